@@ -9,19 +9,29 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 internal static class StoredConfiguration
 {
-    public static async Task WriteAsync(string folder, string section, Action<JsonNode> change)
+    public static Task WriteAsync(string folder, string section, Action<JsonNode> change) =>
+        WriteAsync(folder, new Dictionary<string, Action<JsonNode>> { [section] = change });
+
+    /// <summary>Several shipped sections, each changed by its action, in one stored answer.</summary>
+    public static async Task WriteAsync(string folder, IReadOnlyDictionary<string, Action<JsonNode>> changes)
     {
-        ArgumentNullException.ThrowIfNull(change);
+        ArgumentNullException.ThrowIfNull(changes);
         var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
-        var value = shipped[section]!.DeepClone();
-        change(value);
+        var config = new JsonObject();
+        foreach (var (section, change) in changes)
+        {
+            var value = shipped[section]!.DeepClone();
+            change(value);
+            config[section] = value;
+        }
+
         var stored = new JsonObject
         {
             ["v"] = 1,
             ["d"] = new JsonObject
             {
                 ["version"] = 1,
-                ["config"] = new JsonObject { [section] = value },
+                ["config"] = config,
                 ["oob"] = 3,
                 ["labels"] = new JsonArray(),
                 ["configFingerprint"] = "-1",

@@ -11,7 +11,7 @@ namespace Game.Desktop.Tests.Player;
 /// A returning player who has won every level comes to the map on the default start, while the game's own server
 /// runs the week's VIP competition: the map's VIP badge opens the VIP intro, whose affirmative moves the player into
 /// the VIP world with its stage caption and countdown; the stage's play button opens the first stage's pre-level
-/// popup, and its play enters a hard level far behind the last with fewer shots.
+/// popup, whose banner names the stage, and its play enters a hard level far behind the last with fewer shots.
 /// </summary>
 public class VipWorldSmokeTests
 {
@@ -45,11 +45,15 @@ public class VipWorldSmokeTests
         var opened = game.Output.Length;
         await game.TapAsync(world.Last(t => t.Text == "Play").Centre);
         await WaitForLineAsync(game, "Shows popup VIPPreLevel", opened);
-        var level = int.Parse(Regex.Match(game.Output[opened..], "Shows VIPPreLevel: Play level (\\d+) again").Groups[1].Value, CultureInfo.InvariantCulture);
-        Keep(await game.ScreenshotAsync(), "vip-pre-level.png");
+        // The banner names the stage, not the level it plays.
+        await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "VIP stage 1") && t.Any(x => x.Text == "Play"), "the first stage's pre-level popup", StepLimit);
+        Keep(await BoosterSmokeTests.StillAsync(game), "vip-pre-level.png");
 
         // The stage is the hard level less the competition's share of its shots.
-        await PopupAnswers.AnswerAsync(game, "VIPPreLevel", "OK");
+        var played = game.Output.Length;
+        await PopupAnswers.AnswerAsync(game, "VIPPreLevel", "Play");
+        await WaitForLineAsync(game, "Load Level ", played);
+        var level = int.Parse(Regex.Match(game.Output[played..], "Load Level (\\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         var shots = OutOfMovesSmokeTests.ShotCount(level);
         var moves = shots - (int)Math.Floor(MovePercent() * shots);
         await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) == moves, $"{moves} moves on the stage's level {level}", StepLimit);

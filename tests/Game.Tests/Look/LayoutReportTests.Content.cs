@@ -31,6 +31,9 @@ public sealed partial class LayoutReportTests
                     return () => new MessagePopupConfig("Title", "A message of two lines, as a popup shows one.");
                 case PopupType.QuestsReward:
                     return () => new QuestsRewardPopupConfig { quest = AQuest() };
+                case PopupType.WinStreakQuit:
+                    // From the out-of-moves offer, with the offer's price under the warning.
+                    return () => new Game.Core.UI.ResultPopups.OutOfMovesPopupConfig { cost = 9000 };
                 case PopupType.RewardStarsLootBox:
                     return () => AChest();
                 case PopupType.FossilHunt:

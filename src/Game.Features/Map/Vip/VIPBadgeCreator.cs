@@ -7,7 +7,6 @@ using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.Vip;
 
@@ -46,7 +45,7 @@ public sealed class VIPBadgeCreator : Behaviour
         if (GlobalState.Instance?.CurrentGameSection == GameSection.Normal && vip is { Enabled: true } && !claimedAlready
             && DLCAssetsHelper.VerifyDownloadedAssets(VIPEventHandler.EventAssets))
         {
-            Create(vip);
+            Create();
             return;
         }
 
@@ -58,7 +57,7 @@ public sealed class VIPBadgeCreator : Behaviour
         EventBus.Of(Runtime).Persistent.AddEventHandler<VIPUpdatedLeaderboardEvent>(retry);
     }
 
-    private void Create(VIPService vip)
+    private void Create()
     {
         if (contentContainer is null || Badge is not null)
         {
@@ -67,13 +66,13 @@ public sealed class VIPBadgeCreator : Behaviour
 
         var button = MapHudLook.Button(contentContainer, "Badge", "VIP", Tone.Primary, BadgeSize, Rect.MinMax(0f, 0f, 1f, 0.6f), IconKind.Star);
         button.Face.Color = Palette.Violet;
-        button.Button.OnClick.AddListener(ClickBadge);
         Badge = button.Root;
+        button.Button.OnClick.AddListener(Badge.AddComponent<VIPBadgeBehaviour>().ClickBadge);
         // The place on a dark chip under the badge, so it reads over any world.
         Shapes.Capsule(UiLayout.Element(Badge, "PlaceChip", 0.1f, 1.04f, 0.9f, 1.6f), "Chip", 0f, 0f, 1f, 1f, Palette.Night);
         var place = UiLayout.Element(Badge, "Place", 0.1f, 1.04f, 0.9f, 1.6f).AddComponent<Engine.UI.Text>();
         TypeScale.Style(place, TextRole.Label, Palette.InkOnColor);
-        place.Value = vip.User?.OrdinalPosition ?? "";
+        Badge.AddComponent<VIPBadgeUpdater>().badgeText = place;
         claimed = () =>
         {
             if (Badge is { } shown)
@@ -83,15 +82,6 @@ public sealed class VIPBadgeCreator : Behaviour
             }
         };
         EventBus.Of(Runtime).AddEventHandler<VIPClaimedFinalRewardEvent>(claimed);
-    }
-
-    /// <summary>The badge's button: the event's intro, unless input is held.</summary>
-    public static void ClickBadge()
-    {
-        if (GlobalState.Blockade?.InputBlocked != true)
-        {
-            PopupHelper.Enqueue(PopupType.VIPIntro);
-        }
     }
 
     protected override void OnDestroy()

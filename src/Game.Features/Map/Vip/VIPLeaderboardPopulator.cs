@@ -1,16 +1,13 @@
-using System.Globalization;
 using Engine.Core;
-using Engine.Rendering;
+using Engine.Assets;
+using Engine.Maths;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Social.Leaderboards;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Map.Vip;
 
@@ -25,15 +22,18 @@ public sealed class VIPLeaderboardPopulator : Popup
 
     public SceneObject? content;
     public SceneObject? outsideContent;
+    public TemplateAsset? entryTemplate;
     public SceneObject? finishedButtons;
     public SceneObject? playButtons;
     public SceneObject? claimButton;
     public SceneObject? endButton;
 
+    /// <summary>The coins shown flying at the player's row while a claim of coins closes.</summary>
+    public SceneObject? coinsAnimation;
+
     /// <summary>The share of the list's height one row takes.</summary>
     public float rowHeight = 1f / 10f;
 
-    public int rowFontSize = 20;
     public float closeDelay = 2f;
 
     private readonly List<SceneObject> createdEntries = [];
@@ -41,7 +41,7 @@ public sealed class VIPLeaderboardPopulator : Popup
     private bool claiming;
     private Action? onUpdated;
 
-    /// <summary>The rows shown, the player's own row outside the top list last.</summary>
+    /// <summary>The rows made, and the shown part of the player's own row when it was moved outside the top list.</summary>
     public IReadOnlyList<SceneObject> CreatedEntries => createdEntries;
 
     public SceneObject? LocalUserEntry { get; private set; }
@@ -113,34 +113,52 @@ public sealed class VIPLeaderboardPopulator : Popup
         {
             if (user is not null)
             {
-                CreateEntry(user, content);
+                CreateEntry(user, outside: false);
             }
         }
 
         if (own is not null && LocalUserEntry is null)
         {
-            CreateEntry(own, outsideContent ?? content);
+            CreateEntry(own, outside: true);
         }
     }
 
-    private void CreateEntry(LeaderboardUser user, SceneObject? parent)
+    private void CreateEntry(LeaderboardUser user, bool outside)
     {
-        if (parent is null)
+        if (content is null || entryTemplate is null)
         {
             return;
         }
 
-        var isYou = user.id == service?.User?.id;
-        var you = GlobalState.TranslationService?.GetTranslationForKey(YouKey, "You") ?? "You";
-        var shown = string.Create(CultureInfo.InvariantCulture, $"{user.OrdinalPosition}   {VIPLeaderboardEntryText.ShownName(user, isYou, you)}   {user.score}");
-        var place = parent == content ? createdEntries.Count : 0;
-        var row = UiLayout.Label(parent, "Entry" + (createdEntries.Count + 1), shown, 0f, place * rowHeight, 1f, (place + 1) * rowHeight,
-            rowFontSize, isYou ? PopupKit.Gold : PopupTemplate.Ink, TextAnchor.MiddleCenter).SceneObject;
+        var row = entryTemplate.Instantiate(content.Transform);
+        Place(row, createdEntries.Count);
         createdEntries.Add(row);
-        if (isYou && LocalUserEntry is null)
+        if (LocalUserEntry is null && user.id == service?.User?.id)
         {
             LocalUserEntry = row;
         }
+
+        row.GetComponent<VIPLeaderboardEntry>()?.Initialize(user);
+        if (outside && outsideContent is not null && row.Children.Count > 0)
+        {
+            var shown = row.Children[0];
+            shown.SetParent(outsideContent, worldPositionStays: false);
+            shown.Transform.LocalScale = Vector3.One;
+            shown.Transform.LocalPosition = Vector3.Zero;
+            createdEntries.Add(shown);
+        }
+    }
+
+    // The rows stand one under the other down the list.
+    private void Place(SceneObject row, int index)
+    {
+        if (row.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0f, 1f - ((index + 1) * rowHeight)), new Vector2(1f, 1f - (index * rowHeight)));
+        (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>Takes the final reward, then closes after the coins have shown.</summary>
@@ -159,6 +177,7 @@ public sealed class VIPLeaderboardPopulator : Popup
         service?.CheckFinalRewards();
         if (delay > 0f)
         {
+            ShowCoins();
             StartRoutine(FrameUtil.RunAfterDelay(delay, HideAfterClaim));
         }
         else
@@ -167,8 +186,37 @@ public sealed class VIPLeaderboardPopulator : Popup
         }
     }
 
+    // At the height of the player's shown row, when the player's place wins coins.
+    private void ShowCoins()
+    {
+        if (coinsAnimation is null || service is not { User: { } own, FinalUserRewards: { } rewards }
+            || !rewards.TryGetValue((int)Math.Clamp(own.rank, 0, int.MaxValue), out var reward)
+            || !reward.rewards.Any(r => r.amount > 0 && r.type?.Contains("coins", StringComparison.Ordinal) == true)
+            || ShownOwnRow() is not { } row)
+        {
+            return;
+        }
+
+        var at = coinsAnimation.Transform.Position;
+        coinsAnimation.Transform.Position = new Vector3(at.X, row.Transform.Position.Y, 0f);
+        coinsAnimation.SetActive(true);
+    }
+
+    // A row moved outside the list shows through its face, listed right after it.
+    private SceneObject? ShownOwnRow()
+    {
+        if (LocalUserEntry is not { } own)
+        {
+            return null;
+        }
+
+        var index = createdEntries.IndexOf(own);
+        return own.Children.Count == 0 && index >= 0 && index + 1 < createdEntries.Count ? createdEntries[index + 1] : own;
+    }
+
     private void HideAfterClaim()
     {
+        coinsAnimation?.SetActive(false);
         if (Config is { } config)
         {
             (config.closeActions ??= []).Add(GlobalState.Instance?.CurrentGameSection == GameSection.Vip

@@ -15,10 +15,17 @@ public static class VIPTemplates
 {
     public const string LeaderboardPath = "Popups/VIPLeaderboard";
     public const string WorldPath = "Map/VIPWorld";
+    public const string EntryPath = "Popups/VIPLeaderboardEntry";
+
+    /// <summary>The player's own row stands out in gold; the others' rows sit in the card's well.</summary>
+    public static readonly Color OwnRow = Palette.Gold;
+    public static readonly Color TheirRow = Palette.CardSunken;
+    public static readonly Color[] PlaceColors = [Palette.Gold, Palette.Silver, Palette.Bronze];
 
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(EntryPath, () => Entry(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(LeaderboardPath, () => Leaderboard(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(WorldPath, () => World(runtime));
     }
@@ -29,6 +36,7 @@ public static class VIPTemplates
         PopupKit.Translated(card, "Title", "vip_leaderboard_title", 0.05f, 0.02f, 0.95f, 0.12f, 30);
         popup.content = UiLayout.Element(card, "Content", 0.06f, 0.13f, 0.94f, 0.7f);
         popup.outsideContent = UiLayout.Element(card, "OutsideContent", 0.06f, 0.71f, 0.94f, 0.77f);
+        popup.entryTemplate = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(EntryPath);
 
         var play = UiLayout.Element(card, "PlayButtons", 0f, 0f, 1f, 1f);
         PopupKit.Buttons(play, popup, "vip_leaderboard_play");
@@ -41,7 +49,51 @@ public static class VIPTemplates
         popup.endButton.GetComponent<Button>()!.OnClick.AddListener(popup.EndNoRewards);
         popup.finishedButtons = finished;
         finished.SetActive(false);
+
+        // A handful of coins right of the rows, moved to the player's row when a claim pays coins.
+        var coins = UiLayout.Element(card, "CoinsAnimation", 0.78f, 0.13f, 0.94f, 0.19f);
+        for (var i = 0; i < 3; i++)
+        {
+            var coin = Icons.Create(IconKind.Coin, coins, 24f);
+            coin.RectTransform!.AnchoredPosition = new Vector2((i - 1) * 18f, i % 2 * 6f);
+        }
+
+        popup.coinsAnimation = coins;
+        coins.SetActive(false);
         return popup;
+    }
+
+    /// <summary>
+    /// A row: the outer object carries the entry and takes its place in the list, its first child is what shows, with
+    /// the place's badge behind the place, the name, the coins the place wins and the score.
+    /// </summary>
+    public static VIPLeaderboardEntry Entry(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "VIPLeaderboardRow", isUi: true);
+        var entry = root.AddComponent<VIPLeaderboardEntry>();
+        var face = UiLayout.Panel(root, "Visible", 0f, 0.05f, 1f, 0.95f, OwnRow, 8f);
+        face.RaycastTarget = false;
+        (entry.face, entry.theirsColor) = (face, TheirRow);
+        var shown = face.SceneObject;
+        entry.positionBadges = new SceneObject?[PlaceColors.Length];
+        for (var i = 0; i < PlaceColors.Length; i++)
+        {
+            var badge = UiLayout.Panel(shown, $"Place{i + 1}", 0.01f, 0.05f, 0.13f, 0.95f, PlaceColors[i], 10f);
+            badge.RaycastTarget = false;
+            badge.SceneObject.SetActive(false);
+            entry.positionBadges[i] = badge.SceneObject;
+        }
+
+        entry.ordinalPosition = UiLayout.Label(shown, "Place", "", 0.01f, 0f, 0.13f, 1f, 16, Palette.Ink, Engine.Rendering.TextAnchor.MiddleCenter);
+        entry.portrait = UiLayout.Panel(shown, "Portrait", 0.15f, 0.1f, 0.22f, 0.9f, Palette.Card, 10f);
+        entry.portrait.RaycastTarget = false;
+        entry.userName = UiLayout.Label(shown, "Name", "", 0.24f, 0f, 0.62f, 1f, 16, Palette.Ink, Engine.Rendering.TextAnchor.MiddleLeft);
+        var coins = UiLayout.Element(shown, "Coins", 0.63f, 0f, 0.82f, 1f);
+        entry.coinsContainer = [coins];
+        entry.coinsText = UiLayout.Label(coins, "Amount", "", 0f, 0f, 1f, 1f, 14, Palette.Ink, Engine.Rendering.TextAnchor.MiddleCenter);
+        coins.SetActive(false);
+        entry.progressText = UiLayout.Label(shown, "Score", "", 0.83f, 0f, 0.99f, 1f, 16, Palette.Ink, Engine.Rendering.TextAnchor.MiddleRight);
+        return entry;
     }
 
     /// <summary>The width of the screen the map opens on: the VIP world's widgets stay within it, clear of the HUD.</summary>

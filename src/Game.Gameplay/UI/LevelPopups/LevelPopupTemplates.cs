@@ -25,6 +25,7 @@ public static class LevelPopupTemplates
     public const string WinLevelPath = "Popups/WinLevel";
     public const string VIPWinPath = "Popups/VIPWin";
     public const string VIPIntroPath = "Popups/VIPIntro";
+    public const string VIPPreLevelPath = "Popups/VIPPreLevel";
     public const int StarCount = 3;
 
     /// <summary>The level leaderboard hangs under the card, in fractions of the card.</summary>
@@ -49,6 +50,8 @@ public static class LevelPopupTemplates
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
         LoseLevelPopupTemplates.Register(runtime);
+        runtime.Templates.RegisterIfMissing(VIPPreLevelPath, () => VIPPreLevel(runtime).SceneObject);
+        WinStreakPopupTemplates.Register(runtime);
         BoosterPopupTemplates.Register(runtime);
         Game.Gameplay.LevelPlay.Bonuses.BonusTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
@@ -69,7 +72,7 @@ public static class LevelPopupTemplates
     }
 
     /// <summary>The pre-level card driven by a popup of type T, for the variants of other sections.</summary>
-    public static T PreLevel<T>(EngineRuntime runtime) where T : PreLevelPopup, new()
+    public static T PreLevel<T>(EngineRuntime runtime, bool leaderboard = true) where T : PreLevelPopup, new()
     {
         var (popup, card) = PopupKit.Frame<T>(runtime, "PreLevelPopup", PopupKit.OtherBand);
         ((AnimatorController)popup.GetComponent<Animator>()!.RuntimeAnimatorController!).AddParameter(PreLevelPopup.IS_HARD_TRIGGER, AnimatorControllerParameterType.Bool);
@@ -89,7 +92,19 @@ public static class LevelPopupTemplates
         UiLayout.Element(card, LevelPopupParts.PreLevelStreakHolder, 0.02f, 0.05f, 0.2f, 0.22f);
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
-        popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        if (leaderboard)
+        {
+            popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        }
+
+        return popup;
+    }
+
+    /// <summary>The pre-level card of the VIP world, its banner naming the stage, without the friends' ranking of the level.</summary>
+    public static VIPPreLevelPopup VIPPreLevel(EngineRuntime runtime)
+    {
+        var popup = PreLevel<VIPPreLevelPopup>(runtime, leaderboard: false);
+        popup.bannerText!.localizationKey = VIPPreLevelPopup.BannerKey;
         return popup;
     }
 

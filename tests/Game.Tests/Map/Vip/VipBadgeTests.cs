@@ -1,9 +1,12 @@
 using Engine.Core;
+using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Features.Map.Vip;
 using Game.Core.Social.Leaderboards;
+using Game.Core.UI.Popups;
+using Game.Tests.UI;
 
 namespace Game.Tests.Map.Vip;
 
@@ -46,11 +49,45 @@ public sealed class VipBadgeTests : VipRig
 
         vip.Enabled = true;
         EventBus.Current.Dispatch(new VIPUpdatedLeaderboardEvent());
+        Game.Step(1);
         Assert.NotNull(creator.Badge);
         Assert.Equal("2_place", creator.Badge!.FindChild("Place")!.GetComponent<Engine.UI.Text>()!.Value);
 
         EventBus.Current.Dispatch(new VIPClaimedFinalRewardEvent());
         Game.Step(1);
         Assert.Null(creator.Badge);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_badge_opens_the_intro_unless_input_is_held(bool held, bool opened)
+    {
+        PopupQueueDriver.EnsureFactory(Game.Runtime);
+        vip.Enabled = true;
+        var badge = Creator().Badge!;
+        Game.WithBlockades();
+        if (held)
+        {
+            Game.Blockades.Add(new InputHold());
+        }
+
+        badge.GetComponent<VIPBadgeBehaviour>()!.ClickBadge();
+
+        Assert.Equal(opened, PopupQueueDriver.Queued(Game.Runtime).Any(c => c.Type == PopupType.VIPIntro));
+    }
+
+    [Fact]
+    public void The_badge_shows_no_place_while_the_player_has_no_entry()
+    {
+        vip.Enabled = true;
+        vip.User = null;
+
+        Assert.Equal("", Creator().Badge!.GetComponent<VIPBadgeUpdater>()!.badgeText!.Value);
+    }
+
+    private sealed class InputHold : Blockade
+    {
+        public BlockadeType BlockadeType => BlockadeType.Input;
     }
 }

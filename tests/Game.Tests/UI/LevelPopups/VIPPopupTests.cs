@@ -52,4 +52,24 @@ public sealed class VIPPopupTests : IDisposable
         rig.StepUntilClosed(popup);
         Assert.Equal(1, ran);
     }
+
+    [Theory]
+    [InlineData(3, 117)]
+    [InlineData(1, 9)]
+    public void The_vip_pre_level_banner_names_the_stage_whatever_the_level_and_only_the_boosters_come(int stage, int level)
+    {
+        var popup = rig.Show<VIPPreLevelPopup>(new PreLevelPopupConfig
+        {
+            Type = PopupType.VIPPreLevel,
+            level = level,
+            stage = stage,
+            isHardLevel = true,
+            nextScene = Game.Core.Frame.Scenes.SceneHandler.LevelScene,
+        });
+        rig.Game.Step();
+
+        Assert.Equal($"VIP stage {stage}", popup.bannerText!.Value);
+        Assert.NotEmpty(popup.boosterContainer!.Children);
+        Assert.False(popup.hardBadge!.ActiveSelf);
+    }
 }

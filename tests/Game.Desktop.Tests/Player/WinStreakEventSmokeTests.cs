@@ -1,0 +1,158 @@
+using System.Text.Json.Nodes;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The win-streak live event, switched on by a stored server configuration that schedules it, with two wins in a
+/// row behind the player: pausing a started level and quitting warns that the streak goes, keeping playing gives
+/// the board back and quitting again goes on to the quit confirmation; the map's events menu opens the event's own
+/// popup with the wins on its flame. Refusing the out-of-moves offer warns too, naming the offer's price.
+/// </summary>
+public class WinStreakEventSmokeTests
+{
+    private const string Key = "win_streak_running";
+    private const int Wins = 2;
+
+    [SkippableFact]
+    public async Task Quitting_a_started_level_with_the_streak_running_warns_first_and_keeping_playing_gives_the_board_back()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await StreakRunningAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+        var board = await IntoLevelOneAsync(game);
+
+        // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
+        await game.TapAsync(board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
+        await Task.Delay(3000);
+        var warning = await QuitAsync(game, board);
+        await ScreenText.WaitForTextsAsync(game, t => Read(t).Contains("You have won 2 levels in a row.", StringComparison.Ordinal) && t.Any(x => x.Text == "Lose your streak?"), "the warning with the wins at stake", StepLimit);
+        Keep(await BoosterSmokeTests.StillAsync(game), "winstreak-quit-warning.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(warning, "CloseButton"), "Closes popup WinStreakQuit");
+        var back = await game.WaitForAsync(i => !PlayerScreens.ShowsOtherPanel(i), "the board once the warning has closed", StepLimit);
+        Keep(back, "winstreak-quit-kept-playing.png");
+
+        var again = await QuitAsync(game, board);
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(again, PlayerScreens.Affirmative), "Shows popup QuitLevel");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task Refusing_the_out_of_moves_offer_with_the_streak_running_warns_with_the_offer_s_price_and_quitting_loses()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await StreakRunningAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+        var board = await IntoLevelOneAsync(game);
+        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
+        var tap = board.Launcher + new Engine.Maths.Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius);
+
+        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
+        var cost = System.Text.RegularExpressions.Regex.Match(game.Output, "more moves for (\\d+) coins").Groups[1].Value;
+        Assert.False(string.IsNullOrEmpty(cost), "The offer named no price.\n" + game.Output);
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup WinStreakQuit");
+        await ScreenText.WaitForTextsAsync(game, t => Read(t).Contains($"Play on with more moves for {cost} coins.", StringComparison.Ordinal), "the warning with the offer's price", StepLimit);
+        var warning = await BoosterSmokeTests.StillAsync(game);
+        Keep(warning, "winstreak-quit-after-offer.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(warning, PlayerScreens.Affirmative), "Closes popup WinStreakQuit");
+        await game.WaitForAsync(
+            i => PlayerScreens.ShowsMapOrItsPopup(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
+            "the lose panel or the map after quitting", StepLimit);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task The_events_menu_opens_the_win_streak_s_popup_with_the_wins_in_a_row()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await StreakRunningAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        await TapPlayAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && LiveEventMenuSmokeTests.Badge(i) is not null, "the map with its events badge", StepLimit);
+        await TapUntilLineAsync(game, LiveEventMenuSmokeTests.Badge(map)!.Value, "Shows popup LiveEventMenu");
+        var texts = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Win streak"), "the win streak's entry in the events menu", StepLimit);
+        var menu = await BoosterSmokeTests.StillAsync(game);
+        Keep(menu, "winstreak-events-menu.png");
+
+        var entry = ScreenText.Read(game).Single(t => t.Text == "Win streak");
+        var play = ScreenReport.Of(menu).Buttons.Where(b => b.Name == "PlayButton").MinBy(b => Math.Abs(b.Centre.Y - entry.Centre.Y));
+        Assert.True(play is not null, "The events menu shows no play button.\n" + ScreenText.Describe(texts));
+        await TapUntilLineAsync(game, play!.Centre, "Shows popup WinStreakEvent");
+        await ScreenText.WaitForTextsAsync(game, t => Read(t).Contains("2 wins in a row!", StringComparison.Ordinal) && t.Any(x => x.Text == Wins.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the event's popup with the wins on its flame", StepLimit);
+        Keep(await BoosterSmokeTests.StillAsync(game), "winstreak-event-popup.png");
+
+        // Closing the event's popup goes back to the menu, as every event's popup does.
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(popup, "CloseButton"), "Shows popup LiveEventMenu");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The pause popup's quit, which with the streak at stake opens the warning first.
+    private static async Task<PngImage> QuitAsync(PlayerWindow game, BoardPicture board)
+    {
+        // Again while a closing popup still holds the board's input.
+        await TapUntilLineAsync(game, ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton), "Shows popup Pause");
+        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
+        var paused = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(paused, "QuitButton"), "Shows popup WinStreakQuit");
+        return await BoosterSmokeTests.StillAsync(game);
+    }
+
+    // A line wraps: read it as the player does, across its lines.
+    private static string Read(IReadOnlyList<ShownText> texts) => string.Join(" ", texts.Select(t => t.Text));
+
+    /// <summary>
+    /// The server's last answer kept in the folder schedules a win-streak event open now, described with its popup and
+    /// its menu entry; the player's record of it holds the wins in a row.
+    /// </summary>
+    private static async Task StreakRunningAsync(string folder)
+    {
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var (start, end) = (now - 3600, now + 86400);
+        await StoredConfiguration.WriteAsync(folder, new Dictionary<string, Action<JsonNode>>
+        {
+            ["liveEvent"] = events =>
+            {
+                var dated = events["localScheduledEvents"]!["events"]!;
+                dated["keys"]!.AsArray().Add(Key);
+                dated["values"]!.AsArray().Add(new JsonObject
+                {
+                    ["eventID"] = "win_streak", ["isDeactivated"] = false, ["startDate"] = start, ["endDate"] = end, ["minimumLevel"] = 1, ["maximumLevel"] = 99999,
+                    ["lootTableId"] = "", ["sideContentTableID"] = "", ["thresholds"] = new JsonArray(new JsonObject { ["amount"] = 10, ["rewards"] = new JsonArray() }),
+                    ["isTesseraTriggered"] = false,
+                });
+            },
+            ["liveEventData"] = data => data["eventData"]!.AsArray().Add(new JsonObject
+            {
+                ["eventID"] = "win_streak",
+                ["definition"] = new JsonObject
+                {
+                    ["type"] = 8, ["global"] = false, ["restrictions"] = new JsonArray(), ["translations"] = new JsonObject { ["header"] = "winstreak_event_title" },
+                    ["eventPopupType"] = 65, ["showEventEntry"] = true, ["endOnComplete"] = false, ["progressOnLose"] = false, ["canComplete"] = false,
+                    ["autocomplete"] = false, ["useProgressBar"] = true, ["firstTimePopup"] = 1000,
+                },
+            }),
+        });
+        var record = new JsonObject
+        {
+            ["eventID"] = "win_streak", ["eventKey"] = Key, ["progress"] = Wins, ["nextToCollect"] = 0, ["startedAtLevel"] = 1,
+            ["firstRun"] = false, ["endDate"] = end, ["remainingTime"] = 86400,
+        };
+        // Into the record a returning player already has, which closes the events they are done with.
+        var path = PiggyBankSmokeTests.EventsPath(folder);
+        var stored = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))! : new JsonObject { ["v"] = 1, ["d"] = new JsonObject() };
+        var state = stored["d"]!;
+        state["activeEvents"] ??= new JsonObject();
+        state["activeEvents"]![Key] = record;
+        await File.WriteAllTextAsync(path, stored.ToJsonString());
+    }
+}
