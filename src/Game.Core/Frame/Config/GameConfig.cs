@@ -3,7 +3,6 @@ using Game.Core.Collections.Costumes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Collections.RewardStars.Mods;
 using Game.Core.Collections.SeasonPass;
-using Game.Core.Frame.Config.StandIns;
 using Game.Core.Frame.Themes;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.MiniGames.PancakeTower;

@@ -46,6 +46,7 @@ public static class LevelPopupTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(PreLevelBoosterPath, () => PreLevelBooster(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
+        PreLevelGlowArt.Register(runtime);
         runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
@@ -75,6 +76,7 @@ public static class LevelPopupTemplates
     public static T PreLevel<T>(EngineRuntime runtime, bool leaderboard = true) where T : PreLevelPopup, new()
     {
         var (popup, card) = PopupKit.Frame<T>(runtime, "PreLevelPopup", PopupKit.OtherBand);
+        popup.glow = PreLevelGlowArt.Halo(card);
         ((AnimatorController)popup.GetComponent<Animator>()!.RuntimeAnimatorController!).AddParameter(PreLevelPopup.IS_HARD_TRIGGER, AnimatorControllerParameterType.Bool);
         popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.02f, 0.7f, 0.2f, 32);
         var hard = UiLayout.Panel(card, "HardBadge", 0.7f, 0.05f, 0.95f, 0.17f, Hard, 12f);

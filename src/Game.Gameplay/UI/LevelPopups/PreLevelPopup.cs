@@ -78,6 +78,7 @@ public partial class PreLevelPopup : Game.Core.UI.Popup.Popup
         EventBus.Of(Runtime).Dispatch(new TutorialProgressEvent(TutorialTrigger.PreLevelPopup, this.config.level));
         GlobalState.SceneService?.PreLevelBoosters.Clear();
         config.closeActions ??= [];
+        ApplyThemeGlow();
         started = false;
     }
 

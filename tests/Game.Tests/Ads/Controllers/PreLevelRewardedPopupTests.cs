@@ -54,14 +54,7 @@ public sealed class PreLevelRewardedPopupTests : IDisposable
     [Fact]
     public void The_rewarded_booster_popup_offers_the_configured_booster_and_its_play_enters_the_level_with_the_first_popups_boosters()
     {
-        PlayLeaguesPopup(BoosterType.SuperAim);
-        var config = PopupQueueDriver.Queued(rig.Runtime).OfType<PreLevelPopupConfig>().Single(c => c.Type == PopupType.PreLevelRewardedAd);
-
-        var factory = Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME)!;
-        var popup = factory.CreateByType(PopupType.PreLevelRewardedAd).Value!.GetComponent<PreLevelBoosterRewardedPopup>()!;
-        popup.Setup(config);
-        popup.Display();
-        rig.Step(60);
+        var popup = ShowRewardedPopupAfter(BoosterType.SuperAim);
         var advert = popup.GetComponent<PreLevelBoosterAdvertisementController>()!;
 
         Assert.True(advert.button!.ActiveSelf);
@@ -73,6 +66,32 @@ public sealed class PreLevelRewardedPopupTests : IDisposable
 
         Assert.Equal(LeaguesViewRig.Level, rig.User.currentLevel);
         Assert.Equal([BoosterType.SuperAim], rig.Scenes.PreLevelBoosters);
+    }
+
+    [Fact]
+    public void Closing_the_rewarded_booster_popup_enters_the_level_with_only_the_boosters_then_chosen()
+    {
+        var popup = ShowRewardedPopupAfter(BoosterType.SuperAim);
+        Assert.Equal([BoosterType.SuperAim], popup.preLevelBoostersSelected);
+
+        popup.Close();
+        rig.Step(120);
+
+        Assert.Equal(LeaguesViewRig.Level, rig.User.currentLevel);
+        Assert.Empty(rig.Scenes.PreLevelBoosters);
+    }
+
+    /// <summary>Plays the leagues popup with <paramref name="picked"/> chosen, then shows the rewarded-booster popup it queued.</summary>
+    private PreLevelBoosterRewardedPopup ShowRewardedPopupAfter(params BoosterType[] picked)
+    {
+        PlayLeaguesPopup(picked);
+        var config = PopupQueueDriver.Queued(rig.Runtime).OfType<PreLevelPopupConfig>().Single(c => c.Type == PopupType.PreLevelRewardedAd);
+        var factory = Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME)!;
+        var popup = factory.CreateByType(PopupType.PreLevelRewardedAd).Value!.GetComponent<PreLevelBoosterRewardedPopup>()!;
+        popup.Setup(config);
+        popup.Display();
+        rig.Step(60);
+        return popup;
     }
 
     /// <summary>Shows the leagues popup, lets its wheel stop, picks <paramref name="picked"/> and plays.</summary>

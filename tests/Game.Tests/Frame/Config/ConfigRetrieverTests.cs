@@ -89,6 +89,18 @@ public sealed class ConfigRetrieverTests : IDisposable
         Assert.Empty(Update(Tree()).abGroups);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheServerSetsTheTrackingConsentRequestAndLeavesTheBaseRecordOff(bool requested)
+    {
+        var overlaid = Update(Tree("appleAdNetworkConfig", Tree("requestTrackingConsent", requested)));
+
+        Assert.Equal(requested, overlaid.appleAdNetworkConfig.requestTrackingConsent);
+        Assert.False(baseConfig.appleAdNetworkConfig.requestTrackingConsent);
+        Assert.Equal(1, merges);
+    }
+
     [Fact]
     public void ALenientKeyThatIsNoDictionaryEmptiesItsFieldAndTheUpdateGoesOn()
     {

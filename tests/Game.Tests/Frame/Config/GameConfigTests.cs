@@ -31,6 +31,7 @@ public sealed class GameConfigTests : IDisposable
         { "quests", c => (c.quests.enabled, c.quests.unlockLevel, c.quests.hourResetOffset, c.quests.lowHoursThreshold, c.quests.dailyFreeRerolls, c.quests.dailyTotalRerolls, c.quests.minutesPerPurchase, c.quests.maxTier, c.quests.upgradeCost), (true, 16, 12, 1, 1, 3, 1440, 2, 40) },
         { "rewardedCoinsConfig", c => (c.rewardedCoinsConfig.minLevel, c.rewardedCoinsConfig.spawnChancePayers, c.rewardedCoinsConfig.spawnChanceNonPayers, c.rewardedCoinsConfig.minimumSpawnTime, c.rewardedCoinsConfig.maxDailyCap, c.rewardedCoinsConfig.maxWalletCap, c.rewardedCoinsConfig.showInPopup, c.rewardedCoinsConfig.activeTime), (24L, 25f, 60f, 30L, 5L, 150L, true, 8f) },
         { "debugOption.forceOptimizerAction", c => c.debugOption.forceOptimizerAction, "" },
+        { "appleAdNetworkConfig.requestTrackingConsent", c => c.appleAdNetworkConfig.requestTrackingConsent, false },
     };
 
     [Theory]

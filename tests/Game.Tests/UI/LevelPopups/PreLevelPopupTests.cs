@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Themes;
 using Game.Gameplay.UI.LevelPopups;
 using Game.Core.UI.Popups;
 using TestSupport;
@@ -180,6 +181,44 @@ public sealed class PreLevelPopupTests : IDisposable
         Assert.Equal(["aimline", "extended_queue"], slots.Select(s => s.BoosterName));
         Assert.Equal(["booster_locked_text_aimline", "booster_locked_text_extended_queue"], slots.Select(s => s.unlockText!.localizationKey));
         Assert.All(slots, s => Assert.False(s.toggle!.Interactable));
+    }
+
+    [Theory]
+    [InlineData(ThemeType.Default)]
+    [InlineData(ThemeType.Halloween)]
+    [InlineData(ThemeType.Christmas)]
+    public void The_glow_around_the_card_takes_the_running_themes_colour(ThemeType theme)
+    {
+        rig.Game.Services.SetInstance<IThemeChangeService>(new FixedTheme(theme));
+
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
+
+        Assert.Equal(PreLevelGlowArt.GlowOf(theme), popup.glow!.Color);
+        Assert.DoesNotContain(rig.Game.Engine.LogLines, l => l.Contains(PreLevelPopup.GlowNotFound, StringComparison.Ordinal));
+        Assert.NotEqual(PreLevelGlowArt.GlowOf(ThemeType.Default), PreLevelGlowArt.GlowOf(ThemeType.Halloween));
+    }
+
+    [Fact]
+    public void A_theme_without_a_glow_image_keeps_the_templates_glow_and_says_so()
+    {
+        rig.Game.Services.SetInstance<IThemeChangeService>(new FixedTheme((ThemeType)42));
+
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
+
+        Assert.Equal(PreLevelGlowArt.GlowOf(ThemeType.Default), popup.glow!.Color);
+        Assert.Single(rig.Game.Engine.LogLines, l => l.Contains(PreLevelPopup.GlowNotFound, StringComparison.Ordinal));
+        Assert.Empty(rig.Game.Engine.Errors);
+    }
+
+    private sealed class FixedTheme(ThemeType theme) : IThemeChangeService
+    {
+        public Game.Core.State.IThemeChangeState State => throw new NotSupportedException();
+
+        public ThemeChangeConfig Config => throw new NotSupportedException();
+
+        public ThemeType RetrieveTheme() => theme;
+
+        public bool IsOnTime(ThemeSeasonConfig pSeasonConfig) => false;
     }
 
     private PreLevelPopupConfig Config(int level, long stars) => new()

@@ -64,6 +64,22 @@ public sealed class PreLevelPopupVarazOdeziTests : IDisposable
         Assert.Equal(2, popup.boosterContainer!.Children.Count);
     }
 
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void On_the_bird_level_the_birds_badge_takes_the_place_of_the_first_try_wins(int level, bool firstTryBadge)
+    {
+        assets.ReadyBundles.Add(Game.Gameplay.LevelPlay.Bonuses.FirstTryWinController.BundleName);
+        rig.User.maxLevel = 9;
+
+        var popup = Show(level);
+
+        var badges = popup.SceneObject.GetComponentsInChildren<Game.Gameplay.LevelPlay.Bonuses.FirstTryWinPreLevelBadge>(includeInactive: true);
+        Assert.Equal(firstTryBadge, badges.Count > 0);
+        Assert.Equal(!firstTryBadge, popup.SceneObject.Children.Any(c => c.Name.StartsWith("BirdsBadge", StringComparison.Ordinal)));
+        Assert.All(popup.starPositions, star => Assert.Equal(!firstTryBadge, star.ActiveSelf));
+    }
+
     private PreLevelPopup Show(int level)
     {
         var popup = rig.Show<PreLevelPopup>(new PreLevelPopupConfig { level = level, nextScene = SceneHandler.LevelScene, levelType = LevelType.Rescue });
