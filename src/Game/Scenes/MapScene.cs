@@ -122,14 +122,13 @@ public static class MapScene
         Game.Features.Ads.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
         Game.Scenes.Levels.LevelScene.NonRewardedAds(null);
 
-        // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
+        // The popups those buttons and the map open.
         CollectablesScreens.Register(runtime);
         QuestScreens.Register(runtime);
         DailyQuestViews.Register(runtime);
         DailyQuestPopupTemplates.Register(runtime);
         LootBoxesScreens.Register(runtime);
         Game.Features.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
-        Game.Scenes.Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
         MailPopupTemplates.Register(runtime);
         Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);

@@ -73,7 +73,7 @@ public class BraveBirdsSmokeTests
         Assert.True(LiveEventMenuSmokeTests.Find(asked, Feathers, 0.1f, 0.3f, 0.9f, 0.5f) is not null, "No bird stands on the question's card.");
 
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(asked), "Closes popup VarazOdeziAreYouSure");
-        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

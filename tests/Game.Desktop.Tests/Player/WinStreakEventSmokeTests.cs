@@ -62,7 +62,7 @@ public class WinStreakEventSmokeTests
 
         await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(warning, PlayerScreens.Affirmative), "Closes popup WinStreakQuit");
         await game.WaitForAsync(
-            i => PlayerScreens.ShowsMapOrItsPopup(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
+            i => PlayerScreens.ShowsMapOrItsPopup(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal)),
             "the lose panel or the map after quitting", StepLimit);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }

@@ -10,7 +10,8 @@ namespace Game.Tests.Look;
 /// <summary>
 /// The lint over the whole game at every supported shape: the program's own start, its scenes and every popup of
 /// the shipped factory and of its themes, each opened on the map with the configuration made for its type. Every
-/// screen must be reached and pass. Writes the full report to the file named by <see cref="ReportVariable"/>.
+/// screen must be reached and pass: a factory row whose template the game does not build fails here. Writes the full
+/// report to the file named by <see cref="ReportVariable"/>.
 /// </summary>
 public sealed partial class LayoutReportTests(ITestOutputHelper output)
 {

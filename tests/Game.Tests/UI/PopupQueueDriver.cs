@@ -56,7 +56,6 @@ public static class PopupQueueDriver
     public static void EnsureFactory(EngineRuntime runtime)
     {
         var manager = Manager(runtime);
-        Game.Scenes.Levels.LevelPopup.Register(runtime);
         Game.Scenes.Levels.LevelFlowTemplates.Register(runtime);
         Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Game.Features.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);

@@ -22,11 +22,14 @@ public static class BossLevelScene
     /// <summary>Where the boss waits for its first approach: beyond the left wall, level with the middle of the board.</summary>
     public static readonly Vector2 EntryPoint = new(-(LevelLayout.HalfBoardWidth + 1.5f), 2f);
 
+    /// <summary>Over the level's own canvases, under the tutorials and the popups.</summary>
+    public const int RainSortingOrder = 199;
+
     /// <summary>The lost boss level's dark overlay over the whole screen, hidden until it rains.</summary>
     public static Engine.UI.Image RainOverlay()
     {
         var canvas = new SceneObject("RainCanvas", isUi: true);
-        canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = Game.Scenes.Levels.LevelPopup.SortingOrder - 1;
+        canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = RainSortingOrder;
         var image = SplashLayout.Panel(canvas, "Rain", 0f, 0f, 1f, 1f, LevelColours.Invisible, cornerRadius: 0f);
         image.SceneObject.SetActive(false);
         return image;

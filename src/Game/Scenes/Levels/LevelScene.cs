@@ -81,7 +81,6 @@ public static partial class LevelScene
         Child(root, "FossilHunt", Vector2.Zero).AddComponent<Game.Features.MiniGames.FossilHunt.Sequence.FossilHuntPopHandler>();
         Game.Features.MiniGames.FossilHunt.Sequence.FossilHuntTemplates.Register(EngineRuntime.Current);
         Notices();
-        LevelPopup.Register(EngineRuntime.Current);
         LevelFlowTemplates.Register(EngineRuntime.Current);
         Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(EngineRuntime.Current);
         new SceneObject("DefaultPool").AddComponent<PoolHolder>();
