@@ -132,6 +132,13 @@ public class MessagePackPacker : AbstractPacker
         return writeByteArray(stringBuffer, 0, n);
     }
 
+    /// <summary>Writes a string already encoded, head and bytes, exactly as <see cref="writeString"/> writes it.</summary>
+    internal void writeEncoded(byte[] encoded)
+    {
+        outp.write(encoded, 0, encoded.Length);
+        stack.reduceCount();
+    }
+
     public override Packer writeNil()
     {
         outp.writeByte(0xc0);

@@ -16,6 +16,8 @@ public sealed class ArrayOutput : Output
 
     public int Length => length;
 
+    public int Capacity => buffer.Length;
+
     public byte[] ToArray() => buffer.AsSpan(0, length).ToArray();
 
     public void Clear() => length = 0;
