@@ -32,12 +32,12 @@ internal sealed class KeyAccept : Accept
 
     public override void acceptRaw(byte[] raw) => refer(raw, 0, raw.Length);
 
-    public override void acceptEmptyRaw() => found = indexOf([]);
+    public override void acceptEmptyRaw() => found = IndexOf(keys, hint, []);
 
     public override void refer(byte[] bytes, int index, int count)
     {
         var text = new ReadOnlySpan<byte>(bytes, index, count);
-        found = indexOf(text);
+        found = IndexOf(keys, hint, text);
         if (found < 0)
         {
             try
@@ -51,7 +51,8 @@ internal sealed class KeyAccept : Accept
         }
     }
 
-    private int indexOf(ReadOnlySpan<byte> text)
+    /// <summary>The index of the key whose bytes are <paramref name="text"/>, trying <paramref name="hint"/> first, or -1.</summary>
+    public static int IndexOf(byte[]?[] keys, int hint, ReadOnlySpan<byte> text)
     {
         var n = keys.Length;
         if ((uint)hint < (uint)n && keys[hint] is { } expected && text.SequenceEqual(expected))

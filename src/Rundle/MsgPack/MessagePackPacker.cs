@@ -117,6 +117,13 @@ public class MessagePackPacker : AbstractPacker
 
     public override Packer writeString(string s)
     {
+        if (outp is ArrayOutput array)
+        {
+            array.writeRawString(s, utf8);
+            stack.reduceCount();
+            return this;
+        }
+
         // One reused buffer: a string costs no allocation once the buffer has grown to its size.
         var max = utf8.GetMaxByteCount(s.Length);
         if (max > stringBuffer.Length)

@@ -46,7 +46,11 @@ public partial class MessagePackUnpacker : AbstractUnpacker
     }
 
     public MessagePackUnpacker(MessagePack msgpack, Input input)
-        : base(msgpack) => inp = input ?? throw new ArgumentNullException(nameof(input));
+        : base(msgpack)
+    {
+        inp = input ?? throw new ArgumentNullException(nameof(input));
+        direct = input.GetType() == typeof(ByteArrayInput) ? (ByteArrayInput)input : null;
+    }
 
     public override int readInt()
     {
@@ -106,6 +110,18 @@ public partial class MessagePackUnpacker : AbstractUnpacker
     /// </summary>
     internal int readKey(byte[]?[] keys, int first)
     {
+        var rest = directRest();
+        if (!rest.IsEmpty && rest[0] is >= 0xa1 and <= 0xbf && rest.Length > (rest[0] & 0x1f))
+        {
+            var length = rest[0] & 0x1f;
+            var at = KeyAccept.IndexOf(keys, first, rest.Slice(1, length));
+            if (at >= 0)
+            {
+                took(1 + length);
+                return at;
+            }
+        }
+
         keyAccept.Expect(keys, first);
         readOne(keyAccept);
         return keyAccept.found;

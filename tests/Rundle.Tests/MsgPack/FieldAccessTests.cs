@@ -16,6 +16,7 @@ public sealed class FieldAccessTests
     {
         // Built before the samples run on several threads: the registry builds on one.
         var template = msgpack.lookup(typeof(Wide));
+        msgpack.lookup(typeof(DerivedWide));
         Gen.Int.Sample(seed =>
         {
             var fast = Wide.Random(new Random(seed), () => new Wide(), () => []);
@@ -105,6 +106,58 @@ public sealed class FieldAccessTests
 
         Assert.Equal(40, read.Count);
         Assert.Equal((1, 2), (local.read<Small>(local.write(big), typeof(Small)).one, local.read<Small>(local.write(big), typeof(Small)).two));
+    }
+
+    [Theory]
+    [InlineData("84 a1 62 c3 a1 64 cb 3f f8 00 00 00 00 00 00 a1 69 d0 85 a1 6c d3 00 00 01 00 00 00 00 00")]
+    [InlineData("84 a1 62 c0 a1 64 c0 a1 69 c0 a1 6c c0")]
+    [InlineData("83 a1 69 ce ff ff ff ff a1 6c cf ff ff ff ff ff ff ff ff a1 64 05")]
+    [InlineData("82 a1 69 d3 00 00 00 01 00 00 00 00 a1 62 01")]
+    [InlineData("82 a1 69 cd 01 00 a1 64 ca 3f c0 00 00")]
+    [InlineData("81 a1 6c cd 01")]
+    [InlineData("81 a1 64 cb 3f f8")]
+    [InlineData("82 a1 69 7f a1 69 e0")]
+    [InlineData("81 a1 62 a1 78")]
+    public void Scalars_read_straight_from_the_bytes_as_through_a_stream(string hex)
+    {
+        var bytes = Hex.Bytes(hex);
+
+        var direct = Record.Exception(() => msgpack.read<Scalars>(bytes, typeof(Scalars)));
+        var streamed = Record.Exception(() => msgpack.lookup(typeof(Scalars)).readUntyped(new PlainUnpacker(msgpack, bytes), null, false));
+
+        Assert.Equal(streamed?.GetType(), direct?.GetType());
+        Assert.Equal(streamed?.Message, direct?.Message);
+        if (direct == null)
+        {
+            var expected = (Scalars)msgpack.lookup(typeof(Scalars)).readUntyped(new PlainUnpacker(msgpack, bytes), null, false)!;
+            var read = msgpack.read<Scalars>(bytes, typeof(Scalars));
+            Assert.Equal((expected.b, expected.d, expected.i, expected.l), (read.b, read.d, read.i, read.l));
+        }
+    }
+
+    [Fact]
+    public void The_value_limit_counts_values_read_straight_from_the_bytes()
+    {
+        var bytes = Hex.Bytes("82 a1 69 01 a1 6c 02");
+        var template = msgpack.lookup(typeof(Scalars));
+        var reader = new MessagePackBufferUnpacker(msgpack, bytes);
+        reader.setValueLimit(4, "nodes");
+
+        var error = Assert.Throws<MessagePackException>(() => template.readUntyped(reader, null, false));
+
+        Assert.Equal("Scalars.l: More than nodes (4) values", error.Message);
+        reader = new MessagePackBufferUnpacker(msgpack, bytes);
+        reader.setValueLimit(5, "nodes");
+        Assert.Equal(2L, ((Scalars)template.readUntyped(reader, null, false)!).l);
+        Assert.Equal(bytes.Length, reader.getReadByteCount());
+    }
+
+    public sealed class Scalars
+    {
+        public bool b;
+        public double d;
+        public int i;
+        public long l;
     }
 
     public class Wide

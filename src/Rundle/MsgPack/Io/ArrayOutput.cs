@@ -40,6 +40,44 @@ public sealed class ArrayOutput : Output
         length += len;
     }
 
+    /// <summary>
+    /// Writes a string as a raw, encoded straight into the buffer: the head of the shortest form for its byte count
+    /// (fixed up to 31 bytes, then 16-bit, then 32-bit), then the bytes.
+    /// </summary>
+    internal void writeRawString(string s, System.Text.Encoding encoding)
+    {
+        var max = encoding.GetMaxByteCount(s.Length);
+        if (max < 32)
+        {
+            var span = room(1 + max);
+            var n = encoding.GetBytes(s, span[1..]);
+            span[0] = (byte)(0xa0 | n);
+            length += 1 + n;
+            return;
+        }
+
+        var count = encoding.GetByteCount(s);
+        var head = count < 32 ? 1 : count < 65536 ? 3 : 5;
+        var target = room(head + count);
+        if (head == 1)
+        {
+            target[0] = (byte)(0xa0 | count);
+        }
+        else if (head == 3)
+        {
+            target[0] = 0xda;
+            BinaryPrimitives.WriteInt16BigEndian(target[1..], (short)count);
+        }
+        else
+        {
+            target[0] = 0xdb;
+            BinaryPrimitives.WriteInt32BigEndian(target[1..], count);
+        }
+
+        encoding.GetBytes(s, target[head..]);
+        length += head + count;
+    }
+
     public void writeByte(byte v)
     {
         room(1)[0] = v;

@@ -113,6 +113,16 @@ public class ByteArrayInput : StreamInput
 
     public virtual void clear() => setPosition(0);
 
+    /// <summary>The bytes not yet read, when nothing is peeked.</summary>
+    internal ReadOnlySpan<byte> rest => array.AsSpan(pos, end - pos);
+
+    /// <summary>Consumes <paramref name="n"/> bytes of <see cref="rest"/>.</summary>
+    internal void take(int n)
+    {
+        pos += n;
+        readByteCount += n;
+    }
+
     /// <summary>Starts over on the whole of another array, with nothing read.</summary>
     internal void restart(byte[] bytes)
     {

@@ -15,8 +15,11 @@ internal abstract class FieldAccess
     /// <summary>Writes the field's value; false, having written nothing, when the value is missing.</summary>
     public abstract bool Write(Packer p, object from);
 
-    /// <summary>Reads the next value into the field of <paramref name="target"/>.</summary>
-    public abstract void Read(Unpacker u, object target);
+    /// <summary>
+    /// Reads the next value into the field of <paramref name="target"/>; <paramref name="direct"/>, when given, is
+    /// <paramref name="u"/> itself, a reader of the byte-array kind whose scalar reads may go straight to its bytes.
+    /// </summary>
+    public abstract void Read(Unpacker u, MessagePackUnpacker? direct, object target);
 
     public static FieldAccess? For(Member member, Template valueTemplate)
     {
@@ -42,6 +45,22 @@ internal abstract class FieldAccess
         }
 
         return type.IsPointer || type.IsByRef ? null : new ObjectFieldAccess(member, field, valueTemplate);
+    }
+
+    /// <summary>Calls the constructor without arguments, of any visibility, of a class that has one.</summary>
+    public static Func<object>? Constructor(Type type)
+    {
+        if (type.IsValueType || type.IsAbstract || type.ContainsGenericParameters || !RuntimeFeature.IsDynamicCodeCompiled
+            || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not { } constructor)
+        {
+            return null;
+        }
+
+        var method = new DynamicMethod("new_" + type.Name, typeof(object), Type.EmptyTypes, typeof(FieldAccess).Module, true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object>>();
     }
 
     protected static Func<object, T> Getter<T>(FieldInfo field)
@@ -86,7 +105,37 @@ internal sealed class ValueFieldAccess<T>(FieldInfo field) : FieldAccess
         return true;
     }
 
-    public override void Read(Unpacker u, object target) => set(target, PrimitiveTemplate<T>.instance.read(u, default, false));
+    public override void Read(Unpacker u, MessagePackUnpacker? direct, object target)
+    {
+        if (direct != null)
+        {
+            if (typeof(T) == typeof(int) && direct.tryReadInt(out var i))
+            {
+                set(target, (T)(object)i);
+                return;
+            }
+
+            if (typeof(T) == typeof(long) && direct.tryReadLong(out var l))
+            {
+                set(target, (T)(object)l);
+                return;
+            }
+
+            if (typeof(T) == typeof(bool) && direct.tryReadBoolean(out var b))
+            {
+                set(target, (T)(object)b);
+                return;
+            }
+
+            if (typeof(T) == typeof(double) && direct.tryReadDouble(out var d))
+            {
+                set(target, (T)(object)d);
+                return;
+            }
+        }
+
+        set(target, PrimitiveTemplate<T>.instance.read(u, default, false));
+    }
 }
 
 /// <summary>A string field, written and read by the string template; a read giving the held string stores nothing.</summary>
@@ -107,7 +156,7 @@ internal sealed class StringFieldAccess(FieldInfo field) : FieldAccess
         return true;
     }
 
-    public override void Read(Unpacker u, object target)
+    public override void Read(Unpacker u, MessagePackUnpacker? direct, object target)
     {
         var current = get(target);
         var result = PrimitiveTemplate<string?>.instance.read(u, current, false);
@@ -140,7 +189,7 @@ internal sealed class ObjectFieldAccess(Member member, FieldInfo field, Template
         return true;
     }
 
-    public override void Read(Unpacker u, object target)
+    public override void Read(Unpacker u, MessagePackUnpacker? direct, object target)
     {
         var current = get(target);
         var result = valueTemplate.readUntyped(u, current, false);

@@ -15,7 +15,7 @@ public sealed partial class ReflectionClassTemplate
         var current = plan;
         if (current == null || current.Slots.Length != members.Count)
         {
-            current = new Plan(members.InKeyOrder);
+            current = new Plan(targetClass, members.InKeyOrder);
             plan = current;
         }
 
@@ -25,8 +25,9 @@ public sealed partial class ReflectionClassTemplate
     /// <summary>The members in key order with their keys encoded, for writes and reads that make no key strings.</summary>
     private sealed class Plan
     {
-        public Plan(IReadOnlyList<KeyValuePair<string, Member>> ordered)
+        public Plan(Type targetClass, IReadOnlyList<KeyValuePair<string, Member>> ordered)
         {
+            Make = FieldAccess.Constructor(targetClass);
             Slots = new Slot[ordered.Count];
             Keys = new byte[ordered.Count][];
             ByKey = new Dictionary<string, Slot>(ordered.Count, StringComparer.Ordinal);
@@ -38,6 +39,9 @@ public sealed partial class ReflectionClassTemplate
                 ByKey.Add(key, Slots[i]);
             }
         }
+
+        /// <summary>The class's constructor without arguments, where one can be emitted.</summary>
+        public Func<object>? Make { get; }
 
         public Slot[] Slots { get; }
 

@@ -104,7 +104,7 @@ public sealed partial class ReflectionClassTemplate : AbstractTemplate<object?>
             {
                 if (exact && slot?.Access != null && ReferenceEquals(member.getTemplate(), slot.Template))
                 {
-                    slot.Access.Read(u, target);
+                    slot.Access.Read(u, keyed, target);
                 }
                 else
                 {
@@ -164,7 +164,24 @@ public sealed partial class ReflectionClassTemplate : AbstractTemplate<object?>
         p.writeNil();
     }
 
-    private object newInstance() => Activator.CreateInstance(targetClass, true)!;
+    private object newInstance()
+    {
+        var make = currentPlan().Make;
+        if (make == null)
+        {
+            return Activator.CreateInstance(targetClass, true)!;
+        }
+
+        try
+        {
+            return make();
+        }
+        catch (Exception e)
+        {
+            // As the activator reports a failing constructor.
+            throw new System.Reflection.TargetInvocationException(e);
+        }
+    }
 
     private MessagePackException inContext(Member member, MessagePackException e) =>
         new($"{targetClass.Name}.{member.getName()}: {e.Message}", e);
