@@ -27,6 +27,9 @@ public sealed class FieldAccessTests
             template.writeUntyped(reference, slow, false);
 
             Assert.Equal(Hex.Of(reference.toByteArray()), Hex.Of(bytes));
+            var stream = new MemoryStream();
+            msgpack.write(stream, fast);
+            Assert.Equal(Hex.Of(bytes), Hex.Of(stream.ToArray()));
             var readFast = msgpack.read<Wide>(bytes, typeof(Wide));
             var readSlow = (Wide)template.readUntyped(new PlainUnpacker(msgpack, bytes), new DerivedWide { numbers = fast.numbers == null ? null : new IntList() }, false)!;
             Assert.Equal(Hex.Of(bytes), Hex.Of(msgpack.write(readFast)));
@@ -184,6 +187,7 @@ public sealed class FieldAccessTests
         public readonly int fixedOne = 1;
         [MessagePackName("ключ")]
         public int keyed;
+        public string? aNameLongerThanSixteenBytes;
         private int hidden;
 
         public int Hidden => hidden;
@@ -216,6 +220,7 @@ public sealed class FieldAccessTests
             w.small = r.Next(3) == 0 ? null : new Small { one = r.Next(), two = -r.Next(100) };
             w.smalls = r.Next(3) == 0 ? null : Enumerable.Range(0, r.Next(4)).Select(i => (Small?)new Small { one = i }).ToList();
             w.keyed = r.Next();
+            w.aNameLongerThanSixteenBytes = w.text;
             w.hidden = r.Next();
             return w;
         }

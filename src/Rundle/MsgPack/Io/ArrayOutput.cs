@@ -78,6 +78,73 @@ public sealed class ArrayOutput : Output
         length += head + count;
     }
 
+    /// <summary>Writes up to 16 bytes given as two little-endian words, in two stores.</summary>
+    internal void writeFew(ulong low, ulong high, int n)
+    {
+        var span = room(16);
+        BinaryPrimitives.WriteUInt64LittleEndian(span, low);
+        BinaryPrimitives.WriteUInt64LittleEndian(span[8..], high);
+        length += n;
+    }
+
+    /// <summary>Writes an integer in the shortest form that holds it, as the packer's integer writes do.</summary>
+    internal void writeInteger(long v)
+    {
+        if (v >= 0)
+        {
+            writeUnsignedInteger((ulong)v);
+            return;
+        }
+
+        if (v >= -32)
+        {
+            room(1)[0] = (byte)v;
+            length++;
+        }
+        else if (v >= sbyte.MinValue)
+        {
+            writeByteAndByte(0xd0, (byte)v);
+        }
+        else if (v >= short.MinValue)
+        {
+            writeByteAndShort(0xd1, (short)v);
+        }
+        else if (v >= int.MinValue)
+        {
+            writeByteAndInt(0xd2, (int)v);
+        }
+        else
+        {
+            writeByteAndLong(0xd3, v);
+        }
+    }
+
+    /// <summary>Writes an unsigned integer in the shortest form that holds it.</summary>
+    internal void writeUnsignedInteger(ulong v)
+    {
+        if (v < 128)
+        {
+            room(1)[0] = (byte)v;
+            length++;
+        }
+        else if (v < 256)
+        {
+            writeByteAndByte(0xcc, (byte)v);
+        }
+        else if (v < 65536)
+        {
+            writeByteAndShort(0xcd, (short)v);
+        }
+        else if (v <= uint.MaxValue)
+        {
+            writeByteAndInt(0xce, (int)v);
+        }
+        else
+        {
+            writeByteAndLong(0xcf, (long)v);
+        }
+    }
+
     public void writeByte(byte v)
     {
         room(1)[0] = v;

@@ -12,8 +12,16 @@ namespace RundleSdk.MsgPack.Templates;
 /// </summary>
 internal abstract class FieldAccess
 {
-    /// <summary>Writes the field's value; false, having written nothing, when the value is missing.</summary>
-    public abstract bool Write(Packer p, object from);
+    // The emitted methods take this as a first argument they ignore: a delegate closed over it is called directly,
+    // where one of a static method goes through an argument-shuffling stub on every call.
+    private static readonly object Closure = new();
+
+    /// <summary>
+    /// Writes the field's value; false, having written nothing, when the value is missing. <paramref name="direct"/>,
+    /// when given, is <paramref name="p"/> itself, a packer of the plain kind whose scalar writes may skip its
+    /// overridable steps.
+    /// </summary>
+    public abstract bool Write(Packer p, MessagePackPacker? direct, object from);
 
     /// <summary>
     /// Reads the next value into the field of <paramref name="target"/>; <paramref name="direct"/>, when given, is
@@ -56,31 +64,31 @@ internal abstract class FieldAccess
             return null;
         }
 
-        var method = new DynamicMethod("new_" + type.Name, typeof(object), Type.EmptyTypes, typeof(FieldAccess).Module, true);
+        var method = new DynamicMethod("new_" + type.Name, typeof(object), [typeof(object)], typeof(FieldAccess).Module, true);
         var il = method.GetILGenerator();
         il.Emit(OpCodes.Newobj, constructor);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object>>();
+        return method.CreateDelegate<Func<object>>(Closure);
     }
 
     protected static Func<object, T> Getter<T>(FieldInfo field)
     {
-        var method = new DynamicMethod("get_" + field.Name, typeof(T), [typeof(object)], typeof(FieldAccess).Module, true);
+        var method = new DynamicMethod("get_" + field.Name, typeof(T), [typeof(object), typeof(object)], typeof(FieldAccess).Module, true);
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Castclass, field.DeclaringType!);
         il.Emit(OpCodes.Ldfld, field);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object, T>>();
+        return method.CreateDelegate<Func<object, T>>(Closure);
     }
 
     protected static Action<object, T> Setter<T>(FieldInfo field)
     {
-        var method = new DynamicMethod("set_" + field.Name, null, [typeof(object), typeof(T)], typeof(FieldAccess).Module, true);
+        var method = new DynamicMethod("set_" + field.Name, null, [typeof(object), typeof(object), typeof(T)], typeof(FieldAccess).Module, true);
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, field.DeclaringType!);
         il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_2);
         if (typeof(T) != field.FieldType)
         {
             il.Emit(OpCodes.Castclass, field.FieldType);
@@ -88,7 +96,7 @@ internal abstract class FieldAccess
 
         il.Emit(OpCodes.Stfld, field);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, T>>();
+        return method.CreateDelegate<Action<object, T>>(Closure);
     }
 }
 
@@ -99,9 +107,18 @@ internal sealed class ValueFieldAccess<T>(FieldInfo field) : FieldAccess
     private readonly Func<object, T> get = Getter<T>(field);
     private readonly Action<object, T> set = Setter<T>(field);
 
-    public override bool Write(Packer p, object from)
+    public override bool Write(Packer p, MessagePackPacker? direct, object from)
     {
-        PrimitiveAdapter<T>.instance.write(p, get(from));
+        var value = get(from);
+        if (direct != null && (typeof(T) == typeof(int) || typeof(T) == typeof(long)))
+        {
+            direct.writeInteger(typeof(T) == typeof(int) ? (int)(object)value : (long)(object)value);
+        }
+        else
+        {
+            PrimitiveAdapter<T>.instance.write(p, value);
+        }
+
         return true;
     }
 
@@ -144,7 +161,7 @@ internal sealed class StringFieldAccess(FieldInfo field) : FieldAccess
     private readonly Func<object, string?> get = Getter<string?>(field);
     private readonly Action<object, string?> set = Setter<string?>(field);
 
-    public override bool Write(Packer p, object from)
+    public override bool Write(Packer p, MessagePackPacker? direct, object from)
     {
         var value = get(from);
         if (value == null)
@@ -152,7 +169,15 @@ internal sealed class StringFieldAccess(FieldInfo field) : FieldAccess
             return false;
         }
 
-        p.write(value);
+        if (direct is { writesToArray: true })
+        {
+            direct.writeText(value);
+        }
+        else
+        {
+            p.write(value);
+        }
+
         return true;
     }
 
@@ -177,7 +202,7 @@ internal sealed class ObjectFieldAccess(Member member, FieldInfo field, Template
     private readonly Action<object, object?> set = Setter<object?>(field);
     private readonly Type fieldType = field.FieldType;
 
-    public override bool Write(Packer p, object from)
+    public override bool Write(Packer p, MessagePackPacker? direct, object from)
     {
         var value = get(from);
         if (value == null)

@@ -73,6 +73,11 @@ public sealed partial class ReflectionClassTemplate
             var packer = new MessagePackBufferPacker(MessagePack.globalMessagePack);
             packer.write(key);
             EncodedKey = packer.toByteArrayAndRelease();
+            KeyLength = EncodedKey.Length;
+            Span<byte> words = stackalloc byte[16];
+            EncodedKey.AsSpan(0, Math.Min(16, KeyLength)).CopyTo(words);
+            KeyLow = System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(words);
+            KeyHigh = System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(words[8..]);
             if (Template is ReflectionMemberTemplate t && ReferenceEquals(t.Member, member))
             {
                 Access = FieldAccess.For(member, t.ValueTemplate);
@@ -82,6 +87,13 @@ public sealed partial class ReflectionClassTemplate
         public string Key { get; }
 
         public byte[] EncodedKey { get; }
+
+        /// <summary>The first 16 bytes of <see cref="EncodedKey"/> as two little-endian words, and its length.</summary>
+        public ulong KeyLow { get; }
+
+        public ulong KeyHigh { get; }
+
+        public int KeyLength { get; }
 
         public Member Member { get; }
 

@@ -22,11 +22,24 @@ public sealed partial class ReflectionClassTemplate : AbstractTemplate<object?>
         var plan = currentPlan();
         var exact = from.GetType() == targetClass;
         var encoded = p.GetType() == typeof(MessagePackBufferPacker) || p.GetType() == typeof(MessagePackPacker) ? (MessagePackPacker)p : null;
-        p.writeMapBegin(members.Count);
+        var words = encoded is { writesToArray: true };
+        if (encoded != null)
+        {
+            encoded.beginMap(members.Count);
+        }
+        else
+        {
+            p.writeMapBegin(members.Count);
+        }
+
         foreach (var slot in plan.Slots)
         {
             var member = slot.Member;
-            if (encoded != null)
+            if (words && slot.KeyLength <= 16)
+            {
+                encoded!.writeEncoded(slot.KeyLow, slot.KeyHigh, slot.KeyLength);
+            }
+            else if (encoded != null)
             {
                 encoded.writeEncoded(slot.EncodedKey);
             }
@@ -37,7 +50,7 @@ public sealed partial class ReflectionClassTemplate : AbstractTemplate<object?>
 
             if (exact && slot.Access != null && ReferenceEquals(member.getTemplate(), slot.Template))
             {
-                if (!slot.Access.Write(p, from))
+                if (!slot.Access.Write(p, encoded, from))
                 {
                     writeMissing(p, slot.Key, member);
                 }
@@ -56,7 +69,14 @@ public sealed partial class ReflectionClassTemplate : AbstractTemplate<object?>
             }
         }
 
-        p.writeMapEnd();
+        if (encoded != null)
+        {
+            encoded.endMap(true);
+        }
+        else
+        {
+            p.writeMapEnd();
+        }
     }
 
     public override object? read(Unpacker u, object? to, bool required)
