@@ -32,6 +32,7 @@ public class MsgPackTypedBenchmark
             throw new InvalidOperationException($"The package wrote other bytes ({packageBytes.Length:N0} beside {bytes.Length:N0})");
         }
 
+        Console.WriteLine($"// record: {bytes.Length:N0} bytes");
         var back = msgpack.read<LevelRecord>(bytes, typeof(LevelRecord));
         if (!msgpack.write(back).AsSpan().SequenceEqual(bytes))
         {
