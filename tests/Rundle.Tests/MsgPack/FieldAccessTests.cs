@@ -85,6 +85,21 @@ public sealed class FieldAccessTests
     }
 
     [Fact]
+    public void A_member_map_naming_a_field_of_another_class_fails_as_reflection_does()
+    {
+        var local = new MessagePack();
+        var member = new FieldMember(typeof(Boxed).GetField(nameof(Boxed.value))!, MemberOption.NOTNULLABLE);
+        member.setTemplate(new ReflectionMemberTemplate(member, PrimitiveTemplate<int>.instance));
+        var map = new MemberMap();
+        map.Add("value", member);
+        local.register(typeof(Small), new ReflectionClassTemplate(typeof(Small), map));
+
+        var error = Assert.Throws<MessagePackException>(() => local.write(new Small()));
+
+        Assert.IsType<ArgumentException>(error.InnerException);
+    }
+
+    [Fact]
     public void A_write_or_read_inside_another_makes_its_own_writer_and_reader()
     {
         var local = new MessagePack();

@@ -29,10 +29,11 @@ internal abstract class FieldAccess
     /// </summary>
     public abstract void Read(Unpacker u, MessagePackUnpacker? direct, object target);
 
-    public static FieldAccess? For(Member member, Template valueTemplate)
+    public static FieldAccess? For(Type targetClass, Member member, Template valueTemplate)
     {
         if (member is not FieldMember { Field: { IsInitOnly: false, IsStatic: false } field }
-            || field.DeclaringType is not { IsValueType: false } || !RuntimeFeature.IsDynamicCodeCompiled)
+            || field.DeclaringType is not { IsValueType: false } declaring || !declaring.IsAssignableFrom(targetClass)
+            || !RuntimeFeature.IsDynamicCodeCompiled)
         {
             return null;
         }
@@ -52,7 +53,9 @@ internal abstract class FieldAccess
             return ReferenceEquals(valueTemplate, PrimitiveTemplate<string?>.instance) ? new StringFieldAccess(field) : null;
         }
 
-        return type.IsPointer || type.IsByRef ? null : new ObjectFieldAccess(member, field, valueTemplate);
+        return type.IsPointer || type.IsByRef || type.IsFunctionPointer || type.IsUnmanagedFunctionPointer
+            ? null
+            : new ObjectFieldAccess(member, field, valueTemplate);
     }
 
     /// <summary>Calls the constructor without arguments, of any visibility, of a class that has one.</summary>

@@ -34,7 +34,7 @@ public sealed partial class ReflectionClassTemplate
             for (var i = 0; i < ordered.Count; i++)
             {
                 var (key, member) = ordered[i];
-                Slots[i] = new Slot(key, member);
+                Slots[i] = new Slot(targetClass, key, member);
                 Keys[i] = utf8Of(key);
                 ByKey.Add(key, Slots[i]);
             }
@@ -65,7 +65,7 @@ public sealed partial class ReflectionClassTemplate
 
     private sealed class Slot
     {
-        public Slot(string key, Member member)
+        public Slot(Type targetClass, string key, Member member)
         {
             Key = key;
             Member = member;
@@ -80,7 +80,7 @@ public sealed partial class ReflectionClassTemplate
             KeyHigh = System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(words[8..]);
             if (Template is ReflectionMemberTemplate t && ReferenceEquals(t.Member, member))
             {
-                Access = FieldAccess.For(member, t.ValueTemplate);
+                Access = FieldAccess.For(targetClass, member, t.ValueTemplate);
             }
         }
 
