@@ -7,6 +7,8 @@ public abstract class AbstractPacker : Packer
 
     protected AbstractPacker(MessagePack msgpack) => this.msgpack = msgpack ?? throw new ArgumentNullException(nameof(msgpack));
 
+    internal MessagePack owner => msgpack;
+
     public virtual Packer write(bool v) => writeBoolean(v);
 
     public virtual Packer write(sbyte v) => writeByte(v);

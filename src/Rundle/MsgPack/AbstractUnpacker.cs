@@ -16,6 +16,8 @@ public abstract class AbstractUnpacker : Unpacker
 
     protected AbstractUnpacker(MessagePack msgpack) => this.msgpack = msgpack ?? throw new ArgumentNullException(nameof(msgpack));
 
+    internal MessagePack owner => msgpack;
+
     public virtual T read<T>(T to)
     {
         ArgumentNullException.ThrowIfNull(to);

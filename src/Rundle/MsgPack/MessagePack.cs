@@ -50,35 +50,82 @@ public sealed partial class MessagePack
 
     public byte[] write<T>(T v)
     {
-        var packer = new MessagePackBufferPacker(this);
-        writeByType(packer, v);
-        return packer.toByteArrayAndRelease();
+        var packer = rentPacker();
+        try
+        {
+            writeByType(packer, v);
+            return packer.toByteArray();
+        }
+        finally
+        {
+            giveBack(packer);
+        }
     }
 
     public byte[] write<T>(T v, Template<T> template)
     {
-        var packer = new MessagePackBufferPacker(this);
-        template.write(packer, v, false);
-        return packer.toByteArrayAndRelease();
+        var packer = rentPacker();
+        try
+        {
+            template.write(packer, v, false);
+            return packer.toByteArray();
+        }
+        finally
+        {
+            giveBack(packer);
+        }
     }
 
     public void write<T>(Stream stream, T v) => writeByType(new MessagePackPacker(this, stream), v);
 
     public void write<T>(Stream stream, T v, Template<T> template) => template.write(new MessagePackPacker(this, stream), v, false);
 
-    public T read<T>(byte[] bytes, T v) => read(createBufferUnpacker(bytes), v, targetType(v));
+    public T read<T>(byte[] bytes, T v)
+    {
+        var unpacker = rentUnpacker(bytes);
+        try
+        {
+            return read(unpacker, v, targetType(v));
+        }
+        finally
+        {
+            giveBack(unpacker);
+        }
+    }
 
     public T read<T>(Stream stream, T v) => read(createUnpacker(stream), v, targetType(v));
 
-    public T read<T>(byte[] bytes, Template<T> template) => template.read(createBufferUnpacker(bytes), default!, false);
+    public T read<T>(byte[] bytes, Template<T> template) => read(bytes, default!, template);
 
     public T read<T>(Stream stream, Template<T> template) => template.read(createUnpacker(stream), default!, false);
 
-    public T read<T>(byte[] bytes, Type type) => read<T>(createBufferUnpacker(bytes), default!, type);
+    public T read<T>(byte[] bytes, Type type)
+    {
+        var unpacker = rentUnpacker(bytes);
+        try
+        {
+            return read<T>(unpacker, default!, type);
+        }
+        finally
+        {
+            giveBack(unpacker);
+        }
+    }
 
     public T read<T>(Stream stream, Type type) => read<T>(createUnpacker(stream), default!, type);
 
-    public T read<T>(byte[] bytes, T v, Template<T> template) => template.read(createBufferUnpacker(bytes), v, false);
+    public T read<T>(byte[] bytes, T v, Template<T> template)
+    {
+        var unpacker = rentUnpacker(bytes);
+        try
+        {
+            return template.read(unpacker, v, false);
+        }
+        finally
+        {
+            giveBack(unpacker);
+        }
+    }
 
     public T read<T>(Stream stream, T v, Template<T> template) => template.read(createUnpacker(stream), v, false);
 

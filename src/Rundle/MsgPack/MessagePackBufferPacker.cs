@@ -31,6 +31,17 @@ public class MessagePackBufferPacker : MessagePackPacker, BufferPacker
         return bytes;
     }
 
+    /// <summary>Empties the packer for another use, giving a large buffer back to the pool.</summary>
+    internal void recycle(int keep)
+    {
+        if (array != null && array.Capacity > keep)
+        {
+            array.Release();
+        }
+
+        clear();
+    }
+
     public void clear()
     {
         stack.clear();

@@ -27,4 +27,11 @@ public class MessagePackBufferUnpacker : MessagePackUnpacker, BufferUnpacker
         input.clear();
         reset();
     }
+
+    /// <summary>Starts over on another array, as a new reader of the same facade would.</summary>
+    internal void restart(byte[] bytes)
+    {
+        input.restart(bytes);
+        restartCounts();
+    }
 }

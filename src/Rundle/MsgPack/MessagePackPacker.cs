@@ -13,6 +13,10 @@ public class MessagePackPacker : AbstractPacker
     private static readonly UTF8Encoding utf8 = new(false, false);
 
     protected readonly Output outp;
+
+    // The output itself when it is the in-memory array, whose integer and string writes go in one step; a derived
+    // packer keeps the steps it may override.
+    private readonly ArrayOutput? array;
     protected readonly PackerStack stack = new();
     private byte[] stringBuffer = new byte[64];
 
@@ -22,7 +26,11 @@ public class MessagePackPacker : AbstractPacker
     }
 
     public MessagePackPacker(MessagePack msgpack, Output output)
-        : base(msgpack) => outp = output ?? throw new ArgumentNullException(nameof(output));
+        : base(msgpack)
+    {
+        outp = output ?? throw new ArgumentNullException(nameof(output));
+        array = GetType() == typeof(MessagePackPacker) || GetType() == typeof(MessagePackBufferPacker) ? output as ArrayOutput : null;
+    }
 
     public override Packer writeBoolean(bool v)
     {
@@ -45,7 +53,18 @@ public class MessagePackPacker : AbstractPacker
 
     public override Packer writeLong(long v)
     {
-        if (v >= 0)
+        writeInteger(v);
+        return this;
+    }
+
+    /// <summary>What <see cref="writeLong"/> writes, called without the overridable steps.</summary>
+    internal void writeInteger(long v)
+    {
+        if (array != null)
+        {
+            array.writeInteger(v);
+        }
+        else if (v >= 0)
         {
             writeUnsigned((ulong)v);
         }
@@ -71,12 +90,19 @@ public class MessagePackPacker : AbstractPacker
         }
 
         stack.reduceCount();
-        return this;
     }
 
     public override Packer writeULong(ulong v)
     {
-        writeUnsigned(v);
+        if (array != null)
+        {
+            array.writeUnsignedInteger(v);
+        }
+        else
+        {
+            writeUnsigned(v);
+        }
+
         stack.reduceCount();
         return this;
     }
@@ -117,6 +143,12 @@ public class MessagePackPacker : AbstractPacker
 
     public override Packer writeString(string s)
     {
+        if (array != null)
+        {
+            writeText(s);
+            return this;
+        }
+
         // One reused buffer: a string costs no allocation once the buffer has grown to its size.
         var max = utf8.GetMaxByteCount(s.Length);
         if (max > stringBuffer.Length)
@@ -130,6 +162,33 @@ public class MessagePackPacker : AbstractPacker
 
         var n = utf8.GetBytes(s, 0, s.Length, stringBuffer, 0);
         return writeByteArray(stringBuffer, 0, n);
+    }
+
+    /// <summary>What <see cref="writeString"/> writes into the in-memory array, called without the overridable steps.</summary>
+    internal void writeText(string s)
+    {
+        array!.writeRawString(s, utf8);
+        stack.reduceCount();
+    }
+
+    /// <summary>Whether <see cref="writeText"/> may be called.</summary>
+    internal bool writesToArray => array != null;
+
+    /// <summary>Writes a string already encoded, head and bytes, exactly as <see cref="writeString"/> writes it.</summary>
+    internal void writeEncoded(byte[] encoded)
+    {
+        outp.write(encoded, 0, encoded.Length);
+        stack.reduceCount();
+    }
+
+    /// <summary>
+    /// Writes a string already encoded in at most 16 bytes, given as two little-endian words, exactly as
+    /// <see cref="writeString"/> writes it; only for the in-memory array (see <see cref="writesToArray"/>).
+    /// </summary>
+    internal void writeEncoded(ulong low, ulong high, int length)
+    {
+        array!.writeFew(low, high, length);
+        stack.reduceCount();
     }
 
     public override Packer writeNil()
@@ -149,10 +208,16 @@ public class MessagePackPacker : AbstractPacker
 
     public override Packer writeMapBegin(int size)
     {
+        beginMap(size);
+        return this;
+    }
+
+    /// <summary>What <see cref="writeMapBegin"/> writes, called without the overridable steps.</summary>
+    internal void beginMap(int size)
+    {
         writeHead(size, 0x80, 16, 0xde, 0xdf);
         stack.reduceCount();
         stack.pushMap(size);
-        return this;
     }
 
     public override Packer writeArrayEnd(bool check)
@@ -168,13 +233,19 @@ public class MessagePackPacker : AbstractPacker
 
     public override Packer writeMapEnd(bool check)
     {
+        endMap(check);
+        return this;
+    }
+
+    /// <summary>What <see cref="writeMapEnd(bool)"/> does, called without the overridable steps.</summary>
+    internal void endMap(bool check)
+    {
         if (!stack.topIsMap())
         {
             throw new MessagePackException("writeMapEnd() is called but writeMapBegin() is not called");
         }
 
         closeLevel(check, "writeMapEnd(check=true) is called but the map is not end: ");
-        return this;
     }
 
     public override Packer write(object? v) => throw new NotSupportedException("MessagePackPacker.write(Object) not implemented");

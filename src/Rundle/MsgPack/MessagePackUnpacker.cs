@@ -38,6 +38,7 @@ public partial class MessagePackUnpacker : AbstractUnpacker
     private readonly SkipAccept skipAccept = new();
     private readonly UIntAccept uintAccept = new();
     private readonly ULongAccept ulongAccept = new();
+    private readonly KeyAccept keyAccept = new();
 
     public MessagePackUnpacker(MessagePack msgpack, Stream stream)
         : this(msgpack, new StreamInput(stream ?? throw new ArgumentNullException(nameof(stream))))
@@ -45,7 +46,11 @@ public partial class MessagePackUnpacker : AbstractUnpacker
     }
 
     public MessagePackUnpacker(MessagePack msgpack, Input input)
-        : base(msgpack) => inp = input ?? throw new ArgumentNullException(nameof(input));
+        : base(msgpack)
+    {
+        inp = input ?? throw new ArgumentNullException(nameof(input));
+        direct = input.GetType() == typeof(ByteArrayInput) ? (ByteArrayInput)input : null;
+    }
 
     public override int readInt()
     {
@@ -97,6 +102,29 @@ public partial class MessagePackUnpacker : AbstractUnpacker
         var v = stringAccept.value;
         stringAccept.value = "";
         return v;
+    }
+
+    /// <summary>
+    /// Reads a string as <see cref="readString"/> does and gives the index of the one of <paramref name="keys"/> (UTF-8,
+    /// a missing entry matching nothing) that it equals, trying <paramref name="first"/> first, or -1 for none.
+    /// </summary>
+    internal int readKey(byte[]?[] keys, int first)
+    {
+        var rest = directRest();
+        if (!rest.IsEmpty && rest[0] is >= 0xa1 and <= 0xbf && rest.Length > (rest[0] & 0x1f))
+        {
+            var length = rest[0] & 0x1f;
+            var at = KeyAccept.IndexOf(keys, first, rest.Slice(1, length));
+            if (at >= 0)
+            {
+                took(1 + length);
+                return at;
+            }
+        }
+
+        keyAccept.Expect(keys, first);
+        readOne(keyAccept);
+        return keyAccept.found;
     }
 
     public override sbyte readByte()
@@ -357,6 +385,19 @@ public partial class MessagePackUnpacker : AbstractUnpacker
     }
 
     public void close() => inp.close();
+
+    /// <summary>Forgets everything read and every limit set: the reader is as a new one.</summary>
+    protected void restartCounts()
+    {
+        reset();
+        headByte = REQUIRE_TO_READ_HEAD;
+        values = 0;
+        valueLimit = long.MaxValue;
+        valueLimitName = "values";
+        rawSizeLimit = DEFAULT_RAW_SIZE_LIMIT;
+        arraySizeLimit = DEFAULT_ARRAY_SIZE_LIMIT;
+        mapSizeLimit = DEFAULT_MAP_SIZE_LIMIT;
+    }
 
     private void closeLevel(bool check, string message)
     {

@@ -16,6 +16,8 @@ public sealed class ArrayOutput : Output
 
     public int Length => length;
 
+    public int Capacity => buffer.Length;
+
     public byte[] ToArray() => buffer.AsSpan(0, length).ToArray();
 
     public void Clear() => length = 0;
@@ -36,6 +38,111 @@ public sealed class ArrayOutput : Output
     {
         bytes.AsSpan(off, len).CopyTo(room(len));
         length += len;
+    }
+
+    /// <summary>
+    /// Writes a string as a raw, encoded straight into the buffer: the head of the shortest form for its byte count
+    /// (fixed up to 31 bytes, then 16-bit, then 32-bit), then the bytes.
+    /// </summary>
+    internal void writeRawString(string s, System.Text.Encoding encoding)
+    {
+        var max = encoding.GetMaxByteCount(s.Length);
+        if (max < 32)
+        {
+            var span = room(1 + max);
+            var n = encoding.GetBytes(s, span[1..]);
+            span[0] = (byte)(0xa0 | n);
+            length += 1 + n;
+            return;
+        }
+
+        var count = encoding.GetByteCount(s);
+        var head = count < 32 ? 1 : count < 65536 ? 3 : 5;
+        var target = room(head + count);
+        if (head == 1)
+        {
+            target[0] = (byte)(0xa0 | count);
+        }
+        else if (head == 3)
+        {
+            target[0] = 0xda;
+            BinaryPrimitives.WriteInt16BigEndian(target[1..], (short)count);
+        }
+        else
+        {
+            target[0] = 0xdb;
+            BinaryPrimitives.WriteInt32BigEndian(target[1..], count);
+        }
+
+        encoding.GetBytes(s, target[head..]);
+        length += head + count;
+    }
+
+    /// <summary>Writes up to 16 bytes given as two little-endian words, in two stores.</summary>
+    internal void writeFew(ulong low, ulong high, int n)
+    {
+        var span = room(16);
+        BinaryPrimitives.WriteUInt64LittleEndian(span, low);
+        BinaryPrimitives.WriteUInt64LittleEndian(span[8..], high);
+        length += n;
+    }
+
+    /// <summary>Writes an integer in the shortest form that holds it, as the packer's integer writes do.</summary>
+    internal void writeInteger(long v)
+    {
+        if (v >= 0)
+        {
+            writeUnsignedInteger((ulong)v);
+            return;
+        }
+
+        if (v >= -32)
+        {
+            room(1)[0] = (byte)v;
+            length++;
+        }
+        else if (v >= sbyte.MinValue)
+        {
+            writeByteAndByte(0xd0, (byte)v);
+        }
+        else if (v >= short.MinValue)
+        {
+            writeByteAndShort(0xd1, (short)v);
+        }
+        else if (v >= int.MinValue)
+        {
+            writeByteAndInt(0xd2, (int)v);
+        }
+        else
+        {
+            writeByteAndLong(0xd3, v);
+        }
+    }
+
+    /// <summary>Writes an unsigned integer in the shortest form that holds it.</summary>
+    internal void writeUnsignedInteger(ulong v)
+    {
+        if (v < 128)
+        {
+            room(1)[0] = (byte)v;
+            length++;
+        }
+        else if (v < 256)
+        {
+            writeByteAndByte(0xcc, (byte)v);
+        }
+        else if (v < 65536)
+        {
+            writeByteAndShort(0xcd, (short)v);
+        }
+        else if (v <= uint.MaxValue)
+        {
+            writeByteAndInt(0xce, (int)v);
+        }
+        else
+        {
+            writeByteAndLong(0xcf, (long)v);
+        }
     }
 
     public void writeByte(byte v)

@@ -8,9 +8,9 @@ namespace RundleSdk.MsgPack.Io;
 /// </summary>
 public class ByteArrayInput : StreamInput
 {
-    protected readonly byte[] array;
-    private readonly int start;
-    private readonly int end;
+    protected byte[] array;
+    private int start;
+    private int end;
     private int pos;
     private int peeked;
 
@@ -112,6 +112,27 @@ public class ByteArrayInput : StreamInput
     public virtual int getSize() => array.Length;
 
     public virtual void clear() => setPosition(0);
+
+    /// <summary>The bytes not yet read, when nothing is peeked.</summary>
+    internal ReadOnlySpan<byte> rest => array.AsSpan(pos, end - pos);
+
+    /// <summary>Consumes <paramref name="n"/> bytes of <see cref="rest"/>.</summary>
+    internal void take(int n)
+    {
+        pos += n;
+        readByteCount += n;
+    }
+
+    /// <summary>Starts over on the whole of another array, with nothing read.</summary>
+    internal void restart(byte[] bytes)
+    {
+        array = bytes;
+        start = 0;
+        end = bytes.Length;
+        pos = 0;
+        peeked = 0;
+        readByteCount = 0;
+    }
 
     private int peek(int len)
     {

@@ -15,11 +15,20 @@ public abstract class AbstractTemplate<T> : Template<T>
 
     public abstract T fromObject(object? from, T to, bool required);
 
-    // A missing value becomes T's default; a present value of another type is an invalid cast.
-    private static T cast(object? value) => value switch
+    // A missing value becomes T's default; a present value of another type is an invalid cast. Every value is an
+    // object, which the type test of a shared generic would find only slowly.
+    private static T cast(object? value)
     {
-        null => default!,
-        T t => t,
-        _ => throw new InvalidCastException($"Expected {typeof(T).Name} but got {value.GetType().Name}"),
-    };
+        if (typeof(T) == typeof(object))
+        {
+            return System.Runtime.CompilerServices.Unsafe.As<object?, T>(ref value);
+        }
+
+        return value switch
+        {
+            null => default!,
+            T t => t,
+            _ => throw new InvalidCastException($"Expected {typeof(T).Name} but got {value.GetType().Name}"),
+        };
+    }
 }

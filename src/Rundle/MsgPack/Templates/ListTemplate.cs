@@ -8,6 +8,10 @@ public sealed class ListTemplate : AbstractTemplate<object?>
     private readonly Type listType;
     private readonly Template itemTemplate;
 
+    // The last list type met, already found compatible, and how its items go.
+    private ListItems? lastWritten;
+    private ListItems? lastRead;
+
     public ListTemplate(Type listType, Template itemTemplate)
     {
         this.listType = listType;
@@ -22,17 +26,24 @@ public sealed class ListTemplate : AbstractTemplate<object?>
         }
 
         var type = from.GetType();
-        if (!Compatible.Arguments(listType, type, 1))
+        var items = lastWritten;
+        if (items?.ListType != type)
         {
-            throw new MessagePackException($"List type {type.Name} is not compatible with Template type: {listType.Name}");
+            if (!Compatible.Arguments(listType, type, 1))
+            {
+                throw new MessagePackException($"List type {type.Name} is not compatible with Template type: {listType.Name}");
+            }
+
+            items = from is IList ? ListItems.Of(type, itemTemplate) : null;
+            if (items != null)
+            {
+                lastWritten = items;
+            }
         }
 
         var list = from as IList ?? throw notList(type);
         p.writeArrayBegin(list.Count);
-        foreach (var item in list)
-        {
-            itemTemplate.writeUntyped(p, item, required);
-        }
+        items!.Write(p, list, required);
 
         p.writeArrayEnd();
     }
@@ -45,11 +56,14 @@ public sealed class ListTemplate : AbstractTemplate<object?>
         }
 
         var list = getList(to);
-        var n = u.readArrayBegin();
-        for (var i = 0; i < n; i++)
+        var items = lastRead;
+        if (items?.ListType != list.GetType())
         {
-            list.Add(itemTemplate.readUntyped(u, null, required));
+            lastRead = items = ListItems.Of(list.GetType(), itemTemplate);
         }
+
+        var n = u.readArrayBegin();
+        items.Read(u, list, n, required);
 
         u.readArrayEnd();
         return list;

@@ -1,7 +1,7 @@
 namespace RundleSdk.MsgPack.Templates;
 
 /// <summary>An object travels as a map from member keys, in key order, to member values.</summary>
-public sealed class ReflectionClassTemplate : AbstractTemplate<object?>
+public sealed partial class ReflectionClassTemplate : AbstractTemplate<object?>
 {
     private readonly Type targetClass;
     private readonly MemberMap members;
@@ -19,26 +19,64 @@ public sealed class ReflectionClassTemplate : AbstractTemplate<object?>
             return;
         }
 
-        p.writeMapBegin(members.Count);
-        foreach (var (key, member) in members.InKeyOrder)
+        var plan = currentPlan();
+        var exact = from.GetType() == targetClass;
+        var encoded = p.GetType() == typeof(MessagePackBufferPacker) || p.GetType() == typeof(MessagePackPacker) ? (MessagePackPacker)p : null;
+        var words = encoded is { writesToArray: true };
+        if (encoded != null)
         {
-            p.write(key);
+            encoded.beginMap(members.Count);
+        }
+        else
+        {
+            p.writeMapBegin(members.Count);
+        }
+
+        foreach (var slot in plan.Slots)
+        {
+            var member = slot.Member;
+            if (words && slot.KeyLength <= 16)
+            {
+                encoded!.writeEncoded(slot.KeyLow, slot.KeyHigh, slot.KeyLength);
+            }
+            else if (encoded != null)
+            {
+                encoded.writeEncoded(slot.EncodedKey);
+            }
+            else
+            {
+                p.write(slot.Key);
+            }
+
+            if (exact && slot.Access != null && ReferenceEquals(member.getTemplate(), slot.Template))
+            {
+                if (!slot.Access.Write(p, encoded, from))
+                {
+                    writeMissing(p, slot.Key, member);
+                }
+
+                continue;
+            }
+
             var value = member.get(from);
             if (value != null)
             {
                 member.getTemplate()!.writeUntyped(p, value, true);
             }
-            else if (member.isNotNullable())
-            {
-                throw new MessagePackException(key + " cannot be null by [NotNullable]");
-            }
             else
             {
-                p.writeNil();
+                writeMissing(p, slot.Key, member);
             }
         }
 
-        p.writeMapEnd();
+        if (encoded != null)
+        {
+            encoded.endMap(true);
+        }
+        else
+        {
+            p.writeMapEnd();
+        }
     }
 
     public override object? read(Unpacker u, object? to, bool required)
@@ -48,12 +86,30 @@ public sealed class ReflectionClassTemplate : AbstractTemplate<object?>
             return null;
         }
 
+        var plan = currentPlan();
         var target = to ?? newInstance();
+        var exact = target.GetType() == targetClass;
+        var keyed = u.GetType() == typeof(MessagePackBufferUnpacker) || u.GetType() == typeof(MessagePackUnpacker) ? (MessagePackUnpacker)u : null;
+        var next = 0;
         var n = u.readMapBegin();
         for (var i = 0; i < n; i++)
         {
-            var key = u.readString();
-            if (!members.TryGet(key, out var member))
+            Slot? slot;
+            Member? member;
+            if (keyed != null)
+            {
+                var at = keyed.readKey(plan.Keys, next);
+                next = at + 1;
+                slot = at < 0 ? null : plan.Slots[at];
+                member = slot?.Member;
+            }
+            else
+            {
+                slot = plan.ByKey.GetValueOrDefault(u.readString());
+                member = slot?.Member;
+            }
+
+            if (member == null)
             {
                 u.skip();
                 continue;
@@ -64,7 +120,21 @@ public sealed class ReflectionClassTemplate : AbstractTemplate<object?>
                 continue;
             }
 
-            inContext(member, () => member.getTemplate()!.readUntyped(u, target, false));
+            try
+            {
+                if (exact && slot?.Access != null && ReferenceEquals(member.getTemplate(), slot.Template))
+                {
+                    slot.Access.Read(u, keyed, target);
+                }
+                else
+                {
+                    member.getTemplate()!.readUntyped(u, target, false);
+                }
+            }
+            catch (MessagePackException e)
+            {
+                throw inContext(member, e);
+            }
         }
 
         u.readMapEnd();
@@ -91,25 +161,50 @@ public sealed class ReflectionClassTemplate : AbstractTemplate<object?>
                 continue;
             }
 
-            inContext(member, () => member.getTemplate()!.fromObjectUntyped(value, target, false));
+            try
+            {
+                member.getTemplate()!.fromObjectUntyped(value, target, false);
+            }
+            catch (MessagePackException e)
+            {
+                throw inContext(member, e);
+            }
         }
 
         return target;
     }
 
-    private object newInstance() => Activator.CreateInstance(targetClass, true)!;
-
-    private void inContext(Member member, Func<object?> operation)
+    private static void writeMissing(Packer p, string key, Member member)
     {
+        if (member.isNotNullable())
+        {
+            throw new MessagePackException(key + " cannot be null by [NotNullable]");
+        }
+
+        p.writeNil();
+    }
+
+    private object newInstance()
+    {
+        var make = currentPlan().Make;
+        if (make == null)
+        {
+            return Activator.CreateInstance(targetClass, true)!;
+        }
+
         try
         {
-            operation();
+            return make();
         }
-        catch (MessagePackException e)
+        catch (Exception e)
         {
-            throw new MessagePackException($"{targetClass.Name}.{member.getName()}: {e.Message}", e);
+            // As the activator reports a failing constructor.
+            throw new System.Reflection.TargetInvocationException(e);
         }
     }
+
+    private MessagePackException inContext(Member member, MessagePackException e) =>
+        new($"{targetClass.Name}.{member.getName()}: {e.Message}", e);
 }
 
 /// <summary>Reads and writes one member through the template of its values, on the object being written or filled.</summary>
@@ -123,6 +218,10 @@ public sealed class ReflectionMemberTemplate : AbstractTemplate<object?>
         this.member = member;
         this.valueTemplate = valueTemplate;
     }
+
+    internal Member Member => member;
+
+    internal Template ValueTemplate => valueTemplate;
 
     public override void write(Packer p, object? from, bool required) => valueTemplate.writeUntyped(p, from, required);
 
