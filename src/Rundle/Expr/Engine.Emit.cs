@@ -14,7 +14,7 @@ public sealed partial class Engine
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Spend(int at)
     {
-        if (++steps > limits.MaxSteps || steps < 0)
+        if (++steps > maxSteps || steps < 0)
         {
             ThrowSteps(at);
         }
@@ -75,10 +75,16 @@ public sealed partial class Engine
         public static readonly MethodInfo DatumOtherMethod = typeof(Datum).GetMethod(nameof(Datum.Other))!;
         public static readonly MethodInfo RunMethod = typeof(Node).GetMethod(nameof(Node.Run))!;
         public static readonly MethodInfo RunDatumMethod = typeof(Node).GetMethod(nameof(Node.RunDatum))!;
-        private static readonly MethodInfo SpendMethod = Method(nameof(Spend));
+        private static readonly MethodInfo ThrowStepsMethod = Method(nameof(ThrowSteps));
+        private static readonly FieldInfo StepsField = Field(nameof(steps));
+        private static readonly FieldInfo MaxStepsField = Field(nameof(maxSteps));
         private static readonly FieldInfo ProgramField = Field(nameof(program));
         private static readonly FieldInfo PcField = Field(nameof(pc));
         private static readonly FieldInfo LoopValuesField = Field(nameof(loopValues));
+        private static readonly FieldInfo LoopDepthField = Field(nameof(loopDepth));
+
+        private readonly Dictionary<int, ParameterExpression> held = [];
+        private bool metered = true;
 
         public ParameterExpression Machine { get; } = Expression.Parameter(typeof(Engine), "engine");
 
@@ -114,7 +120,11 @@ public sealed partial class Engine
         public static Func<Engine, object?> Compile(Node root, int endAt)
         {
             var emitter = new Emitter();
-            return Expression.Lambda<Func<Engine, object?>>(emitter.Then(root.EmitObject(emitter), endAt, value => value), emitter.Machine).Compile();
+            var metered = emitter.Then(root.EmitObject(emitter), endAt, value => value);
+            var code = root.Steps < 0
+                ? metered
+                : emitter.WithinBudget(Expression.Constant(root.Steps + 1L), () => root.EmitObject(emitter), metered);
+            return Expression.Lambda<Func<Engine, object?>>(code, emitter.Machine).Compile();
         }
 
         /// <summary>A loop's body, whose closing step the loop spends.</summary>
@@ -135,12 +145,65 @@ public sealed partial class Engine
             _ => Other(Truth(Expression.LessThanOrEqual(left, right))),
         };
 
-        public Expression Spend(int at) => Expression.Call(Machine, SpendMethod, Expression.Constant(at));
+        /// <summary>
+        /// Code that spends <paramref name="steps"/> at once and runs what <paramref name="unmetered"/> writes without
+        /// counting, when the budget holds them all, else <paramref name="metered"/>: no limit can trip inside the
+        /// first, and a failure there ends the evaluation, so nothing sees the count before it is whole.
+        /// </summary>
+        public Expression WithinBudget(Expression steps, Func<Expression> unmetered, Expression metered)
+        {
+            var count = Expression.Field(Machine, StepsField);
+            var total = Expression.Add(Expression.Convert(count, typeof(long)), steps);
+            var outer = this.metered;
+            this.metered = false;
+            var free = unmetered();
+            this.metered = outer;
+            return Expression.Condition(
+                Expression.LessThanOrEqual(total, Expression.Convert(Expression.Field(Machine, MaxStepsField), typeof(long))),
+                Expression.Block(Expression.Assign(count, Expression.Convert(total, typeof(int))), free),
+                metered,
+                metered.Type);
+        }
+
+        /// <summary>The step spent in place: a call per step would cost more than most steps.</summary>
+        public Expression Spend(int at)
+        {
+            if (!metered)
+            {
+                return Expression.Empty();
+            }
+
+            var steps = Expression.Field(Machine, StepsField);
+            return Expression.IfThen(
+                Expression.OrElse(
+                    Expression.GreaterThan(Expression.PreIncrementAssign(steps), Expression.Field(Machine, MaxStepsField)),
+                    Expression.LessThan(steps, Expression.Constant(0))),
+                Expression.Call(Machine, ThrowStepsMethod, Expression.Constant(at)));
+        }
 
         public Expression Call(MethodInfo method, params Expression[] arguments) =>
             method.IsStatic ? Expression.Call(method, arguments) : Expression.Call(Machine, method, arguments);
 
-        public Expression LoopValue(int slot) => Expression.ArrayIndex(Expression.Field(Machine, LoopValuesField), Expression.Constant(slot));
+        /// <summary>A loop's current element: the local that holds it, or the loop's slot.</summary>
+        public Expression LoopValue(int slot) => held.TryGetValue(slot, out var local)
+            ? local
+            : Expression.ArrayAccess(Expression.Field(Machine, LoopValuesField), Expression.Constant(slot));
+
+        /// <summary>What <paramref name="emit"/> writes with the loop at <paramref name="slot"/> read from <paramref name="local"/>, when there is one.</summary>
+        public Expression Holding(int slot, ParameterExpression? local, Func<Expression> emit)
+        {
+            if (local is null)
+            {
+                return emit();
+            }
+
+            held[slot] = local;
+            var code = emit();
+            held.Remove(slot);
+            return code;
+        }
+
+        public Expression LoopDepth => Expression.Field(Machine, LoopDepthField);
 
         /// <summary>The builtin call as the machine makes it, its arguments already on the stack.</summary>
         public Expression Builtin(int at) => Expression.Block(

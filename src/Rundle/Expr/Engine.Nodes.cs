@@ -5,11 +5,20 @@ namespace RundleSdk.Expr;
 public sealed partial class Engine
 {
     /// <summary>One instruction of a tree; <see cref="At"/> is where it stands in the code, for steps and failures.</summary>
-    private abstract class Node(int at, int height)
+    private abstract class Node(int at, bool metered, params Node[] below)
     {
         public int At { get; } = at;
 
-        public int Height { get; } = height;
+        public int Height { get; } = below.Length == 0 ? 1 : below.Max(node => node.Height) + 1;
+
+        /// <summary>
+        /// The steps a run always spends, -1 when that depends on the values (choices, calls, loops, and additions,
+        /// which may join text): the other nodes spend only their own step and their children's.
+        /// </summary>
+        public int Steps { get; } = metered && below.All(node => node.Steps >= 0) ? below.Sum(node => node.Steps) + 1 : -1;
+
+        /// <summary>Whether a loop runs at or under this node.</summary>
+        public virtual bool Loops => below.Any(node => node.Loops);
 
         public abstract object? Run(Engine engine);
 
@@ -24,7 +33,7 @@ public sealed partial class Engine
         public virtual Expression EmitDatum(Emitter emitter) => Expression.Call(Emitter.DatumOfObject, EmitObject(emitter));
     }
 
-    private sealed class Constant(int at, object? value) : Node(at, 1)
+    private sealed class Constant(int at, object? value) : Node(at, true)
     {
         private readonly Datum datum = Datum.Of(value);
 
@@ -51,7 +60,7 @@ public sealed partial class Engine
         });
     }
 
-    private sealed class Variable(int at, string name, bool localFirst) : Node(at, 1)
+    private sealed class Variable(int at, string name, bool localFirst) : Node(at, true)
     {
         public override object? Run(Engine engine)
         {
@@ -64,7 +73,7 @@ public sealed partial class Engine
     }
 
     /// <summary>A loop's own name inside its body: its current element, which the local table would give.</summary>
-    private sealed class LoopVariable(int at, int slot) : Node(at, 1)
+    private sealed class LoopVariable(int at, int slot) : Node(at, true)
     {
         public override object? Run(Engine engine)
         {
@@ -75,7 +84,7 @@ public sealed partial class Engine
         public override Expression EmitObject(Emitter emitter) => Expression.Block(emitter.Spend(At), emitter.LoopValue(slot));
     }
 
-    private sealed class Property(int at, Node container, string name) : Node(at, container.Height + 1)
+    private sealed class Property(int at, Node container, string name) : Node(at, true, container)
     {
         public override object? Run(Engine engine)
         {
@@ -88,7 +97,7 @@ public sealed partial class Engine
             container.EmitObject(emitter), At, value => emitter.Call(Emitter.PropertyOfMethod, value, Expression.Constant(name)));
     }
 
-    private sealed class Not(int at, Node operand) : Node(at, operand.Height + 1)
+    private sealed class Not(int at, Node operand) : Node(at, true, operand)
     {
         public override object? Run(Engine engine)
         {
@@ -101,7 +110,7 @@ public sealed partial class Engine
             operand.EmitObject(emitter), At, value => Emitter.Truth(Expression.Not(emitter.Call(Emitter.IsTrueMethod, value))));
     }
 
-    private sealed class Negation(int at, Node operand) : Node(at, operand.Height + 1)
+    private sealed class Negation(int at, Node operand) : Node(at, true, operand)
     {
         public override object? Run(Engine engine)
         {
@@ -114,30 +123,8 @@ public sealed partial class Engine
             emitter.Then(operand.EmitObject(emitter), At, value => emitter.Call(Emitter.NegatedMethod, value));
     }
 
-    /// <summary>A builtin call: its arguments go on the machine's stack and the machine's own call runs over them.</summary>
-    private sealed class Call(int at, Node[] arguments) : Node(at, arguments.Length == 0 ? 1 : arguments.Max(a => a.Height) + 1)
-    {
-        public override object? Run(Engine engine)
-        {
-            foreach (var argument in arguments)
-            {
-                engine.pushStack(argument.Run(engine));
-            }
-
-            engine.Spend(At);
-            engine.pc = At + 1;
-            engine.func(engine.program!);
-            return engine.popStack();
-        }
-
-        public override Expression EmitObject(Emitter emitter) => Expression.Block(
-            arguments.Select(argument => emitter.Call(Emitter.PushMethod, argument.EmitObject(emitter)))
-                .Append(emitter.Spend(At))
-                .Append(emitter.Builtin(At)));
-    }
-
     private sealed class Choice(int at, Node condition, Node first, int jumpAt, Node second)
-        : Node(at, Math.Max(condition.Height, Math.Max(first.Height, second.Height)) + 1)
+        : Node(at, false, condition, first, second)
     {
         public override object? Run(Engine engine)
         {

@@ -4,7 +4,7 @@ namespace RundleSdk.Expr;
 
 public sealed partial class Engine
 {
-    private abstract class BinaryNode(int at, Node left, Node right) : Node(at, Math.Max(left.Height, right.Height) + 1)
+    private abstract class BinaryNode(int at, Node left, Node right) : Node(at, true, left, right)
     {
         public sealed override object? Run(Engine engine)
         {
@@ -23,7 +23,7 @@ public sealed partial class Engine
     }
 
     /// <summary>An operator over numbers, whose values pass between nodes as data.</summary>
-    private abstract class NumericNode(int at, Node left, Node right) : Node(at, Math.Max(left.Height, right.Height) + 1)
+    private abstract class NumericNode(int at, bool metered, Node left, Node right) : Node(at, metered, left, right)
     {
         public sealed override object? Run(Engine engine) => RunDatum(engine).Box();
 
@@ -85,7 +85,7 @@ public sealed partial class Engine
     }
 
     /// <summary>Addition, which joins text when its left value is no number.</summary>
-    private sealed class Sum(int at, Node left, Node right) : NumericNode(at, left, right)
+    private sealed class Sum(int at, Node left, Node right) : NumericNode(at, false, left, right)
     {
         protected override Datum Apply(Engine engine, Datum first, Datum second) =>
             first.IsNumber ? Numeric(Op.ADD, first, second.OrZero()) : Datum.Of(engine.Joined(first.Box(), second.Box(), At));
@@ -98,7 +98,7 @@ public sealed partial class Engine
                 emitter.Call(Emitter.JoinedMethod, Expression.Call(first, Emitter.BoxMethod), Expression.Call(second, Emitter.BoxMethod), Expression.Constant(At)))));
     }
 
-    private sealed class Arithmetic(int at, Op op, Node left, Node right) : NumericNode(at, left, right)
+    private sealed class Arithmetic(int at, Op op, Node left, Node right) : NumericNode(at, true, left, right)
     {
         protected override Datum Apply(Engine engine, Datum first, Datum second) => Numeric(op, first.OrZero(), second.OrZero());
 

@@ -182,7 +182,7 @@ public sealed partial class Engine
                 }
             }
 
-            return new Call(at, arguments);
+            return new Call(at, name, arguments);
         }
 
         /// <summary>A choice as the compiler writes it: <c>COND</c> over the first branch, which ends in a <c>JUMP</c> over the second.</summary>

@@ -17,6 +17,7 @@ public sealed partial class Engine
     private static readonly object False = false;
     private readonly TimeService timeService;
     private readonly ExpressionLimits limits;
+    private readonly int maxSteps;
     private LoadedProgram? program;
     private Tree? tree;
     private Func<Engine, object?>? compiled;
@@ -43,6 +44,7 @@ public sealed partial class Engine
     {
         this.timeService = timeService ?? throw new ArgumentNullException(nameof(timeService));
         this.limits = limits ?? ExpressionLimits.Default;
+        maxSteps = this.limits.MaxSteps;
         stack = new object?[Math.Clamp(this.limits.MaxStack, 1, 16)];
     }
 

@@ -52,9 +52,9 @@ internal static class ExprRig
 
     /// <summary>What one run gives, as text that tells the modes apart only where they differ.</summary>
     public static (string Text, object? Value, Exception? Error) Outcome(
-        byte[] program, string mode, Dictionary<string, object?>? global, bool strict, TimeService? clock = null, Dictionary<string, object?>? local = null)
+        byte[] program, string mode, Dictionary<string, object?>? global, bool strict, TimeService? clock = null, Dictionary<string, object?>? local = null, ExpressionLimits? limits = null)
     {
-        var engine = new Machine(clock ?? new FixedClock());
+        var engine = new Machine(clock ?? new FixedClock(), limits);
         Load(engine, program, mode);
         var table = local is null ? null : new Dictionary<string, object?>(local);
         try

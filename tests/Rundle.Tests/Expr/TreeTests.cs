@@ -132,6 +132,20 @@ public sealed class TreeTests : IDisposable
             _ => "len(" + left + ")" + middle + "max(" + right + ")",
         });
         Gen.Select(term, op, term).Select((left, middle, right) => left + middle + right).Sample(text => SameInEveryMode(text), iter: 2_000);
+
+        // Budgets that run out anywhere in such rules, loops and sums included.
+        Gen.Select(term, op, term, Gen.Int[1, 80]).Sample((left, middle, right, steps) =>
+        {
+            var text = "sum(for l in levels : " + left + ") + " + left + middle + right;
+            if (TryCompile(text) is not { } program)
+            {
+                return;
+            }
+
+            var limits = new ExpressionLimits { MaxSteps = steps };
+            var outcomes = ExprRig.Modes.Select(mode => ExprRig.Outcome(program, mode, Global, false, limits: limits).Text).ToList();
+            Assert.All(outcomes, outcome => Assert.Equal(outcomes[0], outcome));
+        }, iter: 2_000);
     }
 
     [Fact]
@@ -144,19 +158,24 @@ public sealed class TreeTests : IDisposable
 
     private static Gen<string> OneOf(params string[] choices) => Gen.Int[0, choices.Length - 1].Select(index => choices[index]);
 
-    private static void SameInEveryMode(string text)
+    private static byte[]? TryCompile(string text)
     {
-        byte[] program;
         try
         {
-            program = ExprRig.Compile(text);
+            return ExprRig.Compile(text);
         }
         catch (ExpressionError)
         {
-            return;
+            return null;
         }
+    }
 
-        SameInEveryMode(program);
+    private static void SameInEveryMode(string text)
+    {
+        if (TryCompile(text) is { } program)
+        {
+            SameInEveryMode(program);
+        }
     }
 
     private static void SameInEveryMode(byte[] program)
