@@ -47,6 +47,29 @@ public sealed class TreeTests : IDisposable
         Assert.Equal(30_001L, engine.evaluate(null, null, false));
     }
 
+    [Fact]
+    public void The_tallest_tree_compiles_and_runs_on_a_small_thread_stack()
+    {
+        var text = string.Concat(Enumerable.Repeat("won - ", 198)) + "1";
+        var program = ExprRig.Compile(text);
+        var compiled = false;
+        object? value = null;
+        var thread = new Thread(
+            () =>
+            {
+                var engine = new Machine(new FixedClock());
+                compiled = ExprRig.Load(engine, program, "compiled");
+                value = engine.evaluate(Global, null, false);
+            },
+            256 * 1024);
+
+        thread.Start();
+        thread.Join();
+
+        Assert.True(compiled);
+        Assert.Equal(4L - (197 * 4L) - 1, value);
+    }
+
     [Theory]
     [InlineData("sum(for l in levels : sum(for m in levels : l.stars))", 20, "More than 20 steps at offset")]
     [InlineData("won + won + won + won + won + won + won + won + won + won + won + won", 20, "More than 20 steps at offset 72")]
