@@ -122,7 +122,7 @@ public sealed class TreeTests : IDisposable
     public void A_compiled_comparison_allocates_nothing()
     {
         var engine = new Machine(new FixedClock());
-        ExprRig.Load(engine, ExprRig.Compile("won >= 3 && a.b > 1 && won * 2 + 1 < 100"), "compiled");
+        ExprRig.Load(engine, ExprRig.Compile("won >= 3 && a.b > 1 && won * 2 + 1 < 100 && won == 4 && (won > 3 ? 7 : 8) == 7"), "compiled");
         engine.evaluate(Global, null, false);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
