@@ -17,11 +17,16 @@ public sealed record TextLink(string Id, string Text);
 /// </summary>
 internal static class RichText
 {
+    [ThreadStatic]
+    private static State? shared;
+
     public static void Parse(string text, bool rich, List<TextRun> runs, List<TextLink> links)
     {
         runs.Clear();
         links.Clear();
-        if (!rich)
+
+        // Without an opening bracket no tag can start: the text is one plain run, as the tagless reading gives it.
+        if (!rich || !text.Contains('<', StringComparison.Ordinal))
         {
             if (text.Length > 0)
             {
@@ -31,8 +36,10 @@ internal static class RichText
             return;
         }
 
-        var state = new State();
-        var pending = new StringBuilder();
+        // One reader per thread: a text's runs are read again each time it changes, often every frame.
+        var state = shared ??= new State();
+        state.Reset();
+        var pending = state.Pending;
         var i = 0;
         while (i < text.Length)
         {
@@ -58,6 +65,20 @@ internal static class RichText
         private int bold;
         private int italic;
         private int link = -1;
+
+        /// <summary>The text read since the last run ended.</summary>
+        public StringBuilder Pending { get; } = new();
+
+        public void Reset()
+        {
+            colors.Clear();
+            sizes.Clear();
+            linkText.Clear();
+            Pending.Clear();
+            bold = 0;
+            italic = 0;
+            link = -1;
+        }
 
         /// <summary>Applies one tag (the text between the angle brackets); false when it is not a tag this reads.</summary>
         public bool TryApply(ReadOnlySpan<char> tag, List<TextLink> links, StringBuilder pending, List<TextRun> runs)

@@ -137,6 +137,15 @@ public sealed partial class Engine
         var argument = popStack();
         switch (argument)
         {
+            // A loop's list: the concrete type skips the interface calls.
+            case List<object?> plain:
+                for (var index = 0; index < plain.Count; index++)
+                {
+                    CountStep();
+                    acc = Fold(kind, acc, ToDouble(plain[index]), elements++ == 0);
+                }
+
+                break;
             case System.Collections.IList list:
                 for (var index = 0; index < list.Count; index++)
                 {

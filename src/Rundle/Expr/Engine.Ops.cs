@@ -10,7 +10,8 @@ public sealed partial class Engine
                 running = false;
                 break;
             case Op.ADD:
-                add();
+                var addend = popStack();
+                pushStack(Added(popStack(), addend, at));
                 break;
             case Op.FUNC:
                 func(loaded);
@@ -24,7 +25,8 @@ public sealed partial class Engine
 
                 break;
             case Op.DIV or Op.GT or Op.GTEQ or Op.LT or Op.LTEQ or Op.MOD or Op.MUL or Op.POW or Op.SUB:
-                pushStack(NumericBinaryOp(op));
+                var operand = popStack();
+                pushStack(Numeric(op, popStack(), operand));
                 break;
             case Op.EQ or Op.NE:
                 var right = popStack();
@@ -32,13 +34,14 @@ public sealed partial class Engine
                 pushStack(equal == (op == Op.EQ) ? True : False);
                 break;
             case Op.EREF:
-                eref();
+                var element = popStack();
+                pushStack(ElementOf(popStack(), element));
                 break;
             case Op.GREF:
-                Lookup(loaded.Strings[getInt32(loaded)], false);
+                pushStack(LookUp(loaded.Strings[getInt32(loaded)], false));
                 break;
             case Op.VREF:
-                Lookup(loaded.Strings[getInt32(loaded)], true);
+                pushStack(LookUp(loaded.Strings[getInt32(loaded)], true));
                 break;
             case Op.ITER:
                 iter(loaded);
@@ -56,7 +59,7 @@ public sealed partial class Engine
                 pushStack(toBoolean(popStack()) ? False : True);
                 break;
             case Op.NEG:
-                neg();
+                pushStack(Negated(popStack()));
                 break;
             case Op.NOOP:
                 break;
@@ -64,7 +67,7 @@ public sealed partial class Engine
                 popStack();
                 break;
             case Op.PREF:
-                pref(loaded.Strings[getInt32(loaded)]);
+                pushStack(PropertyOf(popStack(), loaded.Strings[getInt32(loaded)]));
                 break;
             case Op.PUSH:
                 pushStack(loaded.Constants[getInt32(loaded)]);
@@ -113,71 +116,43 @@ public sealed partial class Engine
     };
 
     /// <summary>In strict mode a failure; otherwise null takes the value's place and the run goes on.</summary>
-    private void errorOrPush(string format, params object?[] args)
-    {
-        if (strict)
-        {
-            throw new ExpressionError(format, args);
-        }
+    private object? ErrorOrNull(string format, params object?[] args) =>
+        strict ? throw new ExpressionError(format, args) : null;
 
-        pushStack(null);
-    }
-
-    private void Lookup(string name, bool localFirst)
+    private object? LookUp(string name, bool localFirst)
     {
         if (localFirst && localData is not null && localData.TryGetValue(name, out var local))
         {
-            pushStack(local);
-            return;
+            return local;
         }
 
         if (globalData is null)
         {
-            errorOrPush("No global variable data defined");
+            return ErrorOrNull("No global variable data defined");
         }
-        else if (globalData.TryGetValue(name, out var global))
-        {
-            pushStack(global);
-        }
-        else
-        {
-            errorOrPush("Variable {0} not found", name);
-        }
+
+        return globalData.TryGetValue(name, out var global) ? global : ErrorOrNull("Variable {0} not found", name);
     }
 
-    private void pref(string name)
+    private object? PropertyOf(object? container, string name)
     {
-        switch (popStack())
+        switch (container)
         {
             case null:
-                errorOrPush("Reference to {0} on null object", name);
-                break;
+                return ErrorOrNull("Reference to {0} on null object", name);
 
             // Data trees are plain dictionaries: the concrete type skips the interface call.
             case Dictionary<string, object?> plain when plain.TryGetValue(name, out var found):
-                pushStack(found);
-                break;
+                return found;
             case IDictionary<string, object?> dictionary:
-                if (dictionary.TryGetValue(name, out var value))
-                {
-                    pushStack(value);
-                }
-                else
-                {
-                    errorOrPush("Property {0} not found", name);
-                }
-
-                break;
+                return dictionary.TryGetValue(name, out var value) ? value : ErrorOrNull("Property {0} not found", name);
             case var other:
-                errorOrPush("Reference to {0} on non-object ({1})", name, MessageText(other));
-                break;
+                return ErrorOrNull("Reference to {0} on non-object ({1})", name, MessageText(other));
         }
     }
 
-    private void eref()
+    private object? ElementOf(object? container, object? index)
     {
-        var index = popStack();
-        var container = popStack();
         switch (container)
         {
             case null:
@@ -190,8 +165,7 @@ public sealed partial class Engine
 
                 if (!isInteger(index))
                 {
-                    errorOrPush("Array index {0} not an integer", MessageText(index));
-                    break;
+                    return ErrorOrNull("Array index {0} not an integer", MessageText(index));
                 }
 
                 var wide = Convert.ToInt64(index, System.Globalization.CultureInfo.InvariantCulture);
@@ -200,42 +174,22 @@ public sealed partial class Engine
                     throw new ExpressionError("Array index {0} beyond 32 bits", wide);
                 }
 
-                if (wide >= 0 && wide < list.Count)
-                {
-                    pushStack(list[(int)wide]);
-                }
-                else
-                {
-                    errorOrPush("Array index {0} out of range", wide);
-                }
-
-                break;
+                return wide >= 0 && wide < list.Count ? list[(int)wide] : ErrorOrNull("Array index {0} out of range", wide);
             case IDictionary<string, object?> dictionary:
-                switch (index)
+                return index switch
                 {
-                    case null:
-                        throw new ExpressionError("Null property name");
-                    case string key when dictionary.TryGetValue(key, out var value):
-                        pushStack(value);
-                        break;
-                    case string key:
-                        errorOrPush("Property {0} not found", key);
-                        break;
-                    default:
-                        errorOrPush("Property name {0} not a string", MessageText(index));
-                        break;
-                }
-
-                break;
+                    null => throw new ExpressionError("Null property name"),
+                    string key when dictionary.TryGetValue(key, out var value) => value,
+                    string key => ErrorOrNull("Property {0} not found", key),
+                    _ => ErrorOrNull("Property name {0} not a string", MessageText(index)),
+                };
             default:
-                errorOrPush("Index {0} of a non-array {1}", MessageText(index), MessageText(container));
-                break;
+                return ErrorOrNull("Index {0} of a non-array {1}", MessageText(index), MessageText(container));
         }
     }
 
-    private void neg()
+    private object? Negated(object? value)
     {
-        var value = popStack();
         if (value is null)
         {
             throw new ExpressionError("Cannot negate null");
@@ -243,16 +197,12 @@ public sealed partial class Engine
 
         if (isInteger(value))
         {
-            pushStack(unchecked(-Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)));
+            return unchecked(-Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
         }
-        else if (isFloating(value))
-        {
-            pushStack(-Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture));
-        }
-        else
-        {
-            errorOrPush("Cannot negate {0}", MessageText(value));
-        }
+
+        return isFloating(value)
+            ? -Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture)
+            : ErrorOrNull("Cannot negate {0}", MessageText(value));
     }
 
     private void begintry(int offset)

@@ -68,83 +68,83 @@ public sealed partial class Engine
         return left is null ? right is null : left.Equals(right);
     }
 
-    private void add()
-    {
-        if (isNumber(peekStack(1)))
-        {
-            pushStack(NumericBinaryOp(Op.ADD));
-            return;
-        }
+    /// <summary>Numbers add; anything else joins as text.</summary>
+    private object Added(object? left, object? right, int at) =>
+        isNumber(left) ? Numeric(Op.ADD, left, right) : Joined(left, right, at);
 
-        var right = popStack();
-        var left = popStack();
+    /// <summary>Two values' text, within the text limit (<paramref name="at"/> is the instruction).</summary>
+    private string Joined(object? left, object? right, int at)
+    {
         var text = new StringBuilder();
         AppendText(text, left, limits.MaxBuiltText, 0);
         AppendText(text, right, limits.MaxBuiltText, 0);
         if (text.Length > limits.MaxBuiltText)
         {
-            throw ExpressionError.Limit(pc - 1, "Text longer than {0} characters", limits.MaxBuiltText);
+            throw ExpressionError.Limit(at, "Text longer than {0} characters", limits.MaxBuiltText);
         }
 
-        ChargeSteps(text.Length / CharactersPerStep);
-
-        pushStack(text.ToString());
+        ChargeSteps(text.Length / CharactersPerStep, at + 1);
+        return text.ToString();
     }
 
-    private object NumericBinaryOp(Op op)
+    private static object Numeric(Op op, object? left, object? right) =>
+        Numeric(op, Datum.Of(left).OrZero(), Datum.Of(right).OrZero()).Box()!;
+
+    /// <summary>An arithmetic or comparison operator over two values, null already read as 0.</summary>
+    private static Datum Numeric(Op op, Datum left, Datum right)
     {
-        var right = popStack() ?? 0L;
-        var left = popStack() ?? 0L;
         if (op == Op.DIV)
         {
-            return ToDouble(left) / ToDouble(right);
+            return Datum.Of(left.ToDouble() / right.ToDouble());
         }
 
-        if (isInteger(left) && isInteger(right))
+        if (left.IsInteger && right.IsInteger)
         {
-            return IntegerForm(op, AsLong(left), AsLong(right));
+            return IntegerForm(op, left.Long, right.Long);
         }
 
-        if (isNumber(left) && isNumber(right))
+        if (left.IsNumber && right.IsNumber)
         {
-            return DoubleForm(op, AsDouble(left), AsDouble(right));
+            return DoubleForm(op, left.Double, right.Double);
         }
 
-        throw new ExpressionError("Cannot do {0} {1} {2}", MessageText(left), OperatorText(op), MessageText(right));
+        throw new ExpressionError("Cannot do {0} {1} {2}", MessageText(left.Box()), OperatorText(op), MessageText(right.Box()));
     }
 
-    private static object DoubleForm(Op op, double left, double right) => op switch
+    private static Datum DoubleForm(Op op, double left, double right) => op switch
     {
-        Op.ADD => left + right,
-        Op.SUB => left - right,
-        Op.MUL => left * right,
-        Op.MOD => left % right,
-        Op.POW => Math.Pow(left, right),
-        Op.GT => left > right ? True : False,
-        Op.GTEQ => left >= right ? True : False,
-        Op.LT => left < right ? True : False,
-        _ => left <= right ? True : False,
+        Op.ADD => Datum.Of(left + right),
+        Op.SUB => Datum.Of(left - right),
+        Op.MUL => Datum.Of(left * right),
+        Op.MOD => Datum.Of(left % right),
+        Op.POW => Datum.Of(Math.Pow(left, right)),
+        Op.GT => Truth(left > right),
+        Op.GTEQ => Truth(left >= right),
+        Op.LT => Truth(left < right),
+        _ => Truth(left <= right),
     };
 
-    private static object IntegerForm(Op op, long left, long right) => op switch
+    private static Datum IntegerForm(Op op, long left, long right) => op switch
     {
-        Op.ADD => unchecked(left + right),
-        Op.SUB => unchecked(left - right),
-        Op.MUL => unchecked(left * right),
+        Op.ADD => Datum.Of(unchecked(left + right)),
+        Op.SUB => Datum.Of(unchecked(left - right)),
+        Op.MUL => Datum.Of(unchecked(left * right)),
 
         // Division by 0 keeps the left value and by -1 gives 0, so long.MinValue % -1 cannot overflow.
-        Op.MOD => right switch
+        Op.MOD => Datum.Of(right switch
         {
             0 => left,
             -1 => 0L,
             _ => left % right,
-        },
-        Op.POW => Math.Pow(left, right),
-        Op.GT => left > right ? True : False,
-        Op.GTEQ => left >= right ? True : False,
-        Op.LT => left < right ? True : False,
-        _ => left <= right ? True : False,
+        }),
+        Op.POW => Datum.Of(Math.Pow(left, right)),
+        Op.GT => Truth(left > right),
+        Op.GTEQ => Truth(left >= right),
+        Op.LT => Truth(left < right),
+        _ => Truth(left <= right),
     };
+
+    private static Datum Truth(bool value) => Datum.Other(value ? True : False);
 
     private static string OperatorText(Op op) => op switch
     {
@@ -172,6 +172,8 @@ public sealed partial class Engine
     /// <summary>A value as a double: numbers, decimal text, booleans as 1 and 0; anything else fails.</summary>
     internal static double ToDouble(object? value) => value switch
     {
+        long wide => wide,
+        double real => real,
         null => throw new ExpressionError("Cannot convert null to a number"),
         bool flag => flag ? 1 : 0,
         string text => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed)

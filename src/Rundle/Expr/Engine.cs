@@ -17,7 +17,12 @@ public sealed partial class Engine
     private static readonly object False = false;
     private readonly TimeService timeService;
     private readonly ExpressionLimits limits;
+    private readonly int maxSteps;
     private LoadedProgram? program;
+    private Tree? tree;
+    private Func<Engine, object?>? compiled;
+    private int evaluations;
+    private object?[] loopValues = [];
     private object?[] stack;
     private int stackCount;
     private TryStackItem[] tryStack = new TryStackItem[4];
@@ -39,6 +44,7 @@ public sealed partial class Engine
     {
         this.timeService = timeService ?? throw new ArgumentNullException(nameof(timeService));
         this.limits = limits ?? ExpressionLimits.Default;
+        maxSteps = this.limits.MaxSteps;
         stack = new object?[Math.Clamp(this.limits.MaxStack, 1, 16)];
     }
 
@@ -50,7 +56,37 @@ public sealed partial class Engine
     }
 
     /// <summary>Checks the whole program and takes it; a malformed one raises <see cref="ExpressionError"/> naming the fault and its offset.</summary>
-    public void load(byte[] compiled) => program = ProgramReader.Read(compiled);
+    public void load(byte[] compiled)
+    {
+        tree = null;
+        this.compiled = null;
+        evaluations = 0;
+        program = ProgramReader.Read(compiled);
+        tree = TreeBuilder.Build(program, limits);
+        loopValues = new object?[tree?.Loops.Length ?? 0];
+    }
+
+    /// <summary>Whether the loaded program runs as a tree rather than instruction by instruction.</summary>
+    internal bool RunsAsTree => tree is not null;
+
+    /// <summary>Whether the loaded program runs as a compiled delegate.</summary>
+    internal bool RunsCompiled => compiled is not null;
+
+    /// <summary>Runs the loaded program instruction by instruction from now on.</summary>
+    internal void DropTree()
+    {
+        tree = null;
+        compiled = null;
+    }
+
+    /// <summary>Compiles the loaded program's tree now rather than once it is hot.</summary>
+    internal void CompileTree()
+    {
+        if (tree is not null)
+        {
+            compiled = Emitter.Compile(tree.Root, tree.EndAt);
+        }
+    }
 
     public object? evaluate(Dictionary<string, object?>? global, Dictionary<string, object?>? local, bool strictMode)
     {
@@ -62,6 +98,16 @@ public sealed partial class Engine
         loopDepth = 0;
         stackCount = 0;
         tryCount = 0;
+        if (tree is not null)
+        {
+            if (compiled is null && ++evaluations == HotEvaluations && Emitter.Available)
+            {
+                CompileTree();
+            }
+
+            return RunTree(tree);
+        }
+
         try
         {
             RunAt(loaded, CodeStart);
@@ -80,6 +126,40 @@ public sealed partial class Engine
             stackCount = 0;
             tryCount = 0;
             globalData = null;
+        }
+    }
+
+    private object? RunTree(Tree run)
+    {
+        try
+        {
+            if (compiled is not null)
+            {
+                return compiled(this);
+            }
+
+            var result = run.Root.Run(this);
+            Spend(run.EndAt);
+            return result;
+        }
+        finally
+        {
+            // Values of the data must not outlive the evaluation inside the engine.
+            if (stackCount > 0)
+            {
+                Array.Clear(stack, 0, stackCount);
+                stackCount = 0;
+            }
+
+            globalData = null;
+            if (run.Loops.Length > 0)
+            {
+                Array.Clear(loopValues);
+                foreach (var loop in run.Loops)
+                {
+                    loop.Release();
+                }
+            }
         }
     }
 
@@ -133,14 +213,17 @@ public sealed partial class Engine
         Dispatch(loaded, op, at);
     }
 
-    private void CountStep() => ChargeSteps(1);
+    private void CountStep() => ChargeSteps(1, pc);
 
-    private void ChargeSteps(int count)
+    private void ChargeSteps(int count) => ChargeSteps(count, pc);
+
+    /// <summary>Spends <paramref name="count"/> steps of the budget; <paramref name="at"/> is where a breach is reported.</summary>
+    private void ChargeSteps(int count, int at)
     {
         steps += count;
         if (steps > limits.MaxSteps || steps < 0)
         {
-            throw ExpressionError.Limit(pc, "More than {0} steps", limits.MaxSteps);
+            throw ExpressionError.Limit(at, "More than {0} steps", limits.MaxSteps);
         }
     }
 

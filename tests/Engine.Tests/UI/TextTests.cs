@@ -141,6 +141,22 @@ public class TextTests
     }
 
     [Fact]
+    public void Tags_left_open_in_one_text_do_not_reach_the_next_text_read()
+    {
+        using var ui = new UiScene();
+        var open = Label(ui, "<color=#ff0000><size=20><link=\"a\">x", 500f, 100f);
+        Assert.Equal([20f], TextCommands(ui).Select(c => c.FontSize));
+        open.Value = "y<i>z</i>";
+
+        var runs = TextCommands(ui);
+
+        Assert.Equal(["y", "z"], runs.Select(c => c.Text));
+        Assert.All(runs, c => Assert.Equal(10f, c.FontSize));
+        Assert.All(runs, c => Assert.Equal(Color.White, c.Color));
+        Assert.Empty(open.Links);
+    }
+
+    [Fact]
     public void Tags_show_as_written_when_rich_text_is_off()
     {
         using var ui = new UiScene();

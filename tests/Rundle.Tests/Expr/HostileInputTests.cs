@@ -72,13 +72,13 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("25 00", "Try-catch stack underflow", "Stack underflow!")]
     public void Runaway_programs_end_at_a_limit_even_inside_a_guarded_region(string code, string fault, string guardedFault)
     {
-        var plain = Assert.Throws<ExpressionError>(() => Load(Assemble(code)).evaluate(Global, null, false));
+        var plain = Assert.Throws<ExpressionError>(() => Load(ExprRig.Assemble(code)).evaluate(Global, null, false));
         Assert.StartsWith("Expression error: " + fault, plain.Message, StringComparison.Ordinal);
-        Assert.Null(new ExpressionEvaluator(new FixedClock(), Assemble(code)).evaluate(Global, null, false));
+        Assert.Null(new ExpressionEvaluator(new FixedClock(), ExprRig.Assemble(code)).evaluate(Global, null, false));
         Assert.Equal(1, Warnings);
 
         // A region whose handler is the code itself: a catchable failure starts it again.
-        var guarded = Assert.Throws<ExpressionError>(() => Load(Assemble("23 00000000 " + code)).evaluate(Global, null, false));
+        var guarded = Assert.Throws<ExpressionError>(() => Load(ExprRig.Assemble("23 00000000 " + code)).evaluate(Global, null, false));
         Assert.StartsWith("Expression error: " + guardedFault, guarded.Message, StringComparison.Ordinal);
     }
 
@@ -119,7 +119,7 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("21 0000", "Instruction VREF runs past the code")]
     public void A_program_with_a_bad_operand_is_refused_at_load(string code, string fault)
     {
-        var error = Assert.Throws<ExpressionError>(() => Load(Assemble(code)));
+        var error = Assert.Throws<ExpressionError>(() => Load(ExprRig.Assemble(code)));
 
         Assert.StartsWith("Expression error: " + fault + " at offset ", error.Message, StringComparison.Ordinal);
         Assert.InRange(error.Offset, 0, 64);
@@ -179,27 +179,9 @@ public sealed class HostileInputTests : IDisposable
     public void Random_instructions_with_in_range_operands_raise_nothing_but_expression_errors()
     {
         // Operands mostly in range, so most programs load and the machine itself is exercised.
-        var instruction = Gen.Int[0, (int)Machine.Op.Count - 1].SelectMany(op => Gen.Int[-14, 14].Select(value => Encode((Machine.Op)op, value)));
+        var instruction = Gen.Int[0, (int)Machine.Op.Count - 1].SelectMany(op => Gen.Int[-14, 14].Select(value => ExprRig.Encode((Machine.Op)op, value)));
         instruction.Array[1, 14].Select(parts => parts.SelectMany(part => part).ToArray())
-            .Sample(code => RunsOrFailsCleanly(Assemble(code)), iter: 20_000);
-    }
-
-    private static byte[] Encode(Machine.Op op, int value)
-    {
-        var bytes = new List<byte> { (byte)op };
-        foreach (var kind in Machine.OperandsOf(op))
-        {
-            var operand = kind switch
-            {
-                Machine.Operand.String or Machine.Operand.Count => value & 3,
-                Machine.Operand.Constant => 0,
-                Machine.Operand.Jump => value,
-                _ => value % 2 == 0 ? -1 : value,
-            };
-            bytes.AddRange(BitConverter.GetBytes(operand));
-        }
-
-        return [.. bytes];
+            .Sample(code => RunsOrFailsCleanly(ExprRig.Assemble(code)), iter: 20_000);
     }
 
     [Fact]
@@ -229,14 +211,5 @@ public sealed class HostileInputTests : IDisposable
         var engine = new Machine(new FixedClock());
         engine.load(program);
         return engine;
-    }
-
-    /// <summary>A program of the given code (hex bytes) with the strings "a", "b", "c", "d" and the constant 1.</summary>
-    private static byte[] Assemble(string code) => Assemble(Convert.FromHexString(code.Replace(" ", string.Empty, StringComparison.Ordinal)));
-
-    private static byte[] Assemble(byte[] bytes)
-    {
-        var tables = Convert.FromHexString("04000000" + "0161" + "0162" + "0163" + "0164" + "01000000" + "10000000" + "123000" + "0100000000000000" + "00");
-        return [1, 0, 0, 0, .. BitConverter.GetBytes(8 + bytes.Length), .. bytes, .. tables];
     }
 }
