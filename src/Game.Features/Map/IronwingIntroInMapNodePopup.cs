@@ -153,6 +153,7 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
 
         yield return Engine.Routines.WaitForEndOfFrame.Instance;
         animator?.SetTrigger(ENTER_IN_NODE_TRIGGER);
+        Runtime.Log.Info(nameof(IronwingIntroInMapNodePopup), $"The boss lands on node {bossNode.SceneObject.Name}");
         sndIntro.Stop();
         sndEnterToTheNode.Play();
         var waited = 0f;
@@ -172,6 +173,7 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
         }
 
         Look(boss.Position, inertia: true);
+        Runtime.Log.Info(nameof(IronwingIntroInMapNodePopup), $"The boss intro ends on node {home.SceneObject.Name}");
         SceneObject.Destroy(boss.SceneObject);
         yield return End();
     }
