@@ -7,6 +7,7 @@ using Game.Core.Frame.Behaviours;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Sound;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Templates;
@@ -41,6 +42,16 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
     public float introDuration = 1.4f;
     public float outroDuration = 0.8f;
 
+    /// <summary>The easing of the flight in and of the glide back, read on 0..1.</summary>
+    public AnimationCurve animationCurveIntro = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    public AnimationCurve animationCurveOutro = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    /// <summary>The bubbles trailing the boss until it has landed.</summary>
+    public MapParticles? bubblesParticles;
+
+    public GeneratedSound sndIntro = MapSounds.BossFlight();
+    public GeneratedSound sndEnterToTheNode = MapSounds.BossLanding();
+
     private readonly MapLookAtEvent lookAt = new();
     private readonly List<DisablePartsOnTrigger> lockedParts = [];
 
@@ -69,6 +80,8 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
         UiLayout.Label(boss.SceneObject, "Name", "Ironwing", 0f, 0.3f, 1f, 0.7f, 22, Game.Core.UI.Look.Palette.InkOnColor, Engine.Rendering.TextAnchor.MiddleCenter);
         boss.SceneObject.AddComponent<Animator>().RuntimeAnimatorController = BossGraph();
         popup.targetContainer = boss.SceneObject.RectTransform;
+        popup.bubblesParticles = MapParticles.Create(boss.SceneObject, "Bubbles", 24, 14f, Game.Features.Map.Look.MapPalette.BossBubble);
+        (popup.bubblesParticles.rate, popup.bubblesParticles.speed, popup.bubblesParticles.spread, popup.bubblesParticles.lifetime) = (20f, 40f, 30f, 0.8f);
         return popup.SceneObject;
     }
 
@@ -117,19 +130,32 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
 
         BossNode = bossNode;
         var animator = boss.GetComponent<Animator>();
-        var start = boss.Position + new Vector3(-Screen(world).X / 2f, Screen(world).Y / 2f, 0f);
-        var target = bossNode.Position;
+        var space = world.SceneObject.Transform.Parent ?? world.Transform;
         Look(boss.Position, inertia: false);
+        boss.Transform.SetParent(space, worldPositionStays: true);
+        boss.Transform.LocalScale = Vector3.One;
+        var nodePosition = space.InverseTransformPoint(bossNode.Position);
+        var size = Screen(world);
+        var start = boss.Transform.LocalPosition + new Vector3(-size.X / 2f, size.Y / 2f, 0f);
+        sndIntro.Play();
+        if (bubblesParticles is not null)
+        {
+            bubblesParticles.simulationSpace = space;
+            bubblesParticles.Play();
+        }
+
         for (var t = 0f; t <= 1f; t += Runtime.Clock.DeltaTime / introDuration)
         {
-            boss.Position = start + ((target - start) * Ease(t));
+            boss.Transform.LocalPosition = start + ((nodePosition - start) * Eased(animationCurveIntro, t));
             Look(boss.Position, inertia: false);
             yield return Engine.Routines.WaitForEndOfFrame.Instance;
         }
 
-        boss.Position = target;
         yield return Engine.Routines.WaitForEndOfFrame.Instance;
         animator?.SetTrigger(ENTER_IN_NODE_TRIGGER);
+        Runtime.Log.Info(nameof(IronwingIntroInMapNodePopup), $"The boss lands on node {bossNode.SceneObject.Name}");
+        sndIntro.Stop();
+        sndEnterToTheNode.Play();
         var waited = 0f;
         while (animator is not null && !animator.GetCurrentAnimatorStateInfo(0).IsName(EndState) && waited < LandingTimeout)
         {
@@ -137,25 +163,24 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
             yield return null;
         }
 
-        var back = home.Position;
+        bubblesParticles?.Stop();
+        var back = space.InverseTransformPoint(home.Position);
         for (var t = 0f; t <= 1f; t += Runtime.Clock.DeltaTime / outroDuration)
         {
-            Look(target + ((back - target) * Ease(t)), inertia: false);
+            boss.Transform.LocalPosition = nodePosition + ((back - nodePosition) * Eased(animationCurveOutro, t));
+            Look(boss.Position, inertia: false);
             yield return Engine.Routines.WaitForEndOfFrame.Instance;
         }
 
-        Look(back, inertia: true);
-        boss.SceneObject.SetActive(false);
+        Look(boss.Position, inertia: true);
+        Runtime.Log.Info(nameof(IronwingIntroInMapNodePopup), $"The boss intro ends on node {home.SceneObject.Name}");
+        SceneObject.Destroy(boss.SceneObject);
         yield return End();
     }
 
     private static Vector2 Screen(MapWorld world) => world.SceneObject.RectTransform?.Size ?? Vector2.Zero;
 
-    private static float Ease(float t)
-    {
-        var c = Math.Clamp(t, 0f, 1f);
-        return c * c * (3f - (2f * c));
-    }
+    private static float Eased(AnimationCurve curve, float t) => Math.Clamp(curve.Evaluate(t), 0f, 1f);
 
     private void Look(Vector3 position, bool inertia)
     {

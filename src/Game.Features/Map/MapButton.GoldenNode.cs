@@ -2,11 +2,13 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.UI.Tutorials;
+using Game.Features.Map.Look;
 using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Features.Map;
@@ -27,7 +29,11 @@ public partial class MapButton
     /// <summary>The sparkle of the newest golden node.</summary>
     public SceneObject? particleContainer;
 
+    /// <summary>The boss chip of a boss node.</summary>
+    public Image? bossNodeIcon;
+
     public Sprite? goldenNodeSprite;
+    public Sprite? goldenNodeBossSprite;
     public bool isGoldenNode;
 
     private readonly Subscriptions goldenSubscriptions = new();
@@ -36,19 +42,36 @@ public partial class MapButton
     private static IGoldenNodeService? GoldenNodes =>
         GlobalState.Instance is not { InNormalSection: false } && ServiceRepository.GetService<IGoldenNodeService>() is { IsAvailable: true } service ? service : null;
 
-    /// <summary>The node's golden art: the gold sprite when the bundle has one, gold colour otherwise.</summary>
+    /// <summary>
+    /// The node's golden art: the gold sprites when the bundle has them, drawn in gold otherwise; a boss node's chip
+    /// turns gold too.
+    /// </summary>
     public void SetGoldenNode()
     {
-        var assets = GlobalState.AssetService;
-        var name = isHardLevel ? GOLDEN_NODE_HEXA : GOLDEN_NODE;
-        goldenNodeSprite = assets is not null && assets.IsValidPath(name) ? assets.LoadAsset<Sprite>(name) : null;
+        goldenNodeSprite = GoldenSprite(isHardLevel ? GOLDEN_NODE_HEXA : GOLDEN_NODE);
         goldenButtonIcon?.SetActive(true);
         if (nodeIcon is not null)
         {
-            nodeIcon.Color = goldenNodeSprite is null ? Golden : Game.Core.UI.Look.Palette.InkOnColor;
+            nodeIcon.Color = goldenNodeSprite is null ? (isHardLevel ? Look.MapPalette.HardGolden : Golden) : Game.Core.UI.Look.Palette.InkOnColor;
             nodeIcon.Sprite = goldenNodeSprite ?? nodeIcon.Sprite;
         }
+
+        if (levelType == LevelType.Boss && bossNodeIcon is not null)
+        {
+            goldenNodeBossSprite = GoldenSprite(IRON_WING_PROPELLER_INTRO_GOLD);
+            if (goldenNodeBossSprite is null)
+            {
+                NodeLook.GoldTag(bossNodeIcon);
+            }
+            else
+            {
+                (bossNodeIcon.Sprite, bossNodeIcon.Color) = (goldenNodeBossSprite, Game.Core.UI.Look.Palette.InkOnColor);
+            }
+        }
     }
+
+    private static Sprite? GoldenSprite(string name) =>
+        GlobalState.AssetService is { } assets && assets.IsValidPath(name) ? assets.LoadAsset<Sprite>(name) : null;
 
     // At start, once the level number is known.
     private void ShowGoldenNode()

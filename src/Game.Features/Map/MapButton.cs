@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Engine.UI;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
@@ -168,28 +166,6 @@ public partial class MapButton : Behaviour
         }
     }
 
-    private void SetFull(int slot, bool full) => stars[slot].FindChild("Fill")?.SetActive(full);
-
-    private void AnimateStars(AnimateStarsOnMapNodeEvent e)
-    {
-        subscriptions.Release();
-        StartRoutine(LightStars((int)Math.Clamp(e.OldStars, 0, filledStars)));
-    }
-
-    private IEnumerator LightStars(int oldStars)
-    {
-        for (var i = oldStars; i < filledStars; i++)
-        {
-            SetFull(i, false);
-        }
-
-        for (var i = oldStars; i < filledStars; i++)
-        {
-            yield return new WaitForSeconds(StarDelay);
-            SetFull(i, true);
-        }
-    }
-
     private static SceneObject Build(EngineRuntime runtime, bool hard, LevelType type)
     {
         var root = new SceneObject(runtime, "MapButton", isUi: true);
@@ -207,7 +183,7 @@ public partial class MapButton : Behaviour
         map.currentRing = NodeLook.CurrentRing(root);
         if (type == LevelType.Boss)
         {
-            NodeLook.Tag(root, "BossIcon", "boss");
+            map.bossNodeIcon = NodeLook.Tag(root, "BossIcon", "boss");
         }
 
         map.stars = NodeLook.Stars(root);

@@ -1,4 +1,6 @@
 using System.Collections;
+using Engine.Animation;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
@@ -7,15 +9,17 @@ using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Sound;
 
 namespace Game.Features.Map;
 
 /// <summary>
 /// The map's avatar: stands on the highest level's node, or on the node below it until it walks there; holds every
 /// blockade while it walks and until half a second after it has arrived. A world without its node (a VIP or side
-/// world, a world the player has not reached) does not show it.
+/// world, a world the player has not reached) does not show it. It hops along its walk, jumps for joy when it
+/// clears a new world, and stands still otherwise.
 /// </summary>
-public sealed class MovePlayerAvatar : Behaviour, Blockade
+public sealed partial class MovePlayerAvatar : Behaviour, Blockade
 {
     public const string WORLD_CLEAR_ANIMATION = "barkle_map_world_clear";
     public const string IDLE_ANIMATION = "barkle_map_idle";
@@ -25,6 +29,15 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
 
     public float travelTime = 1.2f;
     public float mapClearAnimationTime = 1.5f;
+
+    /// <summary>The ease of the walk, read on 0..1.</summary>
+    public AnimationCurve easeCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    /// <summary>The template of the effect shown at the node the avatar sets off for.</summary>
+    public string unlockEffects = UnlockEffectTemplate;
+
+    public GeneratedSound unlockSound = MapSounds.Unlock();
+    public GeneratedSound blowSound = MapSounds.Blow();
 
     private readonly Subscriptions subscriptions = new();
     private Transform? origin;
@@ -49,6 +62,7 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
 
     protected override void Start()
     {
+        RegisterTemplates(Runtime);
         var bus = EventBus.Of(Runtime);
         if (destination is null)
         {
@@ -111,14 +125,16 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
         IsWalking = true;
         Runtime.Log.Info(nameof(MovePlayerAvatar), $"The avatar walks from node {origin.SceneObject.Name} to node {destination.SceneObject.Name}");
         Hold();
+        ShowUnlockEffect(destination);
+        unlockSound.Play();
         var from = origin.Position;
         var elapsed = 0f;
         while (elapsed < travelTime)
         {
             elapsed += Runtime.Clock.DeltaTime;
             var t = Math.Clamp(elapsed / travelTime, 0f, 1f);
-            var eased = t * t * (3f - (2f * t));
-            Transform.Position = from + ((destination.Position - from) * eased);
+            var eased = easeCurve.Evaluate(t);
+            Transform.Position = from + ((destination.Position - from) * eased) + Hop(t, WalkHops);
             yield return null;
         }
 
@@ -136,9 +152,22 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
     private IEnumerator ClearNewMap()
     {
         Animation = WORLD_CLEAR_ANIMATION;
-        yield return new WaitForSeconds(mapClearAnimationTime);
+        blowSound.Play();
+        yield return Celebrate();
         Animation = IDLE_ANIMATION;
         EventBus.Of(Runtime).Dispatch(new AvatarDoneClearingNewMapEvent());
+    }
+
+    private void ShowUnlockEffect(Transform node)
+    {
+        var effect = Resources.Load<TemplateAsset>(unlockEffects);
+        if (effect is null)
+        {
+            Runtime.Log.Warning(nameof(MovePlayerAvatar), $"No unlock effect '{unlockEffects}'; the walk starts without it");
+            return;
+        }
+
+        effect.Instantiate(node);
     }
 
     private static IEnumerator AtEndOfFrame(Action action)

@@ -1,6 +1,10 @@
 using Engine.Assets;
 using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
+using Game.Core.UI.Look;
+using Game.Features.Map;
+using Game.Features.Map.Look;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.LevelPlay.Bonuses;
 
@@ -71,5 +75,29 @@ public sealed class GoldenNodeMapTests : MapRig
 
         Assert.DoesNotContain(Enumerable.Range(1, 6), l => Node(l).isGoldenNode);
         Assert.Empty(started);
+    }
+
+    [Theory]
+    [InlineData(false, LevelType.Rescue)]
+    [InlineData(true, LevelType.Rescue)]
+    [InlineData(false, LevelType.Boss)]
+    [InlineData(true, LevelType.Boss)]
+    public void A_golden_node_is_drawn_in_gold_a_hard_one_in_deeper_gold_and_a_boss_keeps_its_chip_readable_in_gold(bool hard, LevelType type)
+    {
+        MapButton.RegisterTemplates(Game.Runtime);
+        var node = Resources.Load<TemplateAsset>(MapNodeAnchorData.ButtonTemplate(hard, type))!.Instantiate().GetComponent<MapButton>()!;
+        (node.isHardLevel, node.levelType) = (hard, type);
+
+        node.SetGoldenNode();
+
+        Assert.True(node.goldenButtonIcon!.ActiveSelf);
+        Assert.Equal(hard ? MapPalette.HardGolden : MapButton.Golden, node.nodeIcon!.Color);
+        Assert.Equal(type == LevelType.Boss, node.bossNodeIcon is not null);
+        if (node.bossNodeIcon is { } chip)
+        {
+            var caption = chip.SceneObject.GetComponentInChildren<Engine.UI.Text>()!;
+            Assert.Equal((Palette.Gold, Palette.InkOnGold), (chip.Color, caption.Color));
+            Assert.True(Contrast.Ratio(caption.Color, chip.Color) >= 4.5f);
+        }
     }
 }

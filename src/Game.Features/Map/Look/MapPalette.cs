@@ -48,6 +48,15 @@ public static class MapPalette
     /// <summary>A friend's portrait before its picture arrives.</summary>
     public static readonly Color PortraitBlank = Color.FromBytes(190, 190, 200);
 
+    /// <summary>A hard level's golden node: a deeper, redder gold than <see cref="Palette.Gold"/>.</summary>
+    public static readonly Color HardGolden = Color.FromBytes(226, 140, 30);
+
+    /// <summary>The burst at a node the avatar sets off for.</summary>
+    public static readonly Color Sparkle = Color.FromBytes(255, 226, 120);
+
+    /// <summary>The bubbles trailing the boss on its flight in.</summary>
+    public static readonly Color BossBubble = new(0.75f, 0.9f, 1f, 0.85f);
+
     /// <summary>The boss's stand-in on its node's intro.</summary>
     public static readonly Color Ironwing = Color.FromBytes(90, 90, 100);
 

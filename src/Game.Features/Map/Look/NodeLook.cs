@@ -77,9 +77,18 @@ public static class NodeLook
     }
 
     /// <summary>A dark chip along the node's foot naming what kind of level it is (the boss).</summary>
-    public static void Tag(SceneObject root, string name, string caption)
+    public static Image Tag(SceneObject root, string name, string caption)
     {
         var chip = Shapes.Capsule(root, name, 0.18f, 0.8f, 0.64f, 0.24f, Palette.Night);
         TypeScale.Label(chip.SceneObject, "Caption", caption, TextRole.Caption, Palette.InkOnColor);
+        return chip;
+    }
+
+    /// <summary>A golden boss node's chip: gold with dark ink, so the boss still reads on the golden node.</summary>
+    public static void GoldTag(Image chip)
+    {
+        ArgumentNullException.ThrowIfNull(chip);
+        chip.Color = Palette.Gold;
+        chip.SceneObject.GetComponentInChildren<Text>()?.Color = Palette.InkOnGold;
     }
 }

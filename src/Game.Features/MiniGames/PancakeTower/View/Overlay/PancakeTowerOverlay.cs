@@ -35,7 +35,7 @@ public sealed partial class PancakeTowerOverlay : Behaviour, ILiveEventOverlay
     public SceneObject? spatulaIcon;
     public MusicDefinition? pancakeTowerIntroMusic;
     public MusicDefinition? splashMusic;
-    public PancakeTowerSound? spatulaSound;
+    public GeneratedSound? spatulaSound;
 
     /// <summary>The board the gameplay screen carries.</summary>
     public PancakeTowerManager? board;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Behaviours;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Sound;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
@@ -60,7 +61,7 @@ public static class PancakeTowerOverlayTemplates
         Splash(splash, overlay);
         overlay.pancakeTowerIntroMusic = PancakeTowerSounds.Music(IntroMusic);
         overlay.splashMusic = PancakeTowerSounds.Music(SplashMusic);
-        overlay.spatulaSound = PancakeTowerSound.Notes("PancakeTower_Spatula", 0.25f, 880f, 1175f);
+        overlay.spatulaSound = GeneratedSound.Notes("PancakeTower_Spatula", 0.25f, 880f, 1175f);
         return overlay;
     }
 

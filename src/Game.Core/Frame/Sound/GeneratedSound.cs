@@ -1,12 +1,14 @@
 using Engine.Audio;
 using Engine.Core;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 
-namespace Game.Features.MiniGames.PancakeTower.View.Board;
+namespace Game.Core.Frame.Sound;
 
-/// <summary>A short sound of the board, synthesised on first use, played and stopped through the sound service.</summary>
-public sealed class PancakeTowerSound(string name, float seconds, Func<float, float> wave)
+/// <summary>
+/// A short sound synthesised on first use, for a screen that ships no clip, played and stopped through the sound
+/// service. The clip belongs to the engine that made it, so each screen keeps its own.
+/// </summary>
+public sealed class GeneratedSound(string name, float seconds, Func<float, float> wave)
 {
     public const int Frequency = 22050;
 
@@ -31,11 +33,11 @@ public sealed class PancakeTowerSound(string name, float seconds, Func<float, fl
     public void Stop() => GlobalState.SoundService?.StopSound(Definition);
 
     /// <summary>A tone sliding from one pitch to another under a falling envelope.</summary>
-    public static PancakeTowerSound Sweep(string name, float seconds, float fromHz, float toHz) =>
+    public static GeneratedSound Sweep(string name, float seconds, float fromHz, float toHz) =>
         new(name, seconds, t => Envelope(t, seconds) * MathF.Sin(2f * MathF.PI * t * (fromHz + ((toHz - fromHz) * t / seconds / 2f))));
 
     /// <summary>Notes played one after another, each an equal part of the length.</summary>
-    public static PancakeTowerSound Notes(string name, float seconds, params float[] hertz) =>
+    public static GeneratedSound Notes(string name, float seconds, params float[] hertz) =>
         new(name, seconds, t =>
         {
             var part = seconds / hertz.Length;
@@ -44,7 +46,7 @@ public sealed class PancakeTowerSound(string name, float seconds, Func<float, fl
         });
 
     /// <summary>A crackle: noise from a fixed hash of the sample time, so every run sounds the same.</summary>
-    public static PancakeTowerSound Crackle(string name, float seconds) =>
+    public static GeneratedSound Crackle(string name, float seconds) =>
         new(name, seconds, t =>
         {
             var n = (uint)(t * Frequency) * 2654435761u;
