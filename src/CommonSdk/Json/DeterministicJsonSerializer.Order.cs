@@ -56,6 +56,18 @@ public sealed partial class DeterministicJsonSerializer
     // that collation takes as equal (ignorable characters) fall back to ordinal order instead of insertion order.
     // A small object's order as indices, sorted by insertion: moving indices on the stack is cheaper than moving
     // the members themselves.
+    private static void Sort(Span<Member> members, Span<int> order)
+    {
+        if (members.Length <= MaxInsertionSort)
+        {
+            SortSmall(members, order);
+        }
+        else
+        {
+            SortLarge(members);
+        }
+    }
+
     private static void SortSmall(ReadOnlySpan<Member> members, Span<int> order)
     {
         for (var i = 0; i < order.Length; i++)
@@ -103,5 +115,6 @@ public sealed partial class DeterministicJsonSerializer
         public ulong Prefix { get; }
     }
 
-    private readonly record struct Member(NameKey Key, JProperty Property);
+    // A member as a token, or as the index of its node in a flat tree.
+    private readonly record struct Member(NameKey Key, JProperty? Property, int Node = 0);
 }

@@ -13,7 +13,7 @@ public sealed partial class DeterministicJsonSerializer
 {
     // One pass over the tree: the text goes into a pooled buffer, and the hash takes that text as UTF-8 in large
     // pieces, with an integer's bytes in place of its digits.
-    private sealed class CanonicalWriter(IncrementalHash? hash, bool keepsText) : IDisposable
+    private sealed partial class CanonicalWriter(IncrementalHash? hash, bool keepsText) : IDisposable
     {
         private const int HashChunk = 16 << 10;
         private const int ShortPending = 32;
@@ -137,16 +137,8 @@ public sealed partial class DeterministicJsonSerializer
             }
 
             var count = members.Count - start;
-            var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(members).Slice(start, count);
             Span<int> order = count <= MaxInsertionSort ? stackalloc int[count] : [];
-            if (count <= MaxInsertionSort)
-            {
-                SortSmall(all, order);
-            }
-            else
-            {
-                SortLarge(all);
-            }
+            Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(members).Slice(start, count), order);
 
             chars.Append('{');
             for (var i = 0; i < count; i++)
@@ -157,7 +149,7 @@ public sealed partial class DeterministicJsonSerializer
                 }
 
                 // Later objects add to the list, so each member is read again by its index.
-                var member = members[start + (order.IsEmpty ? i : order[i])].Property;
+                var member = members[start + (order.IsEmpty ? i : order[i])].Property!;
                 JsonEscapes.AppendQuoted(chars, member.Name);
                 chars.Append(':');
                 Write(member.Value, depth + 1);

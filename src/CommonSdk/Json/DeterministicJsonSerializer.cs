@@ -40,17 +40,28 @@ public sealed partial class DeterministicJsonSerializer
 
         using var writer = new CanonicalWriter(hash, keepsText: toDo != ThingToDo.HashOnly);
         writer.Write(token, 0);
-        writer.Complete();
-        if (toDo != ThingToDo.HashOnly)
-        {
-            text = writer.Text();
-        }
+        Complete(writer);
     }
 
     /// <summary>Parses <paramref name="json"/> and processes its tree.</summary>
     public DeterministicJsonSerializer(string json, ThingToDo toDo)
-        : this(Parse(json), toDo)
     {
+        ArgumentNullException.ThrowIfNull(json);
+        this.toDo = toDo;
+        using var tree = new FlatTree();
+        using (var reader = Reader(json))
+        {
+            Read(reader, tree);
+        }
+
+        if (toDo != ThingToDo.SerializeOnly)
+        {
+            hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        }
+
+        using var writer = new CanonicalWriter(hash, keepsText: toDo != ThingToDo.HashOnly);
+        writer.Write(tree, 0, 0);
+        Complete(writer);
     }
 
     /// <summary>The canonical text, or in <see cref="ThingToDo.HashOnly"/> the MD5.</summary>
@@ -99,22 +110,13 @@ public sealed partial class DeterministicJsonSerializer
         }
     }
 
-    // Strings stay strings: with date parsing on, a text that looks like a date would be rewritten in the local
-    // time zone and the canonical form would differ from machine to machine.
-    private static JToken Parse(string json)
+    private void Complete(CanonicalWriter writer)
     {
-        ArgumentNullException.ThrowIfNull(json);
-        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-        var token = JToken.ReadFrom(reader);
-        while (reader.Read())
+        writer.Complete();
+        if (toDo != ThingToDo.HashOnly)
         {
-            if (reader.TokenType != JsonToken.Comment)
-            {
-                throw new JsonReaderException("Additional text found in JSON string after parsing content.");
-            }
+            text = writer.Text();
         }
-
-        return token;
     }
 
     private void Finish()

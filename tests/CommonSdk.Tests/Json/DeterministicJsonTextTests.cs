@@ -1,0 +1,113 @@
+using CommonSdk.Json;
+using CommonSdk.Tests.Data.Text;
+using CsCheck;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using static CommonSdk.Json.DeterministicJsonSerializer;
+
+namespace CommonSdk.Tests.Json;
+
+/// <summary>
+/// The canonical form read straight from text against the form of the token tree the serializer's reader loads
+/// from the same text: the same text and hash, or the same kind of error.
+/// </summary>
+public class DeterministicJsonTextTests
+{
+    // What the serializer's reader takes beyond strict JSON, and what it refuses.
+    private static readonly string[] Pieces =
+    [
+        "{", "}", "[", "]", ",", ":", "\"a\"", "\"b\"", "\"A\"", "'a'", "'é'", "b", "$x", "\"\\u00e9\\n\\\"\"", "\"😀\"",
+        "\"\\ud800\"", "0", "-0", "1", "-1", "255", "9223372036854775807", "9223372036854775808", "-9223372036854775809",
+        "123456789012345678901234567890", "0.5", "1.0", "1e3", "-1.5E-7", "1e400", "0x1F", "012", "NaN", "Infinity",
+        "-Infinity", "true", "false", "null", "undefined", "new Date(1)", "new Foo({\"b\":1,\"a\":2})", "/*c*/", "// c\n",
+        " ", "\n", "\"2020-01-01T00:00:00Z\"", "{\"a\":1,\"a\":2}", "{\"a\":9223372036854775808,\"a\":1}", "[1,]", "{\"a\":1,}",
+        "\"\u0001\u2028\"", "\"\u00AD\"",
+    ];
+
+    private static readonly Gen<string> Texts = Gen.OneOf(
+        TextReadersPropertyTests.Texts,
+        Gen.Int[0, Pieces.Length - 1].Array[0, 30].Select(parts => string.Concat(parts.Select(i => Pieces[i]))),
+        Gen.Int.Select(seed => Nested(new Random(seed), 0)),
+        Gen.Int.Select(Gen.Int[0, 100], (seed, cut) =>
+        {
+            var text = Nested(new Random(seed), 0);
+            return text[..(text.Length * cut / 100)];
+        }));
+
+    [Fact]
+    public void Text_gives_what_its_token_tree_gives() =>
+        Texts.Sample(
+            text =>
+            {
+                foreach (var toDo in new[] { ThingToDo.Both, ThingToDo.SerializeOnly, ThingToDo.HashOnly })
+                {
+                    var expected = Outcome(() => new DeterministicJsonSerializer(TreeOf(text), toDo), toDo);
+                    var actual = Outcome(() => new DeterministicJsonSerializer(text, toDo), toDo);
+                    Assert.Equal(expected, actual);
+                }
+            },
+            iter: 5_000);
+
+    [Theory]
+    [InlineData("{\"b\":1,\"a\":2,\"b\":3}", "{\"a\":2,\"b\":3}")]
+    [InlineData("{\"a\":9223372036854775808,\"a\":1}", "{\"a\":1}")]
+    [InlineData("[1 /*d*/, 2]//e", "[1,2]")]
+    [InlineData("{a:'x', 'b' : [new Date(1), undefined, NaN]}", "{\"a\":\"x\",\"b\":[new Date(1),undefined,\"NaN\"]}")]
+    public void Text_in_the_readers_own_forms_is_written_canonically(string json, string canonical) =>
+        Assert.Equal(canonical, new DeterministicJsonSerializer(json, ThingToDo.SerializeOnly).ToString());
+
+    private static string Outcome(Func<DeterministicJsonSerializer> make, ThingToDo toDo)
+    {
+        try
+        {
+            var serializer = make();
+            return toDo switch
+            {
+                ThingToDo.Both => serializer.ToString() + "\n" + serializer.Md5(),
+                ThingToDo.SerializeOnly => serializer.ToString(),
+                _ => serializer.Md5(),
+            };
+        }
+        catch (Exception e)
+        {
+            return "error " + e.GetType().Name;
+        }
+    }
+
+    // The token tree the serializer's reader loads, and its check that nothing but comments follows.
+    private static JToken TreeOf(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var token = JToken.ReadFrom(reader);
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonToken.Comment)
+            {
+                throw new JsonReaderException("Additional text found in JSON string after parsing content.");
+            }
+        }
+
+        return token;
+    }
+
+    // A random document with repeated names, lax names and quotes, comments and every kind of number.
+    private static string Nested(Random random, int depth)
+    {
+        string Name() => random.Next(6) switch
+        {
+            0 => "'n" + random.Next(4) + "'",
+            1 => "n" + random.Next(4),
+            _ => "\"" + Pieces[random.Next(6, 16)].Trim('"', '\'') + random.Next(3) + "\"",
+        };
+
+        switch (random.Next(depth > 3 ? 3 : 6))
+        {
+            case 0 or 1 or 2:
+                return Pieces[random.Next(Pieces.Length)];
+            case 3:
+                return "[" + string.Join(random.Next(5) == 0 ? " /*x*/ ," : ",", Enumerable.Range(0, random.Next(6)).Select(_ => Nested(random, depth + 1))) + "]";
+            default:
+                return "{" + string.Join(",", Enumerable.Range(0, random.Next(random.Next(4) == 0 ? 30 : 6)).Select(_ => Name() + ":" + Nested(random, depth + 1))) + "}";
+        }
+    }
+}
