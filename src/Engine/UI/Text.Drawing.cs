@@ -35,8 +35,7 @@ public partial class Text
     protected internal override void OnDraw(in UiDrawContext context)
     {
         var color = DrawColor(context);
-        // Glyphs take their size from the width: a text folded flat (a bar scaled to nothing in height) shows nothing.
-        if (color.A <= 0f || (context.ToScreen(Vector2.Up) - context.ToScreen(Vector2.Zero)).Magnitude < 0.01f)
+        if (color.A <= 0f)
         {
             return;
         }

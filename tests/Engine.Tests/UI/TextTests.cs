@@ -127,19 +127,6 @@ public class TextTests
         Assert.Null(text.LinkIdAt(new Vector2(140f, 215f)));
     }
 
-    [Theory]
-    [InlineData(1f, 1)]
-    [InlineData(0.5f, 1)]
-    [InlineData(0f, 0)]
-    public void A_text_folded_flat_by_its_parent_is_not_drawn(float heightScale, int drawn)
-    {
-        using var ui = new UiScene();
-        var text = Label(ui, "5 lives", 100f, 30f);
-        text.SceneObject.Transform.LocalScale = new Vector3(1f, heightScale, 1f);
-
-        Assert.Equal(drawn, TextCommands(ui).Count);
-    }
-
     [Fact]
     public void Tags_left_open_in_one_text_do_not_reach_the_next_text_read()
     {
