@@ -32,6 +32,10 @@ public class ShotBenchmark
     private SceneHandler scenes = null!;
     private string text = "";
     private int aim;
+    private AimLine? line;
+    private Engine.Core.SceneObject? loaded;
+    private Func<bool>? nextReady;
+    private static readonly Func<string> HolderText = Holders;
 
     [GlobalSetup]
     public void Setup()
@@ -74,14 +78,16 @@ public class ShotBenchmark
     public int Shot()
     {
         runtime.MakeCurrent();
-        var line = AimLine.Instance!;
+        // The wait is made once, so the shot's bytes are the game's alone.
+        line = AimLine.Instance!;
         var at = LevelSceneRuntime.AimAt(aim++);
-        var loaded = line.shooterBubble;
+        loaded = line.shooterBubble;
         level.Backend.QueueTouch(at, TouchPhase.Began);
         runtime.RunFrame();
         level.Backend.QueueTouch(at, TouchPhase.Ended);
         runtime.RunFrame();
-        return 2 + level.RunUntil(() => line.shooterBubble != loaded && LevelSceneRuntime.Ready(), "next bubble", Holders);
+        nextReady ??= () => line!.shooterBubble != loaded && LevelSceneRuntime.Ready();
+        return 2 + level.RunUntil(nextReady, "next bubble", HolderText);
     }
 
     private static void Seed(int seed)

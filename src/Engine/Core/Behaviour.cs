@@ -47,7 +47,8 @@ public abstract class Behaviour : Component
 
     internal bool IsQueuedForAwake { get; set; }
 
-    internal readonly int[] ListSlots = [-1, -1, -1, -1, -1];
+    // Kept inline: an array here would be one more object for every behaviour made.
+    internal ListPlaces ListSlots = ListPlaces.Unlisted;
 
     protected EngineRuntime Runtime => SceneObject.Runtime;
 

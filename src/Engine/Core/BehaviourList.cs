@@ -23,6 +23,25 @@ internal static class BehaviourCallbackCache
         cache.GetOrAdd(behaviour.GetType(), static (_, b) => b.OverriddenCallbacks(), behaviour);
 }
 
+/// <summary>A behaviour's place in each callback list, -1 where it is in none.</summary>
+[System.Runtime.CompilerServices.InlineArray(Lists)]
+internal struct ListPlaces
+{
+    public const int Lists = 5;
+
+    private int first;
+
+    public static ListPlaces Unlisted
+    {
+        get
+        {
+            var places = default(ListPlaces);
+            ((Span<int>)places).Fill(-1);
+            return places;
+        }
+    }
+}
+
 /// <summary>
 /// An ordered list of behaviours for one callback. Removal leaves a hole that is compacted after the pass,
 /// so the list can change while it is walked and nothing is allocated in the steady state.

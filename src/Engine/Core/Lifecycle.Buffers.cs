@@ -17,6 +17,14 @@ internal sealed partial class Lifecycle
         return buffer;
     }
 
+    /// <summary>A pooled copy of the object's children; give it back with <see cref="Return(List{SceneObject})"/>.</summary>
+    public List<SceneObject> SnapshotChildren(SceneObject obj)
+    {
+        var buffer = RentObjects();
+        buffer.AddRange(obj.ChildList);
+        return buffer;
+    }
+
     /// <summary>An empty pooled list of objects; give it back with <see cref="Return(List{SceneObject})"/>.</summary>
     public List<SceneObject> RentObjects() => objectBuffers.TryPop(out var pooled) ? pooled : [];
 

@@ -84,7 +84,9 @@ internal sealed partial class Lifecycle
     /// <summary>First pass over a tree being destroyed: routines stop and behaviours disable, parents first.</summary>
     private void DisableTree(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray())
+        // Pooled snapshots: a callback may add or remove parts while the tree is walked.
+        var components = SnapshotComponents(obj);
+        foreach (var c in components)
         {
             if (c is Behaviour b)
             {
@@ -96,16 +98,21 @@ internal sealed partial class Lifecycle
             }
         }
 
-        foreach (var child in obj.ChildList.ToArray())
+        Return(components);
+        var children = SnapshotChildren(obj);
+        foreach (var child in children)
         {
             DisableTree(child);
         }
+
+        Return(children);
     }
 
     /// <summary>Second pass: destroy callbacks, parents first; what the first pass added is disabled here too.</summary>
     private void DestroyTree(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray())
+        var components = SnapshotComponents(obj);
+        foreach (var c in components)
         {
             if (c is not Transform)
             {
@@ -113,10 +120,14 @@ internal sealed partial class Lifecycle
             }
         }
 
-        foreach (var child in obj.ChildList.ToArray())
+        Return(components);
+        var children = SnapshotChildren(obj);
+        foreach (var child in children)
         {
             DestroyTree(child);
         }
+
+        Return(children);
 
         obj.Transform.IsDestroyed = true;
         obj.IsDestroyed = true;

@@ -193,11 +193,21 @@ internal sealed class TextLayout
         while (from < to)
         {
             var end = RunEnd(from, to);
-            width += backend!.MeasureText(chars.ToString(from, end - from), SizeOf(runOf[from])).X;
+            width += backend!.MeasureText(Part(from, end), SizeOf(runOf[from])).X;
             from = end;
         }
 
         return width;
+    }
+
+    /// <summary>
+    /// The characters [from, to) of one run: the run's own text when they are all of it (a one-line label, most
+    /// often), so laying it out again makes no string.
+    /// </summary>
+    private string Part(int from, int to)
+    {
+        var text = runs[runOf[from]].Text;
+        return to - from == text.Length ? text : chars.ToString(from, to - from);
     }
 
     private void AddLine(int start, int end)
@@ -213,7 +223,7 @@ internal sealed class TextLayout
         {
             var run = runOf[start];
             var stop = RunEnd(start, end);
-            var text = chars.ToString(start, stop - start);
+            var text = Part(start, stop);
             var size = SizeOf(run);
             var measured = backend!.MeasureText(text, size);
             Segments.Add(new TextSegment { Run = run, Text = text, X = x, Width = measured.X, Size = size, Height = LineHeight(size) });

@@ -9,6 +9,9 @@ namespace Game.Core.Board;
 // seed them.
 public partial class Bubble
 {
+    [ThreadStatic]
+    private static List<Bubble>? matchScratch;
+
     /// <summary>Whether <paramref name="bubble"/> may join a group grown from this bubble.</summary>
     public bool IsMatching(Bubble bubble)
     {
@@ -19,7 +22,14 @@ public partial class Bubble
     /// <summary>A new list of this bubble's matching groups, this bubble first.</summary>
     public List<Bubble> GetMatchList()
     {
-        var matches = new List<Bubble> { this };
+        var matches = new List<Bubble>();
+        FillMatches(matches);
+        return matches;
+    }
+
+    private void FillMatches(List<Bubble> matches)
+    {
+        matches.Add(this);
         var neighbors = LinkedNeighbors;
         for (var i = 0; i < neighbors.Count; i++)
         {
@@ -30,8 +40,6 @@ public partial class Bubble
                 GraphUtil.MatchNeighbors(matches, seed, seed.IsMatching);
             }
         }
-
-        return matches;
     }
 
     public bool CheckForMatches() => CheckForMatches(definition.MatchThreshold);
@@ -44,13 +52,19 @@ public partial class Bubble
             return false;
         }
 
-        var matches = GetMatchList();
-        if (matches.Count < matchThreshold)
+        // Most shots match nothing: the group is gathered in a kept list and copied only for a pop.
+        var scratch = matchScratch ??= [];
+        scratch.Clear();
+        FillMatches(scratch);
+        if (scratch.Count < matchThreshold)
         {
+            scratch.Clear();
             NoMatchEvent.Dispatch(this);
             return false;
         }
 
+        List<Bubble> matches = [.. scratch];
+        scratch.Clear();
         ReactionEvent.Dispatch(new MatchPopReaction(this, matches));
         return true;
     }

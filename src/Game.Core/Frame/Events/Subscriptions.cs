@@ -2,15 +2,17 @@ namespace Game.Core.Frame.Events;
 
 /// <summary>
 /// The handlers an owner added to the bus or to engine events, removed together by <see cref="Release"/> from
-/// where each was added, in the order they were added. Adding records the removal; the records' storage is kept
-/// for the next round, so an owner that subscribes again after a release allocates nothing more for its records.
+/// where each was added, in the order they were added. Adding records the removal. A release that leaves no
+/// records hands their storage to a store of the thread, which the next owner to subscribe takes from: owners made
+/// and dropped over and over (the parts of every bubble) then allocate nothing for their records.
 /// </summary>
-public sealed class Subscriptions
+public sealed partial class Subscriptions
 {
-    private readonly List<Entry> entries = [];
+    private Entry[] entries = [];
+    private int count;
 
     /// <summary>How many removals a release would make.</summary>
-    public int Count => entries.Count;
+    public int Count => count;
 
     /// <summary>Adds a transient handler to the bus; one registration per handler and class, as the bus keeps.</summary>
     public void Add<T>(EventService bus, Action handler) where T : class, GameEvent
@@ -51,7 +53,7 @@ public sealed class Subscriptions
         ArgumentNullException.ThrowIfNull(remove);
         ArgumentNullException.ThrowIfNull(handler);
         add(handler);
-        entries.Add(new Entry(remove, null, null, handler, EngineRemovers<THandler>.Remove));
+        Append(new Entry(remove, null, null, handler, EngineRemovers<THandler>.Remove));
     }
 
     /// <summary>
@@ -68,26 +70,44 @@ public sealed class Subscriptions
         ArgumentNullException.ThrowIfNull(remove);
         ArgumentNullException.ThrowIfNull(handler);
         add(source, handler);
-        entries.Add(new Entry(source, remove, null, handler, SourceRemovers<TSource, THandler>.Remove));
+        Append(new Entry(source, remove, null, handler, SourceRemovers<TSource, THandler>.Remove));
     }
 
     /// <summary>Removes every recorded handler once, in the order added; a second release removes nothing.</summary>
     public void Release()
     {
         // A removal may run code that adds again (an engine event's remover); only what was recorded before is released.
-        var count = entries.Count;
-        for (var i = 0; i < count; i++)
+        var released = count;
+        for (var i = 0; i < released; i++)
         {
             var entry = entries[i];
             entry.Remove(entry);
         }
 
-        entries.RemoveRange(0, count);
+        var left = count - released;
+        Array.Copy(entries, released, entries, 0, left);
+        Array.Clear(entries, left, released);
+        count = left;
+        if (count == 0 && entries.Length > 0)
+        {
+            EntryStore.Return(entries);
+            entries = [];
+        }
+    }
+
+    private void Append(Entry entry)
+    {
+        if (count == entries.Length)
+        {
+            entries = EntryStore.Grow(entries, count);
+        }
+
+        entries[count++] = entry;
     }
 
     private void Record(EventService bus, Type eventClass, Delegate handler, Action<Entry> remove)
     {
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var entry = entries[i];
             if (ReferenceEquals(entry.Source, bus) && entry.EventClass == eventClass && Equals(entry.Handler, handler))
@@ -96,7 +116,7 @@ public sealed class Subscriptions
             }
         }
 
-        entries.Add(new Entry(bus, null, eventClass, handler, remove));
+        Append(new Entry(bus, null, eventClass, handler, remove));
     }
 
     /// <summary>A removal to make: <paramref name="Remover"/> is the caller's accessor where the source needs one.</summary>

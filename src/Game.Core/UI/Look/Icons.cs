@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
@@ -146,7 +145,7 @@ public static partial class Icons
     private static Color ColorOf(IconKind kind) => BubbleHue(Array.Find(PowerUps, p => p.Kind == kind).Color);
 
     private static Color BubbleHue(BubbleColor color) =>
-        typeof(BubbleColor).GetField(color.ToString())?.GetCustomAttribute<HexColorAttribute>() is { } hex ? hex.Color : Palette.Primary;
+        BubbleHues.TryGet(color, out var hue) ? hue : Palette.Primary;
 
     /// <summary>A full disc behind a drawing, so it reads on any background.</summary>
     private static void Disc(SceneObject box, Color color)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
@@ -53,7 +52,7 @@ public sealed partial class RandomColorModifier
 
     private static Color TintOf(BubbleType type) =>
         ColorTypeToColor.TryGetValue(type, out var color)
-            && typeof(BubbleColor).GetField(color.ToString())?.GetCustomAttribute<HexColorAttribute>() is { } hex
-            ? hex.Color
+            && BubbleHues.TryGet(color, out var hue)
+            ? hue
             : BoardColours.Light;
 }

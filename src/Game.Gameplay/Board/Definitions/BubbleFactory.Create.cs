@@ -91,9 +91,11 @@ public sealed partial class BubbleFactory
     private static void SetModel(SceneObject instance, Bubble model)
     {
         instance.AddComponent<BubbleModelHolder>().SetModel(model);
-        foreach (var component in instance.Components)
+        // By index: the list is read through its interface, whose enumerator would be boxed for every bubble.
+        var components = instance.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IBubbleModelReceiver receiver and not BubbleModelHolder)
+            if (components[i] is IBubbleModelReceiver receiver and not BubbleModelHolder)
             {
                 receiver.SetModel(model);
             }

@@ -39,8 +39,7 @@ public sealed class ParticleReplayer : ParticlesCompleteDispatcher
     // Enabling only collects the systems: the watch waits for Play.
     protected override void OnEnable() => particleSystems = GetParticleSystems();
 
-    protected override ParticleSystem[] GetParticleSystems() =>
-        particleObject is null ? [] : [.. particleObject.GetComponentsInChildren<ParticleSystem>(true)];
+    protected override ParticleSystem[] GetParticleSystems() => SystemsUnder(particleObject);
 
     protected override void OnAllSystemsComplete() => particleObject?.SetActive(false);
 }

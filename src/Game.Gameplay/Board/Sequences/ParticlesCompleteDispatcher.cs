@@ -14,11 +14,38 @@ public abstract class ParticlesCompleteDispatcher : Behaviour
     public ParticleSystem[] particleSystems = [];
 
     private readonly List<ParticleSystem> notStarted = [];
+    private readonly List<ParticleSystem> found = [];
 
     protected abstract void OnAllSystemsComplete();
 
     /// <summary>The systems to watch: by default those of this object and all its children.</summary>
-    protected virtual ParticleSystem[] GetParticleSystems() => [.. SceneObject.GetComponentsInChildren<ParticleSystem>(true)];
+    protected virtual ParticleSystem[] GetParticleSystems() => SystemsUnder(SceneObject);
+
+    /// <summary>
+    /// The systems of <paramref name="root"/> and its children, active or not. A pooled effect is enabled again and
+    /// again with the same systems: then the array it already watches is handed back.
+    /// </summary>
+    protected ParticleSystem[] SystemsUnder(SceneObject? root)
+    {
+        found.Clear();
+        root?.GetComponentsInChildren(found, includeInactive: true);
+        var current = particleSystems;
+        if (current.Length == found.Count)
+        {
+            var same = true;
+            for (var i = 0; i < current.Length && same; i++)
+            {
+                same = ReferenceEquals(current[i], found[i]);
+            }
+
+            if (same)
+            {
+                return current;
+            }
+        }
+
+        return found.Count == 0 ? [] : [.. found];
+    }
 
     protected override void OnEnable()
     {

@@ -17,6 +17,9 @@ public sealed partial class BubbleLauncher
 
     private LauncherCharacterController? releaseSource;
 
+    // One delegate for every shot: a method group made into a handler is a new object at each add and remove.
+    private Action? release;
+
     /// <summary>The main line fired: holds input and starts the throw; the bubble leaves at the throw's release.</summary>
     public void FireBubbleAt(Vector2 point, AimLine line)
     {
@@ -39,7 +42,7 @@ public sealed partial class BubbleLauncher
         {
             DetachRelease();
             releaseSource = character;
-            character.OnAnimationFire += OnAnimationFireBubbles;
+            character.OnAnimationFire += release ??= OnAnimationFireBubbles;
         }
         else
         {
@@ -133,7 +136,7 @@ public sealed partial class BubbleLauncher
     {
         if (releaseSource is not null)
         {
-            releaseSource.OnAnimationFire -= OnAnimationFireBubbles;
+            releaseSource.OnAnimationFire -= release;
             releaseSource = null;
         }
     }

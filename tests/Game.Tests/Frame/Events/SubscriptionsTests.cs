@@ -92,6 +92,55 @@ public class SubscriptionsTests : EventBusTestBase
     }
 
     [Fact]
+    public void A_new_owner_takes_the_storage_an_earlier_owner_released()
+    {
+        // A source that only counts its handlers, so the event itself allocates nothing.
+        var source = new Counted();
+        Action handler = () => Log.Add("raised");
+        var owners = new[] { new Subscriptions(), new Subscriptions(), new Subscriptions() };
+        void Round(Subscriptions owner)
+        {
+            // Nine records grow the storage through 4, 8 and 16 places.
+            for (var i = 0; i < 9; i++)
+            {
+                owner.Add(source, static (s, _) => s.Handlers++, static (s, _) => s.Handlers--, handler);
+            }
+
+            owner.Release();
+        }
+
+        Round(owners[0]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round(owners[1]);
+        Round(owners[2]);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, source.Handlers);
+        Assert.Equal(0, owners[2].Count);
+    }
+
+    [Fact]
+    public void A_remover_that_adds_again_keeps_the_new_record_for_the_next_release()
+    {
+        var source = new Source();
+        var again = new Source();
+        Action handler = () => Log.Add("raised");
+        subscriptions.Add(source, static (s, h) => s.Changed += h, (s, h) =>
+        {
+            s.Changed -= h;
+            subscriptions.Add(again, static (a, g) => a.Changed += g, static (a, g) => a.Changed -= g, h);
+        }, handler);
+
+        subscriptions.Release();
+        Assert.False(source.HasHandlers);
+        Assert.True(again.HasHandlers);
+        Assert.Equal(1, subscriptions.Count);
+
+        subscriptions.Release();
+        Assert.False(again.HasHandlers);
+        Assert.Equal(0, subscriptions.Count);
+    }
+
+    [Fact]
     public void A_release_inside_a_dispatch_stops_the_handlers_not_yet_reached()
     {
         var a = new Listener(Log, "a");
@@ -103,6 +152,11 @@ public class SubscriptionsTests : EventBusTestBase
 
         Assert.Empty(Log);
         Assert.Equal(0, Bus.Transient.SlotCount(typeof(PingEvent)));
+    }
+
+    private sealed class Counted
+    {
+        public int Handlers;
     }
 
     private sealed class Source

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
@@ -39,7 +38,7 @@ public static class ColourLooks
 
     /// <summary>The display colour of a single colour; grey for none or a colour set.</summary>
     public static Color Tint(BubbleColor color) =>
-        typeof(BubbleColor).GetField(color.ToString())?.GetCustomAttribute<HexColorAttribute>() is { } hex ? hex.Color : Unlit;
+        BubbleHues.TryGet(color, out var hue) ? hue : Unlit;
 
     /// <summary>Tints the renderer in the colour's display colour; no renderer, nothing to do.</summary>
     public static void Show(SpriteRenderer? renderer, BubbleColor color)
