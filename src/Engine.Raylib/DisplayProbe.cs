@@ -18,7 +18,7 @@ internal static class DisplayProbe
     /// Opens and holds a connection to the display the window will use; null where there is no X11 to check.
     /// Throws <see cref="InvalidOperationException"/> saying why no window can be opened.
     /// </summary>
-    public static IDisposable? Hold()
+    public static Held? Hold()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -57,9 +57,20 @@ internal static class DisplayProbe
         }
     }
 
-    private sealed unsafe class Connection(Xlib.Functions api, nint display) : IDisposable
+    /// <summary>The held connection to the display.</summary>
+    public abstract class Held : IDisposable
+    {
+        /// <summary>The display's OpenGL renderer; null when it cannot be told.</summary>
+        public abstract string? Renderer { get; }
+
+        public abstract void Dispose();
+    }
+
+    private sealed unsafe class Connection(Xlib.Functions api, nint display) : Held
     {
         private nint display = display;
+
+        public override string? Renderer => X11.GlxRenderer.Read(display);
 
         public static Connection? Open(Xlib.Functions api)
         {
@@ -67,7 +78,7 @@ internal static class DisplayProbe
             return display == 0 ? null : new Connection(api, display);
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             if (display != 0)
             {

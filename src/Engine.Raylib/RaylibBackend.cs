@@ -40,6 +40,9 @@ public sealed partial class RaylibBackend : IBackend
 
     public float Dpi => isOpen ? 96f * Rl.GetWindowScaleDPI().X : 96f;
 
+    /// <summary>The display's OpenGL renderer as read before the window opened; null where it could not be told.</summary>
+    public string? Renderer { get; private set; }
+
     public bool ShouldClose => isOpen && Rl.WindowShouldClose();
 
     public bool IsPaused => isOpen && (Rl.IsWindowMinimized() || Rl.IsWindowHidden());
@@ -67,7 +70,7 @@ public sealed partial class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
 
-        IDisposable? display;
+        DisplayProbe.Held? display;
         try
         {
             display = DisplayProbe.Hold();
@@ -79,7 +82,9 @@ public sealed partial class RaylibBackend : IBackend
 
         using (display)
         {
-            Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            // A software rasterizer pays for 4× multisampling with several times the CPU of the frame itself.
+            Renderer = display?.Renderer;
+            Rl.SetConfigFlags(Renderer is { } renderer && X11.GlxRenderer.IsSoftware(renderer) ? flags : flags | ConfigFlags.Msaa4xHint);
             Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         }
 

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Engine.Core;
 using GameServer;
 using GameServer.Hosting;
@@ -5,16 +7,19 @@ using GameServer.Hosting;
 namespace Game.Desktop;
 
 /// <summary>
-/// The game server of a run: the program's own, started in-process on loopback with its database in the data folder,
+/// The game server of a run: the program's own, started in-process on loopback beside the game's first frames with its database in the data folder,
 /// unless the run is offline or names another with --server. Every service the game talks to is pointed at it.
 /// </summary>
 public sealed class DesktopServer : IDisposable
 {
     public const string DataFolderName = "server";
 
-    private readonly GameServerHost? own;
+    // Connections queued while the server starts.
+    private const int Backlog = 512;
 
-    private DesktopServer(Uri? url, GameServerHost? own)
+    private readonly OwnServer? own;
+
+    private DesktopServer(Uri? url, OwnServer? own)
     {
         Url = url;
         this.own = own;
@@ -39,20 +44,51 @@ public sealed class DesktopServer : IDisposable
             return new DesktopServer(new Uri(other.AbsoluteUri.TrimEnd('/') + "/"), null);
         }
 
+        // The address is taken now and the server starts beside the first frames: a request made before it is up
+        // waits in the socket's queue.
+        var folder = Path.Combine(paths.Data, DataFolderName);
+        Socket socket;
         try
         {
-            var host = GameServerHost.StartAsync(new ServerOptions
-            {
-                DataFolder = Path.Combine(paths.Data, DataFolderName),
-                ContentFolder = DesktopSetup.ContentFolder,
-                Log = ServerLog.ConsoleSink(arguments.Verbose),
-            }).GetAwaiter().GetResult();
-            return new DesktopServer(host.BaseUrl, host);
+            Directory.CreateDirectory(folder);
+            socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen(Backlog);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SocketException)
         {
-            throw new InvalidOperationException("The game's server could not start (" + e.Message + "); --offline runs without it.", e);
+            throw new InvalidOperationException(CouldNotStart(e), e);
         }
+
+        var url = new Uri($"http://{socket.LocalEndPoint}/");
+        var options = new ServerOptions
+        {
+            DataFolder = folder,
+            ContentFolder = DesktopSetup.ContentFolder,
+            Log = ServerLog.ConsoleSink(arguments.Verbose),
+            ListenSocket = socket,
+        };
+        var stop = new CancellationTokenSource();
+        var starting = Task.Run(async () =>
+        {
+            try
+            {
+                return await GameServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is OperationCanceledException && stop.IsCancellationRequested)
+            {
+                socket.Dispose();
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                // Requests then fail as if the server were unreachable.
+                Console.Error.WriteLine(CouldNotStart(e));
+                socket.Dispose();
+                return null;
+            }
+        });
+        return new DesktopServer(url, new OwnServer(starting, stop));
     }
 
     /// <summary>
@@ -101,5 +137,41 @@ public sealed class DesktopServer : IDisposable
         };
     }
 
-    public void Dispose() => own?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    /// <summary>
+    /// Stops the program's own server. One still starting is told to give up and left to wind down by itself
+    /// (<see cref="Stopped"/>), so a run that ends at once does not wait for it.
+    /// </summary>
+    public void Dispose()
+    {
+        if (own is not null && Stopped.IsCompleted)
+        {
+            Stopped = own.StopAsync();
+            if (own.Starting.IsCompleted)
+            {
+                Stopped.GetAwaiter().GetResult();
+            }
+        }
+    }
+
+    /// <summary>Completes once the program's own server stopped or gave up its start after <see cref="Dispose"/>.</summary>
+    public Task Stopped { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Waits until the program's own server is up (or failed to start); true when it runs.</summary>
+    public bool WaitUntilUp() => own is null || own.Starting.GetAwaiter().GetResult() is not null;
+
+    private sealed record OwnServer(Task<GameServerHost?> Starting, CancellationTokenSource Cancel)
+    {
+        public async Task StopAsync()
+        {
+            await Cancel.CancelAsync().ConfigureAwait(false);
+            if (await Starting.ConfigureAwait(false) is { } host)
+            {
+                await host.DisposeAsync().ConfigureAwait(false);
+            }
+
+            Cancel.Dispose();
+        }
+    }
+
+    private static string CouldNotStart(Exception e) => "The game's server could not start (" + e.Message + "); --offline runs without it.";
 }

@@ -21,6 +21,7 @@ public static class Program
             return 0;
         }
 
+        StartTimes.Mark("main");
         var paths = DesktopPaths.FromEnvironment();
         if (paths.Prepare() is { } problem)
         {
@@ -39,10 +40,13 @@ public static class Program
             return 1;
         }
 
+        StartTimes.Mark("server");
         using var ownServer = server;
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
+        StartTimes.Mark("engine");
         GameSetup.Register(runtime);
+        StartTimes.Mark("game registered");
         if (arguments.LevelEditorFile is { } levelFile)
         {
             try
@@ -80,6 +84,7 @@ public static class Program
             }
         }
 
+        StartTimes.Mark("services pointed");
         Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         Platform.PluginCore.DesktopPluginContext.Register(runtime.Native);
@@ -92,6 +97,7 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
+        StartTimes.Mark("test store");
         Game.Features.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, testStore.PublicKey);
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
@@ -118,6 +124,7 @@ public static class Program
                 BackgroundKey.Create(runtime);
             }
         }
+        StartTimes.Mark("platform");
         ScreenText.ScreenTextFile.RegisterFromEnvironment(runtime);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
@@ -130,7 +137,9 @@ public static class Program
             return 1;
         }
 
+        StartTimes.Mark("runtime started");
         runtime.Run(arguments.Frames ?? -1);
+        StartTimes.Mark("frames run");
         if (arguments.ScreenshotPath is { } screenshot)
         {
             try
@@ -145,6 +154,7 @@ public static class Program
         }
 
         runtime.Shutdown();
+        StartTimes.Mark("shut down");
         return 0;
     }
 }

@@ -54,4 +54,30 @@ public sealed class DesktopServerTests : IDisposable
 
         Assert.Equal(service, network.RequestService?.AbsoluteUri);
     }
+
+    [Fact]
+    public async Task The_own_servers_address_is_known_at_once_and_a_request_made_while_it_starts_is_answered()
+    {
+        using var server = DesktopServer.Start(new DesktopArguments(), Paths);
+        using var client = new HttpClient { Timeout = TimeSpan.FromMinutes(1) };
+
+        var answer = await client.GetAsync(new Uri(server.Url!, GameServer.ServicePaths.Content + GameServer.ServicePaths.PingFile));
+
+        Assert.True(server.WaitUntilUp());
+        Assert.True(answer.IsSuccessStatusCode, answer.StatusCode.ToString());
+    }
+
+    [Fact]
+    public async Task A_run_that_ends_while_its_server_starts_stops_it_and_frees_the_address()
+    {
+        var server = DesktopServer.Start(new DesktopArguments(), Paths);
+        var address = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, server.Url!.Port);
+
+        server.Dispose();
+        await server.Stopped;
+
+        using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        var refused = Assert.Throws<System.Net.Sockets.SocketException>(() => probe.Connect(address));
+        Assert.Equal(System.Net.Sockets.SocketError.ConnectionRefused, refused.SocketErrorCode);
+    }
 }

@@ -34,17 +34,28 @@ public sealed class GameServerHost : IAsyncDisposable
     public static async Task<GameServerHost> StartAsync(ServerOptions options, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var urls = ListenAddresses.Parse(options.Urls, options.AllowRemote);
+        var urls = options.ListenSocket is null ? ListenAddresses.Parse(options.Urls, options.AllowRemote) : [];
+        var handed = options.ListenSocket?.LocalEndPoint as System.Net.IPEndPoint;
+        if (options.ListenSocket is not null && (handed is null || !System.Net.IPAddress.IsLoopback(handed.Address)))
+        {
+            throw new ArgumentException("The server's listening socket must be bound to a loopback address.", nameof(options));
+        }
+
         var log = new ServerLog(options.Log);
         var store = ServerStore.Open(options.DataFolder);
         try
         {
             var context = new ServerContext(options, store, log);
+            cancellation.ThrowIfCancellationRequested();
             var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
             builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
             {
                 k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
                 k.AddServerHeader = false;
+                if (options.ListenSocket is { } socket)
+                {
+                    k.ListenHandle((ulong)socket.Handle);
+                }
             });
             builder.WebHost.UseUrls([.. urls]);
             builder.Services.AddRoutingCore();
@@ -58,7 +69,16 @@ public sealed class GameServerHost : IAsyncDisposable
             }
 
             app.MapFallback(static http => throw ClientError.NotFound($"Nothing is served at {http.Request.Method} {http.Request.Path}."));
+            cancellation.ThrowIfCancellationRequested();
             await app.StartAsync(cancellation).ConfigureAwait(false);
+            if (handed is not null)
+            {
+                // Kestrel now owns the descriptor and closes it when it stops.
+                options.ListenSocket!.SafeHandle.SetHandleAsInvalid();
+                log.Info("The game server listens on " + handed);
+                return new GameServerHost(app, store, context, new Uri($"http://{handed}/"));
+            }
+
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The game server listens on no address.");
             log.Info("The game server listens on " + address);

@@ -15,6 +15,12 @@ public sealed record ServerOptions
     /// <summary>The addresses to listen on (";"-separated, as Kestrel takes them).</summary>
     public string Urls { get; init; } = LoopbackAnyPort;
 
+    /// <summary>
+    /// A socket already bound to a loopback address and listening, which the server takes over (and closes when it
+    /// stops) in place of <see cref="Urls"/>: its address is known, and callers may connect, before the server starts.
+    /// </summary>
+    public System.Net.Sockets.Socket? ListenSocket { get; init; }
+
     /// <summary>Lets <see cref="Urls"/> name addresses beyond loopback; without it such an address is refused.</summary>
     public bool AllowRemote { get; init; }
 

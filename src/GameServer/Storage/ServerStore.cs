@@ -4,7 +4,9 @@ namespace GameServer.Storage;
 
 /// <summary>
 /// The server's SQLite database in its data folder. One connection, used by one request at a time; a write is one
-/// transaction, committed with a full sync before the reply goes out, so an acknowledged write survives a kill.
+/// transaction, in the write-ahead log before the reply goes out, so an acknowledged write survives a kill of the
+/// process. The log is synced to the disk at its checkpoints, not at every commit: a sync per commit held every
+/// writer behind the disk and made the server's writes a tenth of its reads.
 /// </summary>
 public sealed class ServerStore : IDisposable
 {
@@ -18,7 +20,7 @@ public sealed class ServerStore : IDisposable
         Path = path;
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
-        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA foreign_keys=ON;");
+        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
     }
 
     public string Path { get; }

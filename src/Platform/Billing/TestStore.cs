@@ -23,7 +23,7 @@ public sealed partial class TestStore : IDisposable
     private readonly Queue<TestStoreOutcome> script = new();
     private readonly Queue<int> initializeFailures = new();
     private readonly Dictionary<string, int> types = new(StringComparer.Ordinal);
-    private readonly ReceiptSigner signer = new();
+    private readonly ReceiptSigner signer;
     private readonly int seed;
     private readonly TimeProvider clock;
     private string? contextObject;
@@ -41,13 +41,15 @@ public sealed partial class TestStore : IDisposable
         this.seed = seed;
         DelayFrames = delayFrames;
         Book = new PurchaseBook(purchasesFile);
+        signer = new ReceiptSigner(
+            Path.Combine(Path.GetDirectoryName(Path.GetFullPath(purchasesFile))!, ReceiptSigner.KeyFileName), message => runtime.Log.Error(LogTag, message));
     }
 
     public int DelayFrames { get; }
 
     public PurchaseBook Book { get; }
 
-    /// <summary>The public half of the store's key; a validating client must be given it.</summary>
+    /// <summary>The public half of the store's key, kept beside the purchases file; a validating client must be given it.</summary>
     public string PublicKey => signer.PublicKey;
 
     public bool ReceiptValidation { get; private set; } = true;

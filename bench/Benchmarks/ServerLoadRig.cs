@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using GameServer.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The game's server and the floor (an empty Kestrel endpoint) on loopback, with clients logged in as devices of
+/// their own. Every request has a time limit, so a round always ends.
+/// </summary>
+public sealed class ServerLoadRig : IDisposable
+{
+    private const string GameId = "barkle-pop";
+    private const string FloorPath = "/floor";
+    private static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(30);
+
+    private readonly string folder;
+    private readonly GameServerHost server;
+    private readonly WebApplication floor;
+    private readonly Uri floorUrl;
+    private readonly HttpClient http;
+    private readonly string[] clientIds;
+    private readonly long[] versions;
+    private readonly string board;
+    private readonly Task[] round;
+
+    private ServerLoadRig(string folder, GameServerHost server, WebApplication floor, int clients)
+    {
+        this.folder = folder;
+        this.server = server;
+        this.floor = floor;
+        floorUrl = new Uri(floor.Urls.First().TrimEnd('/') + FloorPath);
+        http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
+        {
+            Timeout = RequestLimit,
+        };
+        clientIds = new string[clients];
+        versions = new long[clients];
+        round = new Task[clients];
+        Parallel.For(0, clients, new ParallelOptions { MaxDegreeOfParallelism = 64 }, i => clientIds[i] = LogIn(i).GetAwaiter().GetResult());
+        board = OpenBoard().GetAwaiter().GetResult();
+    }
+
+    public enum Call
+    {
+        Floor,
+        StateSync,
+        Scores,
+        EventsList,
+    }
+
+    public Latencies Latencies { get; } = new();
+
+    /// <summary>Both servers on loopback ports the system picks and <paramref name="clients"/> logged-in devices.</summary>
+    public static ServerLoadRig Start(int clients)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
+        var folder = Directory.CreateTempSubdirectory("serverload").FullName;
+        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Log = (_, _) => { } }).GetAwaiter().GetResult();
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(ServerOptions.LoopbackAnyPort);
+        builder.Services.AddRoutingCore();
+        builder.Logging.ClearProviders();
+        var floor = builder.Build();
+        floor.UseRouting();
+        floor.MapPost(FloorPath, static () => Results.Text("""{"s":true}""", "application/json"));
+        floor.StartAsync().GetAwaiter().GetResult();
+        return new ServerLoadRig(folder, server, floor, clients);
+    }
+
+    /// <summary>Every client sends one request of <paramref name="call"/> at once; returns when all are answered.</summary>
+    public void Round(Call call)
+    {
+        for (var i = 0; i < round.Length; i++)
+        {
+            round[i] = Send(call, i);
+        }
+
+        Task.WaitAll(round);
+    }
+
+    public void Dispose()
+    {
+        http.Dispose();
+        floor.StopAsync().GetAwaiter().GetResult();
+        floor.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private async Task Send(Call call, int client)
+    {
+        await Task.Yield();
+        var started = Stopwatch.GetTimestamp();
+        if (call == Call.Floor)
+        {
+            using var answer = await http.PostAsync(floorUrl, new StringContent("{}", Encoding.UTF8, "application/json")).ConfigureAwait(false);
+            await Answered(answer).ConfigureAwait(false);
+        }
+        else
+        {
+            var (name, body) = call switch
+            {
+                Call.StateSync => ("stu", StateBody(client)),
+                Call.Scores => ("aOp", Op("ldrbd.update", new JsonObject { ["leaderboardId"] = board, ["score"] = 1000 + client })),
+                _ => ("aOp", Op("pvp.getEvents", [])),
+            };
+            await Post(name, body, client).ConfigureAwait(false);
+        }
+
+        Latencies.Add(call, Stopwatch.GetElapsedTime(started));
+    }
+
+    // The whole state the first time, then a one-change delta against the version the server confirmed.
+    private JsonObject StateBody(int client)
+    {
+        var version = versions[client];
+        versions[client] = version + 1;
+        return version == 0
+            ? new JsonObject { ["v"] = 0, ["sn"] = 1, ["s"] = new JsonObject { ["u"] = new JsonObject { ["coins"] = 100, ["level"] = 12, ["lives"] = 5 } } }
+            : new JsonObject { ["v"] = version, ["sn"] = 1, ["sd"] = new JsonArray(new JsonArray("u.coins", 100 + version)) };
+    }
+
+    private static JsonObject Op(string name, JsonObject parameters) => new() { ["n"] = name, ["p"] = parameters };
+
+    private async Task<JsonObject> Post(string name, JsonObject body, int client)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseUrl, GameId + "/" + name))
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add(GameServer.GameApi.GameRequest.ClientIdHeader, clientIds[client]);
+        using var answer = await http.SendAsync(request).ConfigureAwait(false);
+        var reply = JsonNode.Parse(await Answered(answer).ConfigureAwait(false))!.AsObject();
+        if (reply["s"]?.GetValue<bool>() != true || reply["cmd"] is not null || reply["r"]?["error"] is not null)
+        {
+            throw new InvalidOperationException($"{name} was refused: {reply.ToJsonString()}");
+        }
+
+        return reply;
+    }
+
+    private async Task<string> LogIn(int client)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseUrl, GameId + "/srcv")) { Content = new StringContent("{}") };
+        request.Headers.Add(GameServer.Players.PlayerLogin.DeviceHeader, "load-device-" + client);
+        using var answer = await http.SendAsync(request).ConfigureAwait(false);
+        await Answered(answer).ConfigureAwait(false);
+        return answer.Headers.GetValues(GameServer.GameApi.GameRequest.ClientIdHeader).Single();
+    }
+
+    // A leaderboard that runs now, so that every score is taken.
+    private async Task<string> OpenBoard()
+    {
+        var boards = (await Post("aOp", Op("ldrbd.getBoards", []), 0).ConfigureAwait(false))["r"]?["r"]?["leaderboards"]?.AsObject();
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        return boards?.FirstOrDefault(b => b.Value?["startTime"]?.GetValue<long>() <= now && now < b.Value?["endTime"]?.GetValue<long>()).Key
+            ?? throw new InvalidOperationException("The shipped calendar runs no leaderboard now: " + boards?.ToJsonString());
+    }
+
+    private static async Task<string> Answered(HttpResponseMessage answer)
+    {
+        var text = await answer.Content.ReadAsStringAsync().ConfigureAwait(false);
+        if (answer.StatusCode != HttpStatusCode.OK)
+        {
+            throw new InvalidOperationException($"{answer.RequestMessage?.RequestUri}: {(int)answer.StatusCode} {text}");
+        }
+
+        return text;
+    }
+}
