@@ -75,7 +75,8 @@ public sealed class GameServerHost : IAsyncDisposable
             {
                 // Kestrel now owns the descriptor and closes it when it stops.
                 options.ListenSocket!.SafeHandle.SetHandleAsInvalid();
-                log.Info("The game server listens on " + handed);
+                // The same line as a server that binds its own address: callers read the address from it.
+                log.Info($"The game server listens on http://{handed}");
                 return new GameServerHost(app, store, context, new Uri($"http://{handed}/"));
             }
 

@@ -26,6 +26,8 @@ public class SpellingBeeSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await BeePlayerAsync(folder.Path);
+        // Coins saved for the extra moves a long level two may take: the offer's price rises with each buy.
+        await MapLoopSmokeTests.WithCoinsAsync(folder.Path, 40000);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
