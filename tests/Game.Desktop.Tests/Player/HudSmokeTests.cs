@@ -34,10 +34,7 @@ public partial class HudSmokeTests
         var scores = new HashSet<string> { ScoreCrop(start.Image) };
         for (var shot = 1; shot <= Shots; shot++)
         {
-            // The planner's shot pops where it can, so the score has something to count.
-            var grid = BoardGrid.Read(board.Image);
-            var plan = grid.HueAt(board.Launcher) is { } loaded ? ShotPlanner.Choose(grid, board.Launcher, loaded, null) : null;
-            var aim = plan?.Tap ?? board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f);
+            var aim = PoppingAim(board);
             await game.TapAsync(aim);
 
             // Pictures as fast as they come while the shot lands and its score rolls.

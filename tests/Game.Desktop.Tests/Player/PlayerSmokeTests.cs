@@ -43,7 +43,7 @@ public class PlayerSmokeTests
 
         for (var shot = 1; !planned && shot <= Shots; shot++)
         {
-            var aim = board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f);
+            var aim = PoppingAim(board);
             await game.TapAsync(aim);
             var before = board;
             board = await SettledBoardAsync(game, $"the board after shot {shot}", before.Image);
@@ -118,6 +118,14 @@ public class PlayerSmokeTests
         }
 
         throw new TimeoutException("The privacy popup stayed after five taps on its OK.\n" + game.Output);
+    }
+
+    /// <summary>Where a player taps to pop: the planner's shot for the loaded colour, else the matching bubble the picture shows.</summary>
+    internal static Engine.Maths.Vector2 PoppingAim(BoardPicture board)
+    {
+        var grid = BoardGrid.Read(board.Image);
+        var plan = grid.HueAt(board.Launcher) is { } loaded ? ShotPlanner.Choose(grid, board.Launcher, loaded, null) : null;
+        return plan?.Tap ?? board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f);
     }
 
     // The level's picture once it has stopped changing for longer than a notice stays still (no shot flying,
