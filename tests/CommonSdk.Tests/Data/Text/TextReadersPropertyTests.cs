@@ -19,7 +19,7 @@ public class TextReadersPropertyTests
     // Text drawn as random characters, and as valid JSON with a few edits (cut, insert, replace).
     internal static readonly Gen<string> Texts = Gen.OneOf(
         Gen.String,
-        Gen.Int.Select(Gen.Int[0, 6].Array, (seed, edits) => Mutate(JSON.Stringify(RandomTree(new Random(seed), 0)), seed, edits)),
+        Gen.Int.Select(Gen.Int[0, 6].Array, (seed, edits) => Mutate(JSON.Stringify(RandomTree(new Random(seed), 0)), seed, edits, Fragments)),
         Gen.Int[0, Fragments.Length - 1].Array[0, 40].Select(parts => string.Concat(parts.Select(i => Fragments[i]))));
 
     [Fact]
@@ -117,14 +117,14 @@ public class TextReadersPropertyTests
         }
     }
 
-    private static string Mutate(string text, int seed, int[] edits)
+    internal static string Mutate(string text, int seed, int[] edits, string[] fragments)
     {
         var random = new Random(seed);
         var builder = new StringBuilder(text);
         foreach (var edit in edits)
         {
             var at = builder.Length == 0 ? 0 : random.Next(builder.Length);
-            var fragment = Fragments[random.Next(Fragments.Length)];
+            var fragment = fragments[random.Next(fragments.Length)];
             switch (edit % 3)
             {
                 case 0 when builder.Length > 0:
