@@ -24,9 +24,10 @@ public class JsonLaxBenchmark
         WriteLax(builder, JsonDocuments.Tree(Document));
         lax = builder.ToString();
         strict = JSON.ToStrict(lax);
-        if (JSON.Stringify(JSON.Parse(strict)) != JSON.Stringify(JSON.LaxParse(lax)))
+        // Read in place, not through the rewrite that refusals and rare forms take.
+        if (JSON.Stringify(JSON.Parse(strict)) != JSON.Stringify(JsonStrictReader.ReadFirstLax(lax)))
         {
-            throw new InvalidOperationException("The lax document does not read as its strict form.");
+            throw new InvalidOperationException("The lax document does not read in place as its strict form.");
         }
     }
 

@@ -14,7 +14,15 @@ public static partial class JSON
     public static T? LaxParse<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return JsonLaxRewrite.Parse<T>(json);
+        try
+        {
+            return Cast<T>(JsonStrictReader.ReadFirstLax(json));
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException)
+        {
+            // The few texts that do not read in place, and every refusal, whose message quotes the rewrite.
+            return JsonLaxRewrite.Parse<T>(json);
+        }
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace CommonSdk.Data;
 /// </summary>
 internal static class JsonLaxRewrite
 {
-    private const string Placeholder = "<colon>";
+    internal const string Placeholder = "<colon>";
     private const int ShortRun = 16;
 
     private static readonly SearchValues<char> Marks = SearchValues.Create(":'<");

@@ -6,7 +6,7 @@ namespace CommonSdk.Data;
 // Strings and member names: the common case is cut straight from the text, escapes go through a builder.
 internal ref partial struct JsonStrictReader
 {
-    // What ends the plain run of a string: its end, an escape, or a character that must have been buffers.Escaped.
+    // What ends the plain run of a string: its end, an escape, or a character that must have been escaped.
     private static readonly SearchValues<char> StringStops = SearchValues.Create(
         "\"\\\0\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
 
@@ -14,7 +14,7 @@ internal ref partial struct JsonStrictReader
     {
         var start = ++pos;
         var rest = text[start..];
-        var end = rest.IndexOfAny(StringStops);
+        var end = rest.IndexOfAny(lax ? LaxStringStops : StringStops);
         if (end < 0)
         {
             throw Eos();
@@ -26,7 +26,8 @@ internal ref partial struct JsonStrictReader
             throw rest[end..].IndexOfAny('"', '\\') < 0 ? Eos() : ControlCharacter(start + end);
         }
 
-        if (rest[end] == '"')
+        // Only the lax stops hold the apostrophe.
+        if (rest[end] is '"' or '\'')
         {
             pos = start + end + 1;
             return name ? Name(rest[..end]) : new string(text.Slice(start, end));
@@ -48,7 +49,7 @@ internal ref partial struct JsonStrictReader
             }
 
             var c = text[pos];
-            if (c == '"')
+            if (c == '"' || (c == '\'' && lax))
             {
                 pos++;
                 return buffers.Escaped.ToString();
@@ -61,6 +62,12 @@ internal ref partial struct JsonStrictReader
 
             if (c != '\\')
             {
+                if (lax && c is ':' or '<')
+                {
+                    ReadLaxMark();
+                    continue;
+                }
+
                 buffers.Escaped.Append(c);
                 pos++;
                 continue;
@@ -74,6 +81,7 @@ internal ref partial struct JsonStrictReader
             buffers.Escaped.Append(text[pos + 1] switch
             {
                 '"' => '"',
+                '\'' when lax => '"',
                 '\\' => '\\',
                 '/' => '/',
                 'b' => '\b',

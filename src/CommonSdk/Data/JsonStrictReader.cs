@@ -6,7 +6,8 @@ namespace CommonSdk.Data;
 /// <summary>
 /// Reads the first value of a text as a tree, accepting exactly the JSON of RFC 8259: no comments, quotes other than
 /// '"', bare names, special numbers, leading zeros or trailing commas. Whatever follows the first value is not read.
-/// Every refusal is a <see cref="FormatException"/>.
+/// Every refusal is a <see cref="FormatException"/>. Its lax form reads hand-written text as the strict form reads
+/// that text's lax rewrite, or refuses it (see <see cref="ReadFirstLax"/>).
 /// </summary>
 internal ref partial struct JsonStrictReader
 {
@@ -23,28 +24,38 @@ internal ref partial struct JsonStrictReader
 
     private readonly ReadOnlySpan<char> text;
     private readonly Buffers buffers;
+    private readonly bool lax;
     private int pos;
 
-    private JsonStrictReader(ReadOnlySpan<char> text, Buffers buffers)
+    private JsonStrictReader(ReadOnlySpan<char> text, Buffers buffers, bool lax)
     {
         this.text = text;
         this.buffers = buffers;
+        this.lax = lax;
     }
 
     /// <summary>The tree of the first JSON value of <paramref name="json"/>.</summary>
-    public static object? ReadFirst(ReadOnlySpan<char> json)
+    public static object? ReadFirst(ReadOnlySpan<char> json) => Read(json, lax: false);
+
+    private static object? Read(ReadOnlySpan<char> json, bool lax)
     {
         var buffers = Buffers.Take();
         try
         {
-            var reader = new JsonStrictReader(json, buffers);
+            var reader = new JsonStrictReader(json, buffers, lax);
             reader.SkipWhitespace();
             if (reader.pos == json.Length)
             {
                 throw new FormatException("Unexpected EOS");
             }
 
-            return reader.ReadValue(0);
+            var value = reader.ReadValue(0);
+            if (lax)
+            {
+                reader.CheckLaxEnd();
+            }
+
+            return value;
         }
         finally
         {
@@ -93,6 +104,8 @@ internal ref partial struct JsonStrictReader
                 return ReadArray(depth + 1);
             case '"':
                 return ReadString(name: false);
+            case '\'' when lax:
+                return ReadString(name: false);
             case 't':
                 ReadLiteral("true");
                 return True;
@@ -123,16 +136,24 @@ internal ref partial struct JsonStrictReader
 
         while (true)
         {
-            if (Peek() != '"')
+            string key;
+            if (lax)
+            {
+                key = ReadLaxName();
+            }
+            else if (Peek() == '"')
+            {
+                key = ReadString(name: true);
+                SkipWhitespace();
+                Expect(':');
+            }
+            else
             {
                 throw pos == text.Length ? Eos()
                     : TokenKind(text[pos]) is { } kind ? new FormatException($"Expected PropertyName: TokenType: {kind}, reader: {Where(pos)}")
                     : Unexpected();
             }
 
-            var key = ReadString(name: true);
-            SkipWhitespace();
-            Expect(':');
             SkipWhitespace();
             if (pos == text.Length)
             {

@@ -22,6 +22,16 @@ public class JsonLaxTests
         Assert.Equal("12:30", tree["time"]);
     }
 
+    // The forms hand-written text is made of read without the rewrite.
+    [Theory]
+    [InlineData("{a:1, 'b': 'x', \"c\": [true, null, -1.5e2, \"\\u0041\"]}")]
+    [InlineData("{é_1: '12::30', x\u0301:':::', '_':'- :'}")]
+    [InlineData("[{a: 'it\\'s', b:\"q\\\"\"}, 'a\"] trailing")]
+    [InlineData("true::")]
+    [InlineData("'<col' x:")]
+    public void LaxParse_reads_common_forms_in_place(string text) =>
+        Assert.Equal(JSON.Stringify(JSON.Parse(JSON.ToStrict(text))), JSON.Stringify(JsonStrictReader.ReadFirstLax(text)));
+
     [Fact]
     public void LaxParse_FailsOnApostropheInText_QuotingTheRewrite()
     {
