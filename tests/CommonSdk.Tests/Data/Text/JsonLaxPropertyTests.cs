@@ -73,7 +73,7 @@ public class JsonLaxPropertyTests
         Assert.Equal(Outcome(() => JSON.Parse(JSON.ToStrict(text))), Outcome(() => JSON.LaxParse(text)));
 
     // A tree as its text, or an error as its type and message.
-    private static string Outcome(Func<object?> read)
+    internal static string Outcome(Func<object?> read)
     {
         try
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CommonSdk.Data;
 using CsCheck;
 
@@ -69,6 +70,20 @@ public class JsonLaxTests
     public void ToStrict_equals_the_four_replacements_on_any_text() =>
         Gen.Int[0, Pieces.Length - 1].Array[0, 30].Select(parts => string.Concat(parts.Select(i => Pieces[i])))
             .Sample(text => Assert.Equal(FourReplacements(text), JSON.ToStrict(text)), iter: 20_000);
+
+    // The pieces in a string, in a name's place, as items and alone.
+    [Theory]
+    [InlineData("{{k: '{0}'}}")]
+    [InlineData("{{{0}: 1}}")]
+    [InlineData("[{0}]")]
+    [InlineData("{0}")]
+    public void LaxParse_of_any_text_reads_as_its_rewrite(string frame) =>
+        Gen.Int[0, Pieces.Length - 1].Array[0, 12].Select(parts => string.Format(CultureInfo.InvariantCulture, frame, string.Concat(parts.Select(i => Pieces[i]))))
+            .Sample(
+                text => Assert.Equal(
+                    JsonLaxPropertyTests.Outcome(() => JSON.Parse(JSON.ToStrict(text))),
+                    JsonLaxPropertyTests.Outcome(() => JSON.LaxParse(text))),
+                iter: 20_000);
 
     [Fact]
     public void ToStrict_takes_word_characters_and_word_boundaries_as_the_expression_does()
