@@ -18,6 +18,13 @@ public sealed partial class DeterministicJsonSerializer
     private static readonly NameKey?[] recent = new NameKey?[RecentMask + 1];
     private static int sortKeyCount;
 
+    // A name read from a text: a string is made only for a name not seen recently.
+    private static NameKey SortKey(ReadOnlySpan<char> name)
+    {
+        var key = recent[RecentSlot(name)];
+        return key != null && name.SequenceEqual(key.Name) ? key : SortKey(new string(name));
+    }
+
     private static NameKey SortKey(string name)
     {
         var slot = RecentSlot(name);
@@ -41,7 +48,7 @@ public sealed partial class DeterministicJsonSerializer
     }
 
     // A cheap hash: a collision only costs a look-up in the dictionary.
-    private static int RecentSlot(string name)
+    private static int RecentSlot(ReadOnlySpan<char> name)
     {
         var hash = (uint)name.Length;
         foreach (var c in name)

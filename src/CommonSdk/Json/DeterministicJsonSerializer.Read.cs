@@ -221,23 +221,58 @@ public sealed partial class DeterministicJsonSerializer
     }
 
     // A node's value: the text of a string or a member's name, an integer, a float's bits or the index of a kept
-    // token; End is the index just past the node and all it holds.
+    // token; a string without its text is the span of the source at Value (start high, length low). A member may
+    // carry its name's sort key. End is the index just past the node and all it holds.
     private struct Node
     {
         public NodeKind Kind;
         public int End;
         public string? Text;
         public long Value;
+        public NameKey? Key;
     }
 
     // The nodes in document order, in a pooled array.
-    private sealed class FlatTree : IDisposable
+    private sealed class FlatTree(string? source = null) : IDisposable
     {
         private List<JToken>? kept;
+        private char[] scratch = [];
 
         public Node[] Nodes { get; private set; } = ArrayPool<Node>.Shared.Rent(256);
 
         public int Count { get; private set; }
+
+        public ReadOnlySpan<char> Text(in Node node) =>
+            node.Text ?? source.AsSpan((int)(node.Value >> 32), (int)node.Value);
+
+        // A pooled buffer of at least that many characters, for unescaping.
+        public char[] Scratch(int length)
+        {
+            if (scratch.Length < length)
+            {
+                ReturnScratch();
+                scratch = ArrayPool<char>.Shared.Rent(length);
+            }
+
+            return scratch;
+        }
+
+        public int AddSpan(int start, int length) => Add(NodeKind.String, ((long)start << 32) | (uint)length);
+
+        public int Add(NodeKind kind, NameKey key)
+        {
+            var at = Add(kind, 0, key.Name);
+            Nodes[at].Key = key;
+            return at;
+        }
+
+        // Forgets every node, so that the text can be read again another way.
+        public void Clear()
+        {
+            Nodes.AsSpan(0, Count).Clear();
+            Count = 0;
+            kept = null;
+        }
 
         public JToken Kept(long index) => kept![(int)index];
 
@@ -268,6 +303,16 @@ public sealed partial class DeterministicJsonSerializer
         {
             ArrayPool<Node>.Shared.Return(Nodes, clearArray: true);
             Nodes = [];
+            ReturnScratch();
+        }
+
+        private void ReturnScratch()
+        {
+            if (scratch.Length > 0)
+            {
+                ArrayPool<char>.Shared.Return(scratch);
+                scratch = [];
+            }
         }
     }
 

@@ -33,7 +33,7 @@ public sealed partial class DeterministicJsonSerializer
                     chars.Append(']');
                     break;
                 case NodeKind.String:
-                    JsonEscapes.AppendQuoted(chars, node.Text!);
+                    JsonEscapes.AppendQuoted(chars, tree.Text(node));
                     break;
                 case NodeKind.Integer:
                     WriteInteger(node.Value);
@@ -69,7 +69,7 @@ public sealed partial class DeterministicJsonSerializer
             {
                 if (tree.Nodes[child].Kind == NodeKind.Member)
                 {
-                    members.Add(new(SortKey(tree.Nodes[child].Text!), null, child));
+                    members.Add(new(tree.Nodes[child].Key ?? SortKey(tree.Nodes[child].Text!), null, child));
                 }
             }
 

@@ -48,9 +48,11 @@ public sealed partial class DeterministicJsonSerializer
     {
         ArgumentNullException.ThrowIfNull(json);
         this.toDo = toDo;
-        using var tree = new FlatTree();
-        using (var reader = Reader(json))
+        using var tree = new FlatTree(json);
+        if (!new Scanner(json, tree).Document())
         {
+            tree.Clear();
+            using var reader = Reader(json);
             Read(reader, tree);
         }
 

@@ -24,8 +24,37 @@ public class DeterministicJsonTextTests
         "\"\u0001\u2028\"", "\"\u00AD\"",
     ];
 
+    // Plain JSON pieces at the edges of what is read without the token reader: every escape, numbers at the edges
+    // of a long and a double, and characters beside them that the token reader may or may not take.
+    private static readonly string[] StrictStrings =
+    [
+        "a", "é", "😀", "\u2028", "\n", "\\\"", "\\\\", "\\/", "\\b\\f\\r\\t", "\\u00e9", "\\u00E9", "\\u0000", "\\ud83d\\ude00",
+        "\\ud800", "\\udc00x", "\\u12", "\\x", "\\", "\u0085", " ",
+    ];
+
+    private static readonly string[] StrictNumbers =
+    [
+        "0", "-0", "1", "-1", "0.0", "-0.0", "1e5", "1E+5", "1e-5", "-1.5e300", "1e400", "-1e400", "4.9e-324", "0.1",
+        "123456789012345678", "1234567890123456789", "9223372036854775807", "9223372036854775808",
+        "-9223372036854775808", "-9223372036854775809", "123456789012345678.5", "1234567890123456789.5",
+        "-123456789012345678.5", "99999999999999999999e-2", new string('9', 300), new string('9', 301), "01", "1.", ".5",
+        "1e", "-", "1.5e+", "0x1F", "1.2.3",
+    ];
+
+    private static readonly string[] Edits = ["", "x", "/", "'", ",", "]", "}", "\"", "\\", ".", "e", "0", "\u00a0", "\ufeff", "\0", ":"];
+
     private static readonly Gen<string> Texts = Gen.OneOf(
         TextReadersPropertyTests.Texts,
+        Gen.Int.Select(seed => Strict(new Random(seed), 0)),
+        Gen.Int.Select(Gen.Int[0, 100], Gen.Int[0, Edits.Length - 1], Gen.Bool, (seed, place, edit, replace) =>
+        {
+            var text = Strict(new Random(seed), 0);
+            var at = text.Length * place / 100;
+            return text[..at] + Edits[edit] + text[Math.Min(text.Length, at + (replace ? 1 : 0))..];
+        }),
+        Gen.Int[40, 70].Select(Gen.Bool, (depth, objects) => objects
+            ? string.Concat(Enumerable.Repeat("{\"a\":", depth)) + "1" + new string('}', depth)
+            : new string('[', depth) + new string(']', depth)),
         Gen.Int[0, Pieces.Length - 1].Array[0, 30].Select(parts => string.Concat(parts.Select(i => Pieces[i]))),
         Gen.Int.Select(seed => Nested(new Random(seed), 0)),
         Gen.Int.Select(Gen.Int[0, 100], (seed, cut) =>
@@ -88,6 +117,38 @@ public class DeterministicJsonTextTests
         }
 
         return token;
+    }
+
+    // A random plain document with white space, repeated names and objects large enough for a name index.
+    private static string Strict(Random random, int depth)
+    {
+        string Space() => random.Next(4) switch
+        {
+            0 => " ",
+            1 => "\r\n\t",
+            _ => "",
+        };
+
+        string Text() => "\"" + string.Concat(Enumerable.Range(0, random.Next(4)).Select(_ => StrictStrings[random.Next(StrictStrings.Length)])) + "\"";
+
+        string Item() => Space() + Strict(random, depth + 1) + Space();
+
+        switch (random.Next(depth > 4 ? 4 : 7))
+        {
+            case 0:
+                return StrictNumbers[random.Next(StrictNumbers.Length)];
+            case 1:
+                return Text();
+            case 2:
+                return Pieces[random.Next(35, 38)];
+            case 3:
+                return random.Next(2) == 0 ? (random.NextDouble() * Math.Pow(10, random.Next(-30, 30))).ToString("R", System.Globalization.CultureInfo.InvariantCulture) : random.NextInt64(long.MinValue, long.MaxValue).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            case 4:
+                return "[" + Space() + string.Join(",", Enumerable.Range(0, random.Next(6)).Select(_ => Item())) + "]";
+            default:
+                return "{" + Space() + string.Join(",", Enumerable.Range(0, random.Next(random.Next(4) == 0 ? 30 : 6)).Select(_ =>
+                    Space() + (random.Next(3) == 0 ? Text() : "\"n" + random.Next(20) + "\"") + Space() + ":" + Item())) + "}";
+        }
     }
 
     // A random document with repeated names, lax names and quotes, comments and every kind of number.
