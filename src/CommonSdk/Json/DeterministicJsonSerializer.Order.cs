@@ -90,7 +90,15 @@ public sealed partial class DeterministicJsonSerializer
         }
     }
 
-    private static void SortLarge(Span<Member> members) => members.Sort(static (a, b) => Compare(a.Key, b.Key));
+    // Members of one name stay in document order.
+    private static void SortLarge(Span<Member> members) => members.Sort(static (a, b) =>
+    {
+        var byName = Compare(a.Key, b.Key);
+        return byName != 0 ? byName : a.Node.CompareTo(b.Node);
+    });
+
+    private static bool SameName(NameKey a, NameKey b) =>
+        ReferenceEquals(a, b) || (a.Prefix == b.Prefix && string.Equals(a.Name, b.Name, StringComparison.Ordinal));
 
     private static int Compare(NameKey a, NameKey b)
     {

@@ -291,7 +291,8 @@ public sealed partial class DeterministicJsonSerializer
             {
                 var larger = ArrayPool<Node>.Shared.Rent(Count * 2);
                 Nodes.AsSpan(0, Count).CopyTo(larger);
-                ArrayPool<Node>.Shared.Return(Nodes, clearArray: true);
+                Nodes.AsSpan(0, Count).Clear();
+                ArrayPool<Node>.Shared.Return(Nodes);
                 Nodes = larger;
             }
 
@@ -301,7 +302,8 @@ public sealed partial class DeterministicJsonSerializer
 
         public void Dispose()
         {
-            ArrayPool<Node>.Shared.Return(Nodes, clearArray: true);
+            Clear();
+            ArrayPool<Node>.Shared.Return(Nodes);
             Nodes = [];
             ReturnScratch();
         }

@@ -9,7 +9,9 @@ public sealed partial class DeterministicJsonSerializer
 {
     // Reads plain, well-formed JSON straight into the flat tree, with the values the token reader gives it: strings
     // without escapes stay spans of the text and names come from the sort-key cache. It gives up (false) at anything
-    // else, lax forms and damage alike, so that the token reader reads the whole text again and decides.
+    // else, lax forms and damage alike, so that the token reader reads the whole text again and decides; except
+    // that a text which ends early, or holds a character the token reader refuses at that place whatever follows,
+    // is refused here (Refused), as the token reader would refuse it.
     private ref struct Scanner(string source, FlatTree tree)
     {
         // Well below the token reader's own limit, so that a deep text meets that limit exactly as before.
@@ -21,16 +23,39 @@ public sealed partial class DeterministicJsonSerializer
         // A float whose integer part may overflow a long is left to the token reader, which reads those otherwise.
         private const int MaxFloatIntegerPart = 18;
 
-        private static readonly SearchValues<char> stringStops = SearchValues.Create(
-            [.. Enumerable.Range(0, ' ').Select(static c => (char)c), '"', '\\']);
+        private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
+
+        private static readonly SearchValues<char> stringStops = SearchValues.Create("\0\"\\");
+
+        // Besides white space and NUL, what the token reader may take at each place where plain JSON cannot be: the
+        // closing marks, comments, constructors' ends, hexadecimal and octal numbers, the lax words, quoted and
+        // bare names.
+        private static readonly SearchValues<char> mayFollowValue = SearchValues.Create("),/]}");
+        private static readonly SearchValues<char> mayFollowNumber = SearchValues.Create("),/]}+-.0123456789ABCDEFIXabcdefx");
+        private static readonly SearchValues<char> mayStartValue = SearchValues.Create("\"'),-./0123456789[]{INfntu");
+        private static readonly SearchValues<char> mayStartName = SearchValues.Create("\"'/}");
+        private static readonly SearchValues<char> mayFollowName = SearchValues.Create(":/");
+        private static readonly SearchValues<char> hexDigits = SearchValues.Create("0123456789ABCDEFabcdef");
+        private static readonly SearchValues<char> bareName = SearchValues.Create("$0123456789_" + Letters);
 
         private readonly ReadOnlySpan<char> text = source;
         private int at;
 
+        // Whether the last value read was a number, which the token reader reads further than plain JSON does.
+        private bool afterNumber;
+
+        /// <summary>Where the text was refused, or -1.</summary>
+        public int Refused { get; private set; } = -1;
+
         public bool Document()
         {
             SkipSpace();
-            if (at >= text.Length || text[at] is not ('{' or '['))
+            if (at >= text.Length)
+            {
+                return GiveUp(mayStartValue);
+            }
+
+            if (text[at] is not ('{' or '['))
             {
                 return false;
             }
@@ -58,45 +83,52 @@ public sealed partial class DeterministicJsonSerializer
             if (at < text.Length && text[at] == close)
             {
                 at++;
+                afterNumber = false;
                 return true;
             }
 
-            var memberCount = 0;
-            Dictionary<string, int>? names = null;
             while (true)
             {
-                if (!(isObject ? Member(start, ref memberCount, ref names, depth) : Value(depth)))
+                if (!(isObject ? Member(depth) : Value(depth)))
                 {
                     return false;
                 }
 
                 SkipSpace();
-                if (at >= text.Length)
+                if (at >= text.Length || (text[at] != ',' && text[at] != close))
                 {
-                    return false;
+                    return GiveUp(afterNumber ? mayFollowNumber : mayFollowValue);
                 }
 
-                var c = text[at++];
-                if (c == close)
+                if (text[at++] == close)
                 {
                     break;
-                }
-
-                if (c != ',')
-                {
-                    return false;
                 }
 
                 SkipSpace();
             }
 
             tree.Nodes[start].End = tree.Count;
+            afterNumber = false;
             return true;
         }
 
-        private bool Member(int obj, ref int memberCount, ref Dictionary<string, int>? names, int depth)
+        // A repeated name is kept here and dropped by the writer, which finds it beside the later one once sorted.
+        private bool Member(int depth)
         {
-            if (at >= text.Length || text[at] != '"' || !String(out var start, out var length, out var escaped))
+            if (at >= text.Length || text[at] != '"')
+            {
+                // A bare name: the token reader takes letters and digits of any script, then white space or a colon.
+                var first = at;
+                while (at < text.Length && (bareName.Contains(text[at]) || (text[at] > '\u007f' && char.IsLetterOrDigit(text[at]))))
+                {
+                    at++;
+                }
+
+                return GiveUp(at == first ? mayStartName : mayFollowName);
+            }
+
+            if (!String(out var start, out var length, out var escaped))
             {
                 return false;
             }
@@ -105,24 +137,12 @@ public sealed partial class DeterministicJsonSerializer
             SkipSpace();
             if (at >= text.Length || text[at] != ':')
             {
-                return false;
+                return GiveUp(mayFollowName);
             }
 
             at++;
             SkipSpace();
-            var earlier = FindMember(tree, obj, key.Name, memberCount, ref names);
-            if (earlier >= 0)
-            {
-                tree.Nodes[earlier].Kind = NodeKind.Replaced;
-            }
-
             var member = tree.Add(NodeKind.Member, key);
-            memberCount++;
-            if (names != null)
-            {
-                names[key.Name] = member;
-            }
-
             if (!Value(depth))
             {
                 return false;
@@ -134,9 +154,10 @@ public sealed partial class DeterministicJsonSerializer
 
         private bool Value(int depth)
         {
+            afterNumber = false;
             if (at >= text.Length)
             {
-                return false;
+                return GiveUp(mayStartValue);
             }
 
             switch (text[at])
@@ -168,8 +189,19 @@ public sealed partial class DeterministicJsonSerializer
                 case '-' or (>= '0' and <= '9'):
                     return Number();
                 default:
-                    return false;
+                    return GiveUp(mayStartValue);
             }
+        }
+
+        // False; and the text is refused when it ends here or the token reader cannot take this character here.
+        private bool GiveUp(SearchValues<char> mayFollow)
+        {
+            if (at >= text.Length || !(text[at] == '\0' || char.IsWhiteSpace(text[at]) || mayFollow.Contains(text[at])))
+            {
+                Refused = at;
+            }
+
+            return false;
         }
 
         private bool Literal(string word, NodeKind kind)
@@ -200,7 +232,7 @@ public sealed partial class DeterministicJsonSerializer
             }
             else if (!Digits())
             {
-                return false;
+                return GiveUp(mayFollowNumber);
             }
 
             var integerEnd = at;
@@ -211,7 +243,7 @@ public sealed partial class DeterministicJsonSerializer
                 isFloat = true;
                 if (!Digits())
                 {
-                    return false;
+                    return GiveUp(mayFollowNumber);
                 }
             }
 
@@ -226,10 +258,11 @@ public sealed partial class DeterministicJsonSerializer
 
                 if (!Digits())
                 {
-                    return false;
+                    return GiveUp(mayFollowNumber);
                 }
             }
 
+            afterNumber = true;
             var number = text[start..at];
             if (isFloat)
             {
@@ -276,9 +309,15 @@ public sealed partial class DeterministicJsonSerializer
             escaped = null;
             var rest = text[at..];
             var stop = rest.IndexOfAny(stringStops);
-            if (stop < 0 || rest[stop] != '"')
+            if (stop < 0)
             {
-                return stop >= 0 && rest[stop] == '\\' && Unescape(rest, stop, out escaped);
+                at = text.Length;
+                return GiveUp(mayFollowValue);
+            }
+
+            if (rest[stop] != '"')
+            {
+                return rest[stop] == '\\' && Unescape(rest, stop, out escaped);
             }
 
             length = stop;
@@ -322,16 +361,11 @@ public sealed partial class DeterministicJsonSerializer
                         c = '\t';
                         break;
                     case 'u':
-                        // A surrogate half, alone or in a pair, is left to the token reader's own rules.
-                        if (pos + 6 > rest.Length
-                            || !ushort.TryParse(rest.Slice(pos + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code)
-                            || char.IsSurrogate((char)code))
+                        if (!Unicode(rest, ref pos, output, ref written, out c))
                         {
                             return false;
                         }
 
-                        c = (char)code;
-                        pos += 4;
                         break;
                     default:
                         return false;
@@ -362,8 +396,66 @@ public sealed partial class DeterministicJsonSerializer
             }
         }
 
+        // An escaped unit; as the token reader has it, a surrogate half that is not part of an escaped pair becomes
+        // the replacement character, and of a pair the high half is written here and the low half returned.
+        private static bool Unicode(ReadOnlySpan<char> rest, ref int pos, char[] output, ref int written, out char c)
+        {
+            if (!Hex(rest, pos, out c))
+            {
+                return false;
+            }
+
+            pos += 4;
+            if (char.IsLowSurrogate(c))
+            {
+                c = '\uFFFD';
+            }
+
+            while (char.IsHighSurrogate(c))
+            {
+                if (pos + 3 >= rest.Length || rest[pos + 2] != '\\' || rest[pos + 3] != 'u')
+                {
+                    c = '\uFFFD';
+                    break;
+                }
+
+                if (!Hex(rest, pos + 2, out var next))
+                {
+                    return false;
+                }
+
+                pos += 6;
+                output[written++] = char.IsLowSurrogate(next) ? c : '\uFFFD';
+                c = next;
+                if (char.IsLowSurrogate(next))
+                {
+                    break;
+                }
+            }
+
+            return true;
+        }
+
+        // The four hexadecimal digits after the backslash at pos.
+        private static bool Hex(ReadOnlySpan<char> rest, int pos, out char c)
+        {
+            c = '\0';
+            if (pos + 6 > rest.Length || rest.Slice(pos + 2, 4).ContainsAnyExcept(hexDigits))
+            {
+                return false;
+            }
+
+            c = (char)ushort.Parse(rest.Slice(pos + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            return true;
+        }
+
         private void SkipSpace()
         {
+            if (at < text.Length && text[at] > ' ')
+            {
+                return;
+            }
+
             while (at < text.Length && text[at] is ' ' or '\n' or '\r' or '\t')
             {
                 at++;

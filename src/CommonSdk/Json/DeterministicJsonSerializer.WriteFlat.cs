@@ -78,14 +78,24 @@ public sealed partial class DeterministicJsonSerializer
             Sort(CollectionsMarshal.AsSpan(members).Slice(start, count), order);
 
             chars.Append('{');
+            var sorted = CollectionsMarshal.AsSpan(members).Slice(start, count);
+            var first = true;
             for (var i = 0; i < count; i++)
             {
-                if (i > 0)
+                // Of members of one name, in document order once sorted, the last one stands.
+                ref var entry = ref sorted[order.IsEmpty ? i : order[i]];
+                if (i + 1 < count && SameName(entry.Key, sorted[order.IsEmpty ? i + 1 : order[i + 1]].Key))
+                {
+                    continue;
+                }
+
+                if (!first)
                 {
                     chars.Append(',');
                 }
 
-                var member = members[start + (order.IsEmpty ? i : order[i])].Node;
+                first = false;
+                var member = entry.Node;
                 JsonEscapes.AppendQuoted(chars, tree.Nodes[member].Text!);
                 chars.Append(':');
                 Write(tree, member + 1, depth + 1);

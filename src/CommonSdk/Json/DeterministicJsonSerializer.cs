@@ -49,8 +49,14 @@ public sealed partial class DeterministicJsonSerializer
         ArgumentNullException.ThrowIfNull(json);
         this.toDo = toDo;
         using var tree = new FlatTree(json);
-        if (!new Scanner(json, tree).Document())
+        var scanner = new Scanner(json, tree);
+        if (!scanner.Document())
         {
+            if (scanner.Refused >= 0)
+            {
+                throw new JsonReaderException($"The JSON text cannot be read at character {scanner.Refused}.");
+            }
+
             tree.Clear();
             using var reader = Reader(json);
             Read(reader, tree);

@@ -29,7 +29,7 @@ public class DeterministicJsonTextTests
     private static readonly string[] StrictStrings =
     [
         "a", "é", "😀", "\u2028", "\n", "\\\"", "\\\\", "\\/", "\\b\\f\\r\\t", "\\u00e9", "\\u00E9", "\\u0000", "\\ud83d\\ude00",
-        "\\ud800", "\\udc00x", "\\u12", "\\x", "\\", "\u0085", " ",
+        "\\ud800", "\\udc00x", "\\ud83d", "\\u12", "\\x", "\\", "\u0085", " ", "\r\n", "\r", "\u0001", "\0", "\ud800",
     ];
 
     private static readonly string[] StrictNumbers =
@@ -76,6 +76,36 @@ public class DeterministicJsonTextTests
                 }
             },
             iter: 5_000);
+
+    // Every place where the text may stop being plain JSON, with every unit up to U+02FF, every white space and a
+    // spread of the rest (surrogates among them) put there.
+    [Theory]
+    [InlineData("[\"a\"", "]")]
+    [InlineData("[[]", ",1]")]
+    [InlineData("{\"k\":true", "}")]
+    [InlineData("{\"k\":1", "}")]
+    [InlineData("[1.5", ",2]")]
+    [InlineData("[1e", "5]")]
+    [InlineData("[-", "1]")]
+    [InlineData("[", "1]")]
+    [InlineData("{\"k\":", "}")]
+    [InlineData("{", "\"a\":1}")]
+    [InlineData("{\"k\":1,", ":1}")]
+    [InlineData("{ab", ":1}")]
+    [InlineData("{\"k\"", ":1}")]
+    [InlineData("[\"x", "\"]")]
+    [InlineData("[\"\\u12", "4\"]")]
+    [InlineData("[\"\\ud800", "\"]")]
+    [InlineData("[\"\\ud800\\", "dc00\"]")]
+    public void Every_unit_at_each_edge_of_plain_JSON_gives_what_its_token_tree_gives(string before, string after)
+    {
+        var units = Enumerable.Range(0, 0x300).Concat(Enumerable.Range(0x300, 0xFD00).Where(static c => c % 61 == 0 || char.IsWhiteSpace((char)c)));
+        foreach (var unit in units)
+        {
+            var text = before + (char)unit + after;
+            Assert.Equal(Outcome(() => new DeterministicJsonSerializer(TreeOf(text), ThingToDo.Both), ThingToDo.Both), Outcome(() => new DeterministicJsonSerializer(text, ThingToDo.Both), ThingToDo.Both));
+        }
+    }
 
     [Theory]
     [InlineData("{\"b\":1,\"a\":2,\"b\":3}", "{\"a\":2,\"b\":3}")]
