@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Text;
+using CommonSdk.Data;
 using Newtonsoft.Json.Linq;
 
 namespace CommonSdk.Json;
@@ -111,7 +113,8 @@ public sealed partial class DeterministicJsonSerializer
         return byCulture != 0 ? byCulture : string.CompareOrdinal(a.Name, b.Name);
     }
 
-    // A name with its culture sort key, whose first eight bytes, read as one number, decide most comparisons.
+    // A name with its culture sort key, whose first eight bytes, read as one number, decide most comparisons, and
+    // the name as it is written before its value.
     private sealed class NameKey
     {
         public NameKey(string name, byte[] key)
@@ -121,9 +124,19 @@ public sealed partial class DeterministicJsonSerializer
             Span<byte> first = stackalloc byte[sizeof(ulong)];
             key.AsSpan(0, Math.Min(key.Length, first.Length)).CopyTo(first);
             Prefix = BinaryPrimitives.ReadUInt64BigEndian(first);
+            var written = new StringBuilder(name.Length + 3).Append('"');
+            foreach (var c in name)
+            {
+                var escape = JsonEscapes.For(c);
+                _ = escape == null ? written.Append(c) : written.Append(escape);
+            }
+
+            Written = written.Append("\":").ToString();
         }
 
         public string Name { get; }
+
+        public string Written { get; }
 
         public byte[] Key { get; }
 

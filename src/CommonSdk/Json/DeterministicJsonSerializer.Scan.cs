@@ -449,6 +449,7 @@ public sealed partial class DeterministicJsonSerializer
             return true;
         }
 
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         private void SkipSpace()
         {
             if (at < text.Length && text[at] > ' ')

@@ -149,10 +149,9 @@ public sealed partial class DeterministicJsonSerializer
                 }
 
                 // Later objects add to the list, so each member is read again by its index.
-                var member = members[start + (order.IsEmpty ? i : order[i])].Property!;
-                JsonEscapes.AppendQuoted(chars, member.Name);
-                chars.Append(':');
-                Write(member.Value, depth + 1);
+                var (key, member, _) = members[start + (order.IsEmpty ? i : order[i])];
+                chars.Append(key.Written);
+                Write(member!.Value, depth + 1);
             }
 
             chars.Append('}');
