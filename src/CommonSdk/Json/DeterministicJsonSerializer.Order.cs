@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using CommonSdk.Data;
 using Newtonsoft.Json.Linq;
@@ -49,16 +50,22 @@ public sealed partial class DeterministicJsonSerializer
         return key;
     }
 
-    // A cheap hash: a collision only costs a look-up in the dictionary.
+    // A cheap hash, four characters at a time: a collision only costs a look-up in the dictionary.
     private static int RecentSlot(ReadOnlySpan<char> name)
     {
-        var hash = (uint)name.Length;
-        foreach (var c in name)
+        var hash = (ulong)name.Length;
+        var words = MemoryMarshal.Cast<char, ulong>(name);
+        foreach (var word in words)
         {
-            hash = (hash ^ c) * 16777619;
+            hash = (hash ^ word) * 0x9E3779B97F4A7C15;
         }
 
-        return (int)(hash ^ (hash >> 15)) & RecentMask;
+        foreach (var c in name[(words.Length * 4)..])
+        {
+            hash = (hash ^ c) * 0x9E3779B97F4A7C15;
+        }
+
+        return (int)(hash >> 52) & RecentMask;
     }
 
     // Members in the invariant culture's order, so the text does not change with the machine's culture; names

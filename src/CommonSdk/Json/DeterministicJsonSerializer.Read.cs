@@ -199,7 +199,7 @@ public sealed partial class DeterministicJsonSerializer
         var found2 = -1;
         for (var child = at + 1; child < tree.Count; child = nodes[child].End)
         {
-            if (nodes[child].Kind == NodeKind.Member && string.Equals(nodes[child].Text, name, StringComparison.Ordinal))
+            if (nodes[child].Kind == NodeKind.Member && string.Equals((string?)nodes[child].Ref, name, StringComparison.Ordinal))
             {
                 found2 = child;
             }
@@ -212,7 +212,7 @@ public sealed partial class DeterministicJsonSerializer
             {
                 if (nodes[child].Kind == NodeKind.Member)
                 {
-                    names[nodes[child].Text!] = child;
+                    names[(string)nodes[child].Ref!] = child;
                 }
             }
         }
@@ -220,16 +220,16 @@ public sealed partial class DeterministicJsonSerializer
         return found2;
     }
 
-    // A node's value: the text of a string or a member's name, an integer, a float's bits or the index of a kept
-    // token; a string without its text is the span of the source at Value (start high, length low). A member may
-    // carry its name's sort key. End is the index just past the node and all it holds.
+    // A node's value: the text of a string or a member's name (Ref), an integer, a float's bits or the index of a
+    // kept token (Value); a string without its text is the span of the source at Value (start high, length low),
+    // and a member read from text holds its name's sort key instead of the name. End is the index just past the
+    // node and all it holds.
     private struct Node
     {
         public NodeKind Kind;
         public int End;
-        public string? Text;
+        public object? Ref;
         public long Value;
-        public NameKey? Key;
     }
 
     // The nodes in document order, in a pooled array.
@@ -243,7 +243,9 @@ public sealed partial class DeterministicJsonSerializer
         public int Count { get; private set; }
 
         public ReadOnlySpan<char> Text(in Node node) =>
-            node.Text ?? source.AsSpan((int)(node.Value >> 32), (int)node.Value);
+            node.Ref is string text ? text : source.AsSpan((int)(node.Value >> 32), (int)node.Value);
+
+        public static NameKey Key(in Node member) => member.Ref as NameKey ?? SortKey((string)member.Ref!);
 
         // A pooled buffer of at least that many characters, for unescaping.
         public char[] Scratch(int length)
@@ -259,12 +261,7 @@ public sealed partial class DeterministicJsonSerializer
 
         public int AddSpan(int start, int length) => Add(NodeKind.String, ((long)start << 32) | (uint)length);
 
-        public int Add(NodeKind kind, NameKey key)
-        {
-            var at = Add(kind, 0, key.Name);
-            Nodes[at].Key = key;
-            return at;
-        }
+        public int Add(NodeKind kind, NameKey key) => Add(kind, 0, key);
 
         // Forgets every node, so that the text can be read again another way.
         public void Clear()
@@ -285,7 +282,7 @@ public sealed partial class DeterministicJsonSerializer
 
         public int Add(NodeKind kind, string text) => Add(kind, 0, text);
 
-        public int Add(NodeKind kind, long value = 0, string? text = null)
+        public int Add(NodeKind kind, long value = 0, object? text = null)
         {
             if (Count == Nodes.Length)
             {
@@ -296,7 +293,7 @@ public sealed partial class DeterministicJsonSerializer
                 Nodes = larger;
             }
 
-            Nodes[Count] = new Node { Kind = kind, End = Count + 1, Text = text, Value = value };
+            Nodes[Count] = new Node { Kind = kind, End = Count + 1, Ref = text, Value = value };
             return Count++;
         }
 

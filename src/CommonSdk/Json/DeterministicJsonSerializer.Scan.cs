@@ -308,7 +308,7 @@ public sealed partial class DeterministicJsonSerializer
             length = 0;
             escaped = null;
             var rest = text[at..];
-            var stop = rest.IndexOfAny(stringStops);
+            var stop = StringStop(rest);
             if (stop < 0)
             {
                 at = text.Length;
@@ -323,6 +323,22 @@ public sealed partial class DeterministicJsonSerializer
             length = stop;
             at += stop + 1;
             return true;
+        }
+
+        // Most strings are short: a plain look at their first characters is cheaper than a vectorised search.
+        private static int StringStop(ReadOnlySpan<char> rest)
+        {
+            var head = Math.Min(rest.Length, 16);
+            for (var i = 0; i < head; i++)
+            {
+                if (rest[i] is '"' or '\\' or '\0')
+                {
+                    return i;
+                }
+            }
+
+            var stop = rest[head..].IndexOfAny(stringStops);
+            return stop < 0 ? stop : head + stop;
         }
 
         private bool Unescape(ReadOnlySpan<char> rest, int stop, out string? escaped)

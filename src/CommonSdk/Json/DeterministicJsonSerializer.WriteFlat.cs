@@ -99,7 +99,7 @@ public sealed partial class DeterministicJsonSerializer
             {
                 if (nodes[child].Kind == NodeKind.Member)
                 {
-                    members.Add(new(nodes[child].Key ?? SortKey(nodes[child].Text!), null, child));
+                    members.Add(new(FlatTree.Key(nodes[child]), null, child));
                 }
             }
 
