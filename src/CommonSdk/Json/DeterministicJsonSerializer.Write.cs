@@ -28,6 +28,12 @@ public sealed partial class DeterministicJsonSerializer
 
         public string Text() => chars.ToString();
 
+        /// <summary>
+        /// Whether a token beyond objects, arrays and plain values (a string, a long or an int, a double, a boolean,
+        /// null) was written: those a copy through the serializer may not give back as they are.
+        /// </summary>
+        public bool MetOther { get; private set; }
+
         public void Write(JToken token, int depth)
         {
             switch (token)
@@ -55,6 +61,7 @@ public sealed partial class DeterministicJsonSerializer
                     WriteValue(value);
                     break;
                 default:
+                    MetOther = true;
                     chars.Append(token.ToString(Formatting.None));
                     break;
             }
@@ -163,8 +170,15 @@ public sealed partial class DeterministicJsonSerializer
         {
             switch (value.Type, value.Value)
             {
-                case (JTokenType.Integer, var integer):
-                    WriteInteger(integer is long exact ? exact : (long)value);
+                case (JTokenType.Integer, long exact):
+                    WriteInteger(exact);
+                    break;
+                case (JTokenType.Integer, int small):
+                    WriteInteger(small);
+                    break;
+                case (JTokenType.Integer, _):
+                    MetOther = true;
+                    WriteInteger((long)value);
                     break;
                 case (JTokenType.String, string text):
                     JsonEscapes.AppendQuoted(chars, text);
@@ -179,6 +193,7 @@ public sealed partial class DeterministicJsonSerializer
                     WriteFloat(number);
                     break;
                 default:
+                    MetOther = true;
                     chars.Append(value.ToString(Formatting.None));
                     break;
             }
