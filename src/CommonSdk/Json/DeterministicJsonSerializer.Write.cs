@@ -30,7 +30,7 @@ public sealed partial class DeterministicJsonSerializer
 
         /// <summary>
         /// Whether a token beyond objects, arrays and plain values (a string, a long or an int, a double, a boolean,
-        /// null) was written: those a copy through the serializer may not give back as they are.
+        /// a date, null) was written: those a copy through the serializer may not give back as they are.
         /// </summary>
         public bool MetOther { get; private set; }
 
@@ -191,6 +191,9 @@ public sealed partial class DeterministicJsonSerializer
                     break;
                 case (JTokenType.Float, double number):
                     WriteFloat(number);
+                    break;
+                case (JTokenType.Date, DateTime):
+                    chars.Append(value.ToString(Formatting.None));
                     break;
                 default:
                     MetOther = true;

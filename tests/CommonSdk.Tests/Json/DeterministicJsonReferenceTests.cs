@@ -90,8 +90,11 @@ public class DeterministicJsonReferenceTests
     // Random trees with, now and then, a value a copy through the serializer may write otherwise than it stands.
     private static JToken Mixed(Random random, int depth)
     {
-        JToken Exotic() => random.Next(14) switch
+        JToken Exotic() => random.Next(17) switch
         {
+            14 => new JValue(new DateTime(637_000_000_000_000_001L, DateTimeKind.Local)),
+            15 => new JValue(new DateTime(2021, 3, 4, 5, 6, 7, 891, DateTimeKind.Unspecified)),
+            16 => new JValue(DateTime.MinValue),
             0 => new JValue(BigInteger.Pow(10, 30)),
             1 => new JValue(ulong.MaxValue),
             2 => new JValue(Guid.Empty),
@@ -110,7 +113,7 @@ public class DeterministicJsonReferenceTests
 
         return random.Next(depth > 3 ? 2 : 4) switch
         {
-            0 => random.Next(8) == 0 ? Exotic() : RandomToken(random, 5),
+            0 => random.Next(4) == 0 ? Exotic() : RandomToken(random, 5),
             1 => RandomToken(random, depth),
             2 => new JArray(Enumerable.Range(0, random.Next(5)).Select(_ => Mixed(random, depth + 1))),
             _ => new JObject(Enumerable.Range(0, random.Next(5)).Select(i => new JProperty("p" + i + Name(random, 2), Mixed(random, depth + 1)))),
