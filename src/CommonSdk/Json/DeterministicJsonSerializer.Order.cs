@@ -14,11 +14,12 @@ public sealed partial class DeterministicJsonSerializer
     // to tree, and comparing two keys is far cheaper than comparing two names by culture. A small table without
     // locks answers the repeats; the dictionary behind it keeps what the table lets go.
     private const int MaxSortKeys = 8192;
-    private const int RecentMask = 4095;
+    // A slot per 2^14 hashes: room for a few thousand names with few collisions.
+    private const int RecentBits = 14;
     private const int MaxInsertionSort = 16;
 
     private static readonly ConcurrentDictionary<string, NameKey> sortKeys = new(StringComparer.Ordinal);
-    private static readonly NameKey?[] recent = new NameKey?[RecentMask + 1];
+    private static readonly NameKey?[] recent = new NameKey?[1 << RecentBits];
     private static int sortKeyCount;
 
     // A name read from a text: a string is made only for a name not seen recently.
@@ -65,7 +66,7 @@ public sealed partial class DeterministicJsonSerializer
             hash = (hash ^ c) * 0x9E3779B97F4A7C15;
         }
 
-        return (int)(hash >> 52) & RecentMask;
+        return (int)(hash >> (64 - RecentBits));
     }
 
     // Members in the invariant culture's order, so the text does not change with the machine's culture; names
