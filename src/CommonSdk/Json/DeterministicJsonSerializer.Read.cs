@@ -247,13 +247,15 @@ public sealed partial class DeterministicJsonSerializer
 
         public static NameKey Key(in Node member) => member.Ref as NameKey ?? SortKey((string)member.Ref!);
 
-        // A pooled buffer of at least that many characters, for unescaping.
-        public char[] Scratch(int length)
+        // A pooled buffer of at least that many characters for unescaping, the first `kept` of them kept.
+        public char[] Scratch(int length, int kept)
         {
             if (scratch.Length < length)
             {
+                var larger = ArrayPool<char>.Shared.Rent(Math.Max(length, scratch.Length * 2));
+                scratch.AsSpan(0, kept).CopyTo(larger);
                 ReturnScratch();
-                scratch = ArrayPool<char>.Shared.Rent(length);
+                scratch = larger;
             }
 
             return scratch;

@@ -344,7 +344,8 @@ public sealed partial class DeterministicJsonSerializer
         private bool Unescape(ReadOnlySpan<char> rest, int stop, out string? escaped)
         {
             escaped = null;
-            var output = tree.Scratch(rest.Length);
+            // Grown as it fills, since a string's end is not known yet.
+            var output = tree.Scratch(stop + 16, 0);
             rest[..stop].CopyTo(output);
             var written = stop;
             var pos = stop;
@@ -377,7 +378,7 @@ public sealed partial class DeterministicJsonSerializer
                         c = '\t';
                         break;
                     case 'u':
-                        if (!Unicode(rest, ref pos, output, ref written, out c))
+                        if (!Unicode(rest, ref pos, ref output, ref written, out c))
                         {
                             return false;
                         }
@@ -387,6 +388,7 @@ public sealed partial class DeterministicJsonSerializer
                         return false;
                 }
 
+                output = tree.Scratch(written + 1, written);
                 output[written++] = c;
                 pos += 2;
                 var next = rest[pos..].IndexOfAny(stringStops);
@@ -395,6 +397,7 @@ public sealed partial class DeterministicJsonSerializer
                     return false;
                 }
 
+                output = tree.Scratch(written + next, written);
                 rest.Slice(pos, next).CopyTo(output.AsSpan(written));
                 written += next;
                 pos += next;
@@ -414,7 +417,7 @@ public sealed partial class DeterministicJsonSerializer
 
         // An escaped unit; as the token reader has it, a surrogate half that is not part of an escaped pair becomes
         // the replacement character, and of a pair the high half is written here and the low half returned.
-        private static bool Unicode(ReadOnlySpan<char> rest, ref int pos, char[] output, ref int written, out char c)
+        private readonly bool Unicode(ReadOnlySpan<char> rest, ref int pos, ref char[] output, ref int written, out char c)
         {
             if (!Hex(rest, pos, out c))
             {
@@ -441,6 +444,7 @@ public sealed partial class DeterministicJsonSerializer
                 }
 
                 pos += 6;
+                output = tree.Scratch(written + 1, written);
                 output[written++] = char.IsLowSurrogate(next) ? c : '\uFFFD';
                 c = next;
                 if (char.IsLowSurrogate(next))

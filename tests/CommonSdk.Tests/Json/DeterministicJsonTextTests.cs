@@ -77,6 +77,23 @@ public class DeterministicJsonTextTests
             },
             iter: 5_000);
 
+    [Fact]
+    public void Long_strings_with_escapes_anywhere_give_what_their_token_tree_gives()
+    {
+        var run = new string('x', 5000);
+        string[] texts =
+        [
+            "[\"\\n" + run + "\"]",
+            "[\"" + run + "\\t" + run + "\\u00e9" + run + "\"]",
+            "{\"\\\"" + run + "\":\"" + string.Concat(Enumerable.Repeat("\\ud83d", 3000)) + "\\ude00" + run + "\"}",
+            "[\"" + string.Concat(Enumerable.Repeat("\\ud83d\\ude00a\\\\", 2000)) + "\",\"\\u0041" + run + "\"]",
+        ];
+        foreach (var text in texts)
+        {
+            Assert.Equal(Outcome(() => new DeterministicJsonSerializer(TreeOf(text), ThingToDo.Both), ThingToDo.Both), Outcome(() => new DeterministicJsonSerializer(text, ThingToDo.Both), ThingToDo.Both));
+        }
+    }
+
     // Every place where the text may stop being plain JSON, with every unit up to U+02FF, every white space and a
     // spread of the rest (surrogates among them) put there.
     [Theory]
