@@ -284,19 +284,25 @@ public sealed partial class DeterministicJsonSerializer
 
         public int Add(NodeKind kind, string text) => Add(kind, 0, text);
 
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         public int Add(NodeKind kind, long value = 0, object? text = null)
         {
             if (Count == Nodes.Length)
             {
-                var larger = ArrayPool<Node>.Shared.Rent(Count * 2);
-                Nodes.AsSpan(0, Count).CopyTo(larger);
-                Nodes.AsSpan(0, Count).Clear();
-                ArrayPool<Node>.Shared.Return(Nodes);
-                Nodes = larger;
+                Grow();
             }
 
             Nodes[Count] = new Node { Kind = kind, End = Count + 1, Ref = text, Value = value };
             return Count++;
+        }
+
+        private void Grow()
+        {
+            var larger = ArrayPool<Node>.Shared.Rent(Count * 2);
+            Nodes.AsSpan(0, Count).CopyTo(larger);
+            Nodes.AsSpan(0, Count).Clear();
+            ArrayPool<Node>.Shared.Return(Nodes);
+            Nodes = larger;
         }
 
         public void Dispose()

@@ -20,7 +20,8 @@ public sealed partial class DeterministicJsonSerializer
         // Longer integers are refused by the token reader.
         private const int MaxBigInteger = 300;
 
-        // A float whose integer part may overflow a long is left to the token reader, which reads those otherwise.
+        // Past this many characters (a sign included) an integer part may overflow a long: an integer is then parsed
+        // with the overflow check, and a float left to the token reader, which reads those otherwise.
         private const int MaxFloatIntegerPart = 18;
 
         private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
@@ -273,6 +274,10 @@ public sealed partial class DeterministicJsonSerializer
 
                 tree.Add(NodeKind.Float, BitConverter.DoubleToInt64Bits(double.Parse(number, NumberStyles.Float, CultureInfo.InvariantCulture)));
             }
+            else if (integerEnd - start <= MaxFloatIntegerPart)
+            {
+                tree.Add(NodeKind.Integer, ShortInteger(number));
+            }
             else if (long.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var integer))
             {
                 tree.Add(NodeKind.Integer, integer);
@@ -288,6 +293,19 @@ public sealed partial class DeterministicJsonSerializer
             }
 
             return true;
+        }
+
+        // Checked digits, with or without a minus sign, that cannot overflow a long.
+        private static long ShortInteger(ReadOnlySpan<char> number)
+        {
+            var negative = number[0] == '-';
+            var value = 0L;
+            foreach (var c in negative ? number[1..] : number)
+            {
+                value = (value * 10) + (c - '0');
+            }
+
+            return negative ? -value : value;
         }
 
         private bool Digits()
