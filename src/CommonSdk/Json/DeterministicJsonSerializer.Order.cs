@@ -151,6 +151,6 @@ public sealed partial class DeterministicJsonSerializer
         public ulong Prefix { get; }
     }
 
-    // A member as a token, or as the index of its node in a flat tree.
-    private readonly record struct Member(NameKey Key, JProperty? Property, int Node = 0);
+    // A member's value as a token, read while its property is at hand, or the index of its node in a flat tree.
+    private readonly record struct Member(NameKey Key, JToken? Value, int Node = 0);
 }

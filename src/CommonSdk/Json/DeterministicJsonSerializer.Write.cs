@@ -140,7 +140,7 @@ public sealed partial class DeterministicJsonSerializer
             var start = members.Count;
             for (var member = (JProperty?)obj.First; member != null; member = (JProperty?)member.Next)
             {
-                members.Add(new(SortKey(member.Name), member));
+                members.Add(new(SortKey(member.Name), member.Value));
             }
 
             var count = members.Count - start;
@@ -156,9 +156,9 @@ public sealed partial class DeterministicJsonSerializer
                 }
 
                 // Later objects add to the list, so each member is read again by its index.
-                var (key, member, _) = members[start + (order.IsEmpty ? i : order[i])];
+                var (key, value, _) = members[start + (order.IsEmpty ? i : order[i])];
                 chars.Append(key.Written);
-                Write(member!.Value, depth + 1);
+                Write(value!, depth + 1);
             }
 
             chars.Append('}');
