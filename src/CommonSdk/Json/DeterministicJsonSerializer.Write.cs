@@ -92,15 +92,23 @@ public sealed partial class DeterministicJsonSerializer
 
             var pending = chars.Written[hashed..];
 
-            // Mostly a few ASCII characters between two integers: not worth a call to the transcoder.
-            if (pending.Length <= ShortPending && bytes.Length - byteCount >= ShortPending && !pending.ContainsAnyExceptInRange('\0', '\u007f'))
+            // Mostly a few ASCII characters between two integers: not worth a call to the transcoder. The copy counts
+            // only when every character was ASCII; otherwise the transcoder writes over it.
+            if (pending.Length <= ShortPending && bytes.Length - byteCount >= ShortPending)
             {
-                foreach (var c in pending)
+                var all = 0;
+                var into = bytes.AsSpan(byteCount, pending.Length);
+                for (var i = 0; i < pending.Length; i++)
                 {
-                    bytes[byteCount++] = (byte)c;
+                    all |= pending[i];
+                    into[i] = (byte)pending[i];
                 }
 
-                pending = [];
+                if (all <= 0x7f)
+                {
+                    byteCount += pending.Length;
+                    pending = [];
+                }
             }
 
             while (!pending.IsEmpty)
