@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using CommonSdk.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -9,9 +10,11 @@ namespace Benchmarks;
 
 /// <summary>
 /// The canonical text of a token tree with its MD5, beside Newtonsoft.Json's own compact text of the same tree and the
-/// MD5 of that text's UTF-8 bytes.
+/// MD5 of that text's UTF-8 bytes; and the canonical text alone through <see cref="JsonExtensions.ToJson(object?, JsonExtensions.AdvancedFormatting)"/>
+/// beside Newtonsoft.Json's compact text through the plain form.
 /// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 public class DeterministicJsonBenchmark
 {
     private JToken tree = null!;
@@ -27,6 +30,7 @@ public class DeterministicJsonBenchmark
     }
 
     [Benchmark]
+    [BenchmarkCategory("text and MD5")]
     public (string, string) Deterministic()
     {
         var serializer = new DeterministicJsonSerializer(tree, DeterministicJsonSerializer.ThingToDo.Both);
@@ -34,9 +38,18 @@ public class DeterministicJsonBenchmark
     }
 
     [Benchmark(Baseline = true)]
+    [BenchmarkCategory("text and MD5")]
     public (string, byte[]) Newtonsoft()
     {
         var text = tree.ToString(Formatting.None);
         return (text, MD5.HashData(Encoding.UTF8.GetBytes(text)));
     }
+
+    [Benchmark]
+    [BenchmarkCategory("text of a tree")]
+    public string DeterministicToJson() => tree.ToJson(JsonExtensions.AdvancedFormatting.Deterministic);
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("text of a tree")]
+    public string NewtonsoftToJson() => tree.ToJson(JsonExtensions.AdvancedFormatting.None);
 }

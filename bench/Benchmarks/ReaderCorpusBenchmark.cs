@@ -48,6 +48,10 @@ public class ReaderCorpusBenchmark
     [Benchmark]
     public int Deterministic() => Count(static text => new DeterministicJsonSerializer(text, DeterministicJsonSerializer.ThingToDo.Both).ToString());
 
+    // The hash alone, so that the allocation shows without the canonical text's own string.
+    [Benchmark]
+    public int DeterministicMd5() => Count(static text => new DeterministicJsonSerializer(text, DeterministicJsonSerializer.ThingToDo.HashOnly).Md5());
+
     // How many texts were read; a refusal of any kind counts as not read.
     private int Count(Func<string, object?> read)
     {

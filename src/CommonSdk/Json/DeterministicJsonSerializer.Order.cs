@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using CommonSdk.Data;
 using Newtonsoft.Json.Linq;
 
 namespace CommonSdk.Json;
@@ -11,12 +14,20 @@ public sealed partial class DeterministicJsonSerializer
     // to tree, and comparing two keys is far cheaper than comparing two names by culture. A small table without
     // locks answers the repeats; the dictionary behind it keeps what the table lets go.
     private const int MaxSortKeys = 8192;
-    private const int RecentMask = 4095;
+    // A slot per 2^14 hashes: room for a few thousand names with few collisions.
+    private const int RecentBits = 14;
     private const int MaxInsertionSort = 16;
 
     private static readonly ConcurrentDictionary<string, NameKey> sortKeys = new(StringComparer.Ordinal);
-    private static readonly NameKey?[] recent = new NameKey?[RecentMask + 1];
+    private static readonly NameKey?[] recent = new NameKey?[1 << RecentBits];
     private static int sortKeyCount;
+
+    // A name read from a text: a string is made only for a name not seen recently.
+    private static NameKey SortKey(ReadOnlySpan<char> name)
+    {
+        var key = recent[RecentSlot(name)];
+        return key != null && name.SequenceEqual(key.Name) ? key : SortKey(new string(name));
+    }
 
     private static NameKey SortKey(string name)
     {
@@ -40,16 +51,22 @@ public sealed partial class DeterministicJsonSerializer
         return key;
     }
 
-    // A cheap hash: a collision only costs a look-up in the dictionary.
-    private static int RecentSlot(string name)
+    // A cheap hash, four characters at a time: a collision only costs a look-up in the dictionary.
+    private static int RecentSlot(ReadOnlySpan<char> name)
     {
-        var hash = (uint)name.Length;
-        foreach (var c in name)
+        var hash = (ulong)name.Length;
+        var words = MemoryMarshal.Cast<char, ulong>(name);
+        foreach (var word in words)
         {
-            hash = (hash ^ c) * 16777619;
+            hash = (hash ^ word) * 0x9E3779B97F4A7C15;
         }
 
-        return (int)(hash ^ (hash >> 15)) & RecentMask;
+        foreach (var c in name[(words.Length * 4)..])
+        {
+            hash = (hash ^ c) * 0x9E3779B97F4A7C15;
+        }
+
+        return (int)(hash >> (64 - RecentBits));
     }
 
     // Members in the invariant culture's order, so the text does not change with the machine's culture; names
@@ -83,7 +100,15 @@ public sealed partial class DeterministicJsonSerializer
         }
     }
 
-    private static void SortLarge(Span<Member> members) => members.Sort(static (a, b) => Compare(a.Key, b.Key));
+    // Members of one name stay in document order.
+    private static void SortLarge(Span<Member> members) => members.Sort(static (a, b) =>
+    {
+        var byName = Compare(a.Key, b.Key);
+        return byName != 0 ? byName : a.Node.CompareTo(b.Node);
+    });
+
+    private static bool SameName(NameKey a, NameKey b) =>
+        ReferenceEquals(a, b) || (a.Prefix == b.Prefix && string.Equals(a.Name, b.Name, StringComparison.Ordinal));
 
     private static int Compare(NameKey a, NameKey b)
     {
@@ -96,7 +121,8 @@ public sealed partial class DeterministicJsonSerializer
         return byCulture != 0 ? byCulture : string.CompareOrdinal(a.Name, b.Name);
     }
 
-    // A name with its culture sort key, whose first eight bytes, read as one number, decide most comparisons.
+    // A name with its culture sort key, whose first eight bytes, read as one number, decide most comparisons, and
+    // the name as it is written before its value.
     private sealed class NameKey
     {
         public NameKey(string name, byte[] key)
@@ -106,15 +132,25 @@ public sealed partial class DeterministicJsonSerializer
             Span<byte> first = stackalloc byte[sizeof(ulong)];
             key.AsSpan(0, Math.Min(key.Length, first.Length)).CopyTo(first);
             Prefix = BinaryPrimitives.ReadUInt64BigEndian(first);
+            var written = new StringBuilder(name.Length + 3).Append('"');
+            foreach (var c in name)
+            {
+                var escape = JsonEscapes.For(c);
+                _ = escape == null ? written.Append(c) : written.Append(escape);
+            }
+
+            Written = written.Append("\":").ToString();
         }
 
         public string Name { get; }
+
+        public string Written { get; }
 
         public byte[] Key { get; }
 
         public ulong Prefix { get; }
     }
 
-    // A member as a token, or as the index of its node in a flat tree.
-    private readonly record struct Member(NameKey Key, JProperty? Property, int Node = 0);
+    // A member's value as a token, read while its property is at hand, or the index of its node in a flat tree.
+    private readonly record struct Member(NameKey Key, JToken? Value, int Node = 0);
 }

@@ -199,7 +199,7 @@ public sealed partial class DeterministicJsonSerializer
         var found2 = -1;
         for (var child = at + 1; child < tree.Count; child = nodes[child].End)
         {
-            if (nodes[child].Kind == NodeKind.Member && string.Equals(nodes[child].Text, name, StringComparison.Ordinal))
+            if (nodes[child].Kind == NodeKind.Member && string.Equals((string?)nodes[child].Ref, name, StringComparison.Ordinal))
             {
                 found2 = child;
             }
@@ -212,7 +212,7 @@ public sealed partial class DeterministicJsonSerializer
             {
                 if (nodes[child].Kind == NodeKind.Member)
                 {
-                    names[nodes[child].Text!] = child;
+                    names[(string)nodes[child].Ref!] = child;
                 }
             }
         }
@@ -220,24 +220,58 @@ public sealed partial class DeterministicJsonSerializer
         return found2;
     }
 
-    // A node's value: the text of a string or a member's name, an integer, a float's bits or the index of a kept
-    // token; End is the index just past the node and all it holds.
+    // A node's value: the text of a string or a member's name (Ref), an integer, a float's bits or the index of a
+    // kept token (Value); a string without its text is the span of the source at Value (start high, length low),
+    // and a member read from text holds its name's sort key instead of the name. End is the index just past the
+    // node and all it holds.
     private struct Node
     {
         public NodeKind Kind;
         public int End;
-        public string? Text;
+        public object? Ref;
         public long Value;
     }
 
     // The nodes in document order, in a pooled array.
-    private sealed class FlatTree : IDisposable
+    private sealed class FlatTree(string? source = null) : IDisposable
     {
         private List<JToken>? kept;
+        private char[] scratch = [];
 
         public Node[] Nodes { get; private set; } = ArrayPool<Node>.Shared.Rent(256);
 
         public int Count { get; private set; }
+
+        public ReadOnlySpan<char> Text(in Node node) =>
+            node.Ref is string text ? text : source.AsSpan((int)(node.Value >> 32), (int)node.Value);
+
+        public static NameKey Key(in Node member) => member.Ref as NameKey ?? SortKey((string)member.Ref!);
+
+        // A pooled buffer of at least that many characters for unescaping, the first `kept` of them kept.
+        public char[] Scratch(int length, int kept)
+        {
+            if (scratch.Length < length)
+            {
+                var larger = ArrayPool<char>.Shared.Rent(Math.Max(length, scratch.Length * 2));
+                scratch.AsSpan(0, kept).CopyTo(larger);
+                ReturnScratch();
+                scratch = larger;
+            }
+
+            return scratch;
+        }
+
+        public int AddSpan(int start, int length) => Add(NodeKind.String, ((long)start << 32) | (uint)length);
+
+        public int Add(NodeKind kind, NameKey key) => Add(kind, 0, key);
+
+        // Forgets every node, so that the text can be read again another way.
+        public void Clear()
+        {
+            Nodes.AsSpan(0, Count).Clear();
+            Count = 0;
+            kept = null;
+        }
 
         public JToken Kept(long index) => kept![(int)index];
 
@@ -250,24 +284,42 @@ public sealed partial class DeterministicJsonSerializer
 
         public int Add(NodeKind kind, string text) => Add(kind, 0, text);
 
-        public int Add(NodeKind kind, long value = 0, string? text = null)
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        public int Add(NodeKind kind, long value = 0, object? text = null)
         {
             if (Count == Nodes.Length)
             {
-                var larger = ArrayPool<Node>.Shared.Rent(Count * 2);
-                Nodes.AsSpan(0, Count).CopyTo(larger);
-                ArrayPool<Node>.Shared.Return(Nodes, clearArray: true);
-                Nodes = larger;
+                Grow();
             }
 
-            Nodes[Count] = new Node { Kind = kind, End = Count + 1, Text = text, Value = value };
+            Nodes[Count] = new Node { Kind = kind, End = Count + 1, Ref = text, Value = value };
             return Count++;
+        }
+
+        private void Grow()
+        {
+            var larger = ArrayPool<Node>.Shared.Rent(Count * 2);
+            Nodes.AsSpan(0, Count).CopyTo(larger);
+            Nodes.AsSpan(0, Count).Clear();
+            ArrayPool<Node>.Shared.Return(Nodes);
+            Nodes = larger;
         }
 
         public void Dispose()
         {
-            ArrayPool<Node>.Shared.Return(Nodes, clearArray: true);
+            Clear();
+            ArrayPool<Node>.Shared.Return(Nodes);
             Nodes = [];
+            ReturnScratch();
+        }
+
+        private void ReturnScratch()
+        {
+            if (scratch.Length > 0)
+            {
+                ArrayPool<char>.Shared.Return(scratch);
+                scratch = [];
+            }
         }
     }
 

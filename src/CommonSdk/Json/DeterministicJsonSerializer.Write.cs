@@ -28,6 +28,12 @@ public sealed partial class DeterministicJsonSerializer
 
         public string Text() => chars.ToString();
 
+        /// <summary>
+        /// Whether a token beyond objects, arrays and plain values (a string, a long or an int, a double, a boolean,
+        /// a date, null) was written: those a copy through the serializer may not give back as they are.
+        /// </summary>
+        public bool MetOther { get; private set; }
+
         public void Write(JToken token, int depth)
         {
             switch (token)
@@ -55,6 +61,7 @@ public sealed partial class DeterministicJsonSerializer
                     WriteValue(value);
                     break;
                 default:
+                    MetOther = true;
                     chars.Append(token.ToString(Formatting.None));
                     break;
             }
@@ -85,15 +92,23 @@ public sealed partial class DeterministicJsonSerializer
 
             var pending = chars.Written[hashed..];
 
-            // Mostly a few ASCII characters between two integers: not worth a call to the transcoder.
-            if (pending.Length <= ShortPending && bytes.Length - byteCount >= ShortPending && !pending.ContainsAnyExceptInRange('\0', '\u007f'))
+            // Mostly a few ASCII characters between two integers: not worth a call to the transcoder. The copy counts
+            // only when every character was ASCII; otherwise the transcoder writes over it.
+            if (pending.Length <= ShortPending && bytes.Length - byteCount >= ShortPending)
             {
-                foreach (var c in pending)
+                var all = 0;
+                var into = bytes.AsSpan(byteCount, pending.Length);
+                for (var i = 0; i < pending.Length; i++)
                 {
-                    bytes[byteCount++] = (byte)c;
+                    all |= pending[i];
+                    into[i] = (byte)pending[i];
                 }
 
-                pending = [];
+                if (all <= 0x7f)
+                {
+                    byteCount += pending.Length;
+                    pending = [];
+                }
             }
 
             while (!pending.IsEmpty)
@@ -133,7 +148,7 @@ public sealed partial class DeterministicJsonSerializer
             var start = members.Count;
             for (var member = (JProperty?)obj.First; member != null; member = (JProperty?)member.Next)
             {
-                members.Add(new(SortKey(member.Name), member));
+                members.Add(new(SortKey(member.Name), member.Value));
             }
 
             var count = members.Count - start;
@@ -149,10 +164,9 @@ public sealed partial class DeterministicJsonSerializer
                 }
 
                 // Later objects add to the list, so each member is read again by its index.
-                var member = members[start + (order.IsEmpty ? i : order[i])].Property!;
-                JsonEscapes.AppendQuoted(chars, member.Name);
-                chars.Append(':');
-                Write(member.Value, depth + 1);
+                var (key, value, _) = members[start + (order.IsEmpty ? i : order[i])];
+                chars.Append(key.Written);
+                Write(value!, depth + 1);
             }
 
             chars.Append('}');
@@ -164,8 +178,15 @@ public sealed partial class DeterministicJsonSerializer
         {
             switch (value.Type, value.Value)
             {
-                case (JTokenType.Integer, var integer):
-                    WriteInteger(integer is long exact ? exact : (long)value);
+                case (JTokenType.Integer, long exact):
+                    WriteInteger(exact);
+                    break;
+                case (JTokenType.Integer, int small):
+                    WriteInteger(small);
+                    break;
+                case (JTokenType.Integer, _):
+                    MetOther = true;
+                    WriteInteger((long)value);
                     break;
                 case (JTokenType.String, string text):
                     JsonEscapes.AppendQuoted(chars, text);
@@ -179,7 +200,11 @@ public sealed partial class DeterministicJsonSerializer
                 case (JTokenType.Float, double number):
                     WriteFloat(number);
                     break;
+                case (JTokenType.Date, DateTime):
+                    chars.Append(value.ToString(Formatting.None));
+                    break;
                 default:
+                    MetOther = true;
                     chars.Append(value.ToString(Formatting.None));
                     break;
             }

@@ -10,7 +10,7 @@ public sealed partial class DeterministicJsonSerializer
         // The same text and hash as the token walk gives for the tree the nodes stand for.
         public void Write(FlatTree tree, int at, int depth)
         {
-            var node = tree.Nodes[at];
+            ref var node = ref tree.Nodes[at];
             switch (node.Kind)
             {
                 case NodeKind.Object:
@@ -20,20 +20,54 @@ public sealed partial class DeterministicJsonSerializer
                 case NodeKind.Array:
                     JsonExtensions.CheckDepth(depth);
                     chars.Append('[');
-                    for (var child = at + 1; child < node.End; child = tree.Nodes[child].End)
+                    var end = node.End;
+                    for (var child = at + 1; child < end; child = tree.Nodes[child].End)
                     {
                         if (child > at + 1)
                         {
                             chars.Append(',');
                         }
 
-                        Write(tree, child, depth + 1);
+                        WriteChild(tree, child, depth + 1);
                     }
 
                     chars.Append(']');
                     break;
+                default:
+                    WriteScalar(tree, ref node, depth);
+                    break;
+            }
+
+            if (!keepsText && chars.Length >= HashChunk)
+            {
+                FeedHash();
+            }
+        }
+
+        // A container's value: the common scalars without a call of their own.
+        private void WriteChild(FlatTree tree, int at, int depth)
+        {
+            ref var node = ref tree.Nodes[at];
+            if (node.Kind is NodeKind.Object or NodeKind.Array)
+            {
+                Write(tree, at, depth);
+            }
+            else
+            {
+                WriteScalar(tree, ref node, depth);
+                if (!keepsText && chars.Length >= HashChunk)
+                {
+                    FeedHash();
+                }
+            }
+        }
+
+        private void WriteScalar(FlatTree tree, ref Node node, int depth)
+        {
+            switch (node.Kind)
+            {
                 case NodeKind.String:
-                    JsonEscapes.AppendQuoted(chars, node.Text!);
+                    JsonEscapes.AppendQuoted(chars, tree.Text(node));
                     break;
                 case NodeKind.Integer:
                     WriteInteger(node.Value);
@@ -54,22 +88,18 @@ public sealed partial class DeterministicJsonSerializer
                     Write(tree.Kept(node.Value), depth);
                     break;
             }
-
-            if (!keepsText && chars.Length >= HashChunk)
-            {
-                FeedHash();
-            }
         }
 
         private void WriteObject(FlatTree tree, int at, int depth)
         {
             var start = members.Count;
-            var end = tree.Nodes[at].End;
-            for (var child = at + 1; child < end; child = tree.Nodes[child].End)
+            var nodes = tree.Nodes;
+            var end = nodes[at].End;
+            for (var child = at + 1; child < end; child = nodes[child].End)
             {
-                if (tree.Nodes[child].Kind == NodeKind.Member)
+                if (nodes[child].Kind == NodeKind.Member)
                 {
-                    members.Add(new(SortKey(tree.Nodes[child].Text!), null, child));
+                    members.Add(new(FlatTree.Key(nodes[child]), null, child));
                 }
             }
 
@@ -78,17 +108,26 @@ public sealed partial class DeterministicJsonSerializer
             Sort(CollectionsMarshal.AsSpan(members).Slice(start, count), order);
 
             chars.Append('{');
+            var first = true;
             for (var i = 0; i < count; i++)
             {
-                if (i > 0)
+                // Later objects add to the list, so the members are found again on each turn. Of members of one
+                // name, in document order once sorted, the last one stands.
+                var sorted = CollectionsMarshal.AsSpan(members).Slice(start, count);
+                var entry = sorted[order.IsEmpty ? i : order[i]];
+                if (i + 1 < count && SameName(entry.Key, sorted[order.IsEmpty ? i + 1 : order[i + 1]].Key))
+                {
+                    continue;
+                }
+
+                if (!first)
                 {
                     chars.Append(',');
                 }
 
-                var member = members[start + (order.IsEmpty ? i : order[i])].Node;
-                JsonEscapes.AppendQuoted(chars, tree.Nodes[member].Text!);
-                chars.Append(':');
-                Write(tree, member + 1, depth + 1);
+                first = false;
+                chars.Append(entry.Key.Written);
+                WriteChild(tree, entry.Node + 1, depth + 1);
             }
 
             chars.Append('}');

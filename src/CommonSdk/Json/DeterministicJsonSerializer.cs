@@ -48,9 +48,17 @@ public sealed partial class DeterministicJsonSerializer
     {
         ArgumentNullException.ThrowIfNull(json);
         this.toDo = toDo;
-        using var tree = new FlatTree();
-        using (var reader = Reader(json))
+        using var tree = new FlatTree(json);
+        var scanner = new Scanner(json, tree);
+        if (!scanner.Document())
         {
+            if (scanner.Refused >= 0)
+            {
+                throw new JsonReaderException($"The JSON text cannot be read at character {scanner.Refused}.");
+            }
+
+            tree.Clear();
+            using var reader = Reader(json);
             Read(reader, tree);
         }
 
@@ -62,6 +70,33 @@ public sealed partial class DeterministicJsonSerializer
         using var writer = new CanonicalWriter(hash, keepsText: toDo != ThingToDo.HashOnly);
         writer.Write(tree, 0, 0);
         Complete(writer);
+    }
+
+    /// <summary>
+    /// The canonical text of <paramref name="token"/> as it is, when that is the text of the copy the default
+    /// serializer makes of it: objects, arrays and plain values only, and no global serializer settings. Null
+    /// otherwise, and the caller makes the copy.
+    /// </summary>
+    internal static string? PlainText(JToken token)
+    {
+        if (JsonConvert.DefaultSettings != null)
+        {
+            return null;
+        }
+
+        using var writer = new CanonicalWriter(null, keepsText: true);
+        try
+        {
+            writer.Write(token, 0);
+        }
+        catch (Exception) when (writer.MetOther)
+        {
+            // Whatever the copy makes of such a token decides, the error too.
+            return null;
+        }
+
+        writer.Complete();
+        return writer.MetOther ? null : writer.Text();
     }
 
     /// <summary>The canonical text, or in <see cref="ThingToDo.HashOnly"/> the MD5.</summary>

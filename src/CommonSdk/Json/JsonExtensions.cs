@@ -37,7 +37,7 @@ public static partial class JsonExtensions
     public static string ToJson(this object? me, AdvancedFormatting formatting) => formatting switch
     {
         AdvancedFormatting.Indented => me.ToJson(Formatting.Indented),
-        AdvancedFormatting.Deterministic => new DeterministicJsonSerializer(
+        AdvancedFormatting.Deterministic => (me is JToken token ? DeterministicJsonSerializer.PlainText(token) : null) ?? new DeterministicJsonSerializer(
             me == null ? JValue.CreateNull() : TokenOf(me),
             DeterministicJsonSerializer.ThingToDo.SerializeOnly).ToString(),
         _ => me.ToJson(Formatting.None),

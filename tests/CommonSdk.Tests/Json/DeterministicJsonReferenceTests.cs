@@ -36,6 +36,18 @@ public class DeterministicJsonReferenceTests
             iter: 3_000);
 
     [Fact]
+    public void A_tree_is_written_as_the_copy_the_serializer_makes_of_it() =>
+        Gen.Int.Sample(
+            seed =>
+            {
+                var tree = Mixed(new Random(seed), 0);
+                Assert.Equal(
+                    Outcome(() => new DeterministicJsonSerializer(JToken.FromObject(tree), ThingToDo.SerializeOnly).ToString()),
+                    Outcome(() => tree.ToJson(JsonExtensions.AdvancedFormatting.Deterministic)));
+            },
+            iter: 3_000);
+
+    [Fact]
     public void Every_character_of_a_string_is_written_as_the_token_writer_writes_it()
     {
         var all = new JArray(Enumerable.Range(0, char.MaxValue + 1).Select(c => new JValue(((char)c).ToString())));
@@ -61,6 +73,51 @@ public class DeterministicJsonReferenceTests
 
         Assert.Equal(md5, new DeterministicJsonSerializer(tree, ThingToDo.HashOnly).Md5());
         Assert.Equal(md5, new DeterministicJsonSerializer(tree, ThingToDo.Both).Md5());
+    }
+
+    private static string Outcome(Func<string> write)
+    {
+        try
+        {
+            return write();
+        }
+        catch (Exception e)
+        {
+            return "error " + e.GetType().Name;
+        }
+    }
+
+    // Random trees with, now and then, a value a copy through the serializer may write otherwise than it stands.
+    private static JToken Mixed(Random random, int depth)
+    {
+        JToken Exotic() => random.Next(17) switch
+        {
+            14 => new JValue(new DateTime(637_000_000_000_000_001L, DateTimeKind.Local)),
+            15 => new JValue(new DateTime(2021, 3, 4, 5, 6, 7, 891, DateTimeKind.Unspecified)),
+            16 => new JValue(DateTime.MinValue),
+            0 => new JValue(BigInteger.Pow(10, 30)),
+            1 => new JValue(ulong.MaxValue),
+            2 => new JValue(Guid.Empty),
+            3 => new JValue(new byte[] { 1, 2, 3 }),
+            4 => new JValue(new Uri("http://x/y")),
+            5 => new JValue(TimeSpan.FromSeconds(90)),
+            6 => JValue.CreateUndefined(),
+            7 => new JRaw("[ 1 ]"),
+            8 => JValue.CreateComment("c"),
+            9 => new JConstructor("Date", 1),
+            10 => new JValue((object)(short)5),
+            11 => JValue.CreateString(null),
+            12 => new JValue(new DateTimeOffset(2020, 1, 2, 3, 4, 5, TimeSpan.FromHours(2))),
+            _ => new JValue('c'),
+        };
+
+        return random.Next(depth > 3 ? 2 : 4) switch
+        {
+            0 => random.Next(4) == 0 ? Exotic() : RandomToken(random, 5),
+            1 => RandomToken(random, depth),
+            2 => new JArray(Enumerable.Range(0, random.Next(5)).Select(_ => Mixed(random, depth + 1))),
+            _ => new JObject(Enumerable.Range(0, random.Next(5)).Select(i => new JProperty("p" + i + Name(random, 2), Mixed(random, depth + 1)))),
+        };
     }
 
     private static JToken RandomToken(Random random, int depth)
