@@ -29,8 +29,10 @@ public static class Program
             return 1;
         }
 
-        // The server's socket and address are made on a pool thread while the engine and the game are set up.
-        var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths));
+        // The server's socket and address are made on a pool thread while the engine and the game are set up; the
+        // server itself starts once the first frame is drawn, which needs none of it.
+        var firstFrameDrawn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths, firstFrameDrawn.Task));
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
         StartTimes.Mark("engine");
@@ -140,6 +142,9 @@ public static class Program
         }
 
         StartTimes.Mark("runtime started");
+
+        // Work posted while the queue drains runs a frame later: this runs at the start of the second frame.
+        runtime.MainThread.Post(() => runtime.MainThread.Post(firstFrameDrawn.SetResult));
         runtime.Run(arguments.Frames ?? -1);
         StartTimes.Mark("frames run");
         if (arguments.ScreenshotPath is { } screenshot)
