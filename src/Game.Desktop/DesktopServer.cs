@@ -28,9 +28,12 @@ public sealed class DesktopServer : IDisposable
     /// <summary>The server's base address (ending in '/'); null for an offline run.</summary>
     public Uri? Url { get; }
 
-    /// <summary>The server of this run: none offline, the one --server names, else the program's own.</summary>
+    /// <summary>
+    /// The server of this run: none offline, the one --server names, else the program's own, whose address is taken
+    /// at once and whose start waits for <paramref name="launch"/> (none: starts at once).
+    /// </summary>
     /// <exception cref="InvalidOperationException">The program's own server could not start.</exception>
-    public static DesktopServer Start(DesktopArguments arguments, DesktopPaths paths)
+    public static DesktopServer Start(DesktopArguments arguments, DesktopPaths paths, Task? launch = null)
     {
         ArgumentNullException.ThrowIfNull(arguments);
         ArgumentNullException.ThrowIfNull(paths);
@@ -44,8 +47,8 @@ public sealed class DesktopServer : IDisposable
             return new DesktopServer(new Uri(other.AbsoluteUri.TrimEnd('/') + "/"), null);
         }
 
-        // The address is taken now and the server starts beside the first frames: a request made before it is up
-        // waits in the socket's queue.
+        // The address is taken now and the server starts later: a request made before it is up waits in the
+        // socket's queue.
         var folder = Path.Combine(paths.Data, DataFolderName);
         Socket socket;
         try
@@ -73,6 +76,11 @@ public sealed class DesktopServer : IDisposable
         {
             try
             {
+                if (launch is not null)
+                {
+                    await launch.WaitAsync(stop.Token).ConfigureAwait(false);
+                }
+
                 return await GameServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is OperationCanceledException && stop.IsCancellationRequested)

@@ -29,10 +29,19 @@ public static class Program
             return 1;
         }
 
+        // The server's socket and address are made on a pool thread while the engine and the game are set up; the
+        // server itself starts once the first frame is drawn, which needs none of it.
+        var firstFrameDrawn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths, firstFrameDrawn.Task));
+        using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
+        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
+        StartTimes.Mark("engine");
+        GameSetup.Register(runtime);
+        StartTimes.Mark("game registered");
         DesktopServer server;
         try
         {
-            server = DesktopServer.Start(arguments, paths);
+            server = serverStart.GetAwaiter().GetResult();
         }
         catch (InvalidOperationException e)
         {
@@ -42,11 +51,6 @@ public static class Program
 
         StartTimes.Mark("server");
         using var ownServer = server;
-        using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
-        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
-        StartTimes.Mark("engine");
-        GameSetup.Register(runtime);
-        StartTimes.Mark("game registered");
         if (arguments.LevelEditorFile is { } levelFile)
         {
             try
@@ -96,9 +100,9 @@ public static class Program
         using var testStore = Platform.Billing.TestStore.Register(
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
-            Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
+            new LazyDictionary<string, string>(() => Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json"))));
         StartTimes.Mark("test store");
-        Game.Features.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, testStore.PublicKey);
+        Game.Features.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, () => testStore.PublicKey);
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         Platform.Dlc.DesktopContentDownloader.Register(runtime.Native);
@@ -138,6 +142,9 @@ public static class Program
         }
 
         StartTimes.Mark("runtime started");
+
+        // Work posted while the queue drains runs a frame later: this runs at the start of the second frame.
+        runtime.MainThread.Post(() => runtime.MainThread.Post(firstFrameDrawn.SetResult));
         runtime.Run(arguments.Frames ?? -1);
         StartTimes.Mark("frames run");
         if (arguments.ScreenshotPath is { } screenshot)

@@ -3,14 +3,17 @@ using System.Diagnostics;
 namespace Game.Desktop;
 
 /// <summary>
-/// With <see cref="Variable"/> set, writes to the error stream how long the program had run at each step of its
-/// start, counted from the process start, with the number of methods compiled so far.
+/// With <see cref="Variable"/> set, writes to the error stream, as the process exits, how long the program had run
+/// at each step of its start, counted from the process start, with the number of methods compiled by then. Steps
+/// are only noted as they pass, so the writing itself (the console, the process's start time) is counted in none.
 /// </summary>
 public static class StartTimes
 {
     public const string Variable = "BARKLEPOP_START_TIMES";
 
     private static readonly bool On = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 };
+
+    private static readonly List<(string Step, long Timestamp, long Methods)> Steps = [];
 
     public static void Mark(string step)
     {
@@ -19,8 +22,22 @@ public static class StartTimes
             return;
         }
 
+        if (Steps.Count == 0)
+        {
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Write();
+        }
+
+        Steps.Add((step, Stopwatch.GetTimestamp(), System.Runtime.JitInfo.GetCompiledMethodCount()));
+    }
+
+    private static void Write()
+    {
+        var now = Stopwatch.GetTimestamp();
         var ran = TimeProvider.System.GetLocalNow().DateTime - Process.GetCurrentProcess().StartTime;
-        Console.Error.WriteLine(
-            $"start {ran.TotalMilliseconds,7:F0} ms {System.Runtime.JitInfo.GetCompiledMethodCount(),6} methods  {step}");
+        foreach (var (step, timestamp, methods) in Steps)
+        {
+            var at = ran - Stopwatch.GetElapsedTime(timestamp, now);
+            Console.Error.WriteLine($"start {at.TotalMilliseconds,7:F1} ms {methods,6} methods  {step}");
+        }
     }
 }

@@ -69,7 +69,18 @@ public sealed partial class StoreKitPaymentProcessor : IPaymentProcessor, IStore
     /// <summary>The public key the client of <paramref name="runtime"/> validates receipts with, in place of the build setting.</summary>
     public static void UseStorePublicKey(EngineRuntime runtime, string key)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        UseStorePublicKey(runtime, () => key);
+    }
+
+    /// <summary>
+    /// As <see cref="UseStorePublicKey(EngineRuntime, string)"/>, with the key read by <paramref name="key"/> only when
+    /// the client starts, so a key that is costly to read stays off the program's start.
+    /// </summary>
+    public static void UseStorePublicKey(EngineRuntime runtime, Func<string> key)
+    {
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(key);
         runtime.GetFeature(static _ => new KeySetting()).Key = key;
     }
 
@@ -211,7 +222,7 @@ public sealed partial class StoreKitPaymentProcessor : IPaymentProcessor, IStore
             return new FakeStorekit(this, Analytics(StorekitStore.Fake, servicesUp), settings);
         }
 
-        var key = runtime.FindFeature<KeySetting>()?.Key ?? ANDROID_LICENSEKEY;
+        var key = runtime.FindFeature<KeySetting>()?.Key() ?? ANDROID_LICENSEKEY;
         return new ORBStorekit(this, Analytics(StorekitStore.Google, servicesUp), key, null, settings);
     }
 
@@ -232,6 +243,6 @@ public sealed partial class StoreKitPaymentProcessor : IPaymentProcessor, IStore
 
     private sealed class KeySetting
     {
-        public string Key = ANDROID_LICENSEKEY;
+        public Func<string> Key = static () => ANDROID_LICENSEKEY;
     }
 }
