@@ -45,6 +45,9 @@ public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
     public SoundDefinition? swapFailSound;
 
     private readonly List<SpriteRenderer> bubblesSpriteRenderer = [];
+
+    // A template's name with the shooter suffix, made once per name rather than once per loaded bubble.
+    private readonly Dictionary<string, string> shooterNames = new(StringComparer.Ordinal);
     private SceneObject?[]? nextBubbles;
     private BubbleType[] nextTypes = [];
     private bool aiming;
