@@ -30,19 +30,6 @@ public sealed partial class SceneObject
         return component;
     }
 
-    /// <summary>
-    /// Makes room for <paramref name="count"/> components in all, the transform included, so a builder that knows
-    /// its parts fills the list without growing it step by step.
-    /// </summary>
-    public void ReserveComponents(int count)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(count);
-        if (components.Capacity < count)
-        {
-            components.Capacity = count;
-        }
-    }
-
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)

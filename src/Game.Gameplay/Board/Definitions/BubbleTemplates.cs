@@ -61,8 +61,7 @@ public static class BubbleTemplates
 
     private static SceneObject Build(EngineRuntime runtime, BubbleType type, Color tint, DiscSprite disc)
     {
-        var bubble = new SceneObject(runtime, type.ToString()) { Tag = ActiveGameArea.BubbleTag };
-        bubble.ReserveComponents(PartCount);
+        var bubble = new SceneObject(runtime, type.ToString(), false, PartCount) { Tag = ActiveGameArea.BubbleTag };
         var size = GridMetrics.Current.Size;
         var ceiling = type == BubbleType.Ceiling;
         if (ceiling)
