@@ -56,6 +56,7 @@ public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
     private bool isInputBlocked;
     private bool outOfMoves;
     private int moving;
+    private readonly Stack<BubbleMove> spareMoves = new();
     private Vector3 creationOffset;
     private bool newPuzzle;
     private bool setUp;
