@@ -10,7 +10,7 @@ public sealed partial class SceneObject : EngineObject
 {
     public const string UntaggedTag = "Untagged";
 
-    private readonly List<Component> components = [];
+    private readonly List<Component> components;
     private readonly List<SceneObject> children = [];
     private string tag = UntaggedTag;
     private int layer;
@@ -23,9 +23,20 @@ public sealed partial class SceneObject : EngineObject
     }
 
     public SceneObject(EngineRuntime runtime, string name, bool isUi = false)
+        : this(runtime, name, isUi, 0)
+    {
+    }
+
+    /// <summary>
+    /// An object whose component list holds <paramref name="componentCapacity"/> components, the transform
+    /// included, before it grows: for builders that know their parts.
+    /// </summary>
+    public SceneObject(EngineRuntime runtime, string name, bool isUi, int componentCapacity)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfNegative(componentCapacity);
+        components = new List<Component>(componentCapacity);
         Runtime = runtime;
         Name = name;
         Transform = isUi ? new RectTransform() : new Transform();

@@ -18,6 +18,9 @@ public static class BubbleTemplates
 {
     public const string SortingLayer = "Default";
 
+    // The transform and twelve parts of the template, the touch trigger added at start and a shot's snap.
+    private const int PartCount = 15;
+
     public static void RegisterMissing(EngineRuntime runtime, BubbleFactory factory)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -33,7 +36,8 @@ public static class BubbleTemplates
 
             var type = definition.Type;
             var tint = definition.BaseColor;
-            runtime.Templates.Register(definition.template, () => Build(runtime, type, tint));
+            var disc = new DiscSprite();
+            runtime.Templates.Register(definition.template, () => Build(runtime, type, tint, disc));
         }
     }
 
@@ -55,9 +59,9 @@ public static class BubbleTemplates
         return part;
     }
 
-    private static SceneObject Build(EngineRuntime runtime, BubbleType type, Color tint)
+    private static SceneObject Build(EngineRuntime runtime, BubbleType type, Color tint, DiscSprite disc)
     {
-        var bubble = new SceneObject(runtime, type.ToString()) { Tag = ActiveGameArea.BubbleTag };
+        var bubble = new SceneObject(runtime, type.ToString(), false, PartCount) { Tag = ActiveGameArea.BubbleTag };
         var size = GridMetrics.Current.Size;
         var ceiling = type == BubbleType.Ceiling;
         if (ceiling)
@@ -67,7 +71,7 @@ public static class BubbleTemplates
         else
         {
             var renderer = bubble.AddComponent<BubbleRenderer>();
-            renderer.Sprite = Sprite.Circle(size);
+            renderer.Sprite = disc.Of(size);
             renderer.Color = tint;
             renderer.SortingLayerName = SortingLayer;
         }
@@ -80,5 +84,21 @@ public static class BubbleTemplates
         }
 
         return bubble;
+    }
+
+    /// <summary>One disc for every bubble of a kind while the cell size stays: a shape sprite is never changed.</summary>
+    private sealed class DiscSprite
+    {
+        private Sprite? sprite;
+
+        public Sprite Of(float size)
+        {
+            if (sprite is null || sprite.Size.X != size)
+            {
+                sprite = Sprite.Circle(size);
+            }
+
+            return sprite;
+        }
     }
 }

@@ -30,7 +30,8 @@ public partial class BaseBubbleDeath : Behaviour
     protected Bubble? model;
     protected BubbleDeathType deathType;
 
-    private readonly Dictionary<BubbleDeathType, List<BubbleDeathEffect>> recordedEffects = [];
+    // Made when the first effect is recorded: most bubbles die with none.
+    private Dictionary<BubbleDeathType, List<BubbleDeathEffect>>? recordedEffects;
     private BubbleDeathSequence? deathSequence;
 
     /// <summary>Raised at the start of a death.</summary>
@@ -71,6 +72,7 @@ public partial class BaseBubbleDeath : Behaviour
     public void AddBlockingEffect(SceneObject parent, int type, BubbleDeathType forDeath)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        recordedEffects ??= [];
         if (!recordedEffects.TryGetValue(forDeath, out var list))
         {
             recordedEffects[forDeath] = list = [];
@@ -101,7 +103,7 @@ public partial class BaseBubbleDeath : Behaviour
             sequence.RegisterBlockers(blocker);
         }
 
-        if (recordedEffects.TryGetValue(type, out var recorded))
+        if (recordedEffects is not null && recordedEffects.TryGetValue(type, out var recorded))
         {
             foreach (var effect in recorded)
             {

@@ -15,34 +15,87 @@ public sealed partial class BubbleDispenser
     /// </summary>
     private IEnumerator MoveBubbleRoutine(SceneObject bubble, Transform target, float arcOffset)
     {
-        if (!IsLive(bubble))
+        var move = spareMoves.Count > 0 ? spareMoves.Pop() : new BubbleMove(this);
+        move.Begin(bubble, target, arcOffset);
+        return move;
+    }
+
+    /// <summary>
+    /// One move as a routine body that goes back to the dispenser's spares once it has ended, since the row moves
+    /// bubbles after every shot. A body stopped before its end is simply dropped.
+    /// </summary>
+    private sealed class BubbleMove(BubbleDispenser owner) : IEnumerator
+    {
+        private SceneObject? bubble;
+        private Transform? target;
+        private float arcOffset;
+        private Arc arc;
+        private float elapsed;
+        private bool started;
+        private bool ended;
+
+        public object? Current => null;
+
+        public void Begin(SceneObject moved, Transform slot, float offset)
         {
-            yield break;
+            (bubble, target, arcOffset) = (moved, slot, offset);
+            started = ended = false;
         }
 
-        moving++;
-        var arc = Arc.Between(bubble.Transform.Position, target.Position, arcOffset);
-        var elapsed = 0f;
-        while (elapsed <= MOVE_DURATION)
+        public bool MoveNext()
         {
-            // A later move of the same bubble re-parents it; the newer routine owns it from then on.
-            if (!IsLive(bubble) || !ReferenceEquals(bubble.Transform.Parent, target))
+            if (ended)
             {
-                moving--;
-                yield break;
+                return false;
             }
 
-            elapsed += Time.DeltaTime;
-            bubble.Transform.Position = arc.At(elapsed / MOVE_DURATION);
-            yield return null;
+            var moved = bubble!;
+            if (!started)
+            {
+                started = true;
+                if (!IsLive(moved))
+                {
+                    return End();
+                }
+
+                owner.moving++;
+                arc = Arc.Between(moved.Transform.Position, target!.Position, arcOffset);
+                elapsed = 0f;
+            }
+
+            if (elapsed <= MOVE_DURATION)
+            {
+                // A later move of the same bubble re-parents it; the newer routine owns it from then on.
+                if (!IsLive(moved) || !ReferenceEquals(moved.Transform.Parent, target))
+                {
+                    owner.moving--;
+                    return End();
+                }
+
+                elapsed += Time.DeltaTime;
+                moved.Transform.Position = arc.At(elapsed / MOVE_DURATION);
+                return true;
+            }
+
+            if (IsLive(moved) && ReferenceEquals(moved.Transform.Parent, target))
+            {
+                moved.Transform.LocalPosition = Vector3.Zero;
+            }
+
+            owner.moving--;
+            return End();
         }
 
-        if (IsLive(bubble) && ReferenceEquals(bubble.Transform.Parent, target))
+        public void Reset() => throw new NotSupportedException("A bubble move runs once per start.");
+
+        private bool End()
         {
-            bubble.Transform.LocalPosition = Vector3.Zero;
+            ended = true;
+            bubble = null;
+            target = null;
+            owner.spareMoves.Push(this);
+            return false;
         }
-
-        moving--;
     }
 
     /// <summary>

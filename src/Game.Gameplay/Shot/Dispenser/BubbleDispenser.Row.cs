@@ -81,7 +81,7 @@ public sealed partial class BubbleDispenser
         bubble.SetParent(slot.SceneObject, false);
         bubble.Transform.Position = slot.Position - creationOffset;
         bubble.Layer = (int)Layers.Shooter;
-        bubble.Name += SHOOTER_SUFFIX;
+        bubble.Name = ShooterName(bubble.Name);
         if (bubble.GetComponent<SpriteRenderer>() is { } renderer)
         {
             if (stencilBubbleMaterial is not null)
@@ -202,6 +202,17 @@ public sealed partial class BubbleDispenser
 
             nextBubbles[index] = null;
         }
+    }
+
+    private string ShooterName(string name)
+    {
+        if (!shooterNames.TryGetValue(name, out var shooter))
+        {
+            shooter = name + SHOOTER_SUFFIX;
+            shooterNames.Add(name, shooter);
+        }
+
+        return shooter;
     }
 
     private static bool IsLive(SceneObject? bubble) => bubble is { IsDestroyed: false, IsPendingDestroy: false };

@@ -45,6 +45,9 @@ public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
     public SoundDefinition? swapFailSound;
 
     private readonly List<SpriteRenderer> bubblesSpriteRenderer = [];
+
+    // A template's name with the shooter suffix, made once per name rather than once per loaded bubble.
+    private readonly Dictionary<string, string> shooterNames = new(StringComparer.Ordinal);
     private SceneObject?[]? nextBubbles;
     private BubbleType[] nextTypes = [];
     private bool aiming;
@@ -53,6 +56,7 @@ public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
     private bool isInputBlocked;
     private bool outOfMoves;
     private int moving;
+    private readonly Stack<BubbleMove> spareMoves = new();
     private Vector3 creationOffset;
     private bool newPuzzle;
     private bool setUp;

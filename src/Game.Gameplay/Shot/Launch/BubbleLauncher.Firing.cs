@@ -95,6 +95,7 @@ public sealed partial class BubbleLauncher
         var snap = bubble.AddComponent<BubbleSnap>();
         snap.HitLocation = new Vector2(line.HitLocation.X, line.HitLocation.Y);
         snap.RopeMode = line.RopeMode;
+        snap.WallColliders = ReusesWallColliders ? wallColliders ??= new WallColliderSpare(Transform) : null;
         bubble.Transform.Position = line.FireLocation;
     }
 

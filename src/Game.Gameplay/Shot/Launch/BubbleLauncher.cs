@@ -12,6 +12,7 @@ using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Gameplay.Shot.Launch;
 
@@ -38,6 +39,7 @@ public sealed partial class BubbleLauncher : Behaviour, Blockade
     private bool started;
     private bool preparing;
     private float fireTime;
+    private WallColliderSpare? wallColliders;
 
     public BlockadeType BlockadeType => BlockadeType.Input;
 
@@ -49,6 +51,9 @@ public sealed partial class BubbleLauncher : Behaviour, Blockade
 
     /// <summary>The extra aim lines of a multi-shot, in the order their bubbles fire.</summary>
     public IReadOnlyList<AimLine> otherAimLines => copies?.Lines ?? [];
+
+    /// <summary>Whether shots take their wall collider from one kept under the launcher (on unless a test compares).</summary>
+    internal bool ReusesWallColliders { get; set; } = true;
 
     /// <summary>The sound of the next launch.</summary>
     public SoundDefinition? ActiveLaunchSound => activeLaunchSound;

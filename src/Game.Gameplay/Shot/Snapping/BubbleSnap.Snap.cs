@@ -74,7 +74,7 @@ public sealed partial class BubbleSnap
             }
         }
 
-        var found = new List<SceneObject>(SnapScratch.MaxColliders);
+        var found = SnapScratch.Of(Runtime).Joined;
         var at = new Vector2(adjustedPosition.X, adjustedPosition.Y);
         NearbyBubbles(at, BubbleSize, found);
         foreach (var bubble in found)
@@ -92,14 +92,14 @@ public sealed partial class BubbleSnap
             }
         }
 
-        var impact = new List<Bubble>(SnapScratch.MaxColliders + 1);
+        var radius = ServiceRepository.GetService<ConfigService>()?.Config?.impactEffect.radius ?? 0f;
+        NearbyBubbles(at, radius, found);
+        var impact = new List<Bubble>(found.Count + 1);
         if (model is not null)
         {
             impact.Add(model);
         }
 
-        var radius = ServiceRepository.GetService<ConfigService>()?.Config?.impactEffect.radius ?? 0f;
-        NearbyBubbles(at, radius, found);
         foreach (var bubble in found)
         {
             if (BubbleModelBehaviour.ModelOf(bubble) is { } near)
@@ -108,6 +108,7 @@ public sealed partial class BubbleSnap
             }
         }
 
+        found.Clear();
         ReactionEvent.Dispatch(new ImpactReaction(origin, adjustedPosition, impact));
         snapRoutine = null;
         CompleteSnap(false);

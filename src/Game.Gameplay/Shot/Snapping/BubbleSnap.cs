@@ -29,9 +29,13 @@ public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2D
     private Vector2 launchVelocity;
     private Routine? snapRoutine;
     private SceneObject? childWallCollider;
+    private bool wallColliderDone;
     private Transform? boardParent;
     private float shotColliderScale = 1f;
     private bool blocking;
+
+    /// <summary>Where the wall collider comes from and goes back to; without one each shot makes and destroys its own.</summary>
+    internal WallColliderSpare? WallColliders { get; set; }
 
     /// <summary>The aim line's last hit location when the shot was released.</summary>
     public Vector2 HitLocation { get; set; }
@@ -84,7 +88,15 @@ public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2D
         SceneObject.Destroy(this);
         if (childWallCollider is not null)
         {
-            SceneObject.Destroy(childWallCollider);
+            // A kept collider leaves when this snap is destroyed, in the same pass as its destruction would.
+            if (WallColliders is null)
+            {
+                SceneObject.Destroy(childWallCollider);
+            }
+            else
+            {
+                wallColliderDone = true;
+            }
         }
 
         Enabled = false;
@@ -132,13 +144,15 @@ public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2D
         var size = bubbles?.size ?? 0f;
         shotColliderScale = bubbles?.GetShotColliderScale(RopeMode) ?? 1f;
 
-        childWallCollider = new SceneObject(Runtime, WallColliderName) { Layer = (int)Layers.ShooterWallOnly };
-        childWallCollider.Transform.SetParent(Transform, false);
-        childWallCollider.Transform.LocalPosition = Vector3.Zero;
-        childWallCollider.Transform.LocalScale = Vector3.One;
-        var wallCircle = childWallCollider.AddComponent<CircleCollider2D>();
+        var wall = childWallCollider = WallColliders?.Take() ?? new SceneObject(Runtime, WallColliderName);
+        wall.Layer = (int)Layers.ShooterWallOnly;
+        wall.Transform.SetParent(Transform, false);
+        wall.Transform.LocalPosition = Vector3.Zero;
+        wall.Transform.LocalScale = Vector3.One;
+        var wallCircle = wall.GetComponent<CircleCollider2D>() ?? wall.AddComponent<CircleCollider2D>();
         wallCircle.Radius = size * 0.5f * (bubbles?.GetWallColliderScale(RopeMode) ?? 1f);
         wallCircle.SharedMaterial = ShotPhysics.WallMaterial(Runtime);
+        wall.SetActive(true);
 
         if (collider is not null)
         {
@@ -163,6 +177,35 @@ public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2D
         {
             blocking = false;
             GlobalState.Blockade?.Remove(this);
+        }
+
+        if (wallColliderDone)
+        {
+            wallColliderDone = false;
+            GiveBackWallCollider();
+        }
+    }
+
+    // A shot destroyed with its tree takes the collider with it, as before the snap.
+    private void GiveBackWallCollider()
+    {
+        if (childWallCollider is not { IsDestroyed: false, IsPendingDestroy: false } wall)
+        {
+            return;
+        }
+
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.IsPendingDestroy || t.SceneObject.IsDestroyed)
+            {
+                return;
+            }
+        }
+
+        childWallCollider = null;
+        if (WallColliders?.Keep(wall) != true)
+        {
+            SceneObject.Destroy(wall);
         }
     }
 

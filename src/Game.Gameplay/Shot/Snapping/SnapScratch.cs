@@ -6,8 +6,8 @@ namespace Game.Gameplay.Shot.Snapping;
 
 /// <summary>
 /// The buffers every snap search of one engine shares: one overlap result array of 16 colliders, the objects a
-/// search found, the attachment points and their distances, and the rope search's candidate list. Searches run
-/// on the main thread one at a time and each finishes before the next begins.
+/// search found, the bubbles a snap joins and touches, the attachment points and their distances, and the rope
+/// search's candidate list. Searches run on the main thread one at a time and each finishes before the next begins.
 /// </summary>
 internal sealed class SnapScratch
 {
@@ -15,6 +15,7 @@ internal sealed class SnapScratch
 
     public readonly Collider2D?[] Colliders = new Collider2D?[MaxColliders];
     public readonly List<SceneObject> Nearby = new(MaxColliders);
+    public readonly List<SceneObject> Joined = new(MaxColliders);
     public readonly List<Vector2> Points = new(MaxColliders * 6);
     public readonly List<float> Distances = new(MaxColliders * 6);
     public readonly List<Vector2> FindHome = new(64);
