@@ -118,20 +118,11 @@ internal sealed class BoardPicture(PngImage image)
     /// Where to tap: the exposed underside of a bubble of the loaded colour that a straight shot reaches, the
     /// one with most of that colour around it; null when no such bubble shows.
     /// </summary>
-    public Vector2? Aim() => Aim(preferHigh: false);
-
-    /// <summary>
-    /// As <see cref="Aim()"/>, but with <paramref name="preferHigh"/> the highest target whose colour mass is more
-    /// than the hit bubble's own (a shot there makes a match) wins over a larger mass lower down: the goals hang
-    /// from the top rows, and a low single bubble hit again and again grows a hanging column.
-    /// </summary>
-    public Vector2? Aim(bool preferHigh)
+    public Vector2? Aim()
     {
         var loaded = Loaded;
         Vector2? best = null;
         var bestMass = 0;
-        Vector2? high = null;
-        var matchMass = (int)(Math.PI * Radius * Radius / 4 * 1.5);
         for (var x = (int)Radius; x < Image.Width - Radius; x += 3)
         {
             var y = LowestRow(x, bubblesOnly: false);
@@ -147,40 +138,9 @@ internal sealed class BoardPicture(PngImage image)
             }
 
             var mass = Mass(target, loaded);
-            if (preferHigh && mass >= matchMass && (high is null || target.Y < high.Value.Y - (Radius * 0.5f)))
-            {
-                high = target;
-            }
-
             if (mass > bestMass)
             {
                 (best, bestMass) = (target, mass);
-            }
-        }
-
-        return high ?? best;
-    }
-
-    /// <summary>
-    /// Where to put a colour that matches nothing reachable: the highest gap a straight shot reaches, the one
-    /// farthest from the middle on a near tie, so the bubble settles among the top rows instead of hanging a
-    /// column under the board; null when no gap is reachable.
-    /// </summary>
-    public Vector2? Dump()
-    {
-        Vector2? best = null;
-        for (var x = (int)Radius; x < Image.Width - Radius; x += 3)
-        {
-            var target = new Vector2(x, LowestRow(x, bubblesOnly: false) + (Radius * 0.5f));
-            if (!Clear(Launcher, target))
-            {
-                continue;
-            }
-
-            if (best is not { } b || target.Y < b.Y - (Radius * 0.5f)
-                || (target.Y < b.Y + (Radius * 0.5f) && Math.Abs(x - Launcher.X) > Math.Abs(b.X - Launcher.X)))
-            {
-                best = target;
             }
         }
 

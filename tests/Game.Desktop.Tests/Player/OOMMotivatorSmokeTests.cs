@@ -73,9 +73,12 @@ public partial class OOMMotivatorSmokeTests
     private static string? Under(IReadOnlyList<ShownText> texts, string caption) =>
         texts.FirstOrDefault(t => t.Text == caption) is { } label ? BoosterSmokeTests.Under(texts, label) : null;
 
-    // A red bubble goes where the planner pops most; any other goes steeply to the right wall, where little pops.
+    // The first red bubbles go where the planner pops most; any other shot goes steeply to the right wall, where
+    // little pops. Only a few are planned: on some boards planned red shots alone clear level one.
     private static async Task<PngImage> RedThenWastedShotsAsync(PlayerWindow game, BoardPicture start, int maxShots)
     {
+        const int PlannedReds = 2;
+        var reds = 0;
         var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
         var wasted = start.Launcher + new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * start.Radius);
         for (var shot = 0; shot < maxShots; shot++)
@@ -88,7 +91,8 @@ public partial class OOMMotivatorSmokeTests
 
             var board = new BoardPicture(image);
             var grid = BoardGrid.Read(image);
-            var plan = grid.HueAt(board.Launcher) is { } hue && (hue < 15f || hue > 350f) ? ShotPlanner.Choose(grid, board.Launcher, hue, null) : null;
+            var plan = reds < PlannedReds && grid.HueAt(board.Launcher) is { } hue && (hue < 15f || hue > 350f) ? ShotPlanner.Choose(grid, board.Launcher, hue, null) : null;
+            reds += plan is null ? 0 : 1;
             await game.TapAsync(plan?.Tap ?? wasted);
             await Task.Delay(TimeSpan.FromSeconds(0.5));
         }

@@ -63,60 +63,28 @@ public class WinToMapSmokeTests
     }
 
     // Shoots until a panel shows (won, or any other such as out of moves); null when the shots ran out without one.
-    // With aimForGoals the shots prefer a match high on the board, where the goals hang, and a loaded colour that
-    // matches nothing reachable is first swapped for the next bubble, as a player would, and then put in the highest
-    // gap it reaches, rather than shot blindly up the middle (which builds a hanging column there).
+    // With aimForGoals the shots are planned cell by cell off the walls, the birds first, as a thoughtful player
+    // plays (a straight shot at the most colour around lets a full board grow down faster than it frees a bird).
     internal static async Task<(PngImage? Panel, bool Party)> PlayUntilAPanelAsync(PlayerWindow game, BoardPicture board, bool aimForGoals = false)
     {
+        if (aimForGoals)
+        {
+            await LevelShooter.ShootAsync(game);
+            var shown = await game.WaitForAsync(i => PlayerScreens.ShowsWinPanel(i) || PlayerScreens.ShowsOtherPanel(i), "a panel over the level", StepLimit);
+            return (shown, false);
+        }
+
         PngImage? panel = null;
         var party = false;
         for (var shot = 1; shot <= MaxShots + 2 && panel is null; shot++)
         {
-            var aim = board.Aim(preferHigh: aimForGoals);
-            if (aim is null && aimForGoals)
-            {
-                board = await SwappedAsync(game, board);
-                aim = board.Aim(preferHigh: true) ?? board.Dump();
-            }
-
+            var aim = board.Aim();
             await game.TapAsync(aim ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
             (board, panel, party) = await AfterTapAsync(game, board);
         }
 
         return (panel, party);
     }
-
-    // Taps the next bubble beside the launcher and waits, briefly, for another colour to be loaded; the board as
-    // it stands either way (a swap can be refused).
-    internal static async Task<BoardPicture> SwappedAsync(PlayerWindow game, BoardPicture board)
-    {
-        var before = board.Loaded;
-        await game.TapAsync(PlayerScreens.At(board.Image, NextBubbleX, NextBubbleY));
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(2))
-        {
-            await Task.Delay(Poll);
-            var picture = new BoardPicture(await game.ScreenshotAsync());
-            if (!picture.ShowsLevel)
-            {
-                return board;
-            }
-
-            if (!PlayerScreens.Near(picture.Loaded, before, 40))
-            {
-                // Let the swap's arc end before the board is read.
-                await Task.Delay(TimeSpan.FromSeconds(0.6));
-                var settled = new BoardPicture(await game.ScreenshotAsync());
-                return settled.ShowsLevel ? settled : picture;
-            }
-        }
-
-        return board;
-    }
-
-    // The next bubble's place, left of the launcher.
-    private const float NextBubbleX = 0.376f;
-    private const float NextBubbleY = 0.888f;
 
     private static int? PartyShots(string output)
     {
