@@ -9,23 +9,33 @@ public sealed partial class RaylibBackend
 {
     private const int CornerSegments = 8;
     private DrawList? lastFrame;
-    private int appliedFrameRate;
 
+    /// <summary>
+    /// Draws the frame and swaps it in, unless it asks for exactly the picture already on the screen and nothing
+    /// since has spoilt that picture: then the screen is left as it is. Either way the frame is paced and the
+    /// devices read, so an unchanged screen still answers input at once.
+    /// </summary>
     public void Present(DrawList commands, int targetFrameRate)
     {
         ArgumentNullException.ThrowIfNull(commands);
         EnsureOpen();
-        var frameRate = settings.PaceFrames && targetFrameRate > 0 ? targetFrameRate : 0;
-        if (frameRate != appliedFrameRate)
+        if (ScreenSpoilt() || !shown.Matches(commands))
         {
-            Rl.SetTargetFPS(frameRate);
-            appliedFrameRate = frameRate;
+            Rl.BeginDrawing();
+            Render(commands);
+            CountRawPresses();
+            Rlgl.DrawRenderBatchActive();
+            Rl.SwapScreenBuffer();
+            shown.Keep(commands);
+            lastDrawn = Rl.GetTime();
+        }
+        else
+        {
+            CountRawPresses();
         }
 
-        Rl.BeginDrawing();
-        Render(commands);
-        CountRawPresses();
-        Rl.EndDrawing();
+        Pace(settings.PaceFrames && targetFrameRate > 0 ? targetFrameRate : 0);
+        Rl.PollInputEvents();
         lastFrame = commands;
     }
 

@@ -17,6 +17,7 @@ public sealed partial class RaylibBackend : IBackend
     private BackendSettings settings = new();
     private IAudioDevice? audio;
     private RawButtonWatcher? rawButtons;
+    private ExposureWatcher? exposures;
     private double clockOffset;
     private double lastTime;
     private bool isOpen;
@@ -96,12 +97,14 @@ public sealed partial class RaylibBackend : IBackend
         isOpen = true;
         clockOffset = clock.Elapsed.TotalSeconds - Rl.GetTime();
 
-        // Escape is the game's back key, not a way to close the window.
+        // Escape is the game's back key, not a way to close the window; the backend paces frames itself, drawn
+        // or not.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(0);
         LoadFont(settings.FontPath);
         audio = RaylibAudio.Open();
         rawButtons = RawButtonWatcher.Open();
+        exposures = ExposureWatcher.Open();
     }
 
     private void EnsureOpen()
@@ -128,6 +131,7 @@ public sealed partial class RaylibBackend : IBackend
 
         (audio as IDisposable)?.Dispose();
         rawButtons?.Dispose();
+        exposures?.Dispose();
         UnloadTextures();
         UnloadFont();
         Rl.CloseWindow();
