@@ -13,6 +13,8 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
+    public RaylibBackend() => measureText = MeasureText;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private BackendSettings settings = new();
     private IAudioDevice? audio;
@@ -85,7 +87,8 @@ public sealed partial class RaylibBackend : IBackend
         {
             // A software rasterizer pays for 4× multisampling with several times the CPU of the frame itself.
             Renderer = display?.Renderer;
-            Rl.SetConfigFlags(Renderer is { } renderer && X11.GlxRenderer.IsSoftware(renderer) ? flags : flags | ConfigFlags.Msaa4xHint);
+            keepsScene = Renderer is { } renderer && X11.GlxRenderer.IsSoftware(renderer);
+            Rl.SetConfigFlags(keepsScene ? flags : flags | ConfigFlags.Msaa4xHint);
             Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         }
 
@@ -133,6 +136,7 @@ public sealed partial class RaylibBackend : IBackend
         rawButtons?.Dispose();
         exposures?.Dispose();
         UnloadTextures();
+        UnloadScene();
         UnloadFont();
         Rl.CloseWindow();
         isOpen = false;
