@@ -1,8 +1,8 @@
 using Engine.Backends;
-using Vector2 = Engine.Maths.Vector2;
 using Raylib_cs;
 using NVector2 = System.Numerics.Vector2;
 using Rl = Raylib_cs.Raylib;
+using Vector2 = Engine.Maths.Vector2;
 
 namespace Engine.Raylib;
 

@@ -1,8 +1,8 @@
 using Engine.Backends;
-using Vector2 = Engine.Maths.Vector2;
 using Raylib_cs;
 using NVector2 = System.Numerics.Vector2;
 using Rl = Raylib_cs.Raylib;
+using Vector2 = Engine.Maths.Vector2;
 
 namespace Engine.Raylib;
 
@@ -23,6 +23,8 @@ public sealed partial class RaylibBackend
         var (width, height) = (Rl.GetRenderWidth(), Rl.GetRenderHeight());
         if (!keepsScene || width != Rl.GetScreenWidth() || height != Rl.GetScreenHeight() || width <= 0 || height <= 0)
         {
+            // The screen drawn without it leaves it behind: it is made again, and drawn whole, when next used.
+            UnloadScene();
             return false;
         }
 
