@@ -2,6 +2,7 @@ using Engine.Backends;
 using Raylib_cs;
 using NVector2 = System.Numerics.Vector2;
 using Rl = Raylib_cs.Raylib;
+using Vector2 = Engine.Maths.Vector2;
 
 namespace Engine.Raylib;
 
@@ -9,30 +10,53 @@ public sealed partial class RaylibBackend
 {
     private const int CornerSegments = 8;
     private DrawList? lastFrame;
-    private int appliedFrameRate;
 
+    /// <summary>
+    /// Draws the frame and swaps it in, unless it asks for exactly the picture already on the screen and nothing
+    /// since has spoilt that picture: then the screen is left as it is. Where the screen is kept in a texture of its
+    /// own, only the part the changed commands touch is drawn again. Either way the frame is paced and the devices
+    /// read, so an unchanged screen still answers input at once.
+    /// </summary>
     public void Present(DrawList commands, int targetFrameRate)
     {
         ArgumentNullException.ThrowIfNull(commands);
         EnsureOpen();
-        var frameRate = settings.PaceFrames && targetFrameRate > 0 ? targetFrameRate : 0;
-        if (frameRate != appliedFrameRate)
+        var change = ScreenSpoilt() ? FrameChange.Whole : shown.Compare(commands, measureText, out damage);
+        if (change == FrameChange.None)
         {
-            Rl.SetTargetFPS(frameRate);
-            appliedFrameRate = frameRate;
+            CountRawPresses();
+        }
+        else
+        {
+            Rl.BeginDrawing();
+            if (!DrawThroughScene(commands, change == FrameChange.Part))
+            {
+                Render(commands);
+            }
+
+            CountRawPresses();
+            Rlgl.DrawRenderBatchActive();
+            Rl.SwapScreenBuffer();
+            shown.Keep(commands);
+            lastDrawn = Rl.GetTime();
         }
 
-        Rl.BeginDrawing();
-        Render(commands);
-        CountRawPresses();
-        Rl.EndDrawing();
+        Pace(settings.PaceFrames && targetFrameRate > 0 ? targetFrameRate : 0);
+        Rl.PollInputEvents();
         lastFrame = commands;
     }
 
-    private void Render(DrawList commands)
+    /// <summary>Draws the commands; with <paramref name="only"/>, no pixel outside that box changes.</summary>
+    private void Render(DrawList commands, (float Left, float Top, float Right, float Bottom)? only = null)
     {
         // A frame that ended with a clip still pushed must not clip the next frame's clear.
         ResetClip();
+        if (only is { } box)
+        {
+            // Under every clip of the frame's own, so those clips stay within it.
+            PushClip(new DrawCommand { Position = new Vector2(box.Left, box.Top), Size = new Vector2(box.Right - box.Left, box.Bottom - box.Top) });
+        }
+
         Rl.ClearBackground(commands.Background.ToRaylib());
         // Mesh triangles come in either winding; nothing drawn in 2D wants back faces culled.
         Rlgl.DisableBackfaceCulling();

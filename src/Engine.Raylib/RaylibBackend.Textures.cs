@@ -44,6 +44,8 @@ public sealed partial class RaylibBackend
 
     public void UnloadTexture(int texture)
     {
+        // A freed texture draws as nothing from now on, which the kept picture does not show.
+        Spoil();
         if (renderTargets.Remove(texture, out var target))
         {
             textures.Remove(texture);
@@ -93,6 +95,8 @@ public sealed partial class RaylibBackend
             throw new ArgumentException($"Texture {renderTexture} is not a live render texture.", nameof(renderTexture));
         }
 
+        // The screen may show this texture: its new contents must reach the screen too.
+        Spoil();
         Rl.BeginTextureMode(target);
         Render(commands);
         // A clip left pushed must not reach the screen.

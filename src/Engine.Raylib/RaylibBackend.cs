@@ -13,10 +13,13 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
+    public RaylibBackend() => measureText = MeasureText;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private BackendSettings settings = new();
     private IAudioDevice? audio;
     private RawButtonWatcher? rawButtons;
+    private ExposureWatcher? exposures;
     private double clockOffset;
     private double lastTime;
     private bool isOpen;
@@ -84,7 +87,8 @@ public sealed partial class RaylibBackend : IBackend
         {
             // A software rasterizer pays for 4× multisampling with several times the CPU of the frame itself.
             Renderer = display?.Renderer;
-            Rl.SetConfigFlags(Renderer is { } renderer && X11.GlxRenderer.IsSoftware(renderer) ? flags : flags | ConfigFlags.Msaa4xHint);
+            keepsScene = Renderer is { } renderer && X11.GlxRenderer.IsSoftware(renderer);
+            Rl.SetConfigFlags(keepsScene ? flags : flags | ConfigFlags.Msaa4xHint);
             Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         }
 
@@ -96,12 +100,14 @@ public sealed partial class RaylibBackend : IBackend
         isOpen = true;
         clockOffset = clock.Elapsed.TotalSeconds - Rl.GetTime();
 
-        // Escape is the game's back key, not a way to close the window.
+        // Escape is the game's back key, not a way to close the window; the backend paces frames itself, drawn
+        // or not.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(0);
         LoadFont(settings.FontPath);
         audio = RaylibAudio.Open();
         rawButtons = RawButtonWatcher.Open();
+        exposures = ExposureWatcher.Open();
     }
 
     private void EnsureOpen()
@@ -128,7 +134,9 @@ public sealed partial class RaylibBackend : IBackend
 
         (audio as IDisposable)?.Dispose();
         rawButtons?.Dispose();
+        exposures?.Dispose();
         UnloadTextures();
+        UnloadScene();
         UnloadFont();
         Rl.CloseWindow();
         isOpen = false;

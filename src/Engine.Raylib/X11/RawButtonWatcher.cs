@@ -1,25 +1,15 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Raylib.X11;
 
 /// <summary>
 /// Its own connection to the display, listening for raw presses of the left button: they come once per press
 /// however quickly the button is released again, unlike the window library's per-frame button state.
 /// </summary>
-internal sealed unsafe class RawButtonWatcher : IDisposable
+internal sealed unsafe class RawButtonWatcher : OwnConnection
 {
-    private readonly Xlib.Functions api;
     private readonly int opcode;
-    private nint display;
-    private byte* eventBuffer;
 
     private RawButtonWatcher(Xlib.Functions api, nint display, int opcode)
-    {
-        this.api = api;
-        this.display = display;
-        this.opcode = opcode;
-        eventBuffer = (byte*)NativeMemory.AllocZeroed(Xlib.EventSize);
-    }
+        : base(api, display) => this.opcode = opcode;
 
     /// <summary>Why the last <see cref="Open"/> gave null; null after one that opened.</summary>
     public static string? Refusal { get; private set; }
@@ -80,47 +70,32 @@ internal sealed unsafe class RawButtonWatcher : IDisposable
     /// <summary>Left-button presses the display reported since the last call.</summary>
     public int DrainLeftPresses()
     {
-        if (display == 0)
+        if (Display == 0)
         {
             return 0;
         }
 
         var presses = 0;
-        while (api.Pending(display) > 0)
+        while (Api.Pending(Display) > 0)
         {
-            _ = api.NextEvent(display, eventBuffer);
+            _ = Api.NextEvent(Display, EventBuffer);
             // The generic event cookie: type at 0, extension at 32, event type at 36, data pointer at 48.
-            if (*(int*)eventBuffer != Xlib.GenericEvent || *(int*)(eventBuffer + 32) != opcode
-                || *(int*)(eventBuffer + 36) != Xlib.RawButtonPress || api.GetEventData(display, eventBuffer) == 0)
+            if (*(int*)EventBuffer != Xlib.GenericEvent || *(int*)(EventBuffer + 32) != opcode
+                || *(int*)(EventBuffer + 36) != Xlib.RawButtonPress || Api.GetEventData(Display, EventBuffer) == 0)
             {
                 continue;
             }
 
-            var data = *(byte**)(eventBuffer + 48);
+            var data = *(byte**)(EventBuffer + 48);
             // A raw event's button number ("detail") lies after its device ids.
             if (data != null && *(int*)(data + 56) == 1)
             {
                 presses++;
             }
 
-            api.FreeEventData(display, eventBuffer);
+            Api.FreeEventData(Display, EventBuffer);
         }
 
         return presses;
-    }
-
-    public void Dispose()
-    {
-        if (display != 0)
-        {
-            _ = api.CloseDisplay(display);
-            display = 0;
-        }
-
-        if (eventBuffer != null)
-        {
-            NativeMemory.Free(eventBuffer);
-            eventBuffer = null;
-        }
     }
 }

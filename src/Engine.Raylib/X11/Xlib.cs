@@ -15,6 +15,9 @@ internal static unsafe class Xlib
     public const int RawButtonPress = 15;
     public const int RawButtonRelease = 16;
     public const int AllMasterDevices = 1;
+    public const int Expose = 12;
+    public const long ExposureMask = 1L << 15;
+    public const nuint AnyPropertyType = 0;
 
     private static readonly Lazy<Functions?> Loaded = new(Load);
 
@@ -67,6 +70,12 @@ internal static unsafe class Xlib
             GetEventData = (delegate* unmanaged<nint, byte*, int>)NativeLibrary.GetExport(x11, "XGetEventData");
             FreeEventData = (delegate* unmanaged<nint, byte*, void>)NativeLibrary.GetExport(x11, "XFreeEventData");
             Flush = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFlush");
+            InternAtom = (delegate* unmanaged<nint, byte*, int, nuint>)NativeLibrary.GetExport(x11, "XInternAtom");
+            QueryTree = (delegate* unmanaged<nint, nuint, nuint*, nuint*, nuint**, uint*, int>)NativeLibrary.GetExport(x11, "XQueryTree");
+            GetWindowProperty = (delegate* unmanaged<nint, nuint, nuint, nint, nint, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int>)
+                NativeLibrary.GetExport(x11, "XGetWindowProperty");
+            SelectInput = (delegate* unmanaged<nint, nuint, nint, int>)NativeLibrary.GetExport(x11, "XSelectInput");
+            Free = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(x11, "XFree");
             if (xi != 0
                 && NativeLibrary.TryGetExport(xi, "XIQueryVersion", out var version)
                 && NativeLibrary.TryGetExport(xi, "XISelectEvents", out var select))
@@ -93,6 +102,16 @@ internal static unsafe class Xlib
         public delegate* unmanaged<nint, byte*, void> FreeEventData { get; }
 
         public delegate* unmanaged<nint, int> Flush { get; }
+
+        public delegate* unmanaged<nint, byte*, int, nuint> InternAtom { get; }
+
+        public delegate* unmanaged<nint, nuint, nuint*, nuint*, nuint**, uint*, int> QueryTree { get; }
+
+        public delegate* unmanaged<nint, nuint, nuint, nint, nint, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int> GetWindowProperty { get; }
+
+        public delegate* unmanaged<nint, nuint, nint, int> SelectInput { get; }
+
+        public delegate* unmanaged<void*, int> Free { get; }
 
         public delegate* unmanaged<nint, int*, int*, int> QueryInputVersion { get; }
 
