@@ -12,7 +12,7 @@ namespace GameServer.State;
 /// </summary>
 public sealed class SyncOpCalls(ServerContext context)
 {
-    public JsonObject Update(GameRequest request)
+    public Task<JsonObject> Update(GameRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         var player = request.RequirePlayer();
@@ -31,7 +31,7 @@ public sealed class SyncOpCalls(ServerContext context)
             JsonArray d => d,
             _ => throw ClientError.BadRequest("\"sd\" must be a delta (a list)."),
         };
-        return context.Store.Write((c, t) =>
+        return context.Store.WriteAsync((c, t) =>
         {
             var held = PlayerStates.State(player, c, t);
             JsonObject next;
