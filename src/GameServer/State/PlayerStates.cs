@@ -46,10 +46,6 @@ public static class PlayerStates
             ("$r", root.ToJsonString()),
             ("$now", nowMs));
 
-    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, params (string, object?)[] parameters)
-    {
-        using var command = c.Command(sql, t, parameters);
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? (reader.GetInt64(0), JsonNode.Parse(reader.GetString(1))!.AsObject()) : null;
-    }
+    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, params (string, object?)[] parameters) =>
+        c.Query(sql, t, static reader => reader.Read() ? (reader.GetInt64(0), JsonNode.Parse(reader.GetString(1))!.AsObject()) : ((long, JsonObject)?)null, parameters);
 }
