@@ -38,6 +38,18 @@ public sealed partial class ServerStore
     public Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
         Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.RunContinuationsAsynchronously));
 
+    /// <summary>How many writes wait for the next batch.</summary>
+    internal int WaitingWrites
+    {
+        get
+        {
+            lock (queueGate)
+            {
+                return waiting.Count;
+            }
+        }
+    }
+
     private Task<T> Enqueue<T>(PendingWrite<T> write)
     {
         if (Environment.CurrentManagedThreadId == writer.ManagedThreadId)

@@ -22,14 +22,13 @@ public sealed class ServerStoreTests : IDisposable
     [InlineData(4)]
     public async Task A_write_that_throws_among_others_undoes_only_itself(int failing)
     {
-        var (held, release) = HoldTheStore();
+        using var hold = new StoreHold(store);
         var writes = Enumerable.Range(0, 5).Select(i => store.WriteAsync((c, t) =>
         {
             c.Run("INSERT INTO rows (id) VALUES ($id)", t, ("$id", i));
             return i == failing ? throw new InvalidOperationException("refused " + i) : i;
         })).ToList();
-        release.Set();
-        await held;
+        await hold.ReleaseAsync();
 
         var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => writes[failing]);
         Assert.Equal("refused " + failing, refused.Message);
@@ -45,7 +44,7 @@ public sealed class ServerStoreTests : IDisposable
     [Fact]
     public async Task A_write_is_acknowledged_and_read_only_once_its_whole_batch_is_committed()
     {
-        var (held, release) = HoldTheStore();
+        using var hold = new StoreHold(store);
         var first = store.WriteAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES (1)", t));
         using var inSecond = new ManualResetEventSlim();
         using var endSecond = new ManualResetEventSlim();
@@ -54,8 +53,7 @@ public sealed class ServerStoreTests : IDisposable
             inSecond.Set();
             return endSecond.Wait(SafetyTimeout);
         });
-        release.Set();
-        await held;
+        await hold.ReleaseAsync();
         Assert.True(inSecond.Wait(SafetyTimeout));
 
         Assert.False(first.IsCompleted);
@@ -87,20 +85,6 @@ public sealed class ServerStoreTests : IDisposable
     {
         store.Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    // The store's thread held inside a write until released: the writes asked for meanwhile make up one batch.
-    private (Task<bool> Held, ManualResetEventSlim Release) HoldTheStore()
-    {
-        var entered = new ManualResetEventSlim();
-        var release = new ManualResetEventSlim();
-        var held = store.WriteAsync((c, t) =>
-        {
-            entered.Set();
-            return release.Wait(SafetyTimeout);
-        });
-        Assert.True(entered.Wait(SafetyTimeout));
-        return (held, release);
     }
 
     private List<int> Ids() => store.Read(c =>
