@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Hosting;
 using Microsoft.AspNetCore.Builder;
@@ -30,7 +31,7 @@ public sealed class GameApiModule : IServerModule
             request.Player = context.GameCalls.PlayerOf(request);
             var reply = await Answer(context.GameCalls, request).ConfigureAwait(false);
             AddOob(context.GameCalls, request, reply);
-            return Results.Text(reply.ToJsonString(), "application/json");
+            return Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(reply), "application/json");
         });
     }
 
