@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
@@ -31,18 +32,19 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
 
     public void Map(GameCallRegistry calls)
     {
-        calls.MapOp("ldrbd.getBoards", _ => GetBoards());
-        calls.MapOp("ldrbd.update", Update);
+        var list = new ListedReply(calendar, BoardsOf);
+        calls.MapOp("ldrbd.getBoards", _ => list.At(context.NowMs));
+        calls.MapOpAsync("ldrbd.update", Update);
         calls.MapOp("ldrbd.fetchTop", FetchTop);
         calls.MapOp("ldrbd.fetch", Fetch);
         calls.MapOp("ldrbd.getReward", GetReward);
         calls.MapOp("ldrbd.ackReward", AckReward);
     }
 
-    private JsonObject GetBoards()
+    private static JsonObject BoardsOf(IReadOnlyList<EventOccurrence> listed)
     {
         var boards = new JsonObject();
-        foreach (var o in calendar.Listed(context.NowMs))
+        foreach (var o in listed)
         {
             boards[o.Id] = o.Config(("startTime", o.StartMs), ("endTime", o.EndMs), ("rewardTime", o.EndMs), ("expireTime", o.ListedUntilMs));
         }
@@ -50,8 +52,13 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
         return EventReplies.Ok(new JsonObject { ["leaderboards"] = boards });
     }
 
-    private JsonObject Update(GameRequest request) => Board(request, (board, player) =>
+    private async Task<JsonNode?> Update(GameRequest request)
     {
+        if (!Runs(request, out var board, out var player, out var refusal))
+        {
+            return refusal;
+        }
+
         if (context.NowMs >= board.EndMs)
         {
             return Failure(2, "Over", "Leaderboard has already finished");
@@ -67,11 +74,12 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
             throw ClientError.BadRequest("A score is never negative.");
         }
 
-        context.Store.Write((c, t) => c.Run(
+        var now = context.NowMs;
+        await context.Store.WriteAsync((c, t) => c.Run(
             "INSERT INTO board_scores (board_id, player, score, updated_at) VALUES ($b, $p, $s, $now) ON CONFLICT (board_id, player) DO UPDATE SET score = excluded.score, updated_at = excluded.updated_at",
-            t, ("$b", board.Id), ("$p", player), ("$s", score), ("$now", context.NowMs)));
+            t, ("$b", board.Id), ("$p", player), ("$s", score), ("$now", now))).ConfigureAwait(false);
         return EventReplies.Ok([]);
-    });
+    }
 
     private JsonObject FetchTop(GameRequest request) => Board(request, (board, player) =>
     {
@@ -127,21 +135,24 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
         });
     });
 
-    private JsonObject Board(GameRequest request, Func<EventOccurrence, string, JsonObject> body)
+    private JsonObject Board(GameRequest request, Func<EventOccurrence, string, JsonObject> body) =>
+        Runs(request, out var board, out var player, out var refusal) ? body(board, player) : refusal;
+
+    // The board a call names, once it runs, and the call's player; otherwise the failure to answer.
+    private bool Runs(GameRequest request, [NotNullWhen(true)] out EventOccurrence? board, out string player, [NotNullWhen(false)] out JsonObject? refusal)
     {
-        var player = request.RequirePlayer();
+        player = request.RequirePlayer();
         if (request.Params.ContainsKey("leaderboardsIds"))
         {
             throw ClientError.BadRequest("Several leaderboards in one call are not served; name one \"leaderboardId\".");
         }
 
         var id = EventParams.RequiredText(request.Params, "leaderboardId");
-        if (calendar.Find(id) is not { } board || !board.IsListed(context.NowMs))
-        {
-            return Failure(0, "InvalidLeaderboard", "Invalid Leaderboard");
-        }
-
-        return board.HasStarted(context.NowMs) ? body(board, player) : Failure(1, "NotStarted", "Leaderboard has not started yet");
+        board = calendar.Find(id);
+        refusal = board is null || !board.IsListed(context.NowMs) ? Failure(0, "InvalidLeaderboard", "Invalid Leaderboard")
+            : board.HasStarted(context.NowMs) ? null
+            : Failure(1, "NotStarted", "Leaderboard has not started yet");
+        return refusal is null;
     }
 
     // The stored scores and the board's simulated rows; a simulated row gives way to a stored one of the same score.

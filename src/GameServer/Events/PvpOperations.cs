@@ -20,7 +20,8 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
 
     public void Map(GameCallRegistry calls)
     {
-        calls.MapOp("pvp.getEvents", _ => GetEvents());
+        var list = new ListedReply(calendar, EventsOf);
+        calls.MapOp("pvp.getEvents", _ => list.At(context.NowMs));
         calls.MapOp("pvp.getGroup", GetGroup);
         calls.MapOp("pvp.updateScore", UpdateScore);
         calls.MapOp("pvp.claimReward", ClaimReward);
@@ -33,11 +34,10 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
         });
     }
 
-    private JsonObject GetEvents()
+    private static JsonObject EventsOf(IReadOnlyList<EventOccurrence> listed)
     {
-        var now = context.NowMs;
         var events = new JsonObject();
-        foreach (var o in calendar.Listed(now))
+        foreach (var o in listed)
         {
             // "expiresAt" ends the client's cached group, "expireAt" the time to claim a league's result.
             events[o.Id] = o.Config(("startTime", o.StartMs), ("endTime", o.EndMs), ("endAssignmentTime", o.JoinUntilMs), ("expiresAt", o.ListedUntilMs), ("expireAt", o.ListedUntilMs));

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Hosting;
 using Microsoft.AspNetCore.Builder;
@@ -28,9 +29,9 @@ public sealed class GameApiModule : IServerModule
             var body = await JsonBodies.ReadObjectAsync(http).ConfigureAwait(false);
             var request = new GameRequest(gameId, name, body, http);
             request.Player = context.GameCalls.PlayerOf(request);
-            var reply = Answer(context.GameCalls, request);
+            var reply = await Answer(context.GameCalls, request).ConfigureAwait(false);
             AddOob(context.GameCalls, request, reply);
-            return Results.Text(reply.ToJsonString(), "application/json");
+            return Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(reply), "application/json");
         });
     }
 
@@ -55,19 +56,19 @@ public sealed class GameApiModule : IServerModule
         return set;
     }
 
-    private static JsonObject Answer(GameCallRegistry registry, GameRequest request)
+    private static async ValueTask<JsonObject> Answer(GameCallRegistry registry, GameRequest request)
     {
         if (!registry.IsOp(request.Name))
         {
             var call = registry.Call(request.Name) ?? throw ClientError.NotFound($"No game-server call '{request.Name}'.");
-            return call(request);
+            return await call(request).ConfigureAwait(false);
         }
 
         var name = request.Op ?? throw ClientError.BadRequest("An \"aOp\" call needs its operation name \"n\".");
         var op = registry.Operation(name) ?? throw ClientError.NotFound($"No operation '{name}'.");
         try
         {
-            var result = op(request);
+            var result = await op(request).ConfigureAwait(false);
             return result is null ? new JsonObject { ["s"] = true } : new JsonObject { ["s"] = true, ["r"] = result };
         }
         catch (OpFailure failure)

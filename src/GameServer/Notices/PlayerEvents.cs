@@ -33,22 +33,29 @@ public static class PlayerEvents
     {
         ArgumentNullException.ThrowIfNull(store);
         var acknowledged = asked?["a"] is JsonValue a && a.TryGetValue<long>(out var ack) ? ack : 0;
+        if (acknowledged <= 0)
+        {
+            // Nothing to drop: every reply asks, so this is a read beside the writes.
+            return store.Read(c => Waiting(c, null, player));
+        }
+
         return store.Write((c, t) =>
         {
-            if (acknowledged > 0)
-            {
-                c.Run("DELETE FROM player_events WHERE player = $p AND seq <= $a", t, ("$p", player), ("$a", acknowledged));
-            }
-
-            using var command = c.Command("SELECT seq, type, data FROM player_events WHERE player = $p ORDER BY seq", t, ("$p", player));
-            using var reader = command.ExecuteReader();
-            var queue = new JsonArray();
-            while (reader.Read())
-            {
-                queue.Add(new JsonObject { ["t"] = reader.GetString(1), ["d"] = JsonNode.Parse(reader.GetString(2)), ["s"] = reader.GetInt64(0) });
-            }
-
-            return queue.Count == 0 ? null : new JsonObject { ["q"] = queue };
+            c.Run("DELETE FROM player_events WHERE player = $p AND seq <= $a", t, ("$p", player), ("$a", acknowledged));
+            return Waiting(c, t, player);
         });
+    }
+
+    private static JsonObject? Waiting(SqliteConnection c, SqliteTransaction? t, string player)
+    {
+        using var command = c.Command("SELECT seq, type, data FROM player_events WHERE player = $p ORDER BY seq", t, ("$p", player));
+        using var reader = command.ExecuteReader();
+        var queue = new JsonArray();
+        while (reader.Read())
+        {
+            queue.Add(new JsonObject { ["t"] = reader.GetString(1), ["d"] = JsonNode.Parse(reader.GetString(2)), ["s"] = reader.GetInt64(0) });
+        }
+
+        return queue.Count == 0 ? null : new JsonObject { ["q"] = queue };
     }
 }

@@ -24,14 +24,40 @@ public static class PlayerStates
     public static (long Version, JsonObject State)? State(string player, SqliteConnection c, SqliteTransaction? t) =>
         Row(c, t, "SELECT version, state FROM player_states WHERE player_id = $p", ("$p", player));
 
+    /// <summary>The held version and state as stored, for a change worked out before its write.</summary>
+    public static (long Version, string State)? StateText(string player, SqliteConnection c, SqliteTransaction? t) =>
+        c.Query(
+            "SELECT version, state FROM player_states WHERE player_id = $p",
+            t,
+            static reader => reader.Read() ? (reader.GetInt64(0), reader.GetString(1)) : ((long, string)?)null,
+            ("$p", player));
+
     public static void PutState(string player, long version, JsonObject state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+        PutState(player, version, state.ToJsonString(), nowMs, c, t);
+
+    public static void PutState(string player, long version, string state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
         c.Run(
             "INSERT INTO player_states (player_id, version, state, updated_ms) VALUES ($p, $v, $s, $now) ON CONFLICT(player_id) DO UPDATE SET version = $v, state = $s, updated_ms = $now",
             t,
             ("$p", player),
             ("$v", version),
-            ("$s", state.ToJsonString()),
+            ("$s", state),
             ("$now", nowMs));
+
+    /// <summary>
+    /// Replaces the state only while it is still <paramref name="held"/> (version and text); false when it changed
+    /// since it was read, and then nothing is written.
+    /// </summary>
+    public static bool ReplaceState(string player, (long Version, string State) held, long version, string state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+        c.Run(
+            "UPDATE player_states SET version = $v, state = $s, updated_ms = $now WHERE player_id = $p AND version = $heldVersion AND state = $held",
+            t,
+            ("$p", player),
+            ("$v", version),
+            ("$s", state),
+            ("$now", nowMs),
+            ("$heldVersion", held.Version),
+            ("$held", held.State)) == 1;
 
     public static (long Version, JsonObject State)? Store(string player, string key, SqliteConnection c, SqliteTransaction? t) =>
         Row(c, t, "SELECT version, root FROM remote_stores WHERE player_id = $p AND store_key = $k", ("$p", player), ("$k", key));
@@ -46,10 +72,6 @@ public static class PlayerStates
             ("$r", root.ToJsonString()),
             ("$now", nowMs));
 
-    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, params (string, object?)[] parameters)
-    {
-        using var command = c.Command(sql, t, parameters);
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? (reader.GetInt64(0), JsonNode.Parse(reader.GetString(1))!.AsObject()) : null;
-    }
+    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, params (string, object?)[] parameters) =>
+        c.Query(sql, t, static reader => reader.Read() ? (reader.GetInt64(0), JsonNode.Parse(reader.GetString(1))!.AsObject()) : ((long, JsonObject)?)null, parameters);
 }

@@ -33,7 +33,7 @@ public sealed class StateModule : IServerModule
         calls.Map("wsu", Update);
         calls.Map("sbs", Handshake);
         calls.Map("rsc", new RemoteStoreCalls(context).Sync);
-        calls.Map("stu", new SyncOpCalls(context).Update);
+        calls.MapAsync("stu", new SyncOpCalls(context).Update);
         calls.Map("migration/social", Migrate);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
+using Microsoft.Data.Sqlite;
 
 namespace GameServer.State;
 
@@ -12,7 +13,7 @@ namespace GameServer.State;
 /// </summary>
 public sealed class SyncOpCalls(ServerContext context)
 {
-    public JsonObject Update(GameRequest request)
+    public async Task<JsonObject> Update(GameRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         var player = request.RequirePlayer();
@@ -31,31 +32,50 @@ public sealed class SyncOpCalls(ServerContext context)
             JsonArray d => d,
             _ => throw ClientError.BadRequest("\"sd\" must be a delta (a list)."),
         };
-        return context.Store.Write((c, t) =>
+        var now = context.NowMs;
+        if (whole is not null)
         {
-            var held = PlayerStates.State(player, c, t);
-            JsonObject next;
-            if (whole is not null)
+            var text = (delta is null ? whole : StateDelta.Apply(whole, delta)).ToJsonString();
+            await context.Store.WriteAsync((c, t) =>
             {
-                next = delta is null ? whole : StateDelta.Apply(whole, delta);
-            }
-            else if (delta is not null && held is { } h && h.Version == version)
-            {
-                next = StateDelta.Apply(h.State, delta);
-            }
-            else if (delta is null)
-            {
-                return new JsonObject { ["s"] = true };
-            }
-            else
-            {
-                return new JsonObject { ["s"] = true, ["cmd"] = "get" };
-            }
+                PlayerStates.PutState(player, version + count, text, now, c, t);
+                return true;
+            }).ConfigureAwait(false);
+            return Accepted();
+        }
 
-            PlayerStates.PutState(player, version + count, next, context.NowMs, c, t);
-            return new JsonObject { ["s"] = true };
-        });
+        if (delta is null)
+        {
+            return Accepted();
+        }
+
+        // The change is worked out beside the other writes, on the state last committed, and written only if the
+        // state is still that one; otherwise it is worked out again inside the write.
+        if (context.Store.Read(c => PlayerStates.StateText(player, c, null)) is not { } held || held.Version != version)
+        {
+            return SendWhole();
+        }
+
+        var next = StateDelta.Apply(JsonNode.Parse(held.State)!.AsObject(), delta).ToJsonString();
+        return await context.Store.WriteAsync((c, t) =>
+            PlayerStates.ReplaceState(player, held, version + count, next, now, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
     }
+
+    private static JsonObject ApplyHeld(string player, long version, long count, JsonArray delta, long nowMs, SqliteConnection c, SqliteTransaction t)
+    {
+        if (PlayerStates.State(player, c, t) is not { } held || held.Version != version)
+        {
+            return SendWhole();
+        }
+
+        PlayerStates.PutState(player, version + count, StateDelta.Apply(held.State, delta), nowMs, c, t);
+        return Accepted();
+    }
+
+    private static JsonObject Accepted() => new() { ["s"] = true };
+
+    // The delta names a version the server does not hold.
+    private static JsonObject SendWhole() => new() { ["s"] = true, ["cmd"] = "get" };
 
     private static long Count(JsonObject body, string key) => body[key] switch
     {

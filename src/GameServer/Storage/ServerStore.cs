@@ -3,24 +3,29 @@ using Microsoft.Data.Sqlite;
 namespace GameServer.Storage;
 
 /// <summary>
-/// The server's SQLite database in its data folder. One connection, used by one request at a time; a write is one
-/// transaction, in the write-ahead log before the reply goes out, so an acknowledged write survives a kill of the
-/// process. The log is synced to the disk at its checkpoints, not at every commit: a sync per commit held every
-/// writer behind the disk and made the server's writes a tenth of its reads.
+/// The server's SQLite database in its data folder. Writes go to one connection on the store's own thread, which
+/// commits every write waiting at the time in one transaction (<see cref="Write{T}"/>); reads run beside them on
+/// connections of their own (<see cref="Read{T}"/>), which the write-ahead log allows. The log is synced to the disk
+/// at its checkpoints, not at every commit: a sync per commit held every writer behind the disk.
 /// </summary>
-public sealed class ServerStore : IDisposable
+public sealed partial class ServerStore : IDisposable
 {
     public const string FileName = "game-server.db";
 
     private readonly Lock gate = new();
+    private readonly string connectionString;
     private readonly SqliteConnection connection;
+    private volatile bool disposed;
 
     private ServerStore(string path)
     {
         Path = path;
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
+        connection = new SqliteConnection(connectionString);
         connection.Open();
         Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
+        writer = new Thread(WriteLoop) { IsBackground = true, Name = "Game server store" };
+        writer.Start();
     }
 
     public string Path { get; }
@@ -38,48 +43,26 @@ public sealed class ServerStore : IDisposable
     {
         lock (gate)
         {
+            ObjectDisposedException.ThrowIf(disposed, this);
             using var command = connection.CreateCommand();
             command.CommandText = sql;
             command.ExecuteNonQuery();
         }
     }
 
-    public T Read<T>(Func<SqliteConnection, T> read)
-    {
-        ArgumentNullException.ThrowIfNull(read);
-        lock (gate)
-        {
-            return read(connection);
-        }
-    }
-
-    /// <summary>Runs <paramref name="write"/> in one transaction; it is committed when it returns, rolled back when it throws.</summary>
-    public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> write)
-    {
-        ArgumentNullException.ThrowIfNull(write);
-        lock (gate)
-        {
-            using var transaction = connection.BeginTransaction();
-            var result = write(connection, transaction);
-            transaction.Commit();
-            return result;
-        }
-    }
-
-    public void Write(Action<SqliteConnection, SqliteTransaction> write)
-    {
-        ArgumentNullException.ThrowIfNull(write);
-        Write((c, t) =>
-        {
-            write(c, t);
-            return 0;
-        });
-    }
-
+    /// <summary>Runs the writes already asked for, then closes every connection; later calls throw.</summary>
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        StopWriting();
         lock (gate)
         {
+            disposed = true;
+            CloseReaders();
             connection.Dispose();
         }
     }

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using GameServer.State;
+using GameServer.Tests.Storage;
 using static GameServer.Tests.Players.PlayerCalls;
 
 namespace GameServer.Tests.State;
@@ -21,6 +23,38 @@ public class OtherClientsSyncTests
         Assert.Null(confirmed["cmd"]);
         Assert.Equal("get", stale["cmd"]!.GetValue<string>());
         Assert.Equal(3, recovered["u"]!["u"]!["coins"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData(1, """{"u":{"coins":5,"gems":7}}""", 2, null)]
+    [InlineData(3, """{"u":{"coins":1,"gems":7}}""", 3, "get")]
+    public async Task A_delta_whose_state_changes_before_its_write_meets_the_state_the_write_finds(long changedVersion, string expected, long expectedVersion, string? command)
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var id = await LoginAsync(rig, "device-1");
+        await CallAsync(rig, id, "stu", new JsonObject { ["v"] = 0, ["sn"] = 1, ["s"] = new JsonObject { ["u"] = new JsonObject { ["coins"] = 1 } } });
+        var store = rig.Host.Context.Store;
+
+        // The delta is worked out on the committed state while a change to that state waits to be written before it.
+        Task<JsonObject> delta;
+        using (var hold = new StoreHold(store))
+        {
+            var change = store.WriteAsync((c, t) =>
+            {
+                PlayerStates.PutState(id, changedVersion, JsonNode.Parse("""{"u":{"coins":1,"gems":7}}""")!.AsObject(), 0, c, t);
+                return true;
+            });
+            delta = CallAsync(rig, id, "stu", new JsonObject { ["v"] = 1, ["sn"] = 1, ["sd"] = new JsonArray(new JsonArray("u.coins", 5)) });
+            hold.WaitFor(2);
+            await hold.ReleaseAsync();
+            Assert.True(await change);
+        }
+
+        var reply = await delta;
+        Assert.Equal(command, reply["cmd"]?.GetValue<string>());
+        var held = store.Read(c => PlayerStates.State(id, c, null))!.Value;
+        Assert.Equal(expectedVersion, held.Version);
+        Assert.Equal(expected, held.State.ToJsonString());
     }
 
     [Fact]

@@ -1,0 +1,242 @@
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Storage;
+
+// Group commit: the writes that wait while a batch runs make up the next one, in one transaction, each inside a
+// savepoint of its own so that one that throws undoes only itself. A write's caller hears of its result only after
+// the commit that holds it is in the write-ahead log, so whatever was acknowledged survives a kill of the process.
+public sealed partial class ServerStore
+{
+    // Bounds one transaction's size, so that the first writes of a long queue need not wait for the last.
+    private const int MaxBatch = 1000;
+
+    private readonly Thread writer;
+    private readonly Lock queueGate = new();
+    private readonly SemaphoreSlim queued = new(0);
+    private List<PendingWrite> waiting = [];
+    private List<PendingWrite> running = [];
+    private bool stopping;
+
+    /// <summary>
+    /// Runs <paramref name="write"/> in a transaction; it is committed when it returns, undone when it throws (the
+    /// exception is rethrown here). Returns once the commit is in the log.
+    /// </summary>
+    public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
+        Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.None)).GetAwaiter().GetResult();
+
+    public void Write(Action<SqliteConnection, SqliteTransaction> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        Write((c, t) =>
+        {
+            write(c, t);
+            return 0;
+        });
+    }
+
+    /// <summary>As <see cref="Write{T}"/>, without holding the caller's thread until the commit.</summary>
+    public Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
+        Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.RunContinuationsAsynchronously));
+
+    /// <summary>How many writes wait for the next batch.</summary>
+    internal int WaitingWrites
+    {
+        get
+        {
+            lock (queueGate)
+            {
+                return waiting.Count;
+            }
+        }
+    }
+
+    private Task<T> Enqueue<T>(PendingWrite<T> write)
+    {
+        if (Environment.CurrentManagedThreadId == writer.ManagedThreadId)
+        {
+            throw new InvalidOperationException("A write cannot start inside another: use the connection and transaction that write was given.");
+        }
+
+        lock (queueGate)
+        {
+            ObjectDisposedException.ThrowIf(stopping, this);
+            waiting.Add(write);
+        }
+
+        queued.Release();
+        return write.Task;
+    }
+
+    private void WriteLoop()
+    {
+        while (NextBatch() is { } batch)
+        {
+            lock (gate)
+            {
+                RunBatch(batch);
+            }
+
+            foreach (var write in batch)
+            {
+                write.Finish();
+            }
+
+            batch.Clear();
+        }
+    }
+
+    // Everything that waits, up to a batch; null once the store stops and nothing waits.
+    private List<PendingWrite>? NextBatch()
+    {
+        while (true)
+        {
+            queued.Wait();
+            lock (queueGate)
+            {
+                if (waiting.Count == 0)
+                {
+                    if (stopping)
+                    {
+                        return null;
+                    }
+
+                    continue;
+                }
+
+                if (waiting.Count <= MaxBatch)
+                {
+                    (waiting, running) = (running, waiting);
+                }
+                else
+                {
+                    running.AddRange(waiting.Take(MaxBatch));
+                    waiting.RemoveRange(0, MaxBatch);
+                }
+
+                return running;
+            }
+        }
+    }
+
+    private void RunBatch(List<PendingWrite> batch)
+    {
+        var alone = batch.Count == 1;
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            using var savepoints = alone ? null : new Savepoints(connection, transaction);
+            var kept = 0;
+            foreach (var write in batch)
+            {
+                savepoints?.Begin();
+                try
+                {
+                    write.Run(connection, transaction);
+                }
+                catch (Exception e)
+                {
+                    write.Fail(e);
+                    savepoints?.Undo();
+                    continue;
+                }
+
+                savepoints?.Keep();
+                kept++;
+            }
+
+            if (kept > 0)
+            {
+                transaction.Commit();
+            }
+        }
+        catch (Exception e)
+        {
+            // The transaction itself failed (its commit, say): nothing of it is in the database.
+            foreach (var write in batch)
+            {
+                write.Fail(e);
+            }
+        }
+    }
+
+    private void StopWriting()
+    {
+        lock (queueGate)
+        {
+            if (stopping)
+            {
+                return;
+            }
+
+            stopping = true;
+        }
+
+        queued.Release();
+        writer.Join();
+        queued.Dispose();
+    }
+
+    // The statements that bracket each write of a batch, prepared once per batch.
+    private sealed class Savepoints : IDisposable
+    {
+        private readonly SqliteCommand begin;
+        private readonly SqliteCommand keep;
+        private readonly SqliteCommand undo;
+
+        public Savepoints(SqliteConnection connection, SqliteTransaction transaction)
+        {
+            begin = connection.Command("SAVEPOINT one_write", transaction);
+            keep = connection.Command("RELEASE one_write", transaction);
+            undo = connection.Command("ROLLBACK TO one_write; RELEASE one_write", transaction);
+        }
+
+        public void Begin() => begin.ExecuteNonQuery();
+
+        public void Keep() => keep.ExecuteNonQuery();
+
+        public void Undo() => undo.ExecuteNonQuery();
+
+        public void Dispose()
+        {
+            begin.Dispose();
+            keep.Dispose();
+            undo.Dispose();
+        }
+    }
+
+    private abstract class PendingWrite
+    {
+        public abstract void Run(SqliteConnection c, SqliteTransaction t);
+
+        /// <summary>Marks the write failed; its first failure is the one its caller gets.</summary>
+        public abstract void Fail(Exception e);
+
+        /// <summary>Hands the caller its result or failure.</summary>
+        public abstract void Finish();
+    }
+
+    private sealed class PendingWrite<T>(Func<SqliteConnection, SqliteTransaction, T> write, TaskCreationOptions options) : PendingWrite
+    {
+        private readonly TaskCompletionSource<T> done = new(options);
+        private T result = default!;
+        private Exception? failure;
+
+        public Task<T> Task => done.Task;
+
+        public override void Run(SqliteConnection c, SqliteTransaction t) => result = write(c, t);
+
+        public override void Fail(Exception e) => failure ??= e;
+
+        public override void Finish()
+        {
+            if (failure is null)
+            {
+                done.SetResult(result);
+            }
+            else
+            {
+                done.SetException(failure);
+            }
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using GameServer.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Tests.Storage;
+
+public sealed class ServerStoreTests : IDisposable
+{
+    private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("server-store-").FullName;
+    private readonly ServerStore store;
+
+    public ServerStoreTests()
+    {
+        store = ServerStore.Open(folder);
+        store.Execute("CREATE TABLE rows (id INTEGER PRIMARY KEY)");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public async Task A_write_that_throws_among_others_undoes_only_itself(int failing)
+    {
+        using var hold = new StoreHold(store);
+        var writes = Enumerable.Range(0, 5).Select(i => store.WriteAsync((c, t) =>
+        {
+            c.Run("INSERT INTO rows (id) VALUES ($id)", t, ("$id", i));
+            return i == failing ? throw new InvalidOperationException("refused " + i) : i;
+        })).ToList();
+        await hold.ReleaseAsync();
+
+        var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => writes[failing]);
+        Assert.Equal("refused " + failing, refused.Message);
+        var kept = Enumerable.Range(0, 5).Where(i => i != failing).ToList();
+        foreach (var i in kept)
+        {
+            Assert.Equal(i, await writes[i]);
+        }
+
+        Assert.Equal(kept, Ids());
+    }
+
+    [Fact]
+    public async Task A_write_is_acknowledged_and_read_only_once_its_whole_batch_is_committed()
+    {
+        using var hold = new StoreHold(store);
+        var first = store.WriteAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES (1)", t));
+        using var inSecond = new ManualResetEventSlim();
+        using var endSecond = new ManualResetEventSlim();
+        var second = store.WriteAsync((c, t) =>
+        {
+            inSecond.Set();
+            return endSecond.Wait(SafetyTimeout);
+        });
+        await hold.ReleaseAsync();
+        Assert.True(inSecond.Wait(SafetyTimeout));
+
+        Assert.False(first.IsCompleted);
+        Assert.Empty(Ids());
+
+        endSecond.Set();
+        Assert.Equal(1, await first);
+        Assert.True(await second);
+        Assert.Equal([1], Ids());
+    }
+
+    [Fact]
+    public async Task A_write_inside_a_write_is_refused_plainly()
+    {
+        var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => store.WriteAsync((c, t) => store.Write((_, _) => 0)));
+        Assert.Contains("inside another", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(1, store.Write((c, t) => c.Run("INSERT INTO rows (id) VALUES (1)", t)));
+    }
+
+    [Fact]
+    public void A_read_cannot_write_and_its_connection_serves_the_next_read()
+    {
+        Assert.Throws<SqliteException>(() => store.Read(c => c.Run("INSERT INTO rows (id) VALUES (1)", null)));
+        store.Write((c, t) => c.Run("INSERT INTO rows (id) VALUES (2)", t));
+        Assert.Equal([2], Ids());
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private List<int> Ids() => store.Read(c =>
+    {
+        using var command = c.Command("SELECT id FROM rows ORDER BY id", null);
+        using var reader = command.ExecuteReader();
+        var ids = new List<int>();
+        while (reader.Read())
+        {
+            ids.Add(reader.GetInt32(0));
+        }
+
+        return ids;
+    });
+}
