@@ -42,10 +42,14 @@ public class DailyLoginSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    /// <summary>Marks today's login day as counted and claimed in a stored player tree.</summary>
+    /// <summary>
+    /// Marks today's login day as counted and claimed in a stored player tree. Within the hour before the login
+    /// day's turn it marks the coming day, so a test that waits for a display across the turn still finds its login
+    /// counted.
+    /// </summary>
     internal static void LoggedInToday(System.Text.Json.Nodes.JsonNode tree)
     {
-        tree["lastLoginDate"] = Game.Features.LiveEvents.DailyLogin.DailyLoginHandler.LoginDayStart(DateTimeOffset.UtcNow);
+        tree["lastLoginDate"] = Game.Features.LiveEvents.DailyLogin.DailyLoginHandler.LoginDayStart(DateTimeOffset.UtcNow.AddHours(1));
         tree["dailyLoginDay"] = 1;
         tree["hasClaimedCurrentDailyLoginReward"] = true;
     }
