@@ -30,6 +30,7 @@ public sealed class ServerLoadRig : IDisposable
     private readonly long[] versions;
     private readonly string board;
     private readonly Task[] round;
+    private readonly Dictionary<Call, int> rounds = [];
 
     private ServerLoadRig(string folder, GameServerHost server, WebApplication floor, int clients)
     {
@@ -56,7 +57,8 @@ public sealed class ServerLoadRig : IDisposable
         EventsList,
     }
 
-    public Latencies Latencies { get; } = new();
+    // The cold round and BenchmarkDotNet's two warm-up rounds of the documented command.
+    public Latencies Latencies { get; } = new(warmRounds: 3);
 
     /// <summary>Both servers on loopback ports the system picks and <paramref name="clients"/> logged-in devices.</summary>
     public static ServerLoadRig Start(int clients)
@@ -78,9 +80,11 @@ public sealed class ServerLoadRig : IDisposable
     /// <summary>Every client sends one request of <paramref name="call"/> at once; returns when all are answered.</summary>
     public void Round(Call call)
     {
+        var number = rounds.GetValueOrDefault(call);
+        rounds[call] = number + 1;
         for (var i = 0; i < round.Length; i++)
         {
-            round[i] = Send(call, i);
+            round[i] = Send(call, i, number);
         }
 
         Task.WaitAll(round);
@@ -95,7 +99,7 @@ public sealed class ServerLoadRig : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private async Task Send(Call call, int client)
+    private async Task Send(Call call, int client, int number)
     {
         await Task.Yield();
         var started = Stopwatch.GetTimestamp();
@@ -115,7 +119,7 @@ public sealed class ServerLoadRig : IDisposable
             await Post(name, body, client).ConfigureAwait(false);
         }
 
-        Latencies.Add(call, Stopwatch.GetElapsedTime(started));
+        Latencies.Add(call, number, Stopwatch.GetElapsedTime(started));
     }
 
     // The whole state the first time, then a one-change delta against the version the server confirmed.
