@@ -71,9 +71,10 @@ public sealed partial class ServerStore
     {
         while (NextBatch() is { } batch)
         {
+            int committed;
             lock (gate)
             {
-                RunBatch(batch);
+                committed = RunBatch(batch);
             }
 
             foreach (var write in batch)
@@ -82,6 +83,7 @@ public sealed partial class ServerStore
             }
 
             batch.Clear();
+            Committed(committed);
         }
     }
 
@@ -118,7 +120,8 @@ public sealed partial class ServerStore
         }
     }
 
-    private void RunBatch(List<PendingWrite> batch)
+    // Returns how many writes it committed.
+    private int RunBatch(List<PendingWrite> batch)
     {
         var alone = batch.Count == 1;
         try
@@ -148,6 +151,8 @@ public sealed partial class ServerStore
             {
                 transaction.Commit();
             }
+
+            return kept;
         }
         catch (Exception e)
         {
@@ -156,6 +161,8 @@ public sealed partial class ServerStore
             {
                 write.Fail(e);
             }
+
+            return 0;
         }
     }
 

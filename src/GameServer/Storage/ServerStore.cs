@@ -6,7 +6,8 @@ namespace GameServer.Storage;
 /// The server's SQLite database in its data folder. Writes go to one connection on the store's own thread, which
 /// commits every write waiting at the time in one transaction (<see cref="Write{T}"/>); reads run beside them on
 /// connections of their own (<see cref="Read{T}"/>), which the write-ahead log allows. The log is synced to the disk
-/// at its checkpoints, not at every commit: a sync per commit held every writer behind the disk.
+/// at its checkpoints, not at every commit: a sync per commit held every writer behind the disk. Checkpoints run on a
+/// thread of their own (<see cref="NextCheckpoint"/>).
 /// </summary>
 public sealed partial class ServerStore : IDisposable
 {
@@ -23,7 +24,8 @@ public sealed partial class ServerStore : IDisposable
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         connection = new SqliteConnection(connectionString);
         connection.Open();
-        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
+        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0;");
+        StartCheckpoints();
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "Game server store" };
         writer.Start();
     }
@@ -59,6 +61,7 @@ public sealed partial class ServerStore : IDisposable
         }
 
         StopWriting();
+        StopCheckpoints();
         lock (gate)
         {
             disposed = true;

@@ -66,6 +66,29 @@ public sealed class ServerStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Committed_writes_reach_the_database_file_through_the_checkpoints_beside_the_writer()
+    {
+        var checkpoint = store.NextCheckpoint;
+        var writes = Enumerable.Range(0, ServerStore.CheckpointEvery).Select(i => store.WriteAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES ($id)", t, ("$id", i)))).ToList();
+        await Task.WhenAll(writes).WaitAsync(SafetyTimeout);
+        await checkpoint.WaitAsync(SafetyTimeout);
+
+        // The database file alone, without its log, holds what the checkpoint copied.
+        var copy = Directory.CreateTempSubdirectory("server-store-copy-").FullName;
+        try
+        {
+            File.Copy(store.Path, Path.Combine(copy, ServerStore.FileName));
+            using var alone = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(copy, ServerStore.FileName), Pooling = false }.ToString());
+            alone.Open();
+            Assert.Equal((long)ServerStore.CheckpointEvery, alone.Scalar("SELECT count(*) FROM rows", null));
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_write_inside_a_write_is_refused_plainly()
     {
         var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => store.WriteAsync((c, t) => store.Write((_, _) => 0)));
