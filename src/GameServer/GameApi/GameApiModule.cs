@@ -77,13 +77,14 @@ public sealed class GameApiModule : IServerModule
         }
     }
 
-    // A reply's own parts win over the registered ones of the same name.
+    // A reply's own parts win over the registered ones of the same name, and a part the call worked out already is
+    // not worked out again.
     private static void AddOob(GameCallRegistry registry, GameRequest request, JsonObject reply)
     {
         var parts = reply["_"] as JsonObject ?? [];
         foreach (var (name, part) in registry.OobParts)
         {
-            if (!parts.ContainsKey(name) && part(request) is { } value)
+            if (!parts.ContainsKey(name) && (request.TryKnownOob(name, out var known) ? known : part(request)) is { } value)
             {
                 parts[name] = value;
             }

@@ -8,6 +8,8 @@ public sealed class GameRequest
 {
     public const string ClientIdHeader = "X-Rundle-ClientId";
 
+    private Dictionary<string, JsonNode?>? knownOob;
+
     internal GameRequest(string gameId, string name, JsonObject body, HttpContext http)
     {
         GameId = gameId;
@@ -44,6 +46,22 @@ public sealed class GameRequest
 
     /// <summary>Sets a header of the reply (the client id header once a login succeeds, say).</summary>
     public void SetReplyHeader(string name, string value) => Http.Response.Headers[name] = value;
+
+    /// <summary>
+    /// Hands the reply its out-of-band part <paramref name="name"/> as the call worked it out already (null: the
+    /// reply carries none), so that the part's registered handler does not work it out again.
+    /// </summary>
+    public void KnowOob(string name, JsonNode? value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        (knownOob ??= new(StringComparer.Ordinal))[name] = value;
+    }
+
+    internal bool TryKnownOob(string name, out JsonNode? value)
+    {
+        value = null;
+        return knownOob?.TryGetValue(name, out value) == true;
+    }
 
     /// <summary>The player, or a 403 when the request names none that the server knows.</summary>
     public string RequirePlayer() => Player ?? throw Hosting.ClientError.Forbidden("This call needs a logged-in player.");

@@ -32,7 +32,7 @@ public static class PlayerEvents
     public static JsonObject? Answer(ServerStore store, string player, JsonNode? asked)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var acknowledged = asked?["a"] is JsonValue a && a.TryGetValue<long>(out var ack) ? ack : 0;
+        var acknowledged = Acknowledged(asked);
         if (acknowledged <= 0)
         {
             // Nothing to drop: every reply asks, so this is a read beside the writes.
@@ -45,6 +45,14 @@ public static class PlayerEvents
             return Waiting(c, t, player);
         });
     }
+
+    /// <summary>True when the client's part <paramref name="asked"/> acknowledges nothing, so that its answer is only a read.</summary>
+    public static bool OnlyReads(JsonNode? asked) => Acknowledged(asked) <= 0;
+
+    /// <summary>The answer to a part that acknowledges nothing, read within a read of the caller's.</summary>
+    public static JsonObject? Waiting(SqliteConnection c, string player) => Waiting(c, null, player);
+
+    private static long Acknowledged(JsonNode? asked) => asked?["a"] is JsonValue a && a.TryGetValue<long>(out var ack) ? ack : 0;
 
     private static JsonObject? Waiting(SqliteConnection c, SqliteTransaction? t, string player)
     {

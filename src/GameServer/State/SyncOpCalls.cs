@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
+using GameServer.Notices;
+using GameServer.Players;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.State;
@@ -50,8 +52,16 @@ public sealed class SyncOpCalls(ServerContext context)
         }
 
         // The change is worked out beside the other writes, on the state last committed, and written only if the
-        // state is still that one; otherwise it is worked out again inside the write.
-        if (context.Store.Read(c => PlayerStates.StateText(player, c, null)) is not { } held || held.Version != version)
+        // state is still that one; otherwise it is worked out again inside the write. The same read answers the
+        // reply's events part when that part only reads.
+        var events = PlayerSwitch.PlayerOf(request) == player && PlayerEvents.OnlyReads(request.ClientOob?[PlayerEvents.Part]);
+        var (stored, waiting) = context.Store.Read(c => (PlayerStates.StateText(player, c, null), events ? PlayerEvents.Waiting(c, player) : null));
+        if (events)
+        {
+            request.KnowOob(PlayerEvents.Part, waiting);
+        }
+
+        if (stored is not { } held || held.Version != version)
         {
             return SendWhole();
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameServer.Notices;
 using GameServer.State;
 using GameServer.Tests.Storage;
 using static GameServer.Tests.Players.PlayerCalls;
@@ -55,6 +56,38 @@ public class OtherClientsSyncTests
         var held = store.Read(c => PlayerStates.State(id, c, null))!.Value;
         Assert.Equal(expectedVersion, held.Version);
         Assert.Equal(expected, held.State.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(2, 0, "[1,2]")]
+    [InlineData(3, 2, "[3]")]
+    [InlineData(2, 2, null)]
+    public async Task A_delta_reply_carries_the_events_that_wait_after_those_acknowledged(int pushed, int acknowledged, string? expected)
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var id = await LoginAsync(rig, "device-1");
+        await CallAsync(rig, id, "stu", new JsonObject { ["v"] = 0, ["sn"] = 1, ["s"] = new JsonObject { ["u"] = new JsonObject { ["coins"] = 1 } } });
+        rig.Host.Context.Store.Write((c, t) =>
+        {
+            for (var i = 0; i < pushed; i++)
+            {
+                PlayerEvents.Push(c, t, id, "TEST_EVENT", new JsonObject { ["n"] = i });
+            }
+        });
+        var body = new JsonObject { ["v"] = 1, ["sn"] = 1, ["sd"] = new JsonArray(new JsonArray("u.coins", 5)) };
+        if (acknowledged > 0)
+        {
+            body["_"] = new JsonObject { [PlayerEvents.Part] = new JsonObject { ["a"] = acknowledged } };
+        }
+
+        var reply = await CallAsync(rig, id, "stu", body);
+        var again = await CallAsync(rig, id, "stu", new JsonObject { ["v"] = 2, ["sn"] = 1, ["sd"] = new JsonArray(new JsonArray("u.coins", 6)) });
+
+        Assert.Null(reply["cmd"]);
+        var sequence = reply["_"]?[PlayerEvents.Part]?["q"]?.AsArray().Select(e => e!["s"]!.GetValue<long>());
+        Assert.Equal(expected, sequence is null ? null : "[" + string.Join(",", sequence) + "]");
+        Assert.Equal(reply["_"]?.ToJsonString(), again["_"]?.ToJsonString());
     }
 
     [Fact]
