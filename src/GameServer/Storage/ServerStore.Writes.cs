@@ -127,7 +127,7 @@ public sealed partial class ServerStore
         try
         {
             using var transaction = connection.BeginTransaction();
-            using var savepoints = alone ? null : new Savepoints(connection, transaction);
+            var savepoints = alone ? null : new Savepoints(connection, transaction);
             var kept = 0;
             foreach (var write in batch)
             {
@@ -183,32 +183,14 @@ public sealed partial class ServerStore
         queued.Dispose();
     }
 
-    // The statements that bracket each write of a batch, prepared once per batch.
-    private sealed class Savepoints : IDisposable
+    // The statements that bracket each write of a batch, kept prepared on the writer's connection.
+    private sealed class Savepoints(SqliteConnection connection, SqliteTransaction transaction)
     {
-        private readonly SqliteCommand begin;
-        private readonly SqliteCommand keep;
-        private readonly SqliteCommand undo;
+        public void Begin() => connection.Run("SAVEPOINT one_write", transaction);
 
-        public Savepoints(SqliteConnection connection, SqliteTransaction transaction)
-        {
-            begin = connection.Command("SAVEPOINT one_write", transaction);
-            keep = connection.Command("RELEASE one_write", transaction);
-            undo = connection.Command("ROLLBACK TO one_write; RELEASE one_write", transaction);
-        }
+        public void Keep() => connection.Run("RELEASE one_write", transaction);
 
-        public void Begin() => begin.ExecuteNonQuery();
-
-        public void Keep() => keep.ExecuteNonQuery();
-
-        public void Undo() => undo.ExecuteNonQuery();
-
-        public void Dispose()
-        {
-            begin.Dispose();
-            keep.Dispose();
-            undo.Dispose();
-        }
+        public void Undo() => connection.Run("ROLLBACK TO one_write; RELEASE one_write", transaction);
     }
 
     private abstract class PendingWrite
