@@ -38,7 +38,7 @@ public sealed class SyncOpCalls(ServerContext context)
         if (whole is not null)
         {
             var text = (delta is null ? whole : StateDelta.Apply(whole, delta)).ToJsonString();
-            await context.Store.WriteAsync((c, t) =>
+            await context.Store.WriteOneStatementAsync((c, t) =>
             {
                 PlayerStates.PutState(player, version + count, text, now, c, t);
                 return true;
@@ -67,7 +67,7 @@ public sealed class SyncOpCalls(ServerContext context)
         }
 
         var next = StateDelta.Apply(JsonNode.Parse(held.State)!.AsObject(), delta).ToJsonString();
-        return await context.Store.WriteAsync((c, t) =>
+        return await context.Store.WriteOneStatementAsync((c, t) =>
             PlayerStates.ReplaceState(player, held, version + count, next, now, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
     }
 

@@ -38,6 +38,13 @@ public sealed partial class ServerStore
     public Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
         Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.RunContinuationsAsynchronously));
 
+    /// <summary>
+    /// As <see cref="WriteAsync{T}"/>, for a write that changes the database in one statement at most and throws only
+    /// before or within it: it needs no savepoint of its own, since SQLite undoes a failed statement by itself.
+    /// </summary>
+    public Task<T> WriteOneStatementAsync<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
+        Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.RunContinuationsAsynchronously) { OneStatement = true });
+
     /// <summary>How many writes wait for the next batch.</summary>
     internal int WaitingWrites
     {
@@ -131,7 +138,8 @@ public sealed partial class ServerStore
             var kept = 0;
             foreach (var write in batch)
             {
-                savepoints?.Begin();
+                var own = write.OneStatement ? null : savepoints;
+                own?.Begin();
                 try
                 {
                     write.Run(connection, transaction);
@@ -139,11 +147,17 @@ public sealed partial class ServerStore
                 catch (Exception e)
                 {
                     write.Fail(e);
-                    savepoints?.Undo();
+                    own?.Undo();
+                    if (own is null && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
+                    {
+                        // The failure ended the whole transaction (a full disk, say), not only its statement.
+                        throw;
+                    }
+
                     continue;
                 }
 
-                savepoints?.Keep();
+                own?.Keep();
                 kept++;
             }
 
@@ -195,6 +209,8 @@ public sealed partial class ServerStore
 
     private abstract class PendingWrite
     {
+        public bool OneStatement { get; init; }
+
         public abstract void Run(SqliteConnection c, SqliteTransaction t);
 
         /// <summary>Marks the write failed; its first failure is the one its caller gets.</summary>

@@ -66,6 +66,27 @@ public sealed class ServerStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task A_one_statement_write_whose_statement_fails_among_others_undoes_only_that_statement()
+    {
+        using var hold = new StoreHold(store);
+        var first = store.WriteAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES (1)", t));
+        var clashing = store.WriteOneStatementAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES (10), (1)", t));
+        var second = store.WriteOneStatementAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES (2)", t));
+        var throwing = store.WriteAsync<int>((c, t) =>
+        {
+            c.Run("INSERT INTO rows (id) VALUES (3)", t);
+            throw new InvalidOperationException("refused");
+        });
+        await hold.ReleaseAsync();
+
+        Assert.Equal(1, await first);
+        await Assert.ThrowsAsync<SqliteException>(() => clashing);
+        Assert.Equal(1, await second);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => throwing);
+        Assert.Equal([1, 2], Ids());
+    }
+
+    [Fact]
     public async Task Committed_writes_reach_the_database_file_through_the_checkpoints_beside_the_writer()
     {
         var checkpoint = store.NextCheckpoint;
