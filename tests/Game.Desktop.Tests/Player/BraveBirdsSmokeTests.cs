@@ -93,16 +93,16 @@ public class BraveBirdsSmokeTests
     // moves with the saved coins when the shots run out.
     internal static async Task<PngImage> WinLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node, string picture = "birds-3-level-two-won.png", Func<PlayerWindow, Engine.Maths.Vector2, Task<BoardPicture>>? into = null)
     {
-        var level = await (into ?? MapLoopSmokeTests.IntoLevelTwoAsync)(game, node);
-        var (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
-        for (var buy = 0; buy < Buys && panel is not null && !PlayerScreens.ShowsWinPanel(panel); buy++)
+        await (into ?? MapLoopSmokeTests.IntoLevelTwoAsync)(game, node);
+        var panel = await ShootUntilAPanelAsync(game);
+        for (var buy = 0; buy < Buys && !PlayerScreens.ShowsWinPanel(panel); buy++)
         {
             await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "Closes popup OutOfMoves");
-            level = await SettledBoardAsync(game, "level two's board after buying moves");
-            (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
+            await SettledBoardAsync(game, "level two's board after buying moves");
+            panel = await ShootUntilAPanelAsync(game);
         }
 
-        Assert.True(panel is not null && PlayerScreens.ShowsWinPanel(panel), "Level two was not won.\n" + game.Output);
+        Assert.True(PlayerScreens.ShowsWinPanel(panel), "Level two was not won.\n" + game.Output);
         Keep(panel, picture);
         return panel;
     }

@@ -44,20 +44,20 @@ public class MapLoopSmokeTests
         PngImage won;
         for (var attempt = 1; ; attempt++)
         {
-            var level = await IntoLevelTwoAsync(game, nodes[1]);
-            var (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
+            await IntoLevelTwoAsync(game, nodes[1]);
+            var panel = await ShootUntilAPanelAsync(game);
 
-            // Greedy shots are no sure win: out of moves, the player spends the saved coins on more, as players do.
-            for (var buy = 0; buy < Buys && panel is not null && !PlayerScreens.ShowsWinPanel(panel) && OffersMoves(game); buy++)
+            // Planned shots are no sure win: out of moves, the player spends the saved coins on more, as players do.
+            for (var buy = 0; buy < Buys && !PlayerScreens.ShowsWinPanel(panel) && OffersMoves(game); buy++)
             {
                 var bought = game.Output.Length;
                 await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "Closes popup OutOfMoves");
-                level = await SettledBoardAsync(game, "level two's board after buying moves");
+                await SettledBoardAsync(game, "level two's board after buying moves");
                 Assert.False(game.Output.IndexOf("Shows popup DefaultStore", bought, StringComparison.Ordinal) >= 0, "The coins did not buy the moves.\n" + game.Output);
-                (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
+                panel = await ShootUntilAPanelAsync(game);
             }
 
-            if (panel is not null && PlayerScreens.ShowsWinPanel(panel))
+            if (PlayerScreens.ShowsWinPanel(panel))
             {
                 won = panel;
                 break;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using TestSupport;
@@ -9,13 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>Level one played to its win at real pacing, through taps only, read from the window's picture and the program's log.</summary>
 public class WinToMapSmokeTests
 {
-    private const int MaxShots = 25;
-
-    // Bubbles' worth of area, in squared radii: a shot adds about three, a party many more.
-    private const int PartyRise = 8;
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
-    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.6);
-
     // Level one is won by most players who aim, not all: a lost level is played again from a fresh start, as a player would.
     private const int Attempts = 3;
 
@@ -62,28 +54,13 @@ public class WinToMapSmokeTests
         }
     }
 
-    // Shoots until a panel shows (won, or any other such as out of moves); null when the shots ran out without one.
-    // With aimForGoals the shots are planned cell by cell off the walls, the birds first, as a thoughtful player
-    // plays (a straight shot at the most colour around lets a full board grow down faster than it frees a bird).
-    internal static async Task<(PngImage? Panel, bool Party)> PlayUntilAPanelAsync(PlayerWindow game, BoardPicture board, bool aimForGoals = false)
+    // Shoots until a panel shows (won, or any other such as out of moves), the shots planned cell by cell off the
+    // walls, the birds first, as a thoughtful player plays (a straight shot at the most colour around lets a full
+    // board grow down faster than it frees a bird).
+    internal static async Task<PngImage> ShootUntilAPanelAsync(PlayerWindow game)
     {
-        if (aimForGoals)
-        {
-            await LevelShooter.ShootAsync(game);
-            var shown = await game.WaitForAsync(i => PlayerScreens.ShowsWinPanel(i) || PlayerScreens.ShowsOtherPanel(i), "a panel over the level", StepLimit);
-            return (shown, false);
-        }
-
-        PngImage? panel = null;
-        var party = false;
-        for (var shot = 1; shot <= MaxShots + 2 && panel is null; shot++)
-        {
-            var aim = board.Aim();
-            await game.TapAsync(aim ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
-            (board, panel, party) = await AfterTapAsync(game, board);
-        }
-
-        return (panel, party);
+        await LevelShooter.ShootAsync(game);
+        return await game.WaitForAsync(i => PlayerScreens.ShowsWinPanel(i) || PlayerScreens.ShowsOtherPanel(i), "a panel over the level", StepLimit);
     }
 
     private static int? PartyShots(string output)
@@ -98,51 +75,5 @@ public class WinToMapSmokeTests
     {
         await RewardScreensSmokeTests.TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "The map shows world ");
         return await game.WaitForAsync(PlayerScreens.ShowsMapOrItsPopup, "the map after the win panel", StepLimit);
-    }
-
-    // Watches the window after a tap until the board stands still (the level goes on) or the win panel shows.
-    // The party is seen when many bubbles fly up at once with no tap: more than a shot's one above the fewest since the tap.
-    internal static async Task<(BoardPicture Board, PngImage? Panel, bool Party)> AfterTapAsync(PlayerWindow game, BoardPicture before)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = before;
-        var lowest = int.MaxValue;
-        var party = false;
-        var stillSince = clock.Elapsed;
-        while (clock.Elapsed < StepLimit)
-        {
-            await Task.Delay(Poll);
-            var image = await game.ScreenshotAsync();
-            if (PlayerScreens.ShowsWinPanel(image) || PlayerScreens.ShowsOtherPanel(image))
-            {
-                return (last, image, party);
-            }
-
-            var picture = new BoardPicture(image);
-            var pixels = picture.BubblePixels();
-            var rSquared = (int)(picture.Radius * picture.Radius);
-            lowest = Math.Min(lowest, pixels);
-            if (pixels > lowest + (PartyRise * rSquared))
-            {
-                party = true;
-                Keep(image, "bubble-party.png");
-            }
-
-            var moving = Differing(last.Image, image) >= image.Width * image.Height / 300;
-            // Near its end the board holds too few bubbles to read as a level; a still window is enough then.
-            if (moving || PlayerScreens.IsSplash(image))
-            {
-                stillSince = clock.Elapsed;
-            }
-            else if (clock.Elapsed - stillSince >= StillFor)
-            {
-                return (picture, null, party);
-            }
-
-            last = picture;
-        }
-
-        Keep(last.Image, "unsettled-after-tap.png");
-        throw new TimeoutException($"The level neither settled nor showed its win panel within {StepLimit.TotalSeconds} s.\n{game.Output}");
     }
 }
