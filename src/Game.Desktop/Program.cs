@@ -22,6 +22,7 @@ public static class Program
         }
 
         StartTimes.Mark("main");
+        StartWarmUp.Begin();
         var paths = DesktopPaths.FromEnvironment();
         if (paths.Prepare() is { } problem)
         {
