@@ -4,8 +4,9 @@ namespace Game.Desktop;
 
 /// <summary>
 /// With <see cref="Variable"/> set, writes to the error stream, as the process exits, how long the program had run
-/// at each step of its start, counted from the process start, with the number of methods compiled by then. Steps
-/// are only noted as they pass, so the writing itself (the console, the process's start time) is counted in none.
+/// at each step of its start, counted from the process start, with the number of methods compiled by then and the
+/// time the main thread had spent compiling. Steps are only noted as they pass, so the writing itself (the console,
+/// the process's start time) is counted in none.
 /// </summary>
 public static class StartTimes
 {
@@ -13,7 +14,7 @@ public static class StartTimes
 
     private static readonly bool On = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 };
 
-    private static readonly List<(string Step, long Timestamp, long Methods)> Steps = [];
+    private static readonly List<(string Step, long Timestamp, long Methods, double Jit)> Steps = [];
 
     public static void Mark(string step)
     {
@@ -27,17 +28,17 @@ public static class StartTimes
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Write();
         }
 
-        Steps.Add((step, Stopwatch.GetTimestamp(), System.Runtime.JitInfo.GetCompiledMethodCount()));
+        Steps.Add((step, Stopwatch.GetTimestamp(), System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds));
     }
 
     private static void Write()
     {
         var now = Stopwatch.GetTimestamp();
         var ran = TimeProvider.System.GetLocalNow().DateTime - Process.GetCurrentProcess().StartTime;
-        foreach (var (step, timestamp, methods) in Steps)
+        foreach (var (step, timestamp, methods, jit) in Steps)
         {
             var at = ran - Stopwatch.GetElapsedTime(timestamp, now);
-            Console.Error.WriteLine($"start {at.TotalMilliseconds,7:F1} ms {methods,6} methods  {step}");
+            Console.Error.WriteLine($"start {at.TotalMilliseconds,7:F1} ms {methods,6} methods {jit,6:F1} ms jit  {step}");
         }
     }
 }
