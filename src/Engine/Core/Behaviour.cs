@@ -138,26 +138,23 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (routines is null)
+        // The list goes back to the thread's store once its last routine is gone, so it is read afresh each time.
+        while (routines is { Count: > 0 } list)
         {
-            return;
-        }
-
-        while (routines.Count > 0)
-        {
-            var last = routines[^1];
+            var last = list[^1];
             if (last.IsRunning)
             {
                 Runtime.Routines.Stop(last);
             }
             else
             {
-                routines.RemoveAt(routines.Count - 1);
+                list.RemoveAt(list.Count - 1);
+                ReleaseRoutinesIfEmpty();
             }
         }
     }
 
-    internal void TrackRoutine(Routine routine) => (routines ??= []).Add(routine);
+    internal void TrackRoutine(Routine routine) => (routines ??= RoutineLists.Take()).Add(routine);
 
     internal void UntrackRoutine(Routine routine)
     {
@@ -174,6 +171,17 @@ public abstract class Behaviour : Component
         else
         {
             routines.Remove(routine);
+        }
+
+        ReleaseRoutinesIfEmpty();
+    }
+
+    private void ReleaseRoutinesIfEmpty()
+    {
+        if (routines is { Count: 0 } empty)
+        {
+            routines = null;
+            RoutineLists.Give(empty);
         }
     }
 
