@@ -119,13 +119,28 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        ThrowIfCannotRun();
+        return Runtime.Routines.Start(this, body);
+    }
+
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine"/> does, for a caller that never stops it or waits on it by
+    /// handle: there is none, and its routine object serves a later launch once it has ended.
+    /// </summary>
+    public void LaunchRoutine(IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        ThrowIfCannotRun();
+        Runtime.Routines.Launch(this, body);
+    }
+
+    private void ThrowIfCannotRun()
+    {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException(
                 $"Cannot start a routine on {GetType().Name} of '{SceneObject.Name}': the object is inactive or destroyed.");
         }
-
-        return Runtime.Routines.Start(this, body);
     }
 
     public void StopRoutine(Routine? routine)

@@ -18,6 +18,11 @@ public sealed class RoutineScheduler
     private readonly RoutineQueue endOfFrame = new();
     private readonly RoutineQueue physicsStep = new();
 
+    // Reusable routines that ended this frame, and those ready for another use. An ended one waits for the next
+    // frame's waits, when no step of any routine is under way that could still read it.
+    private readonly List<Routine> ended = [];
+    private readonly Stack<Routine> spare = new();
+
     internal RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
     /// <summary>Routines waiting for any phase; for tests and diagnostics.</summary>
@@ -31,6 +36,43 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Starts a routine whose handle nobody gets; its object serves later launches once it ended.</summary>
+    internal void Launch(Behaviour owner, IEnumerator body)
+    {
+        Routine routine;
+        if (spare.TryPop(out var kept))
+        {
+            kept.Reuse(owner, body);
+            routine = kept;
+        }
+        else
+        {
+            routine = new Routine(owner, body, null);
+        }
+
+        routine.IsReusable = true;
+        owner.TrackRoutine(routine);
+        Step(routine);
+    }
+
+    private void Ended(Routine routine)
+    {
+        if (routine.IsReusable && !routine.WaitedOnHandle)
+        {
+            ended.Add(routine);
+        }
+    }
+
+    private void RecycleEnded()
+    {
+        foreach (var routine in ended)
+        {
+            spare.Push(routine);
+        }
+
+        ended.Clear();
+    }
+
     internal void Stop(Routine routine)
     {
         if (routine.IsFinished)
@@ -40,6 +82,7 @@ public sealed class RoutineScheduler
 
         routine.IsFinished = true;
         routine.Owner.UntrackRoutine(routine);
+        Ended(routine);
         if (routine.Child is { } child)
         {
             Stop(child);
@@ -127,6 +170,7 @@ public sealed class RoutineScheduler
             case Routine { IsFinished: true }:
                 return true;
             case Routine other:
+                routine.WaitedOnHandle = true;
                 (other.Waiters ??= []).Add(routine);
                 return false;
             case IEnumerator nested:
@@ -156,6 +200,7 @@ public sealed class RoutineScheduler
     {
         routine.IsFinished = true;
         routine.Owner.UntrackRoutine(routine);
+        Ended(routine);
         if (routine.Parent is { IsFinished: false } parent && ReferenceEquals(parent.Child, routine))
         {
             parent.Child = null;
@@ -178,6 +223,7 @@ public sealed class RoutineScheduler
     /// <summary>Frame phase, after the updates: routines that yielded in an earlier frame and whose wait is over.</summary>
     internal void RunFrameWaits()
     {
+        RecycleEnded();
         if (frameWaits.Count == 0)
         {
             return;
@@ -189,12 +235,12 @@ public sealed class RoutineScheduler
         var due = frameWaits.BeginWalk();
         for (var i = 0; i < due.Count; i++)
         {
-            var r = due[i];
-            if (r.IsFinished)
+            if (!due[i].IsLive)
             {
                 continue;
             }
 
+            var r = due[i].Routine;
             if (r.YieldFrame >= frame || !IsDue(r, now, realNow))
             {
                 if (!r.IsFinished)
@@ -247,7 +293,10 @@ public sealed class RoutineScheduler
         var due = queue.BeginWalk();
         for (var i = 0; i < due.Count; i++)
         {
-            Step(due[i]);
+            if (due[i].IsLive)
+            {
+                Step(due[i].Routine);
+            }
         }
 
         queue.EndWalk();

@@ -31,7 +31,7 @@ public partial class BaseBubbleDeath
         Transform.Position = graveyard;
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(DeactivateNextFrame());
+            LaunchRoutine(DeactivateNextFrame());
         }
     }
 

@@ -115,7 +115,7 @@ public partial class BaseBubbleDeath : Behaviour
         sequence.Play(type);
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(HideAfterDelay());
+            LaunchRoutine(HideAfterDelay());
         }
     }
 
