@@ -21,7 +21,7 @@ public sealed class Routine
     internal IEnumerator Body { get; private set; }
 
     /// <summary>The routine whose yield of a nested enumerator started this one; it resumes when this ends.</summary>
-    internal Routine? Parent { get; }
+    internal Routine? Parent { get; private set; }
 
     internal Routine? Child { get; set; }
 
@@ -43,17 +43,17 @@ public sealed class Routine
     /// <summary>Counts the uses of this object; a queued wait of an earlier use is stale.</summary>
     internal int Generation { get; private set; }
 
-    /// <summary>Started without a handle for anyone, so the object may serve another routine once it ended.</summary>
+    /// <summary>Started without a handle for anyone (launched, or nested), so the object may serve another routine once it ended.</summary>
     internal bool IsReusable { get; set; }
 
     /// <summary>Set once it waited on another routine's handle: that routine's waiters may still name it.</summary>
     internal bool WaitedOnHandle { get; set; }
 
-    /// <summary>Makes an ended top-level routine a new one; its queued waits of the last use become stale.</summary>
-    internal void Reuse(Behaviour owner, IEnumerator body)
+    /// <summary>Makes an ended routine a new one; its queued waits of the last use become stale.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator body, Routine? parent)
     {
         Generation++;
-        (Owner, Body) = (owner, body);
+        (Owner, Body, Parent) = (owner, body, parent);
         (Child, Waiters, Condition) = (null, null, null);
         (IsFinished, IsStartingInline, WaitedOnHandle) = (false, false, false);
         (YieldFrame, ResumeAt) = (0, 0d);

@@ -39,20 +39,24 @@ public sealed class RoutineScheduler
     /// <summary>Starts a routine whose handle nobody gets; its object serves later launches once it ended.</summary>
     internal void Launch(Behaviour owner, IEnumerator body)
     {
-        Routine routine;
+        var routine = Reusable(owner, body, null);
+        owner.TrackRoutine(routine);
+        Step(routine);
+    }
+
+    private Routine Reusable(Behaviour owner, IEnumerator body, Routine? parent)
+    {
         if (spare.TryPop(out var kept))
         {
-            kept.Reuse(owner, body);
-            routine = kept;
+            kept.Reuse(owner, body, parent);
         }
         else
         {
-            routine = new Routine(owner, body, null);
+            kept = new Routine(owner, body, parent);
         }
 
-        routine.IsReusable = true;
-        owner.TrackRoutine(routine);
-        Step(routine);
+        kept.IsReusable = true;
+        return kept;
     }
 
     private void Ended(Routine routine)
@@ -185,7 +189,8 @@ public sealed class RoutineScheduler
     /// <summary>Runs the child's first step now; true when it ended there and the parent goes on.</summary>
     private bool StartNested(Routine parent, IEnumerator body)
     {
-        var child = new Routine(parent.Owner, body, parent);
+        // Nobody outside the scheduler gets a nested routine's handle.
+        var child = Reusable(parent.Owner, body, parent);
         parent.Owner.TrackRoutine(child);
         parent.Child = child;
         child.IsStartingInline = true;

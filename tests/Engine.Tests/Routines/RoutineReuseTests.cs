@@ -26,6 +26,26 @@ public class RoutineReuseTests
         public void Reset() => step = 0;
     }
 
+    // Runs a one-frame wait as a nested routine, over and over without a new enumerator.
+    private sealed class Nest : IEnumerator
+    {
+        private readonly OneFrame inner = new();
+        private int step;
+
+        public object? Current => inner;
+
+        public Nest Again()
+        {
+            step = 0;
+            inner.Again();
+            return this;
+        }
+
+        public bool MoveNext() => step++ == 0;
+
+        public void Reset() => step = 0;
+    }
+
     [Fact]
     public void A_launched_routine_runs_as_a_started_one()
     {
@@ -35,16 +55,18 @@ public class RoutineReuseTests
         Assert.Equal("before | F P U after L D", f.Read() + " " + f.Frames());
     }
 
-    [Fact]
-    public void Launching_again_and_again_reuses_the_ended_routines()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Launching_again_and_again_reuses_the_ended_routines_and_their_nested_ones(bool nested)
     {
         using var f = new RoutineFixture();
-        var body = new OneFrame();
+        var (body, nest) = (new OneFrame(), new Nest());
         var bytes = new List<long>();
         for (var i = 0; i < 20; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            f.Owner.LaunchRoutine(body.Again());
+            f.Owner.LaunchRoutine(nested ? nest.Again() : body.Again());
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             f.Host.Step(2);
         }
