@@ -59,7 +59,7 @@ public sealed partial class AnimationFactory : ScriptableFactory<AnimationType, 
             return set;
         }
 
-        return string.IsNullOrEmpty(definition.assetName) ? null : Resources.Load<TemplateAsset>(ANIMATIONS_FOLDER + definition.assetName);
+        return string.IsNullOrEmpty(definition.assetName) ? null : Resources.Load<TemplateAsset>(definition.AssetPath);
     }
 
     public override SceneObject CreateByType(AnimationType type) => CreateByType(type, null);
