@@ -25,6 +25,9 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>Whether ended routines that nobody holds serve later ones; on unless a run is to be compared without.</summary>
+    public bool ReusesRoutines { get; set; } = true;
+
     /// <summary>Routines waiting for any phase; for tests and diagnostics.</summary>
     public int WaitingCount => frameWaits.Count + endOfFrame.Count + physicsStep.Count;
 
@@ -61,7 +64,7 @@ public sealed class RoutineScheduler
 
     private void Ended(Routine routine)
     {
-        if (routine.IsReusable && !routine.WaitedOnHandle)
+        if (ReusesRoutines && routine.IsReusable && !routine.WaitedOnHandle)
         {
             ended.Add(routine);
         }
