@@ -119,13 +119,28 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        ThrowIfCannotRun();
+        return Runtime.Routines.Start(this, body);
+    }
+
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine"/> does, for a caller that never stops it or waits on it by
+    /// handle: there is none, and its routine object serves a later launch once it has ended.
+    /// </summary>
+    public void LaunchRoutine(IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        ThrowIfCannotRun();
+        Runtime.Routines.Launch(this, body);
+    }
+
+    private void ThrowIfCannotRun()
+    {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException(
                 $"Cannot start a routine on {GetType().Name} of '{SceneObject.Name}': the object is inactive or destroyed.");
         }
-
-        return Runtime.Routines.Start(this, body);
     }
 
     public void StopRoutine(Routine? routine)
@@ -138,26 +153,23 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (routines is null)
+        // The list goes back to the thread's store once its last routine is gone, so it is read afresh each time.
+        while (routines is { Count: > 0 } list)
         {
-            return;
-        }
-
-        while (routines.Count > 0)
-        {
-            var last = routines[^1];
+            var last = list[^1];
             if (last.IsRunning)
             {
                 Runtime.Routines.Stop(last);
             }
             else
             {
-                routines.RemoveAt(routines.Count - 1);
+                list.RemoveAt(list.Count - 1);
+                ReleaseRoutinesIfEmpty();
             }
         }
     }
 
-    internal void TrackRoutine(Routine routine) => (routines ??= []).Add(routine);
+    internal void TrackRoutine(Routine routine) => (routines ??= RoutineLists.Take()).Add(routine);
 
     internal void UntrackRoutine(Routine routine)
     {
@@ -174,6 +186,17 @@ public abstract class Behaviour : Component
         else
         {
             routines.Remove(routine);
+        }
+
+        ReleaseRoutinesIfEmpty();
+    }
+
+    private void ReleaseRoutinesIfEmpty()
+    {
+        if (routines is { Count: 0 } empty)
+        {
+            routines = null;
+            RoutineLists.Give(empty);
         }
     }
 

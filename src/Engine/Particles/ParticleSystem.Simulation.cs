@@ -15,7 +15,7 @@ public sealed partial class ParticleSystem
     public int GetParticles(Particle[] buffer)
     {
         ArgumentNullException.ThrowIfNull(buffer);
-        var n = Math.Min(count, buffer.Length);
+        var n = Math.Min(Math.Min(count, particles.Length), buffer.Length);
         Array.Copy(particles, buffer, n);
         return n;
     }
@@ -39,8 +39,20 @@ public sealed partial class ParticleSystem
     {
         if (particles.Length < needed)
         {
-            Array.Resize(ref particles, Math.Max(needed, Math.Min(maxParticles, Math.Max(16, particles.Length * 2))));
+            var grown = ParticleBuffers.Take(Math.Max(needed, Math.Min(maxParticles, Math.Max(16, particles.Length * 2))));
+            Array.Copy(particles, grown, Math.Min(count, particles.Length));
+            ParticleBuffers.Give(particles);
+            particles = grown;
         }
+    }
+
+    // The buffer goes to the thread's next systems. The count stays what it was, as everything else a destroyed
+    // system reports, but there are no particles left to copy out.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ParticleBuffers.Give(particles);
+        particles = [];
     }
 
     /// <summary>Ages, accelerates and moves the live particles; the dead ones leave, the last taking the place of each.</summary>

@@ -18,7 +18,15 @@ public sealed class RoutineScheduler
     private readonly RoutineQueue endOfFrame = new();
     private readonly RoutineQueue physicsStep = new();
 
+    // Reusable routines that ended this frame, and those ready for another use. An ended one waits for the next
+    // frame's waits, when no step of any routine is under way that could still read it.
+    private readonly List<Routine> ended = [];
+    private readonly Stack<Routine> spare = new();
+
     internal RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Whether ended routines that nobody holds serve later ones; on unless a run is to be compared without.</summary>
+    public bool ReusesRoutines { get; set; } = true;
 
     /// <summary>Routines waiting for any phase; for tests and diagnostics.</summary>
     public int WaitingCount => frameWaits.Count + endOfFrame.Count + physicsStep.Count;
@@ -31,6 +39,47 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Starts a routine whose handle nobody gets; its object serves later launches once it ended.</summary>
+    internal void Launch(Behaviour owner, IEnumerator body)
+    {
+        var routine = Reusable(owner, body, null);
+        owner.TrackRoutine(routine);
+        Step(routine);
+    }
+
+    private Routine Reusable(Behaviour owner, IEnumerator body, Routine? parent)
+    {
+        if (spare.TryPop(out var kept))
+        {
+            kept.Reuse(owner, body, parent);
+        }
+        else
+        {
+            kept = new Routine(owner, body, parent);
+        }
+
+        kept.IsReusable = true;
+        return kept;
+    }
+
+    private void Ended(Routine routine)
+    {
+        if (ReusesRoutines && routine.IsReusable && !routine.WaitedOnHandle)
+        {
+            ended.Add(routine);
+        }
+    }
+
+    private void RecycleEnded()
+    {
+        foreach (var routine in ended)
+        {
+            spare.Push(routine);
+        }
+
+        ended.Clear();
+    }
+
     internal void Stop(Routine routine)
     {
         if (routine.IsFinished)
@@ -40,6 +89,7 @@ public sealed class RoutineScheduler
 
         routine.IsFinished = true;
         routine.Owner.UntrackRoutine(routine);
+        Ended(routine);
         if (routine.Child is { } child)
         {
             Stop(child);
@@ -127,6 +177,7 @@ public sealed class RoutineScheduler
             case Routine { IsFinished: true }:
                 return true;
             case Routine other:
+                routine.WaitedOnHandle = true;
                 (other.Waiters ??= []).Add(routine);
                 return false;
             case IEnumerator nested:
@@ -141,7 +192,8 @@ public sealed class RoutineScheduler
     /// <summary>Runs the child's first step now; true when it ended there and the parent goes on.</summary>
     private bool StartNested(Routine parent, IEnumerator body)
     {
-        var child = new Routine(parent.Owner, body, parent);
+        // Nobody outside the scheduler gets a nested routine's handle.
+        var child = Reusable(parent.Owner, body, parent);
         parent.Owner.TrackRoutine(child);
         parent.Child = child;
         child.IsStartingInline = true;
@@ -156,6 +208,7 @@ public sealed class RoutineScheduler
     {
         routine.IsFinished = true;
         routine.Owner.UntrackRoutine(routine);
+        Ended(routine);
         if (routine.Parent is { IsFinished: false } parent && ReferenceEquals(parent.Child, routine))
         {
             parent.Child = null;
@@ -178,6 +231,7 @@ public sealed class RoutineScheduler
     /// <summary>Frame phase, after the updates: routines that yielded in an earlier frame and whose wait is over.</summary>
     internal void RunFrameWaits()
     {
+        RecycleEnded();
         if (frameWaits.Count == 0)
         {
             return;
@@ -189,12 +243,12 @@ public sealed class RoutineScheduler
         var due = frameWaits.BeginWalk();
         for (var i = 0; i < due.Count; i++)
         {
-            var r = due[i];
-            if (r.IsFinished)
+            if (!due[i].IsLive)
             {
                 continue;
             }
 
+            var r = due[i].Routine;
             if (r.YieldFrame >= frame || !IsDue(r, now, realNow))
             {
                 if (!r.IsFinished)
@@ -247,7 +301,10 @@ public sealed class RoutineScheduler
         var due = queue.BeginWalk();
         for (var i = 0; i < due.Count; i++)
         {
-            Step(due[i]);
+            if (due[i].IsLive)
+            {
+                Step(due[i].Routine);
+            }
         }
 
         queue.EndWalk();

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
@@ -17,6 +18,9 @@ public sealed class ScoreCallouts : Behaviour
 {
     public ScoreController? scoreController;
     public TemplateAsset? template;
+
+    /// <summary>Copies made a frame after the start, so that a board's first turns take waiting ones.</summary>
+    public int preloaded;
 
     private readonly SceneObjectPool pool = new();
     private readonly Action<ScoreCallout> onCallout;
@@ -71,7 +75,24 @@ public sealed class ScoreCallouts : Behaviour
         Show(callout, shown.Position ?? Container(TransformUsage.ScoreContainer));
     }
 
-    protected override void Start() => Bind(scoreController ?? GlobalState.TransformService?.Get(TransformUsage.GameState)?.SceneObject.GetComponent<ScoreController>());
+    protected override void Start()
+    {
+        Bind(scoreController ?? GlobalState.TransformService?.Get(TransformUsage.GameState)?.SceneObject.GetComponent<ScoreController>());
+        if (preloaded > 0)
+        {
+            StartRoutine(PreloadNextFrame());
+        }
+    }
+
+    // A frame later, once the scene's default pool holds waiting copies out of sight.
+    private IEnumerator PreloadNextFrame()
+    {
+        yield return null;
+        if (template is not null)
+        {
+            pool.Allocate(template, preloaded);
+        }
+    }
 
     protected override void OnDestroy() => Bind(null);
 

@@ -70,10 +70,18 @@ public sealed class ScoreMultiplierCallout : Behaviour
     {
         overlayPool = pool;
         var show = DelayedShow();
-        if (GlobalState.Instance?.RunRoutine(show) is null && Level.Instance?.StartRoutine(show) is null)
+        if (GlobalState.Instance is { } root)
+        {
+            root.LaunchRoutine(show);
+        }
+        else if (Level.Instance is { } level)
+        {
+            level.LaunchRoutine(show);
+        }
+        else
         {
             SceneObject.SetActive(true);
-            StartRoutine(show);
+            LaunchRoutine(show);
         }
     }
 

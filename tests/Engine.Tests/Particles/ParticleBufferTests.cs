@@ -1,4 +1,5 @@
 using Engine.Backends;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
 
@@ -42,6 +43,30 @@ public class ParticleBufferTests
         scene.System.MaxParticles = 1;
         scene.System.SetParticles(small, 2);
         Assert.Equal(1, scene.System.ParticleCount);
+    }
+
+    [Fact]
+    public void A_new_system_grows_into_the_buffer_a_destroyed_one_gave_up_and_holds_only_its_own_particles()
+    {
+        using var scene = new ParticleScene();
+        scene.System.StartColor = Color.Red;
+        scene.System.Emit(300);
+        scene.Frames(1);
+        SceneObject.DestroyImmediate(scene.Object);
+        Assert.Equal(0, scene.System.GetParticles(new Particle[8]));
+
+        var next = new SceneObject("Next").AddComponent<ParticleSystem>();
+        next.PlayOnAwake = false;
+        next.StartSpeed = 0f;
+        next.StartColor = Color.Blue;
+        scene.Frames(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.Emit(299);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var back = new Particle[400];
+        Assert.Equal(299, next.GetParticles(back));
+        Assert.All(back.Take(299), p => Assert.Equal(Color.Blue, p.StartColor));
     }
 
     [Fact]

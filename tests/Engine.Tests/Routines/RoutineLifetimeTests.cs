@@ -48,6 +48,28 @@ public class RoutineLifetimeTests
         Assert.Equal(["r.c"], Step(f));
     }
 
+    [Fact]
+    public void A_behaviour_whose_routines_all_ended_and_one_that_starts_after_it_keep_apart_what_they_stop()
+    {
+        using var f = new RoutineFixture();
+        var other = new SceneObject("other").AddComponent<Recorder>();
+        var once = f.Owner.StartRoutine(f.Around(null));
+        f.Host.Step();
+        Assert.False(once.IsRunning);
+
+        other.StartRoutine(Ticks(f, "c"));
+        f.Owner.StartRoutine(Ticks(f, "a"));
+        f.Owner.StartRoutine(Ticks(f, "b"));
+        f.Host.Step();
+        f.Log.Take();
+
+        f.Owner.StopAllRoutines();
+        Assert.Equal(["r.c"], Step(f));
+        f.Owner.StartRoutine(Ticks(f, "d"));
+        other.StopAllRoutines();
+        Assert.Equal(["r.d"], Step(f));
+    }
+
     private static string[] Step(RoutineFixture f)
     {
         f.Host.Step();

@@ -107,6 +107,28 @@ public sealed class ScoreMultiplierCalloutTests : IDisposable
         Assert.Equal(1, callouts.Pool.Count(callouts.template!));
     }
 
+    [Fact]
+    public void Preloaded_callouts_wait_in_the_pool_a_frame_after_the_start_and_serve_the_first_shows()
+    {
+        game.Runtime.Templates.RegisterIfMissing("Test/Callout", () => CalloutObject().SceneObject);
+        var callouts = new SceneObject(game.Runtime, "Scoring").AddComponent<ScoreCallouts>();
+        callouts.template = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>("Test/Callout");
+        callouts.preloaded = 2;
+        game.Step();
+        Assert.Equal(0, callouts.Pool.Count(callouts.template!));
+        game.Step();
+        Assert.Equal(2, callouts.Pool.Count(callouts.template!));
+
+        callouts.Show(new Game.Gameplay.Shot.Scoring.ScoreCallout(Game.Gameplay.Shot.Scoring.ScoreCalloutKind.Pop, 80, 4, new Vector3(2f, 1f, 0f)));
+        callouts.Show(new Game.Gameplay.Shot.Scoring.ScoreCallout(Game.Gameplay.Shot.Scoring.ScoreCalloutKind.Cull, 30, 2));
+        game.Step(16);
+        Assert.Equal(0, callouts.Pool.Count(callouts.template!));
+        Assert.Equal(2, game.Runtime.Scenes.ActiveScene.RootObjects.Count(o => o.ActiveSelf && o.GetComponent<ScoreMultiplierCallout>() is { score: > 0 }));
+
+        game.Step(70);
+        Assert.Equal(2, callouts.Pool.Count(callouts.template!));
+    }
+
     [Theory]
     [InlineData(-1f, 2f, 0f, 5f, 1f)]
     [InlineData(4f, 6f, 0f, 5f, -1f)]

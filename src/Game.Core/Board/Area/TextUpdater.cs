@@ -27,6 +27,11 @@ public abstract class TextUpdater : Behaviour
     private MemberInfo?[] members = [];
     private object?[] values = [];
 
+    // The last text and what it was made of: a change of another member of the target leaves it as it was.
+    private object?[] lastValues = [];
+    private string? lastFormat;
+    private string? lastText;
+
     protected TextUpdater() => onChanged = UpdateText;
 
     public Observable? Target
@@ -85,8 +90,34 @@ public abstract class TextUpdater : Behaviour
             }
         }
 
-        return string.Format(CultureInfo.InvariantCulture, format, values);
+        if (lastText is not null && ReferenceEquals(format, lastFormat) && SameValues())
+        {
+            return lastText;
+        }
+
+        lastText = string.Format(CultureInfo.InvariantCulture, format, values);
+        lastFormat = format;
+        Array.Copy(values, lastValues, values.Length);
+        return lastText;
     }
+
+    // Only values whose text their equality fixes: integers, text, truth values and enumerations.
+    private bool SameValues()
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            var (now, then) = (values[i], lastValues[i]);
+            if (!(now is null ? then is null : IsPlain(now) && now.Equals(then)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsPlain(object value) =>
+        value is string or int or long or short or byte or uint or ulong or ushort or sbyte or bool or char or Enum;
 
     protected override void OnDestroy() => Target = null;
 
@@ -100,6 +131,8 @@ public abstract class TextUpdater : Behaviour
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         members = new MemberInfo?[fields.Length];
         values = new object?[fields.Length];
+        lastValues = new object?[fields.Length];
+        lastText = null;
         for (var i = 0; i < fields.Length; i++)
         {
             var field = type.GetField(fields[i], flags);

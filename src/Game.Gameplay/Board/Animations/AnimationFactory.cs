@@ -40,6 +40,13 @@ public sealed partial class AnimationFactory : ScriptableFactory<AnimationType, 
     [NonSerialized]
     private readonly List<ParticlesCompleteDispatcher> watchers = [];
 
+    // Completed copies in the order their returns were posted; each posted return takes the first.
+    [NonSerialized]
+    private readonly Queue<SceneObject> completed = new();
+
+    [NonSerialized]
+    private Action? returnCompleted;
+
     public SceneObjectPool AnimationPool => animationPool
         ?? throw new InvalidOperationException("The animation factory is not attached to an engine yet.");
 
@@ -52,7 +59,7 @@ public sealed partial class AnimationFactory : ScriptableFactory<AnimationType, 
             return set;
         }
 
-        return string.IsNullOrEmpty(definition.assetName) ? null : Resources.Load<TemplateAsset>(ANIMATIONS_FOLDER + definition.assetName);
+        return string.IsNullOrEmpty(definition.assetName) ? null : Resources.Load<TemplateAsset>(definition.AssetPath);
     }
 
     public override SceneObject CreateByType(AnimationType type) => CreateByType(type, null);
@@ -83,6 +90,7 @@ public sealed partial class AnimationFactory : ScriptableFactory<AnimationType, 
         runtime = engine;
         animationPool = new SceneObjectPool();
         onAnimationComplete = OnAnimationComplete;
+        returnCompleted = ReturnCompleted;
         engine.Scenes.SceneLoaded += OnSceneLoaded;
 
         // A factory that arrives after its scene loaded must recycle that scene's effects too.
@@ -110,16 +118,20 @@ public sealed partial class AnimationFactory : ScriptableFactory<AnimationType, 
 
         if (AnimationPool.DidAllocate(finished))
         {
-            runtime!.MainThread.Post(() =>
-            {
-                AnimationPool.Release(finished);
-                recycled.Add(finished);
-            });
+            completed.Enqueue(finished);
+            runtime!.MainThread.Post(returnCompleted!);
         }
         else
         {
             SceneObject.Destroy(finished);
         }
+    }
+
+    private void ReturnCompleted()
+    {
+        var finished = completed.Dequeue();
+        AnimationPool.Release(finished);
+        recycled.Add(finished);
     }
 
     // The scratch lists are filled by appending, and a hidden copy adds no watcher, so each replay starts them empty.

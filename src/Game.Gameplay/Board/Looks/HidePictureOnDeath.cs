@@ -19,7 +19,7 @@ public sealed class HidePictureOnDeath : Behaviour
     {
         if (GetComponent<BaseBubbleDeath>() is { } death)
         {
-            subscriptions.AddDie(death, _ => StartRoutine(HideNextFrame()));
+            subscriptions.AddDie(death, _ => LaunchRoutine(HideNextFrame()));
         }
     }
 

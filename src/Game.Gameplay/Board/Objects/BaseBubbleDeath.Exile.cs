@@ -27,11 +27,11 @@ public partial class BaseBubbleDeath
             return;
         }
 
-        EventBus.Current.RemoveEventHandler<ExileBubbleEvent>(OnExile);
+        EventBus.Current.RemoveEventHandler(onExile!);
         Transform.Position = graveyard;
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(DeactivateNextFrame());
+            LaunchRoutine(DeactivateNextFrame());
         }
     }
 
@@ -45,7 +45,7 @@ public partial class BaseBubbleDeath
     {
         if (dying)
         {
-            EventBus.Of(SceneObject.Runtime).RemoveEventHandler<ExileBubbleEvent>(OnExile);
+            EventBus.Of(SceneObject.Runtime).RemoveEventHandler(onExile!);
             deathSequence?.Abandon();
         }
     }

@@ -33,9 +33,10 @@ public partial class BaseBubbleDeath : Behaviour
     // Made when the first effect is recorded: most bubbles die with none.
     private Dictionary<BubbleDeathType, List<BubbleDeathEffect>>? recordedEffects;
     private BubbleDeathSequence? deathSequence;
+    private Action<ExileBubbleEvent>? onExile;
 
     /// <summary>Raised at the start of a death.</summary>
-    public event Action<BubbleDeathType> OnDie = static _ => { };
+    public event Action<BubbleDeathType>? OnDie;
 
     /// <summary>When set, a pop plays the definition's override sound.</summary>
     public bool UseSoundOverrides { get; set; }
@@ -92,9 +93,9 @@ public partial class BaseBubbleDeath : Behaviour
         dying = true;
         deathType = type;
         model = BubbleModelBehaviour.ModelOf(SceneObject);
-        OnDie(type);
+        OnDie?.Invoke(type);
         LeavePhysics();
-        EventBus.Current.AddEventHandler<ExileBubbleEvent>(OnExile);
+        EventBus.Current.AddEventHandler(onExile ??= OnExile);
         var controller = SceneObject.GetComponent<BubbleEffectController>() ?? SceneObject.AddComponent<BubbleEffectController>();
         controller.definition ??= model?.Definition;
         var sequence = deathSequence = new BubbleDeathSequence(SceneObject) { BlockadeType = blockadeType };
@@ -114,15 +115,20 @@ public partial class BaseBubbleDeath : Behaviour
         sequence.Play(type);
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(HideAfterDelay());
+            LaunchRoutine(HideAfterDelay());
         }
     }
 
     private void LeavePhysics()
     {
-        foreach (var collider in SceneObject.GetComponents<CircleCollider2D>())
+        // The parts as they are now: switching a collider off adds or removes none.
+        var parts = SceneObject.Components;
+        for (int i = 0, n = parts.Count; i < n; i++)
         {
-            collider.Enabled = false;
+            if (parts[i] is CircleCollider2D collider)
+            {
+                collider.Enabled = false;
+            }
         }
 
         if (SceneObject.GetComponent<Rigidbody2D>() is { } body)

@@ -34,7 +34,7 @@ public class BubbleCuller : BubbleModelBehaviour
                 Random.Range(config.cullMinYForce, config.cullMaxYForce)));
         }
 
-        StartRoutine(Fall(Random.Range(config.cullMinDistance, config.cullMaxDistance)));
+        LaunchRoutine(Fall(Random.Range(config.cullMinDistance, config.cullMaxDistance)));
         var falling = Runtime.GetFeature(static _ => new Falling()).Cullers;
         if (!falling.Contains(this))
         {

@@ -17,7 +17,7 @@ public readonly record struct DeathSound(string Name, SoundCategory Category, bo
     public static DeathSound For(BubbleDefinition definition, BubbleDeathType type, bool useOverrides, float randomValue)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        var sounds = definition.Sounds;
+        var sounds = definition.sounds;
         if (type == BubbleDeathType.Cull)
         {
             return new DeathSound(randomValue > 0.5f ? sounds.cull : sounds.cull2, SoundCategory.Game, false);

@@ -57,7 +57,7 @@ public sealed partial class ReactionLogic
         reaction.OnComplete += onComplete;
         preparing.Remove(reaction);
         running.Add(reaction);
-        StartRoutine(reaction.Run());
+        LaunchRoutine(reaction.Run());
     }
 
     private void OnReactionComplete(GameReaction reaction)

@@ -19,26 +19,29 @@ public class BubbleDeathSequence : BlockingSequence
     private readonly SceneObject sceneObject;
     private readonly AnimationEffect.Register registerBlockers;
     private int unsettledEffects;
+
+    // Made when the first effect is added: most deaths play their definition's.
+    private Dictionary<BubbleDeathType, List<IEnumerator>>? addedEffects;
     private bool played;
 
     public BubbleDeathSequence(SceneObject bubble)
-        : this(bubble, [])
-    {
-    }
-
-    public BubbleDeathSequence(SceneObject bubble, Dictionary<BubbleDeathType, List<IEnumerator>> effects)
     {
         ArgumentNullException.ThrowIfNull(bubble);
-        ArgumentNullException.ThrowIfNull(effects);
         sceneObject = bubble;
         effectController = bubble.GetComponent<BubbleEffectController>()
             ?? throw new InvalidOperationException($"Bubble '{bubble.Name}' has no effect controller for its death.");
-        EffectDictionary = effects;
         registerBlockers = RegisterBlockers;
     }
 
+    public BubbleDeathSequence(SceneObject bubble, Dictionary<BubbleDeathType, List<IEnumerator>> effects)
+        : this(bubble)
+    {
+        ArgumentNullException.ThrowIfNull(effects);
+        addedEffects = effects;
+    }
+
     /// <summary>Effects added per death type; they replace the definition's defaults for that type.</summary>
-    public Dictionary<BubbleDeathType, List<IEnumerator>> EffectDictionary { get; }
+    public Dictionary<BubbleDeathType, List<IEnumerator>> EffectDictionary => addedEffects ??= [];
 
     protected override bool AwaitingBlockers => !played || unsettledEffects > 0;
 
@@ -51,7 +54,7 @@ public class BubbleDeathSequence : BlockingSequence
 
         Play();
         played = true;
-        if (EffectDictionary.TryGetValue(deathType, out var effects) && effects.Count > 0)
+        if (addedEffects is not null && addedEffects.TryGetValue(deathType, out var effects) && effects.Count > 0)
         {
             foreach (var effect in effects)
             {

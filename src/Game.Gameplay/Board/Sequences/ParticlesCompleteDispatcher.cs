@@ -54,7 +54,7 @@ public abstract class ParticlesCompleteDispatcher : Behaviour
     }
 
     /// <summary>Starts a fresh watch of <see cref="particleSystems"/>.</summary>
-    public void StartCompleteCheck() => StartRoutine(Watch());
+    public void StartCompleteCheck() => LaunchRoutine(Watch());
 
     private IEnumerator Watch()
     {

@@ -97,7 +97,7 @@ public sealed partial class BubbleDispenser
             bubblesSpriteRenderer.Add(renderer);
         }
 
-        StartRoutine(MoveBubbleRoutine(bubble, slot, 0f));
+        LaunchRoutine(MoveBubbleRoutine(bubble, slot, 0f));
         return bubble;
     }
 
@@ -128,7 +128,7 @@ public sealed partial class BubbleDispenser
             if (IsLive(shown[i]) && i < locations.Count && locations[i] is { } slot)
             {
                 shown[i]!.SetParent(slot.SceneObject, true);
-                StartRoutine(MoveBubbleRoutine(shown[i]!, slot, 0.25f));
+                LaunchRoutine(MoveBubbleRoutine(shown[i]!, slot, 0.25f));
             }
         }
 

@@ -37,7 +37,7 @@ public sealed partial class ScoreController
         phase.powerupsApplied = powerupsAppliedQty;
         powerupsAppliedQty = 0;
         current = spare.Count > 0 ? spare.Pop() : new ScoringPhase();
-        StartRoutine(FinishCallouts(phase));
+        LaunchRoutine(FinishCallouts(phase));
     }
 
     private IEnumerator FinishCallouts(ScoringPhase phase)

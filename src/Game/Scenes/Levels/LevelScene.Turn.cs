@@ -91,6 +91,9 @@ public static partial class LevelScene
     public const string CalloutTemplatePath = "Level/ScoreMultiplierCallout";
     public const int CalloutSortingOrder = 100;
 
+    /// <summary>As many callouts as a turn of pops and falls keeps in flight on a full board.</summary>
+    public const int PreloadedCallouts = 6;
+
     /// <summary>The turn scoring's callouts, pooled copies of a callout template with its score over its line.</summary>
     public static ScoreCallouts Callouts(ScoreController scoring)
     {
@@ -100,6 +103,7 @@ public static partial class LevelScene
         var callouts = scoring.SceneObject.AddComponent<ScoreCallouts>();
         callouts.scoreController = scoring;
         callouts.template = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(CalloutTemplatePath);
+        callouts.preloaded = PreloadedCallouts;
         return callouts;
     }
 

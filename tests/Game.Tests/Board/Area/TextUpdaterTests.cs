@@ -20,6 +20,8 @@ public sealed class TextUpdaterTests : IDisposable
         public string Label { get; set; } = "";
 
         public string TargetValue { get; set; } = "";
+
+        public float Share { get; set; }
     }
 
     private (TextMeshUpdater Updater, TextMesh Text) Updater(string format, params string[] fields)
@@ -39,6 +41,34 @@ public sealed class TextUpdaterTests : IDisposable
         updater.Target = new Counter { count = 3, Label = "gold" };
 
         Assert.Equal("3/gold/", text.Text);
+    }
+
+    [Fact]
+    public void A_change_elsewhere_on_the_target_gives_back_the_same_text_and_a_change_of_a_shown_member_a_new_one()
+    {
+        var (updater, text) = Updater("{0} {1}", "count", "Label");
+        var counter = new Counter { count = 3, Label = "left" };
+        updater.Target = counter;
+        var first = updater.BuildString();
+
+        counter.TargetValue = "elsewhere";
+        Assert.Same(first, updater.BuildString());
+        counter.count = 4;
+        Assert.Equal("4 left", updater.BuildString());
+        updater.format = "{1}: {0}";
+        Assert.Equal("left: 4", updater.BuildString());
+    }
+
+    [Fact]
+    public void A_number_whose_text_its_equality_does_not_fix_is_formatted_again()
+    {
+        var (updater, _) = Updater("{0}", "Share");
+        var counter = new Counter { Share = 0f };
+        updater.Target = counter;
+        Assert.Equal("0", updater.BuildString());
+
+        counter.Share = -0f;
+        Assert.Equal("-0", updater.BuildString());
     }
 
     [Fact]

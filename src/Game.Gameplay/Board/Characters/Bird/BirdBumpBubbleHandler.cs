@@ -20,7 +20,7 @@ public sealed class BirdBumpBubbleHandler : Behaviour, IMessageReceiver
     {
         if (parentBubble is not null && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(Bump(parentBubble));
+            LaunchRoutine(Bump(parentBubble));
         }
     }
 

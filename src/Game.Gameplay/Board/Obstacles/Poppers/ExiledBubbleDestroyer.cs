@@ -40,7 +40,7 @@ public sealed class ExiledBubbleDestroyer : Behaviour
         exiledBubbles.Enqueue(bubble);
         if (exiledBubbles.Count == 1)
         {
-            StartRoutine(DestroyRoutine());
+            LaunchRoutine(DestroyRoutine());
         }
     }
 

@@ -52,10 +52,11 @@ public sealed class ShotReuseTests
     }
 
     // The board after every shot: each live bubble's kind and exact place in the order of the hierarchy, the score,
-    // the shots left, what is loaded next and the result.
+    // the shots left, what is loaded next and the result. Kept parts: the shot's wall collider and the objects of
+    // ended routines.
     private static List<string> Play(int level, int seed, bool reuse)
     {
-        using var rig = new TurnRig(levelNumber: level, seed: seed);
+        using var rig = new TurnRig(levelNumber: level, seed: seed, beforeLoad: runtime => runtime.Routines.ReusesRoutines = reuse);
         rig.Scene.Find("Level/Launcher").GetComponent<BubbleLauncher>()!.ReusesWallColliders = reuse;
         var rounds = new List<string>();
         for (var shot = 0; shot < 14 && rig.Result is null; shot++)
