@@ -8,8 +8,11 @@ public sealed partial class DeterministicJsonSerializer
     // Objects of one shape, the same names in the same order, recur through a document and from one document to the
     // next: the order found for a shape is kept, so that such an object costs a comparison of its keys' references
     // instead of a sort, whose comparisons branch unpredictably. A slot that keeps missing is taken over.
-    private const int ShapeBits = 10;
+    private const int ShapeBits = 11;
     private const int MissesBeforeReplacing = 8;
+
+    // The most members a shape holds: its order is a byte per member.
+    private const int MaxShape = byte.MaxValue + 1;
 
     private static readonly Shape?[] shapes = new Shape?[1 << ShapeBits];
 
@@ -29,21 +32,46 @@ public sealed partial class DeterministicJsonSerializer
             hash = (hash ^ (uint)key!.Id) * 0x9E3779B97F4A7C15;
         }
 
-        ref var slot = ref shapes[(int)(hash >> (64 - ShapeBits))];
-        var shape = Volatile.Read(ref slot);
-        if (shape != null && shape.Is(keys))
+        // Two slots side by side for each hash, so that two shapes meeting there both stay.
+        var at = (int)(hash >> (64 - ShapeBits));
+        var one = Volatile.Read(ref shapes[at]);
+        if (one != null && one.Is(keys))
         {
-            return shape.Order;
+            return one.Order;
+        }
+
+        var other = Volatile.Read(ref shapes[at ^ 1]);
+        if (other != null && other.Is(keys))
+        {
+            return other.Order;
         }
 
         var order = scratch[..keys.Length];
-        SortSmall(keys, order);
-        if (shape == null || ++shape.Misses > MissesBeforeReplacing)
+        if (keys.Length <= MaxInsertionSort)
         {
-            Volatile.Write(ref slot, new Shape(keys.ToArray(), order.ToArray()));
+            SortSmall(keys, order);
+        }
+        else
+        {
+            SortMany(keys, order);
+        }
+        if (one == null || other == null || ++one.Misses > MissesBeforeReplacing)
+        {
+            Volatile.Write(ref shapes[one == null || other != null ? at : at ^ 1], new Shape(keys.ToArray(), order.ToArray()));
         }
 
         return order;
+    }
+
+    // A token object's names are distinct, so no two compare as equal and any sort gives the one order.
+    private static void SortMany(ReadOnlySpan<NameKey?> keys, Span<byte> order)
+    {
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = (byte)i;
+        }
+
+        keys.ToArray().AsSpan().Sort(order, static (a, b) => Compare(a!, b!));
     }
 
     // The names of an object in its order, with their sorted order.

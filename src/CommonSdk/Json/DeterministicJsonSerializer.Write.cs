@@ -23,6 +23,7 @@ public sealed partial class DeterministicJsonSerializer
 
         private readonly JsonCharBuffer chars = new(1024);
         private readonly List<Member> members = [];
+        private NameKey?[] keyScratch = [];
         private byte[] bytes = hash == null ? [] : ArrayPool<byte>.Shared.Rent(HashChunk);
         private int byteCount;
 
@@ -259,7 +260,13 @@ public sealed partial class DeterministicJsonSerializer
             }
 
             var count = members.Count - start;
-            SortLarge(CollectionsMarshal.AsSpan(members).Slice(start, count));
+            Span<byte> scratch = stackalloc byte[MaxShape];
+            var order = count <= MaxShape ? OrderOf(start, count, scratch) : [];
+            if (order.IsEmpty)
+            {
+                SortLarge(CollectionsMarshal.AsSpan(members).Slice(start, count));
+            }
+
             chars.Append('{');
             for (var i = 0; i < count; i++)
             {
@@ -269,13 +276,30 @@ public sealed partial class DeterministicJsonSerializer
                 }
 
                 // Later objects add to the list, so each member is read again by its index.
-                var (key, value, _) = members[start + i];
+                var (key, value, _) = members[start + (order.IsEmpty ? i : order[i])];
                 chars.Append(key.Written);
                 Write(value!, depth + 1);
             }
 
             chars.Append('}');
             members.RemoveRange(start, count);
+        }
+
+        // The order of the members from start on, by their shape; members of one name keep document order only in
+        // a small object.
+        private ReadOnlySpan<byte> OrderOf(int start, int count, Span<byte> scratch)
+        {
+            if (keyScratch.Length < count)
+            {
+                keyScratch = new NameKey?[Math.Max(count, 2 * keyScratch.Length)];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                keyScratch[i] = members[start + i].Key;
+            }
+
+            return Order(keyScratch.AsSpan(0, count), scratch);
         }
 
         // The serializer's own compact text for the common values, and the serializer itself for the rest.

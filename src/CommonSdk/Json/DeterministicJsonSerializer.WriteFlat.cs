@@ -105,7 +105,7 @@ public sealed partial class DeterministicJsonSerializer
 
             var count = members.Count - start;
             Span<byte> scratch = stackalloc byte[MaxInsertionSort];
-            var order = count <= MaxInsertionSort ? SmallOrder(start, count, scratch) : [];
+            var order = count <= MaxInsertionSort ? OrderOf(start, count, scratch) : [];
             if (order.IsEmpty)
             {
                 SortLarge(CollectionsMarshal.AsSpan(members).Slice(start, count));
@@ -136,18 +136,6 @@ public sealed partial class DeterministicJsonSerializer
 
             chars.Append('}');
             members.RemoveRange(start, count);
-        }
-
-        private ReadOnlySpan<byte> SmallOrder(int start, int count, Span<byte> scratch)
-        {
-            var keyBuffer = default(SmallKeys);
-            Span<NameKey?> keys = keyBuffer;
-            for (var i = 0; i < count; i++)
-            {
-                keys[i] = members[start + i].Key;
-            }
-
-            return Order(keys[..count], scratch);
         }
     }
 }
