@@ -23,7 +23,6 @@ public sealed partial class DeterministicJsonSerializer
 
         private readonly JsonCharBuffer chars = new(1024);
         private readonly List<Member> members = [];
-        private NameKey?[] keyScratch = [];
         private byte[] bytes = hash == null ? [] : ArrayPool<byte>.Shared.Rent(HashChunk);
         private int byteCount;
 
@@ -289,17 +288,21 @@ public sealed partial class DeterministicJsonSerializer
         // a small object.
         private ReadOnlySpan<byte> OrderOf(int start, int count, Span<byte> scratch)
         {
-            if (keyScratch.Length < count)
-            {
-                keyScratch = new NameKey?[Math.Max(count, 2 * keyScratch.Length)];
-            }
-
+            var small = default(SmallKeys);
+            var rented = count > MaxInsertionSort ? ArrayPool<NameKey?>.Shared.Rent(count) : null;
+            var keys = rented != null ? rented.AsSpan(0, count) : ((Span<NameKey?>)small)[..count];
             for (var i = 0; i < count; i++)
             {
-                keyScratch[i] = members[start + i].Key;
+                keys[i] = members[start + i].Key;
             }
 
-            return Order(keyScratch.AsSpan(0, count), scratch);
+            var order = Order(keys, scratch);
+            if (rented != null)
+            {
+                ArrayPool<NameKey?>.Shared.Return(rented, clearArray: true);
+            }
+
+            return order;
         }
 
         // The serializer's own compact text for the common values, and the serializer itself for the rest.
