@@ -164,7 +164,8 @@ public sealed partial class DeterministicJsonSerializer
         private void WriteArray(JArray array, int depth)
         {
             chars.Append('[');
-            for (var i = 0; i < array.Count; i++)
+            var count = array.Count;
+            for (var i = 0; i < count; i++)
             {
                 if (i > 0)
                 {
