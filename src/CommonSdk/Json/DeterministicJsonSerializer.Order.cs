@@ -113,7 +113,7 @@ public sealed partial class DeterministicJsonSerializer
     // the name as it is written before its value.
     private sealed class NameKey
     {
-        private static int lastId;
+        private static long lastId;
 
         public NameKey(string name, byte[] key)
         {
@@ -138,8 +138,8 @@ public sealed partial class DeterministicJsonSerializer
         // for it when names are compared: one object fewer to fetch per member.
         private readonly bool plain;
 
-        /// <summary>Tells keys apart in a shape's hash.</summary>
-        public int Id { get; }
+        /// <summary>Tells keys apart in a shape: no two keys made in a process share one.</summary>
+        public long Id { get; }
 
         public string Name { get; }
 

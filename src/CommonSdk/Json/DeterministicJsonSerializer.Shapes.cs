@@ -6,13 +6,14 @@ namespace CommonSdk.Json;
 public sealed partial class DeterministicJsonSerializer
 {
     // Objects of one shape, the same names in the same order, recur through a document and from one document to the
-    // next: the order found for a shape is kept, so that such an object costs a comparison of its keys' references
-    // instead of a sort, whose comparisons branch unpredictably. A slot that keeps missing is taken over.
+    // next: the order found for a shape is kept, so that such an object costs a comparison of its keys' identities
+    // instead of a sort, whose comparisons branch unpredictably. A slot that keeps missing is taken over. A shape
+    // holds its keys' identities, not the keys, so that it keeps no name alive.
     private const int ShapeBits = 11;
     private const int MissesBeforeReplacing = 8;
 
-    // The most members a shape holds: its order is a byte per member.
-    private const int MaxShape = byte.MaxValue + 1;
+    // The most members a shape holds: its identities and order stay in memory until the slot is taken over.
+    private const int MaxShape = 64;
 
     private static readonly Shape?[] shapes = new Shape?[1 << ShapeBits];
 
@@ -29,7 +30,7 @@ public sealed partial class DeterministicJsonSerializer
         var hash = (ulong)keys.Length;
         foreach (var key in keys)
         {
-            hash = (hash ^ (uint)key!.Id) * 0x9E3779B97F4A7C15;
+            hash = (hash ^ (ulong)key!.Id) * 0x9E3779B97F4A7C15;
         }
 
         // Two slots side by side for each hash, so that two shapes meeting there both stay.
@@ -57,7 +58,7 @@ public sealed partial class DeterministicJsonSerializer
         }
         if (one == null || other == null || ++one.Misses > MissesBeforeReplacing)
         {
-            Volatile.Write(ref shapes[one == null || other != null ? at : at ^ 1], new Shape(keys.ToArray(), order.ToArray()));
+            Volatile.Write(ref shapes[one == null || other != null ? at : at ^ 1], new Shape(keys, order.ToArray()));
         }
 
         return order;
@@ -74,24 +75,37 @@ public sealed partial class DeterministicJsonSerializer
         keys.ToArray().AsSpan().Sort(order, static (a, b) => Compare(a!, b!));
     }
 
-    // The names of an object in its order, with their sorted order.
-    private sealed class Shape(NameKey?[] keys, byte[] order)
+    // The identities of an object's keys in its order, with their sorted order.
+    private sealed class Shape
     {
-        public byte[] Order { get; } = order;
+        private readonly long[] ids;
+
+        public Shape(ReadOnlySpan<NameKey?> keys, byte[] order)
+        {
+            ids = new long[keys.Length];
+            for (var i = 0; i < ids.Length; i++)
+            {
+                ids[i] = keys[i]!.Id;
+            }
+
+            Order = order;
+        }
+
+        public byte[] Order { get; }
 
         // Counted without care for threads: a lost count only delays a replacement.
         public int Misses { get; set; }
 
-        public bool Is(ReadOnlySpan<NameKey?> others)
+        public bool Is(ReadOnlySpan<NameKey?> keys)
         {
-            if (others.Length != keys.Length)
+            if (keys.Length != ids.Length)
             {
                 return false;
             }
 
-            for (var i = 0; i < keys.Length; i++)
+            for (var i = 0; i < ids.Length; i++)
             {
-                if (!ReferenceEquals(keys[i], others[i]))
+                if (keys[i]!.Id != ids[i])
                 {
                     return false;
                 }
