@@ -19,7 +19,7 @@ public sealed partial class DeterministicJsonSerializer
 
     private static ReadOnlySpan<byte> Identity => [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
 
-    /// <summary>The sorted order of a small object's <paramref name="keys"/>, in <paramref name="scratch"/> or a shape's own.</summary>
+    /// <summary>The sorted order of an object's <paramref name="keys"/>, in <paramref name="scratch"/> or a shape's own.</summary>
     private static ReadOnlySpan<byte> Order(scoped ReadOnlySpan<NameKey?> keys, Span<byte> scratch)
     {
         if (keys.Length < 2)
@@ -56,6 +56,7 @@ public sealed partial class DeterministicJsonSerializer
         {
             SortMany(keys, order);
         }
+
         if (one == null || other == null || ++one.Misses > MissesBeforeReplacing)
         {
             Volatile.Write(ref shapes[one == null || other != null ? at : at ^ 1], new Shape(keys, order.ToArray()));
