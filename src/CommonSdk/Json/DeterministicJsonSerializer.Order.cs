@@ -26,14 +26,14 @@ public sealed partial class DeterministicJsonSerializer
     private static NameKey SortKey(ReadOnlySpan<char> name)
     {
         var key = recent[RecentSlot(name)];
-        return key != null && name.SequenceEqual(key.Name) ? key : SortKey(new string(name));
+        return key != null && key.Is(name) ? key : SortKey(new string(name));
     }
 
     private static NameKey SortKey(string name)
     {
         var slot = RecentSlot(name);
         var key = recent[slot];
-        if (key != null && string.Equals(key.Name, name, StringComparison.Ordinal))
+        if (key != null && key.Is(name))
         {
             return key;
         }
@@ -73,30 +73,18 @@ public sealed partial class DeterministicJsonSerializer
     // that collation takes as equal (ignorable characters) fall back to ordinal order instead of insertion order.
     // A small object's order as indices, sorted by insertion: moving indices on the stack is cheaper than moving
     // the members themselves.
-    private static void Sort(Span<Member> members, Span<int> order)
-    {
-        if (members.Length <= MaxInsertionSort)
-        {
-            SortSmall(members, order);
-        }
-        else
-        {
-            SortLarge(members);
-        }
-    }
-
-    private static void SortSmall(ReadOnlySpan<Member> members, Span<int> order)
+    private static void SortSmall(ReadOnlySpan<NameKey?> keys, Span<byte> order)
     {
         for (var i = 0; i < order.Length; i++)
         {
-            var key = members[i].Key;
+            var key = keys[i]!;
             var j = i - 1;
-            for (; j >= 0 && Compare(members[order[j]].Key, key) > 0; j--)
+            for (; j >= 0 && Compare(keys[order[j]]!, key) > 0; j--)
             {
                 order[j + 1] = order[j];
             }
 
-            order[j + 1] = i;
+            order[j + 1] = (byte)i;
         }
     }
 
@@ -125,8 +113,11 @@ public sealed partial class DeterministicJsonSerializer
     // the name as it is written before its value.
     private sealed class NameKey
     {
+        private static long lastId;
+
         public NameKey(string name, byte[] key)
         {
+            Id = Interlocked.Increment(ref lastId);
             Name = name;
             Key = key;
             Span<byte> first = stackalloc byte[sizeof(ulong)];
@@ -140,7 +131,15 @@ public sealed partial class DeterministicJsonSerializer
             }
 
             Written = written.Append("\":").ToString();
+            plain = Written.Length == name.Length + 3;
         }
+
+        // Whether the name is written as it is, so that the written form, read anyway to write the name, can stand
+        // for it when names are compared: one object fewer to fetch per member.
+        private readonly bool plain;
+
+        /// <summary>Tells keys apart in a shape: no two keys made in a process share one.</summary>
+        public long Id { get; }
 
         public string Name { get; }
 
@@ -149,6 +148,9 @@ public sealed partial class DeterministicJsonSerializer
         public byte[] Key { get; }
 
         public ulong Prefix { get; }
+
+        public bool Is(ReadOnlySpan<char> name) =>
+            plain ? name.Length == Written.Length - 3 && name.SequenceEqual(Written.AsSpan(1, name.Length)) : name.SequenceEqual(Name);
     }
 
     // A member's value as a token, read while its property is at hand, or the index of its node in a flat tree.

@@ -1,6 +1,9 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.Unicode;
 using CommonSdk.Data;
@@ -36,34 +39,27 @@ public sealed partial class DeterministicJsonSerializer
 
         public void Write(JToken token, int depth)
         {
-            switch (token)
+            // The plain token classes by their exact type first: a type test against a class that is not sealed
+            // costs a call, and most tokens are values. A property may hold no token (a comment is not its value):
+            // that one goes the way of any other token.
+            var type = token?.GetType();
+            if (type == typeof(JValue))
             {
-                case JObject obj:
-                    JsonExtensions.CheckDepth(depth);
-                    WriteObject(obj, depth);
-                    break;
-                case JArray array:
-                    JsonExtensions.CheckDepth(depth);
-                    chars.Append('[');
-                    for (var i = 0; i < array.Count; i++)
-                    {
-                        if (i > 0)
-                        {
-                            chars.Append(',');
-                        }
-
-                        Write(array[i], depth + 1);
-                    }
-
-                    chars.Append(']');
-                    break;
-                case JValue value:
-                    WriteValue(value);
-                    break;
-                default:
-                    MetOther = true;
-                    chars.Append(token.ToString(Formatting.None));
-                    break;
+                WriteValue(Unsafe.As<JValue>(token!));
+            }
+            else if (type == typeof(JObject))
+            {
+                JsonExtensions.CheckDepth(depth);
+                WriteObject(Unsafe.As<JObject>(token!), depth);
+            }
+            else if (type == typeof(JArray))
+            {
+                JsonExtensions.CheckDepth(depth);
+                WriteArray(Unsafe.As<JArray>(token!), depth);
+            }
+            else
+            {
+                WriteDerived(token!, depth);
             }
 
             if (!keepsText && chars.Length >= HashChunk)
@@ -143,17 +139,133 @@ public sealed partial class DeterministicJsonSerializer
             }
         }
 
+        private void WriteDerived(JToken token, int depth)
+        {
+            switch (token)
+            {
+                case JObject obj:
+                    JsonExtensions.CheckDepth(depth);
+                    WriteObject(obj, depth);
+                    break;
+                case JArray array:
+                    JsonExtensions.CheckDepth(depth);
+                    WriteArray(array, depth);
+                    break;
+                case JValue value:
+                    WriteValue(value);
+                    break;
+                default:
+                    MetOther = true;
+                    chars.Append(token.ToString(Formatting.None));
+                    break;
+            }
+        }
+
+        private void WriteArray(JArray array, int depth)
+        {
+            chars.Append('[');
+            var count = array.Count;
+            for (var i = 0; i < count; i++)
+            {
+                if (i > 0)
+                {
+                    chars.Append(',');
+                }
+
+                Write(array[i], depth + 1);
+            }
+
+            chars.Append(']');
+        }
+
         private void WriteObject(JObject obj, int depth)
         {
-            var start = members.Count;
-            for (var member = (JProperty?)obj.First; member != null; member = (JProperty?)member.Next)
+            IList<JToken> properties = obj;
+            var count = properties.Count;
+            if (count > MaxInsertionSort)
             {
+                WriteLargeObject(properties, depth);
+                return;
+            }
+
+            // A small object's names and values stay on the stack, and its order mostly comes from its shape. Its
+            // values are looked at here, in the order the tree lies in memory: reached first in the sorted order, a
+            // large tree's values cost more than this look at them.
+            var keyBuffer = default(SmallKeys);
+            var valueBuffer = default(SmallValues);
+            Span<NameKey?> keys = keyBuffer;
+            Span<JToken?> values = valueBuffer;
+            var plainValues = 0;
+            var integers = 0;
+            var empties = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var member = Unsafe.As<JProperty>(properties[i]);
+                keys[i] = SortKey(member.Name);
+                var value = member.Value;
+                values[i] = value;
+                var type = value?.GetType();
+                if (type == typeof(JValue))
+                {
+                    plainValues |= 1 << i;
+                    integers |= Unsafe.As<JValue>(value!).Value is long ? 1 << i : 0;
+                }
+                else if ((type == typeof(JArray) || type == typeof(JObject)) && Unsafe.As<JContainer>(value!).Count == 0)
+                {
+                    empties |= 1 << i;
+                }
+            }
+
+            Span<byte> scratch = stackalloc byte[MaxInsertionSort];
+            var order = Order(keys[..count], scratch);
+            chars.Append('{');
+            for (var i = 0; i < count; i++)
+            {
+                if (i > 0)
+                {
+                    chars.Append(',');
+                }
+
+                var at = order[i];
+                chars.Append(keys[at]!.Written);
+                if ((integers & (1 << at)) != 0 && values[at]!.Type == JTokenType.Integer)
+                {
+                    WriteInteger((long)Unsafe.As<JValue>(values[at]!).Value!);
+                }
+                else if ((plainValues & (1 << at)) != 0)
+                {
+                    WriteValue(Unsafe.As<JValue>(values[at]!));
+                }
+                else if ((empties & (1 << at)) != 0)
+                {
+                    JsonExtensions.CheckDepth(depth + 1);
+                    chars.Append(values[at]!.GetType() == typeof(JArray) ? "[]" : "{}");
+                }
+                else
+                {
+                    Write(values[at]!, depth + 1);
+                }
+            }
+
+            chars.Append('}');
+        }
+
+        private void WriteLargeObject(IList<JToken> properties, int depth)
+        {
+            var start = members.Count;
+            for (var i = 0; i < properties.Count; i++)
+            {
+                var member = Unsafe.As<JProperty>(properties[i]);
                 members.Add(new(SortKey(member.Name), member.Value));
             }
 
             var count = members.Count - start;
-            Span<int> order = count <= MaxInsertionSort ? stackalloc int[count] : [];
-            Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(members).Slice(start, count), order);
+            Span<byte> scratch = stackalloc byte[MaxShape];
+            var order = count <= MaxShape ? OrderOf(start, count, scratch) : [];
+            if (order.IsEmpty)
+            {
+                SortLarge(CollectionsMarshal.AsSpan(members).Slice(start, count));
+            }
 
             chars.Append('{');
             for (var i = 0; i < count; i++)
@@ -171,6 +283,27 @@ public sealed partial class DeterministicJsonSerializer
 
             chars.Append('}');
             members.RemoveRange(start, count);
+        }
+
+        // The order of the members from start on, by their shape; members of one name keep document order only in
+        // a small object.
+        private ReadOnlySpan<byte> OrderOf(int start, int count, Span<byte> scratch)
+        {
+            var small = default(SmallKeys);
+            var rented = count > MaxInsertionSort ? ArrayPool<NameKey?>.Shared.Rent(count) : null;
+            var keys = rented != null ? rented.AsSpan(0, count) : ((Span<NameKey?>)small)[..count];
+            for (var i = 0; i < count; i++)
+            {
+                keys[i] = members[start + i].Key;
+            }
+
+            var order = Order(keys, scratch);
+            if (rented != null)
+            {
+                ArrayPool<NameKey?>.Shared.Return(rented, clearArray: true);
+            }
+
+            return order;
         }
 
         // The serializer's own compact text for the common values, and the serializer itself for the rest.
@@ -246,21 +379,14 @@ public sealed partial class DeterministicJsonSerializer
 
             if (hash != null)
             {
-                if (bytes.Length - byteCount < 9)
+                if (bytes.Length - byteCount < sizeof(long))
                 {
                     FlushBytes();
                 }
 
-                Span<byte> all = stackalloc byte[sizeof(long)];
-                BinaryPrimitives.WriteInt64LittleEndian(all, value);
-                var length = 1;
-                while (length < sizeof(long) && (value >> ((8 * length) - 1)) is not (0 or -1))
-                {
-                    length++;
-                }
-
-                all[..length].CopyTo(bytes.AsSpan(byteCount));
-                byteCount += length;
+                // All eight bytes go in; only the shortest form's are counted: the magnitude's bits and a sign bit.
+                BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(byteCount), value);
+                byteCount += ((64 - BitOperations.LeadingZeroCount((ulong)(value ^ (value >> 63)))) / 8) + 1;
             }
         }
 

@@ -104,8 +104,12 @@ public sealed partial class DeterministicJsonSerializer
             }
 
             var count = members.Count - start;
-            Span<int> order = count <= MaxInsertionSort ? stackalloc int[count] : [];
-            Sort(CollectionsMarshal.AsSpan(members).Slice(start, count), order);
+            Span<byte> scratch = stackalloc byte[MaxInsertionSort];
+            var order = count <= MaxInsertionSort ? OrderOf(start, count, scratch) : [];
+            if (order.IsEmpty)
+            {
+                SortLarge(CollectionsMarshal.AsSpan(members).Slice(start, count));
+            }
 
             chars.Append('{');
             var first = true;

@@ -36,6 +36,51 @@ public class DeterministicJsonReferenceTests
             iter: 3_000);
 
     [Fact]
+    public void Objects_of_recurring_shapes_are_ordered_as_their_names_sort() =>
+        Gen.Int.Sample(
+            seed =>
+            {
+                // A few name lists, each used by many objects: in their order, reversed, cut short or with a name
+                // more, up to past the size sorted by insertion; values empty, plain or nested.
+                var random = new Random(seed);
+                var shapes = Enumerable.Range(0, random.Next(1, 6))
+                    .Select(_ => Enumerable.Range(0, random.Next(1, 19)).Select(i => Name(random, 3) + i).ToArray())
+                    .ToArray();
+                JToken Value(int depth) => random.Next(depth > 2 ? 4 : 6) switch
+                {
+                    0 => new JArray(),
+                    1 => new JObject(),
+                    2 => new JValue(random.NextInt64(-300, 300)),
+                    3 => RandomToken(random, 5),
+                    4 => new JArray(Enumerable.Range(0, random.Next(3)).Select(_ => Object(depth + 1))),
+                    _ => Object(depth + 1),
+                };
+                JObject Object(int depth)
+                {
+                    IEnumerable<string> names = shapes[random.Next(shapes.Length)];
+                    names = random.Next(4) switch
+                    {
+                        0 => names.Reverse(),
+                        1 => names.Take(random.Next(names.Count() + 1)),
+                        2 => names.Append("extra"),
+                        _ => names,
+                    };
+                    return new JObject(names.Distinct().Select(name => new JProperty(name, Value(depth))));
+                }
+
+                var tree = new JArray(Enumerable.Range(0, 30).Select(_ => Object(0)));
+                var (text, md5) = Reference(tree);
+                var fromTree = new DeterministicJsonSerializer(tree, ThingToDo.Both);
+                var fromText = new DeterministicJsonSerializer(tree.ToString(Formatting.None), ThingToDo.Both);
+
+                Assert.Equal(text, fromTree.ToString());
+                Assert.Equal(md5, fromTree.Md5());
+                Assert.Equal(text, fromText.ToString());
+                Assert.Equal(md5, fromText.Md5());
+            },
+            iter: 150);
+
+    [Fact]
     public void A_tree_is_written_as_the_copy_the_serializer_makes_of_it() =>
         Gen.Int.Sample(
             seed =>
