@@ -26,10 +26,9 @@ public static class PlayerStates
 
     /// <summary>The held version and state as stored, for a change worked out before its write.</summary>
     public static (long Version, string State)? StateText(string player, SqliteConnection c, SqliteTransaction? t) =>
-        c.Query(
+        c.Rows(
             "SELECT version, state FROM player_states WHERE player_id = $p",
-            t,
-            static reader => reader.Read() ? (reader.GetInt64(0), reader.GetString(1)) : ((long, string)?)null,
+            static row => row.Read() ? (row.Int64(0), row.Text(1)) : ((long, string)?)null,
             ("$p", player));
 
     public static void PutState(string player, long version, JsonObject state, long nowMs, SqliteConnection c, SqliteTransaction t) =>

@@ -37,7 +37,7 @@ public sealed class SyncOpCalls(ServerContext context)
         var now = context.NowMs;
         if (whole is not null)
         {
-            var text = (delta is null ? whole : StateDelta.Apply(whole, delta)).ToJsonString();
+            var text = (delta is null ? whole : StateDelta.ApplyInPlace(whole, delta)).ToJsonString();
             await context.Store.WriteOneStatementAsync((c, t) =>
             {
                 PlayerStates.PutState(player, version + count, text, now, c, t);
@@ -66,7 +66,7 @@ public sealed class SyncOpCalls(ServerContext context)
             return SendWhole();
         }
 
-        var next = StateDelta.Apply(JsonNode.Parse(held.State)!.AsObject(), delta).ToJsonString();
+        var next = StateDelta.ApplyInPlace(JsonNode.Parse(held.State)!.AsObject(), delta).ToJsonString();
         return await context.Store.WriteOneStatementAsync((c, t) =>
             PlayerStates.ReplaceState(player, held, version + count, next, now, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
     }
@@ -78,7 +78,7 @@ public sealed class SyncOpCalls(ServerContext context)
             return SendWhole();
         }
 
-        PlayerStates.PutState(player, version + count, StateDelta.Apply(held.State, delta), nowMs, c, t);
+        PlayerStates.PutState(player, version + count, StateDelta.ApplyInPlace(held.State, delta), nowMs, c, t);
         return Accepted();
     }
 
