@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
@@ -7,54 +6,46 @@ using Microsoft.AspNetCore.Http;
 namespace GameServer.Hosting;
 
 /// <summary>
-/// Writes a JSON reply with its length, through buffers kept between replies rather than a new array for each.
+/// Writes a JSON reply with its length: serialized into a buffer the thread keeps and copied into the response's
+/// own pipe, rather than into a new array for every reply.
 /// </summary>
 public static class JsonReplies
 {
-    // Larger buffers (a rare large reply) are dropped after use rather than kept.
+    // A larger buffer (a rare large reply) is let go after use rather than kept by its thread.
     private const int KeptCapacity = 64 * 1024;
 
-    private static readonly ConcurrentBag<ArrayBufferWriter<byte>> Buffers = [];
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? buffer;
 
     [ThreadStatic]
     private static Utf8JsonWriter? writer;
 
     /// <summary>Answers with <paramref name="reply"/> as "application/json", its text as JSON serialization writes it.</summary>
-    public static async Task WriteAsync(HttpResponse response, JsonNode reply)
+    public static Task WriteAsync(HttpResponse response, JsonNode reply)
     {
         ArgumentNullException.ThrowIfNull(response);
         ArgumentNullException.ThrowIfNull(reply);
-        var buffer = Buffers.TryTake(out var kept) ? kept : new ArrayBufferWriter<byte>(1024);
+        var text = buffer ??= new ArrayBufferWriter<byte>(1024);
+        var json = writer ??= new Utf8JsonWriter(text);
         try
         {
-            Write(buffer, reply);
-            response.ContentType = "application/json";
-            response.ContentLength = buffer.WrittenCount;
-            await response.Body.WriteAsync(buffer.WrittenMemory, response.HttpContext.RequestAborted).ConfigureAwait(false);
-        }
-        finally
-        {
-            buffer.ResetWrittenCount();
-            if (buffer.Capacity <= KeptCapacity)
-            {
-                Buffers.Add(buffer);
-            }
-        }
-    }
-
-    private static void Write(ArrayBufferWriter<byte> buffer, JsonNode reply)
-    {
-        var json = writer ??= new Utf8JsonWriter(buffer);
-        json.Reset(buffer);
-        try
-        {
+            json.Reset(text);
             reply.WriteTo(json);
             json.Flush();
+            response.ContentType = "application/json";
+            response.ContentLength = text.WrittenCount;
+            response.BodyWriter.Write(text.WrittenSpan);
         }
         finally
         {
-            // Holds no buffer between replies.
             json.Reset(Stream.Null);
+            text.ResetWrittenCount();
+            if (text.Capacity > KeptCapacity)
+            {
+                buffer = null;
+            }
         }
+
+        return response.BodyWriter.FlushAsync(response.HttpContext.RequestAborted).AsTask();
     }
 }
