@@ -68,6 +68,7 @@ internal sealed class KeptStatement : IDisposable
         }
 
         raw.sqlite3_clear_bindings(statement);
+        var bound = 0;
         foreach (var (name, value) in parameters)
         {
             var index = Array.IndexOf(names, name) + 1;
@@ -75,6 +76,8 @@ internal sealed class KeptStatement : IDisposable
             {
                 continue;
             }
+
+            bound++;
 
             var rc = value switch
             {
@@ -91,6 +94,14 @@ internal sealed class KeptStatement : IDisposable
             {
                 throw Failure(db, rc);
             }
+        }
+
+        if (bound < names.Length)
+        {
+            // As ADO.NET refuses it: a parameter left out would otherwise run as null.
+            var given = parameters.ToArray();
+            var missing = names.Where(n => !given.Any(p => p.Name == n));
+            throw new InvalidOperationException("Must add values for the following parameters: " + string.Join(", ", missing));
         }
 
         return true;

@@ -89,6 +89,15 @@ public sealed class SqlCommandsTests : IDisposable
         Assert.Equal(1, connection.Run("INSERT INTO rows (id, v) VALUES ($id, 'x')", null, ("$id", 2)));
     }
 
+    [Fact]
+    public void A_statement_run_without_one_of_its_values_is_refused_and_writes_nothing()
+    {
+        var refused = Assert.Throws<InvalidOperationException>(() => connection.Run("INSERT INTO rows (id, v) VALUES ($id, $v)", null, ("$id", 1)));
+
+        Assert.Contains("$v", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(0L, connection.Scalar("SELECT count(*) FROM rows", null));
+    }
+
     public void Dispose()
     {
         connection.Dispose();
