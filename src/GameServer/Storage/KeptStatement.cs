@@ -61,7 +61,7 @@ internal sealed class KeptStatement : IDisposable
     {
         foreach (var (_, value) in parameters)
         {
-            if (value is not (null or DBNull or string or long or int or bool or double or byte[]))
+            if (value is not (null or DBNull or string or Utf8Text or long or int or bool or double or byte[]))
             {
                 return false;
             }
@@ -83,6 +83,7 @@ internal sealed class KeptStatement : IDisposable
             {
                 null or DBNull => raw.sqlite3_bind_null(statement, index),
                 string text => raw.sqlite3_bind_text16(statement, index, text.AsSpan()),
+                Utf8Text text => raw.sqlite3_bind_text(statement, index, text.Bytes.AsSpan()),
                 long number => raw.sqlite3_bind_int64(statement, index, number),
                 int number => raw.sqlite3_bind_int64(statement, index, number),
                 bool flag => raw.sqlite3_bind_int64(statement, index, flag ? 1 : 0),

@@ -79,7 +79,8 @@ public static class SqlCommands
 
     /// <summary>
     /// What <paramref name="read"/> makes of the rows of <paramref name="sql"/>, one statement whose values are
-    /// strings, whole numbers, booleans, doubles or byte arrays; the rows are read only inside <paramref name="read"/>.
+    /// strings (or <see cref="Utf8Text"/>), whole numbers, booleans, doubles or byte arrays; the rows are read only
+    /// inside <paramref name="read"/>.
     /// </summary>
     public static T Rows<T>(this SqliteConnection connection, string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
     {
@@ -171,7 +172,12 @@ public static class SqlCommands
     {
         foreach (var (name, value) in parameters)
         {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            command.Parameters.AddWithValue(name, value switch
+            {
+                null => DBNull.Value,
+                Utf8Text text => text.ToString(),
+                _ => value,
+            });
         }
     }
 }

@@ -16,6 +16,9 @@ public sealed class SqlRow
 
     public string Text(int column) => raw.sqlite3_column_text(statement.Handle, column).utf8_to_string() ?? "";
 
+    /// <summary>The column's text as SQLite holds it, in UTF-8, without a string made of it.</summary>
+    public Utf8Text Utf8(int column) => new(raw.sqlite3_column_blob(statement.Handle, column).ToArray());
+
     public bool IsNull(int column) => raw.sqlite3_column_type(statement.Handle, column) == raw.SQLITE_NULL;
 
     internal object? Value(int column) => raw.sqlite3_column_type(statement.Handle, column) switch

@@ -1,3 +1,4 @@
+using System.Text;
 using GameServer.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -87,6 +88,19 @@ public sealed class SqlCommandsTests : IDisposable
         var clash = Assert.Throws<SqliteException>(() => connection.Run("INSERT INTO rows (id, v) VALUES ($id, 'x')", null, ("$id", 1)));
         Assert.Contains("UNIQUE", clash.Message, StringComparison.Ordinal);
         Assert.Equal(1, connection.Run("INSERT INTO rows (id, v) VALUES ($id, 'x')", null, ("$id", 2)));
+    }
+
+    [Fact]
+    public void UTF_8_text_is_stored_as_the_same_text_its_string_is_and_read_back_as_its_bytes()
+    {
+        const string text = "{\"name\":\"naïve ✓\"}";
+        connection.Run("INSERT INTO rows (id, v) VALUES (1, $v)", null, ("$v", new Utf8Text(Encoding.UTF8.GetBytes(text))));
+        connection.Run("INSERT INTO rows (id, v) VALUES (2, $v)", null, ("$v", text));
+
+        Assert.Equal("text", connection.Scalar("SELECT typeof(v) FROM rows WHERE id = 1", null));
+        Assert.Equal(1L, connection.Scalar("SELECT count(*) FROM rows WHERE id = 2 AND v = $v", null, ("$v", new Utf8Text(Encoding.UTF8.GetBytes(text)))));
+        var read = connection.Rows("SELECT v FROM rows WHERE id = $id", static row => row.Read() ? row.Utf8(0).Bytes : null, ("$id", 2));
+        Assert.Equal(Encoding.UTF8.GetBytes(text), read);
     }
 
     [Fact]
