@@ -27,7 +27,7 @@ public sealed class ConfigurationModule : IServerModule
         {
             var scheduled = new ScheduledConfig(config, LiveEventSchedules.Parse(context.Content.ReadObject(EventCalendar.FileName), context.Log.Error));
             context.GameCalls.AddOob(Part, request =>
-                Tuning.OwnAddress.Fill(Answer(scheduled, request.ClientOob?[Part], context.NowMs), Tuning.OwnAddress.Of(request.Http)));
+                Answer(scheduled, request.ClientOob?[Part], context.NowMs) is { } answer ? Tuning.OwnAddress.Fill(answer, Tuning.OwnAddress.Of(request.Http)) : null);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Hosting;
 using Microsoft.AspNetCore.Builder;
@@ -31,7 +30,7 @@ public sealed class GameApiModule : IServerModule
             request.Player = context.GameCalls.PlayerOf(request);
             var reply = await Answer(context.GameCalls, request).ConfigureAwait(false);
             AddOob(context.GameCalls, request, reply);
-            return Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(reply), "application/json");
+            await JsonReplies.WriteAsync(http.Response, reply).ConfigureAwait(false);
         });
     }
 

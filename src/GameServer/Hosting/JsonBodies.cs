@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
@@ -26,20 +27,40 @@ public static class JsonBodies
     public static async Task<JsonNode?> ReadAsync(HttpContext http)
     {
         ArgumentNullException.ThrowIfNull(http);
-        using var buffer = new MemoryStream();
-        await http.Request.Body.CopyToAsync(buffer, http.RequestAborted).ConfigureAwait(false);
-        if (buffer.Length == 0)
+        var body = http.Request.BodyReader;
+
+        // The whole body stays in the pipe's buffers and is parsed from there, not copied out first.
+        var read = await body.ReadAsync(http.RequestAborted).ConfigureAwait(false);
+        while (!read.IsCompleted)
         {
-            return null;
+            if (read.IsCanceled)
+            {
+                throw new OperationCanceledException("The request body's read was cancelled.");
+            }
+
+            body.AdvanceTo(read.Buffer.Start, read.Buffer.End);
+            read = await body.ReadAsync(http.RequestAborted).ConfigureAwait(false);
         }
 
         try
         {
-            return JsonNode.Parse(buffer.ToArray());
+            return read.Buffer.IsEmpty ? null : Parse(read.Buffer);
         }
         catch (JsonException e)
         {
             throw ClientError.BadRequest("The body is not valid JSON: " + e.Message);
         }
+        finally
+        {
+            body.AdvanceTo(read.Buffer.End);
+        }
+    }
+
+    // One value and nothing after it but white space, as JsonNode.Parse of the whole text reads it.
+    private static JsonNode? Parse(ReadOnlySequence<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8);
+        var node = JsonNode.Parse(ref reader);
+        return reader.Read() ? throw new JsonException("Something follows the JSON value.") : node;
     }
 }

@@ -36,34 +36,38 @@ public static class PlayerEvents
         if (acknowledged <= 0)
         {
             // Nothing to drop: every reply asks, so this is a read beside the writes.
-            return store.Read(c => Waiting(c, null, player));
+            return store.Read(c => Waiting(c, player));
         }
 
         return store.Write((c, t) =>
         {
             c.Run("DELETE FROM player_events WHERE player = $p AND seq <= $a", t, ("$p", player), ("$a", acknowledged));
-            return Waiting(c, t, player);
+            return Waiting(c, player);
         });
     }
 
     /// <summary>True when the client's part <paramref name="asked"/> acknowledges nothing, so that its answer is only a read.</summary>
     public static bool OnlyReads(JsonNode? asked) => Acknowledged(asked) <= 0;
 
-    /// <summary>The answer to a part that acknowledges nothing, read within a read of the caller's.</summary>
-    public static JsonObject? Waiting(SqliteConnection c, string player) => Waiting(c, null, player);
+    /// <summary>The answer to a part that acknowledges nothing, read within a read or write of the caller's.</summary>
+    public static JsonObject? Waiting(SqliteConnection c, string player)
+    {
+        return c.Rows<JsonObject?>("SELECT seq, type, data FROM player_events WHERE player = $p ORDER BY seq", static row =>
+        {
+            if (!row.Read())
+            {
+                return null;
+            }
+
+            var queue = new JsonArray();
+            do
+            {
+                queue.Add(new JsonObject { ["t"] = row.Text(1), ["d"] = JsonNode.Parse(row.Text(2)), ["s"] = row.Int64(0) });
+            }
+            while (row.Read());
+            return new JsonObject { ["q"] = queue };
+        }, ("$p", player));
+    }
 
     private static long Acknowledged(JsonNode? asked) => asked?["a"] is JsonValue a && a.TryGetValue<long>(out var ack) ? ack : 0;
-
-    private static JsonObject? Waiting(SqliteConnection c, SqliteTransaction? t, string player)
-    {
-        using var command = c.Command("SELECT seq, type, data FROM player_events WHERE player = $p ORDER BY seq", t, ("$p", player));
-        using var reader = command.ExecuteReader();
-        var queue = new JsonArray();
-        while (reader.Read())
-        {
-            queue.Add(new JsonObject { ["t"] = reader.GetString(1), ["d"] = JsonNode.Parse(reader.GetString(2)), ["s"] = reader.GetInt64(0) });
-        }
-
-        return queue.Count == 0 ? null : new JsonObject { ["q"] = queue };
-    }
 }

@@ -25,17 +25,22 @@ public static class PlayerStates
         Row(c, t, "SELECT version, state FROM player_states WHERE player_id = $p", ("$p", player));
 
     /// <summary>The held version and state as stored, for a change worked out before its write.</summary>
-    public static (long Version, string State)? StateText(string player, SqliteConnection c, SqliteTransaction? t) =>
-        c.Query(
+    public static (long Version, Utf8Text State)? StateText(string player, SqliteConnection c, SqliteTransaction? t) =>
+        c.Rows(
             "SELECT version, state FROM player_states WHERE player_id = $p",
-            t,
-            static reader => reader.Read() ? (reader.GetInt64(0), reader.GetString(1)) : ((long, string)?)null,
+            static row => row.Read() ? (row.Int64(0), row.Utf8(1)) : ((long, Utf8Text)?)null,
             ("$p", player));
 
     public static void PutState(string player, long version, JsonObject state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
         PutState(player, version, state.ToJsonString(), nowMs, c, t);
 
+    public static void PutState(string player, long version, Utf8Text state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+        PutText(player, version, state, nowMs, c, t);
+
     public static void PutState(string player, long version, string state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+        PutText(player, version, state, nowMs, c, t);
+
+    private static void PutText(string player, long version, object state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
         c.Run(
             "INSERT INTO player_states (player_id, version, state, updated_ms) VALUES ($p, $v, $s, $now) ON CONFLICT(player_id) DO UPDATE SET version = $v, state = $s, updated_ms = $now",
             t,
@@ -48,7 +53,7 @@ public static class PlayerStates
     /// Replaces the state only while it is still <paramref name="held"/> (version and text); false when it changed
     /// since it was read, and then nothing is written.
     /// </summary>
-    public static bool ReplaceState(string player, (long Version, string State) held, long version, string state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+    public static bool ReplaceState(string player, (long Version, Utf8Text State) held, long version, Utf8Text state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
         c.Run(
             "UPDATE player_states SET version = $v, state = $s, updated_ms = $now WHERE player_id = $p AND version = $heldVersion AND state = $held",
             t,

@@ -13,8 +13,18 @@ public static class StateDelta
     public static JsonObject Apply(JsonObject state, JsonArray delta)
     {
         ArgumentNullException.ThrowIfNull(state);
+        return ApplyInPlace((JsonObject)state.DeepClone(), delta);
+    }
+
+    /// <summary>
+    /// Changes <paramref name="state"/> itself and returns it: for a tree the caller owns and drops when a bad entry
+    /// (a 400) leaves it half changed, such as one parsed for this change alone.
+    /// </summary>
+    public static JsonObject ApplyInPlace(JsonObject state, JsonArray delta)
+    {
+        ArgumentNullException.ThrowIfNull(state);
         ArgumentNullException.ThrowIfNull(delta);
-        var result = (JsonObject)state.DeepClone();
+        var result = state;
         foreach (var entry in delta)
         {
             if (entry is not JsonArray { Count: > 0 } items || items[0] is not JsonValue first || !first.TryGetValue<string>(out var path))

@@ -1,8 +1,10 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Notices;
 using GameServer.Players;
+using GameServer.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.State;
@@ -37,7 +39,7 @@ public sealed class SyncOpCalls(ServerContext context)
         var now = context.NowMs;
         if (whole is not null)
         {
-            var text = (delta is null ? whole : StateDelta.Apply(whole, delta)).ToJsonString();
+            var text = Utf8(delta is null ? whole : StateDelta.ApplyInPlace(whole, delta));
             await context.Store.WriteOneStatementAsync((c, t) =>
             {
                 PlayerStates.PutState(player, version + count, text, now, c, t);
@@ -66,7 +68,7 @@ public sealed class SyncOpCalls(ServerContext context)
             return SendWhole();
         }
 
-        var next = StateDelta.Apply(JsonNode.Parse(held.State)!.AsObject(), delta).ToJsonString();
+        var next = Utf8(StateDelta.ApplyInPlace(JsonNode.Parse(held.State.Bytes)!.AsObject(), delta));
         return await context.Store.WriteOneStatementAsync((c, t) =>
             PlayerStates.ReplaceState(player, held, version + count, next, now, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
     }
@@ -78,9 +80,11 @@ public sealed class SyncOpCalls(ServerContext context)
             return SendWhole();
         }
 
-        PlayerStates.PutState(player, version + count, StateDelta.Apply(held.State, delta), nowMs, c, t);
+        PlayerStates.PutState(player, version + count, StateDelta.ApplyInPlace(held.State, delta), nowMs, c, t);
         return Accepted();
     }
+
+    private static Utf8Text Utf8(JsonObject state) => new(JsonSerializer.SerializeToUtf8Bytes(state));
 
     private static JsonObject Accepted() => new() { ["s"] = true };
 

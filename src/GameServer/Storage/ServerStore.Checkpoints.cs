@@ -50,8 +50,7 @@ public sealed partial class ServerStore
 
     private void CheckpointLoop()
     {
-        using var own = new SqliteConnection(connectionString);
-        own.Open();
+        using var own = OpenConnection(connectionString);
         using var checkpoint = own.Command("PRAGMA wal_checkpoint(PASSIVE)", null);
         while (true)
         {

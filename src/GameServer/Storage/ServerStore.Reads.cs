@@ -69,31 +69,18 @@ public sealed partial class ServerStore
 
     private sealed class ReadConnection : IDisposable
     {
-        private readonly SqliteCommand begin;
-        private readonly SqliteCommand end;
-        private readonly SqliteCommand abandon;
-
         public ReadConnection(string connectionString)
         {
-            Connection = new SqliteConnection(connectionString);
-            Connection.Open();
-            using (var only = Connection.CreateCommand())
-            {
-                only.CommandText = "PRAGMA query_only=ON";
-                only.ExecuteNonQuery();
-            }
-
-            // Plain statements rather than a transaction object, so that the read's commands need none.
-            begin = Connection.Command("BEGIN", null);
-            end = Connection.Command("COMMIT", null);
-            abandon = Connection.Command("ROLLBACK", null);
+            Connection = OpenConnection(connectionString);
+            Connection.Run("PRAGMA query_only=ON", null);
         }
 
         public SqliteConnection Connection { get; }
 
-        public void Begin() => begin.ExecuteNonQuery();
+        // Plain statements rather than a transaction object, so that the read's commands need none.
+        public void Begin() => Connection.Run("BEGIN", null);
 
-        public void End(bool committed) => (committed ? end : abandon).ExecuteNonQuery();
+        public void End(bool committed) => Connection.Run(committed ? "COMMIT" : "ROLLBACK", null);
 
         /// <summary>Ends a read that failed; false when the connection is left in no state to reuse.</summary>
         public bool TryEnd()
@@ -115,9 +102,7 @@ public sealed partial class ServerStore
 
         public void Dispose()
         {
-            begin.Dispose();
-            end.Dispose();
-            abandon.Dispose();
+            SqlCommands.Release(Connection);
             Connection.Dispose();
         }
     }

@@ -13,6 +13,9 @@ public sealed partial class ServerStore : IDisposable
 {
     public const string FileName = "game-server.db";
 
+    // As long as ADO.NET's commands wait for a lock by default.
+    private static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(30);
+
     private readonly Lock gate = new();
     private readonly string connectionString;
     private readonly SqliteConnection connection;
@@ -22,8 +25,7 @@ public sealed partial class ServerStore : IDisposable
     {
         Path = path;
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
-        connection = new SqliteConnection(connectionString);
-        connection.Open();
+        connection = OpenConnection(connectionString);
         Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0;");
         StartCheckpoints();
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "Game server store" };
@@ -38,6 +40,17 @@ public sealed partial class ServerStore : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Directory.CreateDirectory(folder);
         return new ServerStore(System.IO.Path.Combine(folder, FileName));
+    }
+
+    // Another connection holds a lock for a moment now and then (a reader that met the log's index mid-change takes
+    // the write lock to read it again): SQLite's own wait retries after a millisecond, where ADO.NET's retry of a busy
+    // statement sleeps 150 ms, which stalled every write queued behind the writer's "BEGIN".
+    private static SqliteConnection OpenConnection(string connectionString)
+    {
+        var opened = new SqliteConnection(connectionString);
+        opened.Open();
+        SQLitePCL.raw.sqlite3_busy_timeout(opened.Handle, (int)BusyWait.TotalMilliseconds);
+        return opened;
     }
 
     /// <summary>Runs statements outside a transaction: the schema ("CREATE TABLE IF NOT EXISTS ...") at start.</summary>
@@ -66,6 +79,7 @@ public sealed partial class ServerStore : IDisposable
         {
             disposed = true;
             CloseReaders();
+            SqlCommands.Release(connection);
             connection.Dispose();
         }
     }

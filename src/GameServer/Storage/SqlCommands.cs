@@ -6,7 +6,9 @@ namespace GameServer.Storage;
 /// <summary>
 /// Short forms for parameterised statements: values always go in as parameters, never into the text. The short
 /// forms keep each connection's statements prepared, since preparing one costs more than running it; a connection
-/// runs one command at a time, so its statements need no lock.
+/// runs one command at a time, so its statements need no lock. <see cref="Run"/>, <see cref="Scalar"/> and
+/// <see cref="Rows{T}"/> run a kept statement through SQLite itself (<see cref="KeptStatement"/>); a connection
+/// that ran them is handed to <see cref="Release"/> before it closes.
 /// </summary>
 public static class SqlCommands
 {
@@ -14,6 +16,7 @@ public static class SqlCommands
     private const int MaxKept = 256;
 
     private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Kept = new();
+    private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, KeptStatement?>> KeptRaw = new();
 
     /// <summary>A command of <paramref name="sql"/> with "$name" parameters given as name, value pairs.</summary>
     public static SqliteCommand Command(this SqliteConnection connection, string sql, SqliteTransaction? transaction, params (string Name, object? Value)[] parameters)
@@ -28,6 +31,11 @@ public static class SqlCommands
 
     public static int Run(this SqliteConnection connection, string sql, SqliteTransaction? transaction, params (string Name, object? Value)[] parameters)
     {
+        if (Bound(connection, sql, parameters) is { } statement)
+        {
+            return statement.Run();
+        }
+
         if (KeptCommand(connection, sql, transaction, parameters) is { } kept)
         {
             return kept.ExecuteNonQuery();
@@ -40,6 +48,11 @@ public static class SqlCommands
     /// <summary>The first column of the first row, or null.</summary>
     public static object? Scalar(this SqliteConnection connection, string sql, SqliteTransaction? transaction, params (string Name, object? Value)[] parameters)
     {
+        if (Bound(connection, sql, parameters) is { } statement)
+        {
+            return statement.Scalar();
+        }
+
         if (KeptCommand(connection, sql, transaction, parameters) is { } kept)
         {
             return kept.ExecuteScalar() is var found && found is DBNull ? null : found;
@@ -62,6 +75,74 @@ public static class SqlCommands
         using var command = connection.Command(sql, transaction, parameters);
         using var reader = command.ExecuteReader();
         return read(reader);
+    }
+
+    /// <summary>
+    /// What <paramref name="read"/> makes of the rows of <paramref name="sql"/>, one statement whose values are
+    /// strings (or <see cref="Utf8Text"/>), whole numbers, booleans, doubles or byte arrays; the rows are read only
+    /// inside <paramref name="read"/>.
+    /// </summary>
+    public static T Rows<T>(this SqliteConnection connection, string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        var statement = Bound(connection, sql, parameters)
+            ?? throw new ArgumentException("Rows reads one statement whose values it binds itself: " + sql, nameof(sql));
+        return statement.Rows(read);
+    }
+
+    /// <summary>Closes the statements kept for <paramref name="connection"/>; it may go on to run others.</summary>
+    public static void Release(SqliteConnection connection)
+    {
+        ArgumentNullException.ThrowIfNull(connection);
+        if (KeptRaw.TryGetValue(connection, out var statements))
+        {
+            foreach (var statement in statements.Values)
+            {
+                statement?.Dispose();
+            }
+
+            KeptRaw.Remove(connection);
+        }
+
+        if (Kept.TryGetValue(connection, out var commands))
+        {
+            foreach (var command in commands.Values)
+            {
+                command.Dispose();
+            }
+
+            Kept.Remove(connection);
+        }
+    }
+
+    private static KeptStatement? Bound(SqliteConnection connection, string sql, (string Name, object? Value)[] parameters)
+    {
+        ArgumentNullException.ThrowIfNull(connection);
+        ArgumentNullException.ThrowIfNull(sql);
+        var statements = KeptRaw.GetValue(connection, static opened =>
+        {
+            // A connection closed without Release still lets go of its statements.
+            opened.StateChange += static (sender, change) =>
+            {
+                if (change.CurrentState == System.Data.ConnectionState.Closed && sender is SqliteConnection closed)
+                {
+                    Release(closed);
+                }
+            };
+            return new Dictionary<string, KeptStatement?>(StringComparer.Ordinal);
+        });
+        if (!statements.TryGetValue(sql, out var statement))
+        {
+            if (statements.Count >= MaxKept)
+            {
+                return null;
+            }
+
+            statement = KeptStatement.Prepare(connection, sql);
+            statements.Add(sql, statement);
+        }
+
+        return statement is not null && statement.TryBind(parameters) ? statement : null;
     }
 
     private static SqliteCommand? KeptCommand(SqliteConnection connection, string sql, SqliteTransaction? transaction, (string Name, object? Value)[] parameters)
@@ -91,7 +172,12 @@ public static class SqlCommands
     {
         foreach (var (name, value) in parameters)
         {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            command.Parameters.AddWithValue(name, value switch
+            {
+                null => DBNull.Value,
+                Utf8Text text => text.ToString(),
+                _ => value,
+            });
         }
     }
 }
