@@ -151,6 +151,9 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
             yield return Engine.Routines.WaitForEndOfFrame.Instance;
         }
 
+        // The last step of the loop falls short of the end by up to a frame's share of the flight.
+        boss.Transform.LocalPosition = nodePosition;
+        Look(boss.Position, inertia: false);
         yield return Engine.Routines.WaitForEndOfFrame.Instance;
         animator?.SetTrigger(ENTER_IN_NODE_TRIGGER);
         Runtime.Log.Info(nameof(IronwingIntroInMapNodePopup), $"The boss lands on node {bossNode.SceneObject.Name}");

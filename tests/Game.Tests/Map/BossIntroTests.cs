@@ -1,52 +1,22 @@
 using Engine.Maths;
-using Game.Core.Frame.Maps;
-using Game.Features.Map;
-using Game.Tests.UI;
 
 namespace Game.Tests.Map;
 
 /// <summary>The boss intro of world 2 as the real unlock queues it: its flight, its sounds and its bubbles.</summary>
-public sealed class BossIntroTests : MapRig
+public sealed class BossIntroTests : BossIntroRig
 {
-    private const string Flight = "Map_BossFlight";
-    private const string Landing = "Map_BossLanding";
-
-    private readonly MapSoundProbe sounds;
-    private readonly List<Vector3> looks = [];
-
-    public BossIntroTests()
-    {
-        sounds = new MapSoundProbe(Game);
-        User.maxLevel = 21;
-        Scenes.MapLevel = 21;
-        Hear<MapLookAtEvent>(e => looks.Add(e.position));
-    }
-
-    private IronwingIntroInMapNodePopup ShowIntro()
-    {
-        OpenMap(() => Game.Bus.Dispatch(new CheckWorldUnlockEvent()));
-        var manager = PopupQueueDriver.Manager(Game.Runtime);
-        StepUntil(() => sounds.Sample() && manager.CurrentPopup is IronwingIntroInMapNodePopup, "the boss intro to show");
-        return (IronwingIntroInMapNodePopup)manager.CurrentPopup!;
-    }
-
-    // In the scrolled content's own space: the view moves under the boss while it flies.
-    private Vector3 Local(Vector3 world) => World.SceneObject.Parent!.Transform.InverseTransformPoint(world);
-
-    private Vector3 NodePosition(int level) => Local(World.AnchorOf(level)!.transform.Position);
-
     [Fact]
     public void The_flight_sounds_from_the_start_stops_as_the_boss_lands_on_30_and_the_landing_sounds_then()
     {
         var intro = ShowIntro();
         var shown = Now;
-        Assert.Equal(shown, sounds.StartedAt(Flight));
-        Assert.False(sounds.Heard(Landing));
+        Assert.Equal(shown, Sounds.StartedAt(Flight));
+        Assert.False(Sounds.Heard(Landing));
 
         var boss = intro.targetContainer!;
-        StepUntil(() => sounds.Sample() && sounds.Heard(Landing), "the landing");
+        StepUntil(() => Sounds.Sample() && Sounds.Heard(Landing), "the landing");
 
-        Assert.DoesNotContain(Flight, sounds.Sounding);
+        Assert.DoesNotContain(Flight, Sounds.Sounding);
         Assert.InRange(Now - shown, intro.introDuration, intro.introDuration + 0.2f);
         Assert.True(Vector3.Distance(NodePosition(30), Local(boss.Position)) < 2f, $"landed at {Local(boss.Position)}, node at {NodePosition(30)}");
     }
@@ -63,7 +33,7 @@ public sealed class BossIntroTests : MapRig
         var pool = World.SceneObject.Parent!.FindChild("Particles")!;
         Assert.Contains(pool.GetComponentsInChildren<Engine.UI.Image>(), i => i.SceneObject.ActiveInHierarchy);
 
-        StepUntil(() => sounds.Sample() && sounds.Heard(Landing), "the landing");
+        StepUntil(() => Sounds.Sample() && Sounds.Heard(Landing), "the landing");
         StepUntil(() => !bubbles.IsEmitting, "the bubbles to stop");
         StepUntil(() => intro.IsDestroyed || intro.SceneObject.IsDestroyed, "the boss intro to end");
 
@@ -80,8 +50,8 @@ public sealed class BossIntroTests : MapRig
         var back = new List<Vector3>();
         while (!boss.IsDestroyed)
         {
-            sounds.Sample();
-            (sounds.Heard(Landing) ? back : path).Add(Local(boss.Position));
+            Sounds.Sample();
+            (Sounds.Heard(Landing) ? back : path).Add(Local(boss.Position));
             Game.Engine.Step(1);
         }
 

@@ -19,9 +19,9 @@ namespace Game.Tests.Map;
 /// </summary>
 public abstract class MapRig : IDisposable
 {
-    protected MapRig()
+    protected MapRig(double frameDelta = 1.0 / 60.0)
     {
-        Game = GameTestHost.Create().WithRoot().WithFixedConfig().WithBlockades().WithTransforms().With<UserStateService>(User);
+        Game = GameTestHost.Create(frameDelta).WithRoot().WithFixedConfig().WithBlockades().WithTransforms().With<UserStateService>(User);
         Config.postProcessResultConfig.levelsInBuild = 44;
         (Config.contentRecycleConfig.maxLevelInBuild, Config.contentRecycleConfig.minRepeatableLevelInBuild) = (44, 20);
         Config.purchasables.maxHearts = 5;
