@@ -33,10 +33,11 @@ public sealed partial class BubbleSnap
             return;
         }
 
-        if (snapRoutine is null)
+        if (!snapping)
         {
             boardParent = existingBubble.Transform.Parent;
-            snapRoutine = StartRoutine(SnapAndMatch(GetAdjustedPosition()));
+            LaunchRoutine(SnapAndMatch(GetAdjustedPosition()));
+            snapping = true;
         }
     }
 
@@ -110,7 +111,7 @@ public sealed partial class BubbleSnap
 
         found.Clear();
         ReactionEvent.Dispatch(new ImpactReaction(origin, adjustedPosition, impact));
-        snapRoutine = null;
+        snapping = false;
         CompleteSnap(false);
     }
 
