@@ -16,7 +16,10 @@ namespace Game.Gameplay.LevelPlay;
 public sealed class TurnStatusMonitor : Behaviour, Blockade
 {
     private readonly Subscriptions subscriptions = new();
-    private Routine? release;
+    private bool releasing;
+
+    // Which release is current: one left waiting by a shot of the next turn ends without releasing.
+    private int releases;
 
     public BlockadeType BlockadeType => BlockadeType.Turn;
 
@@ -36,27 +39,29 @@ public sealed class TurnStatusMonitor : Behaviour, Blockade
     public void OnBubbleFired()
     {
         // A shot of the next turn fired in the same frame keeps the blockade the pending release would drop.
-        if (release is not null)
-        {
-            StopRoutine(release);
-            release = null;
-        }
+        releasing = false;
 
         GlobalState.Blockade?.Add(this);
     }
 
     public void OnReadyForNextBubble()
     {
-        if (release is null && SceneObject.ActiveInHierarchy)
+        if (!releasing && SceneObject.ActiveInHierarchy)
         {
-            release = StartRoutine(ReleaseAtEndOfFrame());
+            LaunchRoutine(ReleaseAtEndOfFrame(++releases));
+            releasing = true;
         }
     }
 
-    private IEnumerator ReleaseAtEndOfFrame()
+    private IEnumerator ReleaseAtEndOfFrame(int release)
     {
         yield return WaitForEndOfFrame.Instance;
-        release = null;
+        if (!releasing || release != releases)
+        {
+            yield break;
+        }
+
+        releasing = false;
         GlobalState.Blockade?.Remove(this);
     }
 }

@@ -55,6 +55,27 @@ public sealed class SceneBehaviourTests : IDisposable
         Assert.Equal(["turn active", "turn inactive"], heard);
     }
 
+    [Fact]
+    public void A_shot_fired_after_the_ready_keeps_the_turn_until_the_end_of_the_frame_of_its_own_ready()
+    {
+        new SceneObject("Turn").AddComponent<TurnStatusMonitor>();
+        game.Engine.Step();
+        var bus = EventBus.Current;
+
+        bus.Dispatch(new BubbleFiredEvent(new SceneObject("A")));
+        bus.Dispatch(new ReadyForNextBubbleEvent());
+        bus.Dispatch(new BubbleFiredEvent(new SceneObject("B")));
+        game.Engine.Step();
+        Assert.True(game.Blockades.TurnActive);
+
+        bus.Dispatch(new ReadyForNextBubbleEvent());
+        bus.Dispatch(new BubbleFiredEvent(new SceneObject("C")));
+        bus.Dispatch(new ReadyForNextBubbleEvent());
+        game.Engine.Step();
+
+        Assert.Equal(["turn active", "turn inactive"], heard);
+    }
+
     [Theory]
     [InlineData(11, 1f, 3f, 7f)]
     [InlineData(11, 1f, 1f, 5.667f)]

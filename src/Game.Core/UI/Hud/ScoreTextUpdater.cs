@@ -20,6 +20,10 @@ public sealed class ScoreTextUpdater : LevelStateTextUpdater
     public Routine? rollup;
     public int lastScore;
 
+    // The last number formatted and its text: a roll-up shows the same number over many frames.
+    private long shownValue;
+    private string? shownText;
+
     protected override void UpdateText(Observable changed)
     {
         if (changed is not LevelState state || text is null || state.score == lastScore)
@@ -67,7 +71,13 @@ public sealed class ScoreTextUpdater : LevelStateTextUpdater
 
     private void Show(long value)
     {
-        var shown = value.ToString(CultureInfo.InvariantCulture);
+        if (shownText is null || shownValue != value)
+        {
+            shownValue = value;
+            shownText = value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var shown = shownText;
         if (text is not null && text.Value != shown)
         {
             text.Value = shown;

@@ -22,11 +22,11 @@ public sealed partial class ReactionLogic
             yield return null;
         }
 
-        processing = null;
+        processing = false;
         Game.Core.Frame.Events.EventBus.Current.Dispatch(finishedEvent);
 
         // A reaction posted while Finished was handled has opened the next phase, which holds the blockade on.
-        if (processing is null)
+        if (!processing)
         {
             Blockades?.Remove(this);
         }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Routines;
 using Game.Core.Board.Reactions;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
@@ -26,7 +25,7 @@ public sealed partial class ReactionLogic : Behaviour, Blockade
     private readonly Action<ReactionEvent> onReactionEvent;
     private readonly Action<CullBubbleEvent> onCullBubble;
     private readonly Action beginProcessing;
-    private Routine? processing;
+    private bool processing;
     private CullReaction? genericCullReaction;
     private bool listening;
 
@@ -46,7 +45,7 @@ public sealed partial class ReactionLogic : Behaviour, Blockade
     public int ReactionCount => pending.Count + preparing.Count + running.Count;
 
     /// <summary>Whether a reaction phase is open.</summary>
-    public bool IsProcessing => processing is not null;
+    public bool IsProcessing => processing;
 
     /// <summary>Queues the reaction; the first one of an idle scheduler opens a phase.</summary>
     public void AddReaction(GameReaction reaction)
@@ -61,9 +60,10 @@ public sealed partial class ReactionLogic : Behaviour, Blockade
 
     public void BeginProcessing()
     {
-        if (processing is null)
+        if (!processing)
         {
-            processing = StartRoutine(ProcessReactions());
+            LaunchRoutine(ProcessReactions());
+            processing = true;
         }
     }
 
@@ -102,9 +102,9 @@ public sealed partial class ReactionLogic : Behaviour, Blockade
             subscriptions.Release();
         }
 
-        if (processing is not null)
+        if (processing)
         {
-            processing = null;
+            processing = false;
             Blockades?.Remove(this);
         }
     }

@@ -12,7 +12,6 @@ namespace Game.Gameplay.Board.Sequences;
 public abstract class BlockingSequence : Blockade
 {
     protected readonly List<SceneObject> pending = [];
-    private readonly Subscriptions subscriptions = new();
     private readonly Action<SequenceItemCompleteEvent> onItemComplete;
     private readonly EventService bus = EventBus.Current;
     private BlockadeType blockadeType;
@@ -23,7 +22,7 @@ public abstract class BlockingSequence : Blockade
     protected BlockingSequence()
     {
         onItemComplete = OnItemComplete;
-        subscriptions.Add(bus, onItemComplete);
+        bus.AddEventHandler(onItemComplete);
         listening = true;
         BlockadeType = BlockadeType.None;
     }
@@ -91,7 +90,7 @@ public abstract class BlockingSequence : Blockade
         if (listening)
         {
             listening = false;
-            subscriptions.Release();
+            bus.RemoveEventHandler(onItemComplete);
         }
     }
 }

@@ -17,7 +17,8 @@ public class BubbleDeathSequence : BlockingSequence
 {
     private readonly BubbleEffectController effectController;
     private readonly SceneObject sceneObject;
-    private readonly AnimationEffect.Register registerBlockers;
+    // Made for the first recorded effect; a definition's effects register through the sequence directly.
+    private AnimationEffect.Register? registerBlockers;
     private int unsettledEffects;
 
     // Made when the first effect is added: most deaths play their definition's.
@@ -30,7 +31,6 @@ public class BubbleDeathSequence : BlockingSequence
         sceneObject = bubble;
         effectController = bubble.GetComponent<BubbleEffectController>()
             ?? throw new InvalidOperationException($"Bubble '{bubble.Name}' has no effect controller for its death.");
-        registerBlockers = RegisterBlockers;
     }
 
     public BubbleDeathSequence(SceneObject bubble, Dictionary<BubbleDeathType, List<IEnumerator>> effects)
@@ -65,7 +65,8 @@ public class BubbleDeathSequence : BlockingSequence
         {
             foreach (var type in types)
             {
-                Hand(AnimationEffect.PlayAndRegister(sceneObject, (AnimationType)type, registerBlockers));
+                unsettledEffects++;
+                effectController.AddEffect(PlayAndSettle((AnimationType)type));
             }
         }
 
@@ -81,7 +82,7 @@ public class BubbleDeathSequence : BlockingSequence
             EffectDictionary[deathType] = effects;
         }
 
-        effects.Add(AnimationEffect.PlayAndRegister(parent, type, registerBlockers));
+        effects.Add(AnimationEffect.PlayAndRegister(parent, type, registerBlockers ??= RegisterBlockers));
     }
 
     public void RegisterBlockers(SceneObject blocker)
@@ -107,6 +108,21 @@ public class BubbleDeathSequence : BlockingSequence
             {
                 yield return effect.Current;
             }
+        }
+        finally
+        {
+            unsettledEffects--;
+            TryFinish();
+        }
+    }
+
+    // A definition's effect played as the settled registration above would play it, in one routine.
+    private IEnumerator PlayAndSettle(AnimationType type)
+    {
+        try
+        {
+            yield return null;
+            RegisterBlockers(AnimationEffect.CreateAnimation(sceneObject, type));
         }
         finally
         {

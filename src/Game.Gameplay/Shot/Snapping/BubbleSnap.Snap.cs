@@ -33,10 +33,11 @@ public sealed partial class BubbleSnap
             return;
         }
 
-        if (snapRoutine is null)
+        if (!snapping)
         {
             boardParent = existingBubble.Transform.Parent;
-            snapRoutine = StartRoutine(SnapAndMatch(GetAdjustedPosition()));
+            LaunchRoutine(SnapAndMatch(GetAdjustedPosition()));
+            snapping = true;
         }
     }
 
@@ -74,7 +75,8 @@ public sealed partial class BubbleSnap
             }
         }
 
-        var found = SnapScratch.Of(Runtime).Joined;
+        var scratch = SnapScratch.Of(Runtime);
+        var found = scratch.Joined;
         var at = new Vector2(adjustedPosition.X, adjustedPosition.Y);
         NearbyBubbles(at, BubbleSize, found);
         foreach (var bubble in found)
@@ -94,7 +96,8 @@ public sealed partial class BubbleSnap
 
         var radius = ServiceRepository.GetService<ConfigService>()?.Config?.impactEffect.radius ?? 0f;
         NearbyBubbles(at, radius, found);
-        var impact = new List<Bubble>(found.Count + 1);
+        var impact = scratch.Impact;
+        impact.Clear();
         if (model is not null)
         {
             impact.Add(model);
@@ -109,8 +112,10 @@ public sealed partial class BubbleSnap
         }
 
         found.Clear();
-        ReactionEvent.Dispatch(new ImpactReaction(origin, adjustedPosition, impact));
-        snapRoutine = null;
+        var reaction = new ImpactReaction(origin, adjustedPosition, impact);
+        impact.Clear();
+        ReactionEvent.Dispatch(reaction);
+        snapping = false;
         CompleteSnap(false);
     }
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Engine.Routines;
 using Game.Core.Board;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Root;
@@ -27,7 +26,7 @@ public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2D
     private CircleCollider2D? collider;
     private BubbleAttachments? attachments;
     private Vector2 launchVelocity;
-    private Routine? snapRoutine;
+    private bool snapping;
     private SceneObject? childWallCollider;
     private bool wallColliderDone;
     private Transform? boardParent;
