@@ -51,18 +51,18 @@ public class AnimationAllocationTests
         // Warm up through a transition and back: first uses of a code path may set up caches.
         animators[0].SetTrigger("Go");
         host.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 200; frame++)
+        var allocated = Allocations.SteadyState(() =>
         {
-            if (frame % 20 == 0)
+            for (var frame = 0; frame < 200; frame++)
             {
-                animators[frame % animators.Count].SetTrigger("Go");
+                if (frame % 20 == 0)
+                {
+                    animators[frame % animators.Count].SetTrigger("Go");
+                }
+
+                host.Step();
             }
-
-            host.Step();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(animators[1].GetBehaviour<Counter>()!.Updates > 100);

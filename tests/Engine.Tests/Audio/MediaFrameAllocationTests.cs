@@ -36,14 +36,14 @@ public class MediaFrameAllocationTests
         video.Play();
         host.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 200; frame++)
+        var allocated = Allocations.SteadyState(() =>
         {
-            group.volumeDecibels = -frame % 20;
-            host.Step();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var frame = 0; frame < 200; frame++)
+            {
+                group.volumeDecibels = -frame % 20;
+                host.Step();
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(video.isPlaying);

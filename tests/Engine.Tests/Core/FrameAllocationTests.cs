@@ -62,9 +62,7 @@ public class FrameAllocationTests
         }
 
         host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.SteadyState(() => host.Step(200));
 
         Assert.Equal(0, allocated);
         Assert.Equal(100, host.Runtime.Routines.WaitingCount);

@@ -63,17 +63,17 @@ public class SceneObjectWalkTests
         host.Step();
         root.SetActive(false);
         root.SetActive(true);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.SteadyState(() =>
         {
-            root.SetActive(false);
-            root.SetActive(true);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                root.SetActive(false);
+                root.SetActive(true);
+            }
+        });
 
         Assert.Equal(0, allocated);
-        Assert.All(behaviours, b => Assert.Equal((102, 101), (b.Enables, b.Disables)));
+        Assert.All(behaviours, b => Assert.Equal((302, 301), (b.Enables, b.Disables)));
     }
 
     [Fact]
@@ -83,16 +83,16 @@ public class SceneObjectWalkTests
         var obj = new SceneObject("bridge");
         var receivers = new[] { obj.AddComponent<Receiver>(), obj.AddComponent<Receiver>(), obj.AddComponent<Receiver>() };
         obj.SendMessage("OnReply", "warm");
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.SteadyState(() =>
         {
-            obj.SendMessage("OnReply", "ok");
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 100; i++)
+            {
+                obj.SendMessage("OnReply", "ok");
+            }
+        });
 
         Assert.Equal(0, allocated);
-        Assert.All(receivers, r => Assert.Equal(101, r.Received));
+        Assert.All(receivers, r => Assert.Equal(301, r.Received));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
+using TestSupport;
 
 namespace Engine.Tests.Particles;
 
@@ -136,15 +137,15 @@ public class ParticleBufferTests
         scene.Frames(100);
         rig.Draw(s);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.SteadyState(() =>
         {
-            scene.Frames(1);
-            rig.Commands.Clear();
-            s.Render(rig.Camera, rig.Commands);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                scene.Frames(1);
+                rig.Commands.Clear();
+                s.Render(rig.Camera, rig.Commands);
+            }
+        }));
         Assert.InRange(s.ParticleCount, 100, 1000);
     }
 }

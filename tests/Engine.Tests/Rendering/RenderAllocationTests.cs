@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using TestSupport;
 
 namespace Engine.Tests.Rendering;
 
@@ -32,9 +33,7 @@ public class RenderAllocationTests
         new SceneObject("Second camera").AddComponent<Camera>().ClearsBackground = true;
 
         f.Host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Step(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.SteadyState(() => f.Host.Step(100));
 
         Assert.Equal(0, allocated);
         Assert.Empty(f.Host.Errors);

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Tests.Core;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -220,9 +221,7 @@ public class UiDrawingTests
         }
 
         ui.Host.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Host.Step(30);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.SteadyState(() => ui.Host.Step(30));
 
         Assert.Equal(0, allocated);
     }

@@ -1,5 +1,6 @@
 using Engine.Maths;
 using Game.Core.Board;
+using TestSupport;
 
 namespace Game.Tests.Board;
 
@@ -29,12 +30,12 @@ public sealed class BubbleHuesTests
     {
         var colors = Enum.GetValues<BubbleColor>();
         BubbleHues.TryGet(BubbleColor.Green, out _);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var color in colors)
+        Assert.Equal(0, Allocations.SteadyState(() =>
         {
-            BubbleHues.TryGet(color, out _);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            foreach (var color in colors)
+            {
+                BubbleHues.TryGet(color, out _);
+            }
+        }));
     }
 }

@@ -2,6 +2,7 @@ using CsCheck;
 using RundleSdk.Expr;
 using RundleSdk.Tests.Rigs;
 using Machine = RundleSdk.Expr.Engine;
+using TestSupport;
 
 namespace RundleSdk.Tests.Expr;
 
@@ -125,13 +126,13 @@ public sealed class TreeTests : IDisposable
         ExprRig.Load(engine, ExprRig.Compile("won >= 3 && a.b > 1 && won * 2 + 1 < 100 && won == 4 && (won > 3 ? 7 : 8) == 7"), "compiled");
         engine.evaluate(Global, null, false);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var run = 0; run < 100; run++)
+        Assert.Equal(0, Allocations.SteadyState(() =>
         {
-            engine.evaluate(Global, null, false);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var run = 0; run < 100; run++)
+            {
+                engine.evaluate(Global, null, false);
+            }
+        }));
     }
 
     [Fact]

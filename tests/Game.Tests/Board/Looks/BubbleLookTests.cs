@@ -121,17 +121,17 @@ public sealed class BubbleLookTests
         }
 
         commands.Clear();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var pass = 0; pass < 50; pass++)
+        Assert.Equal(0L, Allocations.SteadyState(() =>
         {
-            foreach (var r in renderers)
+            for (var pass = 0; pass < 50; pass++)
             {
-                r.Render(camera, commands);
+                foreach (var r in renderers)
+                {
+                    r.Render(camera, commands);
+                }
+
+                commands.Clear();
             }
-
-            commands.Clear();
-        }
-
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 }

@@ -20,6 +20,7 @@ using Game.Gameplay.Shot.Dispenser;
 using Game.Gameplay.Shot.Launch;
 using Game.Gameplay.Shot.Scoring;
 using Game.TestSupport;
+using TestSupport;
 
 namespace Game.Tests.Scenes.Levels;
 
@@ -120,14 +121,14 @@ public sealed class LevelSceneTests
         view.Render(camera, commands);
         commands.Clear();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        Assert.Equal(0L, Allocations.SteadyState(() =>
         {
-            view.Render(camera, commands);
-            commands.Clear();
-        }
-
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 50; i++)
+            {
+                view.Render(camera, commands);
+                commands.Clear();
+            }
+        }));
         Assert.True(view.DotsDrawn > 10);
     }
 
