@@ -1,3 +1,4 @@
+using Engine.Core;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.State.Types;
@@ -16,6 +17,14 @@ public static class SdkDoubles
     private static readonly Lazy<bool> Registered = new(() =>
     {
         Enter(FailingBootstrap, typeof(FailedHandshake), static () => new FailedHandshake());
+
+        // The built-in handshake is entered again, failing only on the engines a test marked, so tests side by side keep theirs.
+        var module = typeof(NullBootstrap).Assembly.GetName().Name ?? string.Empty;
+        const string name = "rundle.bootstrap.NullBootstrap";
+        _ = TypeRegistry.Shared.Find(module, name) ?? throw new InvalidOperationException($"{name} is not registered.");
+        TypeRegistry.Shared.Register(new TypeEntry(
+            name, module, TypeEntryKind.Class, typeof(NullBootstrap), [new ConstructorEntry([], _ => BuiltInHandshake())],
+            BuiltInHandshake, typeof(NullBootstrap).GetInterfaces()));
         return true;
     });
 
@@ -23,19 +32,15 @@ public static class SdkDoubles
     public static void Register() => _ = Registered.Value;
 
     /// <summary>
-    /// Until disposed, the desktop's built-in handshake fails, so a start from the shipped descriptors fails as it
-    /// would without the SDK; the registry is process-wide, so tests that use this run one at a time.
+    /// Until disposed, the desktop's built-in handshake fails on the current engine, so a start from the shipped
+    /// descriptors fails there as it would without the SDK.
     /// </summary>
     public static IDisposable FailBuiltInHandshake()
     {
         Register();
-        var module = typeof(NullBootstrap).Assembly.GetName().Name ?? string.Empty;
-        const string name = "rundle.bootstrap.NullBootstrap";
-        var original = TypeRegistry.Shared.Find(module, name) ?? throw new InvalidOperationException($"{name} is not registered.");
-        TypeRegistry.Shared.Register(new TypeEntry(
-            name, module, TypeEntryKind.Class, typeof(FailedHandshake), [new ConstructorEntry([], _ => new FailedHandshake())],
-            static () => new FailedHandshake(), typeof(FailedHandshake).GetInterfaces()));
-        return new Restore(original);
+        var mark = EngineRuntime.Current.GetFeature(static _ => new FailingEngine());
+        mark.Failing = true;
+        return new Restore(mark);
     }
 
     /// <summary>Enters <paramref name="type"/> under <paramref name="name"/>, made by <paramref name="create"/>.</summary>
@@ -47,13 +52,17 @@ public static class SdkDoubles
             name, GameModule, TypeEntryKind.Class, type, [new ConstructorEntry([], _ => create())], create, type.GetInterfaces()));
     }
 
-    private sealed class Restore(TypeEntry original) : IDisposable
+    private static AbstractBootstrap BuiltInHandshake() =>
+        EngineRuntime.CurrentOrNull?.FindFeature<FailingEngine>() is { Failing: true } ? new FailedHandshake() : new NullBootstrap();
+
+    private sealed class FailingEngine
     {
-        public void Dispose()
-        {
-            TypeRegistry.Shared.Register(original);
-            Enter(FailingBootstrap, typeof(FailedHandshake), static () => new FailedHandshake());
-        }
+        public bool Failing;
+    }
+
+    private sealed class Restore(FailingEngine mark) : IDisposable
+    {
+        public void Dispose() => mark.Failing = false;
     }
 
     /// <summary>A handshake that fails as soon as it starts, as a start without a reachable server would.</summary>

@@ -14,11 +14,9 @@ public static partial class Rundle
     public const string NULL_KEY = "#null#";
 
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(Rundle));
-    private static readonly OrderedDictionary<string, DefaultInjector> injectors = new(StringComparer.Ordinal);
-    private static Client? _api;
 
-    /// <summary>The client of the default instance.</summary>
-    public static Client Api => _api ?? throw new APIError("Rundle API must be initialized before use");
+    /// <summary>The client of the current engine's default instance.</summary>
+    public static Client Api => RundleEntryState.Here.Api ?? throw new APIError("Rundle API must be initialized before use");
 
     /// <summary>
     /// Creates an instance and starts its handshake on a later frame; <paramref name="callback"/> runs once it ends.
@@ -29,43 +27,47 @@ public static partial class Rundle
         Init(descriptor, callback, identifier, Assembly.GetCallingAssembly().GetName().Name);
 
     public static Client? GetAPI(string? identifier) =>
-        injectors.GetValueOrDefault(identifier ?? NULL_KEY)?.GetService<Client>();
+        RundleEntryState.Here.Injectors.GetValueOrDefault(identifier ?? NULL_KEY)?.GetService<Client>();
 
-    public static void Reset(string? identifier)
+    public static void Reset(string? identifier) => Reset(RundleEntryState.Here, identifier);
+
+    public static void Reset()
     {
-        var key = identifier ?? NULL_KEY;
-        if (injectors.TryGetValue(key, out var injector))
+        var state = RundleEntryState.Here;
+        state.Api = null;
+        foreach (var injector in state.Injectors.Values)
         {
             injector.Dispose();
-            injectors.Remove(key);
+        }
+
+        state.Injectors.Clear();
+    }
+
+    private static void Reset(RundleEntryState state, string? identifier)
+    {
+        var key = identifier ?? NULL_KEY;
+        if (state.Injectors.TryGetValue(key, out var injector))
+        {
+            injector.Dispose();
+            state.Injectors.Remove(key);
         }
 
         if (identifier is null)
         {
-            _api = null;
+            state.Api = null;
         }
-    }
-
-    public static void Reset()
-    {
-        _api = null;
-        foreach (var injector in injectors.Values)
-        {
-            injector.Dispose();
-        }
-
-        injectors.Clear();
     }
 
     private static void Init(Dictionary<string, object?> descriptor, Action callback, string? identifier, string? callingAssembly)
     {
         var key = identifier ?? NULL_KEY;
-        if (injectors.ContainsKey(key))
+        var state = RundleEntryState.Here;
+        if (state.Injectors.ContainsKey(key))
         {
             throw new APIError("Rundle API is already initialized");
         }
 
-        var injector = CreateAPI(descriptor, callingAssembly, callback, identifier);
+        var injector = CreateAPI(state, descriptor, callingAssembly, callback, identifier);
         Client client;
         try
         {
@@ -78,14 +80,14 @@ public static partial class Rundle
             throw;
         }
 
-        injectors[key] = injector;
+        state.Injectors[key] = injector;
         if (identifier is null)
         {
-            _api = client;
+            state.Api = client;
         }
     }
 
-    private static DefaultInjector CreateAPI(Dictionary<string, object?> descriptor, string? callingAssembly, Action callback, string? identifier)
+    private static DefaultInjector CreateAPI(RundleEntryState state, Dictionary<string, object?> descriptor, string? callingAssembly, Action callback, string? identifier)
     {
         if (descriptor is null)
         {
@@ -114,7 +116,7 @@ public static partial class Rundle
         {
             Setup(injector, copy);
             injector.LoadPrioritySingletons();
-            Bootstrap(callback, injector, identifier);
+            Bootstrap(state, callback, injector, identifier);
         }
         catch
         {
@@ -133,7 +135,8 @@ public static partial class Rundle
         Current.LogManager = injector.GetService<LogManager>();
     }
 
-    private static void Bootstrap(Action callback, DefaultInjector injector, string? identifier)
+    // The state the instance was made in, not the one current when the handshake ends, decides whether it still counts.
+    private static void Bootstrap(RundleEntryState state, Action callback, DefaultInjector injector, string? identifier)
     {
         var handshake = injector.GetService<BootstrapService>();
         var done = false;
@@ -146,7 +149,7 @@ public static partial class Rundle
             }
 
             done = true;
-            if (!IsRegistered(injector, identifier))
+            if (!IsRegistered(state, injector, identifier))
             {
                 return;
             }
@@ -157,7 +160,7 @@ public static partial class Rundle
             }
             else
             {
-                Reset(identifier);
+                Reset(state, identifier);
             }
 
             callback();
@@ -166,7 +169,7 @@ public static partial class Rundle
         handshake.Completed += (_, e) => Complete(e.IsSuccessful);
         injector.GetService<SystemServices>().DelayedExecution(0, () =>
         {
-            if (!IsRegistered(injector, identifier))
+            if (!IsRegistered(state, injector, identifier))
             {
                 return;
             }
@@ -202,6 +205,6 @@ public static partial class Rundle
         }
     }
 
-    private static bool IsRegistered(DefaultInjector injector, string? identifier) =>
-        injectors.GetValueOrDefault(identifier ?? NULL_KEY) == injector;
+    private static bool IsRegistered(RundleEntryState state, DefaultInjector injector, string? identifier) =>
+        state.Injectors.GetValueOrDefault(identifier ?? NULL_KEY) == injector;
 }

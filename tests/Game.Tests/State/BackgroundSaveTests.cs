@@ -8,13 +8,23 @@ public sealed class BackgroundSaveTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("barklepop-background-").FullName;
     private readonly string disk = Path.Combine(Path.GetTempPath(), "barklepop-background-disk-" + Guid.NewGuid().ToString("N"));
+    private readonly string restarted = Path.Combine(Path.GetTempPath(), "barklepop-background-restart-" + Guid.NewGuid().ToString("N"));
 
+    // A stopped engine's last background write may still land in its folder, so what it leaves is cleaned up when it can be.
     public void Dispose()
     {
-        Directory.Delete(data, recursive: true);
-        if (Directory.Exists(disk))
+        foreach (var folder in new[] { data, disk, restarted })
         {
-            Directory.Delete(disk, recursive: true);
+            try
+            {
+                if (Directory.Exists(folder))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 
@@ -33,9 +43,9 @@ public sealed class BackgroundSaveTests : IDisposable
             PurchaseKillTests.Copy(data, disk);
         }
 
-        Directory.Delete(data, recursive: true);
-        PurchaseKillTests.Copy(disk, data);
-        using var second = PurchaseKillTests.Start(data, out var again);
+        // The restart reads only what the kill left, in a folder of its own that no write of the first run can reach.
+        PurchaseKillTests.Copy(disk, restarted);
+        using var second = PurchaseKillTests.Start(restarted, out var again);
         using (again)
         {
             Assert.Equal((coins, 4321L), (GlobalState.User!.purchasables.coins.quantity, GlobalState.User.levels[1].score));

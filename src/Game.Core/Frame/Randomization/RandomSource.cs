@@ -21,15 +21,19 @@ internal sealed class RandomSource<TUser>
         : outside ??= new System.Random(System.Random.Shared.Next());
 
     /// <summary>Restarts the current generator at a seed: the draws that follow repeat for the same seed.</summary>
-    public static void Seed(int seed)
+    public static void Seed(int seed) => Use(new System.Random(seed));
+
+    /// <summary>Makes <paramref name="generator"/> the current one.</summary>
+    public static void Use(System.Random generator)
     {
+        ArgumentNullException.ThrowIfNull(generator);
         if (EngineRuntime.CurrentOrNull is { } runtime)
         {
-            runtime.GetFeature(static r => new RandomSource<TUser>(r)).generator = new System.Random(seed);
+            runtime.GetFeature(static r => new RandomSource<TUser>(r)).generator = generator;
         }
         else
         {
-            outside = new System.Random(seed);
+            outside = generator;
         }
     }
 }

@@ -5,13 +5,11 @@ using RundleSdk.Bootstrap;
 namespace Game.Core.Frame.Root;
 
 /// <summary>
-/// The game's way to the game-services SDK. The SDK keeps one process-wide default instance; the game asks
-/// whether the start this engine began has succeeded, and the instance goes when the engine shuts down.
+/// The game's way to the game-services SDK. The SDK keeps one default instance per engine; the game asks whether
+/// the start this engine began has succeeded, and the instance goes when the engine shuts down.
 /// </summary>
 public static class GameServices
 {
-    private static Starts? owner;
-
     /// <summary>Starts the default instance; <paramref name="completion"/> runs once its handshake has ended, whatever the outcome.</summary>
     public static void Init(Dictionary<string, object?> descriptor, Action completion)
     {
@@ -19,14 +17,6 @@ public static class GameServices
         var runtime = EngineRuntime.Current;
         var starts = runtime.GetFeature(static _ => new Starts());
         starts.Count++;
-
-        // One engine per process runs the game; a later one takes the instance over from an engine left running.
-        if (owner is { } previous && previous != starts)
-        {
-            Stop(previous, Rundle.GetAPI(null));
-        }
-
-        owner = starts;
         Game.Core.Crm.CrmHandlerTypes.Register();
         Rundle.Init(descriptor, () =>
         {
@@ -35,7 +25,7 @@ public static class GameServices
             completion();
         });
         var made = Rundle.GetAPI(null);
-        runtime.Quitting += () => Stop(starts, made);
+        runtime.Quitting += () => OnEngine(runtime, () => Stop(starts, made));
     }
 
     /// <summary>Whether this engine's start has succeeded.</summary>
@@ -55,15 +45,26 @@ public static class GameServices
     private static void Stop(Starts starts, Client? made)
     {
         starts.Api = null;
-        if (owner == starts)
-        {
-            owner = null;
-        }
-
         if (made is not null && ReferenceEquals(Rundle.GetAPI(null), made))
         {
             Rundle.Reset(null);
         }
+    }
+
+    // The SDK finds its instance through the current engine; an engine shut down from another's flow is made current for that.
+    private static void OnEngine(EngineRuntime runtime, Action action)
+    {
+        if (ReferenceEquals(EngineRuntime.CurrentOrNull, runtime))
+        {
+            action();
+            return;
+        }
+
+        ExecutionContext.Run(ExecutionContext.Capture()!, _ =>
+        {
+            runtime.MakeCurrent();
+            action();
+        }, null);
     }
 
     private sealed class Starts

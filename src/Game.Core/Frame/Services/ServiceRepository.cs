@@ -31,7 +31,7 @@ public sealed partial class ServiceRepository
     {
         ArgumentNullException.ThrowIfNull(runtime);
 
-        // Every event dispatch asks for the repository; the last one found is kept to spare the engine's lock.
+        // Every event dispatch asks for the repository; the last one found on this thread is kept to spare the engine's lock.
         if (last is { } known && ReferenceEquals(known.Runtime, runtime))
         {
             return known.Repository;
@@ -42,6 +42,8 @@ public sealed partial class ServiceRepository
         return repository;
     }
 
+    // Per thread: engines side by side on other threads would otherwise replace it at every dispatch.
+    [ThreadStatic]
     private static LastFound? last;
 
     private sealed record LastFound(EngineRuntime Runtime, ServiceRepository Repository);

@@ -1,3 +1,5 @@
+using Game.Core.Frame.Randomization;
+
 namespace Game.Core.State.Rewards;
 
 /// <summary>The "LootData" asset: loot lists by id and what each reward key grants.</summary>
@@ -41,8 +43,12 @@ public sealed class GroupEntry
 [Serializable]
 public sealed class LootItemInfo
 {
-    /// <summary>Shared by every loot item for its quantities.</summary>
-    public static Random QuantityRandom { get; set; } = new((int)Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime());
+    /// <summary>Shared by the current engine's loot items for their quantities.</summary>
+    public static Random QuantityRandom
+    {
+        get => RandomSource<LootItemInfo>.Current;
+        set => RandomSource<LootItemInfo>.Use(value);
+    }
 
     public string reward = "";
     public int min;

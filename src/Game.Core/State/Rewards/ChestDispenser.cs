@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Collectables;
+using Game.Core.Frame.Randomization;
 using Newtonsoft.Json;
 
 namespace Game.Core.State.Rewards;
@@ -34,8 +35,12 @@ public sealed partial class ChestDispenser : ChestService
         EventBus.Of(runtime).Persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
     }
 
-    /// <summary>Shared by every dispenser for its picks.</summary>
-    public static Random Random { get; set; } = new((int)Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime());
+    /// <summary>Shared by the current engine's dispensers for their picks.</summary>
+    public static Random Random
+    {
+        get => RandomSource<ChestDispenser>.Current;
+        set => RandomSource<ChestDispenser>.Use(value);
+    }
 
     public bool Loaded => tables is not null;
 

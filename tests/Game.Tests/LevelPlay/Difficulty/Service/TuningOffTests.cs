@@ -30,7 +30,7 @@ public sealed class TuningOffTests
 
         // A request that is sent afterwards is the only one the service sees.
         var sent = await rig.Answered(TuningRig.Start(rig.Client(), 16));
-        var body = Assert.Single(rig.Service.Bodies);
+        var body = Assert.Single(rig.Bodies);
         Assert.Equal([sent.functionRequest!.uuid], ((Dictionary<string, object?>)body["requests"]!).Keys);
     }
 
@@ -58,6 +58,6 @@ public sealed class TuningOffTests
         rig.Clock.Advance(TimeSpan.FromSeconds(1));
         rig.Host.Step();
         Assert.Equal(asks ? 1 : 0, callbacks);
-        Assert.Equal(asks ? 1 : 0, rig.Service.Bodies.Count);
+        Assert.Equal(asks ? 1 : 0, rig.Bodies.Count);
     }
 }

@@ -19,7 +19,7 @@ public sealed class TuningReplyTests
     public async Task Only_a_successful_reply_that_fits_the_defaults_is_taken(string reply, ReturnMethod expected)
     {
         await using var rig = new TuningRig();
-        rig.Service.Answer = (_, _, _) => Reply(reply);
+        rig.Answer = (_, _, _) => Reply(reply);
 
         var waiter = await rig.Answered(TuningRig.Start(rig.Client(), 15));
 
@@ -39,7 +39,7 @@ public sealed class TuningReplyTests
     public async Task The_second_start_of_a_level_is_answered_from_the_cache_without_a_request()
     {
         await using var rig = new TuningRig();
-        rig.Service.Answer = (_, _, _) => Reply("status 200");
+        rig.Answer = (_, _, _) => Reply("status 200");
         var client = rig.Client();
         var first = await rig.Answered(TuningRig.Start(client, 15));
         rig.Clock.Advance(TimeSpan.FromMinutes(3));
@@ -58,7 +58,7 @@ public sealed class TuningReplyTests
         Assert.Equal(ReturnMethod.SERVICE, client.TryGetValueFromResponseCache(first.functionRequest!).returnMethod);
         Assert.Equal("SERVICE", first.functionResponse.AnalyticsObject["returnMethod"]);
         Assert.Equal(again, client.TryGetValueFromResponseCacheFromUUID(second.functionRequest.uuid));
-        Assert.Single(rig.Service.Bodies);
+        Assert.Single(rig.Bodies);
     }
 
     [Fact]
@@ -66,12 +66,12 @@ public sealed class TuningReplyTests
     {
         await using var rig = new TuningRig();
         var release = new TaskCompletionSource();
-        rig.Service.Hold = release.Task;
-        rig.Service.Answer = (_, _, _) => Reply("status 200");
+        rig.Hold = release.Task;
+        rig.Answer = (_, _, _) => Reply("status 200");
         var client = rig.Client();
         var onMainThread = new List<bool>();
         var waiter = TuningRig.Start(client, 15, _ => onMainThread.Add(rig.Host.Runtime.IsMainThread));
-        await rig.Host.StepUntilAsync(() => rig.Service.Bodies.Count == 1);
+        await rig.Host.StepUntilAsync(() => rig.Bodies.Count == 1);
 
         OtherThread.Run(() => rig.Clock.Advance(TimeSpan.FromMilliseconds(500)));
 
@@ -96,9 +96,9 @@ public sealed class TuningReplyTests
 
         var waiter = await rig.Answered(TuningRig.Start(client, 15));
 
-        var request = Assert.Single(rig.Service.Requests);
-        Assert.Equal(("POST", LoopbackTuningService.Path, "application/json"), (request.Method, request.Path, request.Header("Content-Type")));
-        var body = Assert.Single(rig.Service.Bodies);
+        var request = Assert.Single(rig.Requests);
+        Assert.Equal(("POST", TuningRig.Path, "application/json"), (request.Method, request.Path, request.Header("Content-Type")));
+        var body = Assert.Single(rig.Bodies);
         Assert.Equal(["requests", "env", "identifiers"], body.Keys);
         var call = (Dictionary<string, object?>)((Dictionary<string, object?>)body["requests"]!)[waiter.functionRequest!.uuid]!;
         Assert.Equal(TuningRig.FunctionName, call["name"]);
@@ -139,7 +139,7 @@ public sealed class TuningReplyTests
                 break;
         }
 
-        var part = LoopbackTuningService.Part(values, kind.StartsWith("status ", StringComparison.Ordinal) ? kind["status ".Length..] : "200");
+        var part = TuningRig.Part(values, kind.StartsWith("status ", StringComparison.Ordinal) ? kind["status ".Length..] : "200");
         if (kind == "no status")
         {
             part.Remove("status");
