@@ -13,8 +13,11 @@ namespace GameServer.Tests;
 public sealed class ServerRig : IAsyncDisposable
 {
     public const string GameId = "barkle-pop";
+    public const string ClientIdHeader = "X-Rundle-ClientId";
+    public const string SecretHeader = "X-Session-Secret";
 
     private readonly List<string> log = [];
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> secrets = new(StringComparer.Ordinal);
 
     private ServerRig(string folder, ManualTimeProvider clock, string? contentFolder)
     {
@@ -74,7 +77,7 @@ public sealed class ServerRig : IAsyncDisposable
         Host = (await StartAsync(ContentFolder, Clock, Folder)).Host;
     }
 
-    /// <summary>Players that logged in on an earlier day: their ids are client ids this server issued.</summary>
+    /// <summary>Players that logged in on an earlier day: their ids are client ids this server issued, each with a session secret the rig holds.</summary>
     public ServerRig WithPlayers(params string[] ids)
     {
         Host.Context.Store.Write((c, t) =>
@@ -82,12 +85,43 @@ public sealed class ServerRig : IAsyncDisposable
             foreach (var id in ids)
             {
                 c.Run("INSERT OR IGNORE INTO players (id, created_ms, info_version) VALUES ($id, 0, 1)", t, ("$id", id));
+                secrets[id] = Host.Context.Sessions.Issue(id, 0, c, t);
             }
         });
         return this;
     }
 
-    public Task<HttpResponseMessage> PostAsync(string path, string body, params (string Name, string Value)[] headers)
+    /// <summary>The session secret the rig holds for <paramref name="player"/> (from its login or <see cref="WithPlayers"/>).</summary>
+    public string SecretOf(string player) => secrets[player];
+
+    /// <summary>Holds <paramref name="secret"/> as <paramref name="player"/>'s, for requests that name them.</summary>
+    public void Hold(string player, string secret) => secrets[player] = secret;
+
+    /// <summary>Keeps the secret a login's reply handed out, so that later requests naming its client id carry it.</summary>
+    public void Remember(HttpResponseMessage response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (response.Headers.TryGetValues(ClientIdHeader, out var ids) && response.Headers.TryGetValues(SecretHeader, out var given))
+        {
+            secrets[ids.Single()] = given.Single();
+        }
+    }
+
+    /// <summary>
+    /// Posts <paramref name="body"/>; a request naming a client id the rig holds a secret for carries that secret
+    /// unless it names one itself. <see cref="PostUnsignedAsync"/> sends the headers as they are.
+    /// </summary>
+    public async Task<HttpResponseMessage> PostAsync(string path, string body, params (string Name, string Value)[] headers)
+    {
+        var signed = headers.Any(h => h.Name == SecretHeader) ? headers
+            : headers.FirstOrDefault(h => h.Name == ClientIdHeader) is { Value: { } id } && secrets.TryGetValue(id, out var secret) ? [.. headers, (SecretHeader, secret)]
+            : headers;
+        var response = await PostUnsignedAsync(path, body, signed);
+        Remember(response);
+        return response;
+    }
+
+    public Task<HttpResponseMessage> PostUnsignedAsync(string path, string body, params (string Name, string Value)[] headers)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, new Uri(BaseUrl, path)) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         foreach (var (name, value) in headers)

@@ -2,11 +2,12 @@ using GameServer.Cast;
 using GameServer.Content;
 using GameServer.ContentHost;
 using GameServer.GameApi;
+using GameServer.Players;
 using GameServer.Storage;
 
 namespace GameServer.Hosting;
 
-/// <summary>What every module is given: the options, the database, the data files, the clock, the log, the game-server calls and the simulated players.</summary>
+/// <summary>What every module is given: the options, the database, the data files, the clock, the log, the game-server calls, the sessions and the simulated players.</summary>
 public sealed class ServerContext
 {
     internal ServerContext(ServerOptions options, ServerStore store, ServerLog log)
@@ -16,6 +17,7 @@ public sealed class ServerContext
         Log = log;
         Content = new ServerContent(options.ContentFolder, log);
         GameCalls = new GameCallRegistry();
+        Sessions = new SessionSecrets(store);
         HostedFiles = HostedFiles.Load(Content, log);
         Cast = PlayerCast.Load(Content, HostedFiles, store, log, NowMs);
     }
@@ -37,6 +39,9 @@ public sealed class ServerContext
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public GameCallRegistry GameCalls { get; }
+
+    /// <summary>The secrets that authorise a player's calls, for every module that acts for a player.</summary>
+    public SessionSecrets Sessions { get; }
 
     /// <summary>The simulated players, for every module that shows other players.</summary>
     public PlayerCast Cast { get; }

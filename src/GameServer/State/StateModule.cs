@@ -81,7 +81,7 @@ public sealed class StateModule : IServerModule
             if (PlayerStates.State(owner, c, t) is { } theirs)
             {
                 players.MoveLogins(player, owner, now, c, t);
-                PlayerSwitch.SwitchTo(request, owner);
+                PlayerSwitch.SwitchTo(request, owner, context.Sessions.Issue(owner, now, c, t));
                 context.Log.Info($"Player {player} logged into {social}, which player {owner} holds; the device now plays as {owner}.");
                 return Reply(theirs.Version, social, theirs.State);
             }
