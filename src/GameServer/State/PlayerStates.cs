@@ -21,8 +21,21 @@ public static class PlayerStates
         store.Execute(Schema);
     }
 
-    public static (long Version, JsonObject State)? State(string player, SqliteConnection c, SqliteTransaction? t) =>
-        Row(c, t, "SELECT version, state FROM player_states WHERE player_id = $p", ("$p", player));
+    /// <summary>The held version and state; a state stored with a member named twice is written clean when there is a write to do it in.</summary>
+    public static (long Version, JsonObject State)? State(string player, SqliteConnection c, SqliteTransaction? t)
+    {
+        if (Row(c, t, "SELECT version, state FROM player_states WHERE player_id = $p", out var repeated, ("$p", player)) is not { } held)
+        {
+            return null;
+        }
+
+        if (repeated && t is not null)
+        {
+            c.Run("UPDATE player_states SET state = $s WHERE player_id = $p", t, ("$p", player), ("$s", held.Item2.ToJsonString()));
+        }
+
+        return held;
+    }
 
     /// <summary>The held version and state as stored, for a change worked out before its write.</summary>
     public static (long Version, Utf8Text State)? StateText(string player, SqliteConnection c, SqliteTransaction? t) =>
@@ -65,7 +78,7 @@ public static class PlayerStates
             ("$held", held.State)) == 1;
 
     public static (long Version, JsonObject State)? Store(string player, string key, SqliteConnection c, SqliteTransaction? t) =>
-        Row(c, t, "SELECT version, root FROM remote_stores WHERE player_id = $p AND store_key = $k", ("$p", player), ("$k", key));
+        Row(c, t, "SELECT version, root FROM remote_stores WHERE player_id = $p AND store_key = $k", out _, ("$p", player), ("$k", key));
 
     public static void PutStore(string player, string key, long version, JsonObject root, long nowMs, SqliteConnection c, SqliteTransaction t) =>
         c.Run(
@@ -77,6 +90,10 @@ public static class PlayerStates
             ("$r", root.ToJsonString()),
             ("$now", nowMs));
 
-    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, params (string, object?)[] parameters) =>
-        c.Query(sql, t, static reader => reader.Read() ? (reader.GetInt64(0), JsonNode.Parse(reader.GetString(1))!.AsObject()) : ((long, JsonObject)?)null, parameters);
+    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, out bool repeated, params (string, object?)[] parameters)
+    {
+        var found = c.Query(sql, t, static reader => reader.Read() ? (reader.GetInt64(0), reader.GetString(1)) : ((long, string)?)null, parameters);
+        repeated = false;
+        return found is { } row ? (row.Item1, StoredJson.Object(row.Item2, out repeated)) : null;
+    }
 }

@@ -68,7 +68,7 @@ public sealed class SyncOpCalls(ServerContext context)
             return SendWhole();
         }
 
-        var next = Utf8(StateDelta.ApplyInPlace(JsonNode.Parse(held.State.Bytes)!.AsObject(), delta));
+        var next = Utf8(StateDelta.ApplyInPlace(StoredJson.Object(held.State.Bytes, out _), delta));
         return await context.Store.WriteOneStatementAsync((c, t) =>
             PlayerStates.ReplaceState(player, held, version + count, next, now, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
     }
