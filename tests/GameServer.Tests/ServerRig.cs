@@ -15,6 +15,7 @@ public sealed class ServerRig : IAsyncDisposable
     public const string GameId = "barkle-pop";
     public const string ClientIdHeader = "X-Rundle-ClientId";
     public const string SecretHeader = "X-Session-Secret";
+    public const string SocialTokenHeader = "X-Social-Token";
 
     private readonly List<string> log = [];
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> secrets = new(StringComparer.Ordinal);
@@ -116,9 +117,38 @@ public sealed class ServerRig : IAsyncDisposable
         var signed = headers.Any(h => h.Name == SecretHeader) ? headers
             : headers.FirstOrDefault(h => h.Name == ClientIdHeader) is { Value: { } id } && secrets.TryGetValue(id, out var secret) ? [.. headers, (SecretHeader, secret)]
             : headers;
+        if (!signed.Any(h => h.Name == SocialTokenHeader) && SocialIdOf(path, body, signed) is { } social)
+        {
+            signed = [.. signed, (SocialTokenHeader, Host.Context.SocialTokens.Issue(social, Host.Context.NowMs).Token)];
+        }
         var response = await PostUnsignedAsync(path, body, signed);
         Remember(response);
         return response;
+    }
+
+    // The social id a request names, as an honest client that logged into that account would prove it.
+    private static string? SocialIdOf(string path, string body, (string Name, string Value)[] headers)
+    {
+        if (path.StartsWith(GameServer.ServicePaths.SocialNetwork, StringComparison.Ordinal) && path.Split('/') is [_, var user, "apprequests"])
+        {
+            return "fb" + user;
+        }
+
+        if (headers.FirstOrDefault(h => h.Name == "X-Rundle-UserId") is { Value: { } userId } && userId.StartsWith("fb", StringComparison.Ordinal))
+        {
+            return userId;
+        }
+
+        try
+        {
+            var json = JsonNode.Parse(body) as JsonObject;
+            return new[] { json?["s"], (json?["s"] as JsonObject)?["s"], (json?["p"] as JsonObject)?["s"], json?["socialIdFrom"] }
+                .Select(n => n is JsonValue v && v.TryGetValue<string>(out var text) ? text : null).FirstOrDefault(t => t is not null);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     public Task<HttpResponseMessage> PostUnsignedAsync(string path, string body, params (string Name, string Value)[] headers)
@@ -132,7 +162,16 @@ public sealed class ServerRig : IAsyncDisposable
         return Http.SendAsync(request);
     }
 
-    public Task<HttpResponseMessage> GetAsync(string path) => Http.GetAsync(new Uri(BaseUrl, path));
+    public Task<HttpResponseMessage> GetAsync(string path)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(BaseUrl, path));
+        if (SocialIdOf(path, "", []) is { } social)
+        {
+            request.Headers.Add(SocialTokenHeader, Host.Context.SocialTokens.Issue(social, Host.Context.NowMs).Token);
+        }
+
+        return Http.SendAsync(request);
+    }
 
     /// <summary>Posts a game-server call and reads its JSON answer, failing on any status but 200.</summary>
     public async Task<JsonObject> CallAsync(string name, JsonObject body, params (string Name, string Value)[] headers)

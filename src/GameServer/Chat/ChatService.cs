@@ -43,7 +43,8 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
         var held = EventParams.Number(body, "l") ?? -1;
         var session = context.Store.Write((c, t) =>
         {
-            // A user id is public (it signs every message); only the signed login says who is asking.
+            // A user id is public (it signs every message); only the signed login says who is asking. A social user id
+            // names its player only through a link its token proved when it was made.
             var player = ChatStore.PlayerOf(c, t, userId) ?? throw new ChatRefusal(403, ChatCode.BadClanOrUser, $"No player is '{userId}'.");
             if (player != clientId)
             {

@@ -3,7 +3,9 @@ using GameServer.Content;
 using GameServer.ContentHost;
 using GameServer.GameApi;
 using GameServer.Players;
+using GameServer.SocialNetwork;
 using GameServer.Storage;
+using Microsoft.AspNetCore.Http;
 
 namespace GameServer.Hosting;
 
@@ -18,6 +20,7 @@ public sealed class ServerContext
         Content = new ServerContent(options.ContentFolder, log);
         GameCalls = new GameCallRegistry();
         Sessions = new SessionSecrets(store);
+        SocialTokens = new SocialTokens(store, Content, log);
         HostedFiles = HostedFiles.Load(Content, log);
         Cast = PlayerCast.Load(Content, HostedFiles, store, log, NowMs);
     }
@@ -42,6 +45,13 @@ public sealed class ServerContext
 
     /// <summary>The secrets that authorise a player's calls, for every module that acts for a player.</summary>
     public SessionSecrets Sessions { get; }
+
+    /// <summary>The test social network's signed tokens, for every module that links a social id.</summary>
+    public SocialTokens SocialTokens { get; }
+
+    /// <summary>Whether <paramref name="http"/> carries the network's token for <paramref name="socialId"/>.</summary>
+    public bool ProvesSocial(HttpContext http, string socialId) =>
+        SocialTokens.Proves(http?.Request.Headers[SocialTokens.Header].FirstOrDefault(), socialId, NowMs);
 
     /// <summary>The simulated players, for every module that shows other players.</summary>
     public PlayerCast Cast { get; }
