@@ -67,7 +67,7 @@ public sealed class ServerLoadRig : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
         var folder = Directory.CreateTempSubdirectory("serverload").FullName;
-        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Log = (_, _) => { } }).GetAwaiter().GetResult();
+        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Limits = ServerLimits.Off, Log = (_, _) => { } }).GetAwaiter().GetResult();
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls(ServerOptions.LoopbackAnyPort);
         builder.Services.AddRoutingCore();

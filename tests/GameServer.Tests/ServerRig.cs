@@ -20,12 +20,16 @@ public sealed class ServerRig : IAsyncDisposable
     private readonly List<string> log = [];
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> secrets = new(StringComparer.Ordinal);
 
-    private ServerRig(string folder, ManualTimeProvider clock, string? contentFolder)
+    private ServerRig(string folder, ManualTimeProvider clock, string? contentFolder, ServerLimits? limits)
     {
         Folder = folder;
         Clock = clock;
         ContentFolder = contentFolder;
+        Limits = limits;
     }
+
+    /// <summary>The quotas the server runs with; null for the defaults.</summary>
+    public ServerLimits? Limits { get; }
 
     public string Folder { get; }
 
@@ -52,11 +56,12 @@ public sealed class ServerRig : IAsyncDisposable
     }
 
     /// <summary>Starts a server; <paramref name="contentFolder"/> replaces the shipped content (a test's own files).</summary>
-    public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, string? dataFolder = null)
+    public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, string? dataFolder = null, ServerLimits? limits = null)
     {
-        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider(), contentFolder);
+        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider(), contentFolder, limits);
         rig.Host = await GameServerHost.StartAsync(new ServerOptions
         {
+            Limits = limits ?? new ServerLimits(),
             DataFolder = rig.Folder,
             ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"),
             Clock = rig.Clock,
@@ -75,7 +80,7 @@ public sealed class ServerRig : IAsyncDisposable
     public async Task RestartAsync()
     {
         await Host.DisposeAsync();
-        Host = (await StartAsync(ContentFolder, Clock, Folder)).Host;
+        Host = (await StartAsync(ContentFolder, Clock, Folder, Limits)).Host;
     }
 
     /// <summary>Players that logged in on an earlier day: their ids are client ids this server issued, each with a session secret the rig holds.</summary>

@@ -60,10 +60,21 @@ public sealed class GameServerHost : IAsyncDisposable
             });
             builder.WebHost.UseUrls([.. urls]);
             builder.Services.AddRoutingCore();
+            var limited = RequestRates.Limits(options.Limits);
+            if (limited)
+            {
+                RequestRates.AddTo(builder.Services, options.Limits, log);
+            }
+
             builder.Logging.ClearProviders();
             var app = builder.Build();
             app.Use(Refusals(log));
             app.UseRouting();
+            if (limited)
+            {
+                RequestRates.Use(app);
+            }
+
             foreach (var module in Modules())
             {
                 module.Map(context, app);

@@ -30,6 +30,9 @@ public sealed record ServerOptions
     /// <summary>The largest request body accepted, in bytes.</summary>
     public long MaxRequestBytes { get; init; } = 1 << 20;
 
+    /// <summary>The quotas per player, session and address.</summary>
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>Receives the server's log lines; null writes warnings and errors to the console.</summary>
     public Action<ServerLogLevel, string>? Log { get; init; }
 }

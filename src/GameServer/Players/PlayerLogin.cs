@@ -12,6 +12,8 @@ namespace GameServer.Players;
 /// </summary>
 public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
 {
+    private readonly NewPlayerQuota quota = new(context.Options.Limits.NewPlayersPerMinute);
+
     public const string UserHeader = "X-Rundle-User";
     public const string PasswordHeader = "X-Rundle-Password";
     public const string DeviceHeader = "X-Rundle-DeviceId";
@@ -43,15 +45,22 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
             throw ClientError.Forbidden($"The user '{user}' logs in with a password.");
         }
 
-        var (player, secret) = Login(user, password, device, Limited(request, LastClientIdHeader));
+        var address = request.Http.Connection.RemoteIpAddress?.ToString() ?? "";
+        var (player, secret) = Login(user, password, device, Limited(request, LastClientIdHeader), address);
         request.SetReplyHeader(GameRequest.ClientIdHeader, player);
         request.SetReplyHeader(SessionSecrets.Header, secret);
         return player;
     }
 
-    private (string Player, string Secret) Login(string? user, string? password, string? device, string? lastClientId) => context.Store.Write((c, t) =>
+    private (string Player, string Secret) Login(string? user, string? password, string? device, string? lastClientId, string address) => context.Store.Write((c, t) =>
     {
         var now = context.NowMs;
+        string Create()
+        {
+            quota.Take(address, now);
+            return players.Create(now, c, t);
+        }
+
         var deviceKey = device is null ? null : players.DeviceKey(device);
         var player = deviceKey is null ? null : players.PlayerOfDevice(deviceKey, c, t);
         if (user is not null)
@@ -67,7 +76,7 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
             }
             else
             {
-                player ??= players.Create(now, c, t);
+                player ??= Create();
                 players.AddUser(user, password!, player, c, t);
             }
         }
@@ -79,7 +88,7 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
                 : "A login named a last client id other than its device's player; the device's player is used.");
         }
 
-        player ??= players.Create(now, c, t);
+        player ??= Create();
         if (deviceKey is not null)
         {
             players.BindDevice(deviceKey, player, now, c, t);

@@ -101,7 +101,7 @@ public sealed class StateModule : IServerModule
                 return new JsonObject { ["s"] = true, ["sc"] = social is not null };
             }
 
-            PlayerStates.PutState(player, 1, first, now, c, t);
+            PlayerStates.PutState(player, 1, first, now, context.Options.Limits.MaxStateBytes, c, t);
             return Reply(1, social, null);
         }
 
@@ -121,7 +121,7 @@ public sealed class StateModule : IServerModule
             return Reply(held.Version, social, null);
         }
 
-        PlayerStates.PutState(player, held.Version + 1, next, now, c, t);
+        PlayerStates.PutState(player, held.Version + 1, next, now, context.Options.Limits.MaxStateBytes, c, t);
         return Reply(held.Version + 1, social, null);
     }
 
@@ -175,7 +175,7 @@ public sealed class StateModule : IServerModule
                 return held;
             }
 
-            PlayerStates.PutState(player, 1, sent, context.NowMs, c, t);
+            PlayerStates.PutState(player, 1, sent, context.NowMs, context.Options.Limits.MaxStateBytes, c, t);
             return (1L, sent);
         });
         return part.ContainsKey("V")
