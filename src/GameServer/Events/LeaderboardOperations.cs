@@ -158,7 +158,7 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
     // The stored scores and the board's simulated rows; a simulated row gives way to a stored one of the same score.
     private List<BoardEntry> Ranked(EventOccurrence board, GameRequest request)
     {
-        var pictures = EventCast.PictureBase(request.Http.Request);
+        var pictures = context.PublicBase + ServicePaths.Content;
         var (stored, simulated) = context.Store.Read(c =>
         {
             using var command = c.Command("SELECT player, score, name, image FROM board_scores WHERE board_id = $b ORDER BY score DESC, updated_at, player", null, ("$b", board.Id));

@@ -65,7 +65,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
 
         var size = EventResults.Number(o.Schedule.Config["groupSize"]) is > 0 and var n ? n : DefaultGroupSize;
         var joined = EventTables.Join(c, t, o.Id, player, size, context.NowMs);
-        cast.Seat(c, t, o, joined, size, EventCast.PictureBase(request.Http.Request), context.NowMs);
+        cast.Seat(c, t, o, joined, size, context.NowMs);
         return Group(c, t, o, joined);
     });
 
@@ -185,7 +185,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
     {
         reply ??= [];
         var now = context.NowMs;
-        reply["group"] = EventGroupReply.Build(c, t, o.Id, group, m => cast.Live(m, o, now), members => cast.LevelScores(members, o, now));
+        reply["group"] = EventGroupReply.Build(c, t, o.Id, group, context.PublicBase, m => cast.Live(m, o, now), members => cast.LevelScores(members, o, now));
         return EventReplies.Ok(reply);
     }
 

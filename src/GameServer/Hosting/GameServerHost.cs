@@ -82,6 +82,11 @@ public sealed class GameServerHost : IAsyncDisposable
 
             app.MapFallback(static http => throw ClientError.NotFound($"Nothing is served at {http.Request.Method} {http.Request.Path}."));
             cancellation.ThrowIfCancellationRequested();
+            if (options.PublicUrl is { } reached)
+            {
+                context.PublicBase = reached.AbsoluteUri.TrimEnd('/') + "/";
+            }
+
             await app.StartAsync(cancellation).ConfigureAwait(false);
             if (handed is not null)
             {
@@ -89,12 +94,14 @@ public sealed class GameServerHost : IAsyncDisposable
                 options.ListenSocket!.SafeHandle.SetHandleAsInvalid();
                 // The same line as a server that binds its own address: callers read the address from it.
                 log.Info($"The game server listens on http://{handed}");
+                context.PublicBase = options.PublicUrl?.AbsoluteUri ?? $"http://{handed}/";
                 return new GameServerHost(app, store, context, new Uri($"http://{handed}/"));
             }
 
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The game server listens on no address.");
             log.Info("The game server listens on " + address);
+            context.PublicBase = options.PublicUrl?.AbsoluteUri ?? address.TrimEnd('/') + "/";
             return new GameServerHost(app, store, context, new Uri(address.TrimEnd('/') + "/"));
         }
         catch

@@ -43,6 +43,9 @@ public sealed class ServerContext
 
     public GameCallRegistry GameCalls { get; }
 
+    /// <summary>The server's own base address ("http://host:port/"), which the addresses in replies are built from.</summary>
+    public string PublicBase { get; internal set; } = "http://127.0.0.1/";
+
     /// <summary>The secrets that authorise a player's calls, for every module that acts for a player.</summary>
     public SessionSecrets Sessions { get; }
 
