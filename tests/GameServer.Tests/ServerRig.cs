@@ -83,7 +83,10 @@ public sealed class ServerRig : IAsyncDisposable
         Host = (await StartAsync(ContentFolder, Clock, Folder, Limits)).Host;
     }
 
-    /// <summary>Players that logged in on an earlier day: their ids are client ids this server issued, each with a session secret the rig holds.</summary>
+    /// <summary>
+    /// Players that logged in on an earlier day: their ids are client ids this server issued, each with a session
+    /// secret the rig holds and a saved state past every event's entry level.
+    /// </summary>
     public ServerRig WithPlayers(params string[] ids)
     {
         Host.Context.Store.Write((c, t) =>
@@ -92,6 +95,7 @@ public sealed class ServerRig : IAsyncDisposable
             {
                 c.Run("INSERT OR IGNORE INTO players (id, created_ms, info_version) VALUES ($id, 0, 1)", t, ("$id", id));
                 secrets[id] = Host.Context.Sessions.Issue(id, 0, c, t);
+                c.Run("INSERT OR IGNORE INTO player_states (player_id, version, state, updated_ms) VALUES ($id, 1, $s, 0)", t, ("$id", id), ("$s", """{"maxLevel":100}"""));
             }
         });
         return this;

@@ -63,6 +63,11 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
             return Failure(4, "GroupAssignmentOver", "Group assignment is over");
         }
 
+        if (EventResults.Number(o.Schedule.Config["minLevel"]) is > 1 and var minLevel && MaxLevel(player, c, t) < minLevel)
+        {
+            return Failure(5, "LevelTooLow", $"The event opens at level {minLevel}");
+        }
+
         var size = EventResults.Number(o.Schedule.Config["groupSize"]) is > 0 and var n ? n : DefaultGroupSize;
         var joined = EventTables.Join(c, t, o.Id, player, size, context.NowMs);
         cast.Seat(c, t, o, joined, size, context.NowMs);
@@ -83,6 +88,11 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
             if (score < 0)
             {
                 throw ClientError.BadRequest("A score is never negative.");
+            }
+
+            if (score > Ceiling(o, level))
+            {
+                return LeaderboardOperations.ScoreMismatch();
             }
 
             if (level is { } levelId and not -1)
@@ -216,4 +226,15 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
     }
 
     private static JsonObject Failure(int code, string cls, string message) => EventReplies.Error(code, cls, message);
+
+    // An event level's score is bounded by its level file; points (no level) by what all levels can score.
+    private long Ceiling(EventOccurrence o, long? level) =>
+        level is { } id and not -1
+            ? (o.Schedule.Config["levels"]?[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] is JsonValue v && v.TryGetValue<string>(out var name)
+                ? context.LevelCeilings.Of(name) : null) ?? context.LevelCeilings.Total
+            : context.LevelCeilings.Total;
+
+    // The highest level the player's saved state has reached; 1 before it has one.
+    private static long MaxLevel(string player, SqliteConnection c, SqliteTransaction t) =>
+        State.PlayerStates.State(player, c, t)?.State["maxLevel"] is JsonValue v && v.TryGetValue<long>(out var level) ? level : 1;
 }

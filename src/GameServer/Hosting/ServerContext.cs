@@ -21,6 +21,7 @@ public sealed class ServerContext
         GameCalls = new GameCallRegistry();
         Sessions = new SessionSecrets(store);
         SocialTokens = new SocialTokens(store, Content, log);
+        LevelCeilings = new Events.LevelCeilings(options.ContentFolder, log);
         HostedFiles = HostedFiles.Load(Content, log);
         Cast = PlayerCast.Load(Content, HostedFiles, store, log, NowMs);
     }
@@ -48,6 +49,9 @@ public sealed class ServerContext
 
     /// <summary>The secrets that authorise a player's calls, for every module that acts for a player.</summary>
     public SessionSecrets Sessions { get; }
+
+    /// <summary>The most each level, and all of them, can score.</summary>
+    public Events.LevelCeilings LevelCeilings { get; }
 
     /// <summary>The test social network's signed tokens, for every module that links a social id.</summary>
     public SocialTokens SocialTokens { get; }
