@@ -92,6 +92,24 @@ public sealed class HostileClientTests
     }
 
     [Fact]
+    public async Task Ending_a_players_secrets_as_an_account_deletion_does_refuses_every_session_of_theirs()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var player = await LoginAsync(rig, "phone");
+        var first = rig.SecretOf(player);
+        Assert.Equal(player, await LoginAsync(rig, "phone"));
+        var second = rig.SecretOf(player);
+        Assert.Equal(HttpStatusCode.OK, await StatusAsync(rig, "srcv", [], (ClientIdHeader, player), (ServerRig.SecretHeader, first)));
+
+        rig.Host.Context.Store.Write((c, t) => rig.Host.Context.Sessions.EndAll(player, c, t));
+
+        foreach (var secret in new[] { first, second })
+        {
+            Assert.Equal(HttpStatusCode.Forbidden, await StatusAsync(rig, "srcv", [], (ClientIdHeader, player), (ServerRig.SecretHeader, secret)));
+        }
+    }
+
+    [Fact]
     public async Task A_data_folder_from_before_secrets_keeps_its_player_at_its_next_login()
     {
         await using var rig = await ServerRig.StartAsync();
