@@ -63,7 +63,9 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
             return Failure(4, "GroupAssignmentOver", "Group assignment is over");
         }
 
-        if (EventResults.Number(o.Schedule.Config["minLevel"]) is > 1 and var minLevel && MaxLevel(player, c, t) < minLevel)
+        // A player whose state the server does not hold yet is let in: on a fresh server the client's first join can
+        // come before its first state upload.
+        if (EventResults.Number(o.Schedule.Config["minLevel"]) is > 1 and var minLevel && MaxLevel(player, c, t) is { } reached && reached < minLevel)
         {
             return Failure(5, "LevelTooLow", $"The event opens at level {minLevel}");
         }
@@ -234,7 +236,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
                 ? context.LevelCeilings.Of(name) : null) ?? context.LevelCeilings.Total
             : context.LevelCeilings.Total;
 
-    // The highest level the player's saved state has reached; 1 before it has one.
-    private static long MaxLevel(string player, SqliteConnection c, SqliteTransaction t) =>
-        State.PlayerStates.State(player, c, t)?.State["maxLevel"] is JsonValue v && v.TryGetValue<long>(out var level) ? level : 1;
+    // The highest level the player's saved state has reached (1 in a state without one); null before it has a state.
+    private static long? MaxLevel(string player, SqliteConnection c, SqliteTransaction t) =>
+        State.PlayerStates.State(player, c, t) is { } held ? held.State["maxLevel"] is JsonValue v && v.TryGetValue<long>(out var level) ? level : 1 : null;
 }

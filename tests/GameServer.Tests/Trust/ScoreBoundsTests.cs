@@ -37,8 +37,9 @@ public sealed class ScoreBoundsTests
         await using var rig = await ServerRig.StartAsync(clock: new ManualTimeProvider(Monday.AddHours(1)));
         var newcomer = await LoginAsync(rig, "new-device");
 
+        await CallAsync(rig, newcomer, "dsu", new JsonObject { ["u"] = new JsonObject { ["maxLevel"] = 2 } });
         var refused = await rig.OpAsync("pvp.getGroup", new JsonObject { ["eventId"] = League }, (ClientIdHeader, newcomer));
-        await CallAsync(rig, newcomer, "dsu", new JsonObject { ["u"] = new JsonObject { ["maxLevel"] = 30 } });
+        await CallAsync(rig, newcomer, "dsu", new JsonObject { ["v"] = "1:", ["u"] = new JsonArray(new JsonArray("maxLevel", 30)) });
         var joined = await rig.OpAsync("pvp.getGroup", new JsonObject { ["eventId"] = League }, (ClientIdHeader, newcomer));
 
         Assert.Equal(5, (int?)refused["r"]?["error"]);
