@@ -27,6 +27,7 @@ public sealed class ServerLoadRig : IDisposable
     private readonly Uri floorUrl;
     private readonly HttpClient http;
     private readonly string[] clientIds;
+    private readonly string[] secrets;
     private readonly long[] versions;
     private readonly string board;
     private readonly Task[] round;
@@ -43,9 +44,10 @@ public sealed class ServerLoadRig : IDisposable
             Timeout = RequestLimit,
         };
         clientIds = new string[clients];
+        secrets = new string[clients];
         versions = new long[clients];
         round = new Task[clients];
-        Parallel.For(0, clients, new ParallelOptions { MaxDegreeOfParallelism = 64 }, i => clientIds[i] = LogIn(i).GetAwaiter().GetResult());
+        Parallel.For(0, clients, new ParallelOptions { MaxDegreeOfParallelism = 64 }, i => (clientIds[i], secrets[i]) = LogIn(i).GetAwaiter().GetResult());
         board = OpenBoard().GetAwaiter().GetResult();
     }
 
@@ -65,7 +67,7 @@ public sealed class ServerLoadRig : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
         var folder = Directory.CreateTempSubdirectory("serverload").FullName;
-        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Log = (_, _) => { } }).GetAwaiter().GetResult();
+        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Limits = ServerLimits.Off, Log = (_, _) => { } }).GetAwaiter().GetResult();
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls(ServerOptions.LoopbackAnyPort);
         builder.Services.AddRoutingCore();
@@ -141,6 +143,7 @@ public sealed class ServerLoadRig : IDisposable
             Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
         };
         request.Headers.Add(GameServer.GameApi.GameRequest.ClientIdHeader, clientIds[client]);
+        request.Headers.Add(GameServer.Players.SessionSecrets.Header, secrets[client]);
         using var answer = await http.SendAsync(request).ConfigureAwait(false);
         var reply = JsonNode.Parse(await Answered(answer).ConfigureAwait(false))!.AsObject();
         if (reply["s"]?.GetValue<bool>() != true || reply["cmd"] is not null || reply["r"]?["error"] is not null)
@@ -151,13 +154,13 @@ public sealed class ServerLoadRig : IDisposable
         return reply;
     }
 
-    private async Task<string> LogIn(int client)
+    private async Task<(string ClientId, string Secret)> LogIn(int client)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseUrl, GameId + "/srcv")) { Content = new StringContent("{}") };
         request.Headers.Add(GameServer.Players.PlayerLogin.DeviceHeader, "load-device-" + client);
         using var answer = await http.SendAsync(request).ConfigureAwait(false);
         await Answered(answer).ConfigureAwait(false);
-        return answer.Headers.GetValues(GameServer.GameApi.GameRequest.ClientIdHeader).Single();
+        return (answer.Headers.GetValues(GameServer.GameApi.GameRequest.ClientIdHeader).Single(), answer.Headers.GetValues(GameServer.Players.SessionSecrets.Header).Single());
     }
 
     // A leaderboard that runs now, so that every score is taken.

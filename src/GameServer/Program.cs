@@ -2,15 +2,17 @@ using GameServer.Hosting;
 
 namespace GameServer;
 
-/// <summary>The game server alone, for several desktops to share: --urls ADDRESSES --data DIR [--content DIR] [--public] [--verbose].</summary>
+/// <summary>The game server alone, for several desktops to share: --urls ADDRESSES --data DIR [--content DIR] [--public] [--public-url URL] [--verbose].</summary>
 public static class Program
 {
     public const string Usage = """
-        Usage: GameServer [--urls ADDRESSES] [--data DIR] [--content DIR] [--public] [--verbose]
+        Usage: GameServer [--urls ADDRESSES] [--data DIR] [--content DIR] [--public] [--public-url URL] [--verbose]
           --urls ADDRESSES  where to listen, ';'-separated (default http://127.0.0.1:8080)
           --data DIR        the folder of the server's database (default ./game-server-data)
           --content DIR     the game's content folder (default: the one next to the program)
           --public          allow addresses beyond this machine
+          --public-url URL  the address clients reach the server by, for the addresses in replies
+                            (default: the first address it listens on)
           --verbose         log every request refused and every start step
         """;
 
@@ -34,6 +36,9 @@ public static class Program
                     break;
                 case "--public":
                     options = options with { AllowRemote = true };
+                    break;
+                case "--public-url" when Value() is { } url && Uri.TryCreate(url, UriKind.Absolute, out var reached):
+                    options = options with { PublicUrl = reached };
                     break;
                 case "--verbose":
                     verbose = true;

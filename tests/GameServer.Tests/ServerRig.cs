@@ -13,15 +13,23 @@ namespace GameServer.Tests;
 public sealed class ServerRig : IAsyncDisposable
 {
     public const string GameId = "barkle-pop";
+    public const string ClientIdHeader = "X-Rundle-ClientId";
+    public const string SecretHeader = "X-Session-Secret";
+    public const string SocialTokenHeader = "X-Social-Token";
 
     private readonly List<string> log = [];
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> secrets = new(StringComparer.Ordinal);
 
-    private ServerRig(string folder, ManualTimeProvider clock, string? contentFolder)
+    private ServerRig(string folder, ManualTimeProvider clock, string? contentFolder, ServerLimits? limits)
     {
         Folder = folder;
         Clock = clock;
         ContentFolder = contentFolder;
+        Limits = limits;
     }
+
+    /// <summary>The quotas the server runs with; null for the defaults.</summary>
+    public ServerLimits? Limits { get; }
 
     public string Folder { get; }
 
@@ -48,11 +56,12 @@ public sealed class ServerRig : IAsyncDisposable
     }
 
     /// <summary>Starts a server; <paramref name="contentFolder"/> replaces the shipped content (a test's own files).</summary>
-    public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, string? dataFolder = null)
+    public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, string? dataFolder = null, ServerLimits? limits = null)
     {
-        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider(), contentFolder);
+        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider(), contentFolder, limits);
         rig.Host = await GameServerHost.StartAsync(new ServerOptions
         {
+            Limits = limits ?? new ServerLimits(),
             DataFolder = rig.Folder,
             ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"),
             Clock = rig.Clock,
@@ -71,10 +80,13 @@ public sealed class ServerRig : IAsyncDisposable
     public async Task RestartAsync()
     {
         await Host.DisposeAsync();
-        Host = (await StartAsync(ContentFolder, Clock, Folder)).Host;
+        Host = (await StartAsync(ContentFolder, Clock, Folder, Limits)).Host;
     }
 
-    /// <summary>Players that logged in on an earlier day: their ids are client ids this server issued.</summary>
+    /// <summary>
+    /// Players that logged in on an earlier day: their ids are client ids this server issued, each with a session
+    /// secret the rig holds and a saved state past every event's entry level.
+    /// </summary>
     public ServerRig WithPlayers(params string[] ids)
     {
         Host.Context.Store.Write((c, t) =>
@@ -82,12 +94,73 @@ public sealed class ServerRig : IAsyncDisposable
             foreach (var id in ids)
             {
                 c.Run("INSERT OR IGNORE INTO players (id, created_ms, info_version) VALUES ($id, 0, 1)", t, ("$id", id));
+                secrets[id] = Host.Context.Sessions.Issue(id, 0, c, t);
+                c.Run("INSERT OR IGNORE INTO player_states (player_id, version, state, updated_ms) VALUES ($id, 1, $s, 0)", t, ("$id", id), ("$s", """{"maxLevel":100}"""));
             }
         });
         return this;
     }
 
-    public Task<HttpResponseMessage> PostAsync(string path, string body, params (string Name, string Value)[] headers)
+    /// <summary>The session secret the rig holds for <paramref name="player"/> (from its login or <see cref="WithPlayers"/>).</summary>
+    public string SecretOf(string player) => secrets[player];
+
+    /// <summary>Holds <paramref name="secret"/> as <paramref name="player"/>'s, for requests that name them.</summary>
+    public void Hold(string player, string secret) => secrets[player] = secret;
+
+    /// <summary>Keeps the secret a login's reply handed out, so that later requests naming its client id carry it.</summary>
+    public void Remember(HttpResponseMessage response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (response.Headers.TryGetValues(ClientIdHeader, out var ids) && response.Headers.TryGetValues(SecretHeader, out var given))
+        {
+            secrets[ids.Single()] = given.Single();
+        }
+    }
+
+    /// <summary>
+    /// Posts <paramref name="body"/>; a request naming a client id the rig holds a secret for carries that secret
+    /// unless it names one itself. <see cref="PostUnsignedAsync"/> sends the headers as they are.
+    /// </summary>
+    public async Task<HttpResponseMessage> PostAsync(string path, string body, params (string Name, string Value)[] headers)
+    {
+        var signed = headers.Any(h => h.Name == SecretHeader) ? headers
+            : headers.FirstOrDefault(h => h.Name == ClientIdHeader) is { Value: { } id } && secrets.TryGetValue(id, out var secret) ? [.. headers, (SecretHeader, secret)]
+            : headers;
+        if (!signed.Any(h => h.Name == SocialTokenHeader) && SocialIdOf(path, body, signed) is { } social)
+        {
+            signed = [.. signed, (SocialTokenHeader, Host.Context.SocialTokens.Issue(social, Host.Context.NowMs).Token)];
+        }
+        var response = await PostUnsignedAsync(path, body, signed);
+        Remember(response);
+        return response;
+    }
+
+    // The social id a request names, as an honest client that logged into that account would prove it.
+    private static string? SocialIdOf(string path, string body, (string Name, string Value)[] headers)
+    {
+        if (path.StartsWith(GameServer.ServicePaths.SocialNetwork, StringComparison.Ordinal) && path.Split('/') is [_, var user, "apprequests"])
+        {
+            return "fb" + user;
+        }
+
+        if (headers.FirstOrDefault(h => h.Name == "X-Rundle-UserId") is { Value: { } userId } && userId.StartsWith("fb", StringComparison.Ordinal))
+        {
+            return userId;
+        }
+
+        try
+        {
+            var json = JsonNode.Parse(body) as JsonObject;
+            return new[] { json?["s"], (json?["s"] as JsonObject)?["s"], (json?["p"] as JsonObject)?["s"], json?["socialIdFrom"] }
+                .Select(n => n is JsonValue v && v.TryGetValue<string>(out var text) ? text : null).FirstOrDefault(t => t is not null);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    public Task<HttpResponseMessage> PostUnsignedAsync(string path, string body, params (string Name, string Value)[] headers)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, new Uri(BaseUrl, path)) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         foreach (var (name, value) in headers)
@@ -98,7 +171,16 @@ public sealed class ServerRig : IAsyncDisposable
         return Http.SendAsync(request);
     }
 
-    public Task<HttpResponseMessage> GetAsync(string path) => Http.GetAsync(new Uri(BaseUrl, path));
+    public Task<HttpResponseMessage> GetAsync(string path)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(BaseUrl, path));
+        if (SocialIdOf(path, "", []) is { } social)
+        {
+            request.Headers.Add(SocialTokenHeader, Host.Context.SocialTokens.Issue(social, Host.Context.NowMs).Token);
+        }
+
+        return Http.SendAsync(request);
+    }
 
     /// <summary>Posts a game-server call and reads its JSON answer, failing on any status but 200.</summary>
     public async Task<JsonObject> CallAsync(string name, JsonObject body, params (string Name, string Value)[] headers)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Hosting;
 
@@ -74,15 +73,7 @@ public static class CollectorUpload
         return close > open + 1 ? field[(open + 1)..close] : null;
     }
 
-    private static JsonObject Json(string field, string text)
-    {
-        try
-        {
-            return JsonNode.Parse(text) as JsonObject ?? throw ClientError.BadRequest($"The \"json_val\" of '{field}' is not a JSON object.");
-        }
-        catch (JsonException e)
-        {
-            throw ClientError.BadRequest($"The \"json_val\" of '{field}' is not valid JSON: {e.Message}");
-        }
-    }
+    private static JsonObject Json(string field, string text) =>
+        JsonBodies.Parse(System.Text.Encoding.UTF8.GetBytes(text), $"The \"json_val\" of '{field}'") as JsonObject
+            ?? throw ClientError.BadRequest($"The \"json_val\" of '{field}' is not a JSON object.");
 }

@@ -12,7 +12,8 @@ namespace GameServer.AppRequests;
 /// whoever plays as its recipient, on another desktop or as a simulated player: POST "{user}/apprequests" sends one
 /// from that user ({"to": [ids], "actionType", "objectId", "message", "data", "title"}, answered {"request": id,
 /// "to": [ids]}), GET "{user}/apprequests" lists what that user has received ({"data": [...]}). The network has no
-/// real accounts, so the user is the one the network names, as in its friends graph.
+/// real accounts, so the user is the one the network names, as in its friends graph; a request carries that user's
+/// token (or the session of the player it is linked to).
 /// </summary>
 public sealed class AppRequestsModule : IServerModule
 {
@@ -27,15 +28,18 @@ public sealed class AppRequestsModule : IServerModule
         context.Store.Execute(AppRequestRows.Schema);
         var friends = new FriendBook(context.Cast, new PlayerDirectory(context.Store));
         var path = "/" + ServicePaths.SocialNetwork + "{user}/apprequests";
-        routes.MapGet(path, (string user) =>
+        var players = new PlayerDirectory(context.Store);
+        routes.MapGet(path, (HttpContext http, string user) =>
         {
             CheckId(user, "The user");
+            RequireUser(context, players, http, user);
             var received = context.Store.Read(c => AppRequestRows.Received(c, null, user));
             return Json(new JsonObject { ["data"] = received });
         });
         routes.MapPost(path, async (HttpContext http, string user) =>
         {
             CheckId(user, "The user");
+            RequireUser(context, players, http, user);
             var body = await JsonBodies.ReadObjectAsync(http).ConfigureAwait(false);
             var to = Recipients(body);
             var content = Content(body);
@@ -54,6 +58,23 @@ public sealed class AppRequestsModule : IServerModule
             });
             return Json(new JsonObject { ["request"] = request, ["to"] = new JsonArray([.. to.Select(r => (JsonNode?)r)]) });
         });
+    }
+
+    // A user id is public: the network's token for it, or the session of the player it is linked to, says who asks.
+    private static void RequireUser(ServerContext context, PlayerDirectory players, HttpContext http, string user)
+    {
+        var social = context.SocialTokens.Network + user;
+        if (context.ProvesSocial(http, social))
+        {
+            return;
+        }
+
+        var clientId = http.Request.Headers[GameApi.GameRequest.ClientIdHeader].FirstOrDefault();
+        if (clientId is null || !context.Sessions.Verify(clientId, http.Request.Headers[SessionSecrets.Header].FirstOrDefault())
+            || context.Store.Read(c => players.PlayerOfSocial(social, c, null)) != clientId)
+        {
+            throw ClientError.Forbidden($"The app requests of {user} are read and sent only with that user's token or their player's session.");
+        }
     }
 
     // The message is the sender's text: it stays on its own log line.

@@ -38,12 +38,13 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
     private JsonObject Connect(HttpContext http, string gameId, JsonObject body)
     {
         var userId = Header(http, ChatModule.UserIdHeader) ?? throw new ChatRefusal(400, ChatCode.BadRequest, "A connect names its user in " + ChatModule.UserIdHeader + ".");
-        var clientId = Header(http, ChatModule.ClientIdHeader) ?? throw new ChatRefusal(403, ChatCode.BadClanOrUser, "A connect names the client id of its login in " + ChatModule.ClientIdHeader + ".");
+        var clientId = SignedPlayer(http);
         var topic = EventParams.RequiredText(body, "d");
         var held = EventParams.Number(body, "l") ?? -1;
         var session = context.Store.Write((c, t) =>
         {
-            // A user id is public (it signs every message); only the login's client id says who is asking.
+            // A user id is public (it signs every message); only the signed login says who is asking. A social user id
+            // names its player only through a link its token proved when it was made.
             var player = ChatStore.PlayerOf(c, t, userId) ?? throw new ChatRefusal(403, ChatCode.BadClanOrUser, $"No player is '{userId}'.");
             if (player != clientId)
             {
@@ -165,8 +166,16 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
     private ChatSession Session(HttpContext http)
     {
         var session = Session(Header(http, ChatModule.SessionHeader) ?? throw new ChatRefusal(400, ChatCode.BadSession, "The request names no chat session."));
-        return Header(http, ChatModule.ClientIdHeader) == session.Player ? session
+        return SignedPlayer(http) == session.Player ? session
             : throw new ChatRefusal(403, ChatCode.BadClanOrUser, "The chat session is another login's.");
+    }
+
+    // The client id is public: the login's secret beside it says who is asking.
+    private string SignedPlayer(HttpContext http)
+    {
+        var clientId = Header(http, ChatModule.ClientIdHeader) ?? throw new ChatRefusal(403, ChatCode.BadClanOrUser, "A chat request names the client id of its login in " + ChatModule.ClientIdHeader + ".");
+        return context.Sessions.Verify(clientId, Header(http, Players.SessionSecrets.Header)) ? clientId
+            : throw new ChatRefusal(403, ChatCode.BadClanOrUser, "A chat request carries the session secret of its login.");
     }
 
     private ChatSession Session(string id)

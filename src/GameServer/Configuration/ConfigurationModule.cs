@@ -11,7 +11,7 @@ namespace GameServer.Configuration;
 /// acknowledgement {"a": version} of an older version the server knows with the delta {"b", "v", "d"}, of one it
 /// does not know with the whole document, and of the latest with nothing. The document carries the dated live
 /// events of the calendar running at the time (<see cref="ScheduledConfig"/>), and names this server's own
-/// services by the address the client reached it by (<see cref="Tuning.OwnAddress"/>). "nop" is the client's poll: a call
+/// services by its configured base address (<see cref="Tuning.OwnAddress"/>). "nop" is the client's poll: a call
 /// that only carries the parts.
 /// </summary>
 public sealed class ConfigurationModule : IServerModule
@@ -27,7 +27,7 @@ public sealed class ConfigurationModule : IServerModule
         {
             var scheduled = new ScheduledConfig(config, LiveEventSchedules.Parse(context.Content.ReadObject(EventCalendar.FileName), context.Log.Error));
             context.GameCalls.AddOob(Part, request =>
-                Answer(scheduled, request.ClientOob?[Part], context.NowMs) is { } answer ? Tuning.OwnAddress.Fill(answer, Tuning.OwnAddress.Of(request.Http)) : null);
+                Answer(scheduled, request.ClientOob?[Part], context.NowMs) is { } answer ? Tuning.OwnAddress.Fill(answer, context.PublicBase) : null);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
     public const string Scores = "scores";
 
     /// <summary>Seats the members the event has no place for yet in <paramref name="group"/>, up to its size.</summary>
-    public void Seat(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, long groupSize, string pictureBase, long nowMs)
+    public void Seat(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, long groupSize, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(o);
         if (o.Schedule.Cast is not (Points or Levels or Scores))
@@ -38,7 +38,7 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
             }
 
             c.Run("INSERT INTO event_members (event_id, player, group_no, joined_at, name, image, initial_val) VALUES ($e, $p, $g, $now, $n, $i, 0)",
-                t, ("$e", o.Id), ("$p", account), ("$g", group), ("$now", nowMs), ("$n", member.Name), ("$i", pictureBase + member.Picture));
+                t, ("$e", o.Id), ("$p", account), ("$g", group), ("$now", nowMs), ("$n", member.Name), ("$i", ServicePaths.Content + member.Picture));
             taken++;
         }
     }
@@ -100,11 +100,14 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
                 .Select(m => (Account(m), (long)cast.LevelAt(m, Math.Min(nowMs, board.EndMs)) - 1, m.Name, pictureBase + m.Picture))];
     }
 
-    /// <summary>Where the content host serves the pictures, as the asking client reaches this server.</summary>
-    public static string PictureBase(Microsoft.AspNetCore.Http.HttpRequest request)
+    /// <summary>
+    /// The address of a stored picture: a path the content host serves ("content/...") below the server's base; an
+    /// address a player gave, as it is.
+    /// </summary>
+    public static string PictureAddress(string publicBase, string stored)
     {
-        ArgumentNullException.ThrowIfNull(request);
-        return request.Scheme + "://" + request.Host.Value + "/" + ServicePaths.Content;
+        ArgumentNullException.ThrowIfNull(stored);
+        return stored.Length == 0 || stored.Contains("://", StringComparison.Ordinal) ? stored : publicBase + stored;
     }
 
     private static bool HeldByAPlayer(SqliteConnection c, SqliteTransaction? t, string account) =>

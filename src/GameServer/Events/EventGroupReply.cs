@@ -8,7 +8,7 @@ namespace GameServer.Events;
 public static class EventGroupReply
 {
     /// <summary>
-    /// The group; <paramref name="live"/> gives each row as it stands now (a simulated member's points) and
+    /// The group, its stored pictures' addresses below <paramref name="publicBase"/>; <paramref name="live"/> gives each row as it stands now (a simulated member's points) and
     /// <paramref name="liveScores"/> the level scores of the members that are not stored (the simulated ones').
     /// </summary>
     public static JsonObject Build(
@@ -16,6 +16,7 @@ public static class EventGroupReply
         SqliteTransaction? t,
         string eventId,
         long group,
+        string publicBase,
         Func<EventMember, EventMember>? live = null,
         Func<IReadOnlyList<EventMember>, IEnumerable<(string Player, long Level, long Score, long PlayedAt)>>? liveScores = null)
     {
@@ -24,7 +25,7 @@ public static class EventGroupReply
         var finals = new JsonObject();
         foreach (var m in members)
         {
-            var user = new JsonObject { ["display"] = new JsonObject { ["name"] = m.Name, ["image"] = m.Image } };
+            var user = new JsonObject { ["display"] = new JsonObject { ["name"] = m.Name, ["image"] = EventCast.PictureAddress(publicBase, m.Image) } };
             if (m.InitialVal is { } initial)
             {
                 user["initialVal"] = initial;

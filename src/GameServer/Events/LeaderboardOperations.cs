@@ -74,6 +74,11 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
             throw ClientError.BadRequest("A score is never negative.");
         }
 
+        if (score > context.LevelCeilings.Total)
+        {
+            return ScoreMismatch();
+        }
+
         var now = context.NowMs;
         await context.Store.WriteAsync((c, t) => c.Run(
             "INSERT INTO board_scores (board_id, player, score, updated_at) VALUES ($b, $p, $s, $now) ON CONFLICT (board_id, player) DO UPDATE SET score = excluded.score, updated_at = excluded.updated_at",
@@ -158,7 +163,7 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
     // The stored scores and the board's simulated rows; a simulated row gives way to a stored one of the same score.
     private List<BoardEntry> Ranked(EventOccurrence board, GameRequest request)
     {
-        var pictures = EventCast.PictureBase(request.Http.Request);
+        var pictures = context.PublicBase + ServicePaths.Content;
         var (stored, simulated) = context.Store.Read(c =>
         {
             using var command = c.Command("SELECT player, score, name, image FROM board_scores WHERE board_id = $b ORDER BY score DESC, updated_at, player", null, ("$b", board.Id));
@@ -202,6 +207,9 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
     };
 
     private static JsonObject Failure(int code, string cls, string message) => EventReplies.Error(code, cls, message);
+
+    /// <summary>The protocol's answer to a score no play can make.</summary>
+    internal static JsonObject ScoreMismatch() => Failure(7, "ScoreMismatchError", "Client and server score differ by too much");
 
     private sealed record BoardEntry(long Rank, string Player, long Score, string Name, string Image);
 }

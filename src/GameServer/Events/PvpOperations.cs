@@ -63,9 +63,16 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
             return Failure(4, "GroupAssignmentOver", "Group assignment is over");
         }
 
+        // A player whose state the server does not hold yet is let in: on a fresh server the client's first join can
+        // come before its first state upload.
+        if (EventResults.Number(o.Schedule.Config["minLevel"]) is > 1 and var minLevel && MaxLevel(player, c, t) is { } reached && reached < minLevel)
+        {
+            return Failure(5, "LevelTooLow", $"The event opens at level {minLevel}");
+        }
+
         var size = EventResults.Number(o.Schedule.Config["groupSize"]) is > 0 and var n ? n : DefaultGroupSize;
         var joined = EventTables.Join(c, t, o.Id, player, size, context.NowMs);
-        cast.Seat(c, t, o, joined, size, EventCast.PictureBase(request.Http.Request), context.NowMs);
+        cast.Seat(c, t, o, joined, size, context.NowMs);
         return Group(c, t, o, joined);
     });
 
@@ -83,6 +90,11 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
             if (score < 0)
             {
                 throw ClientError.BadRequest("A score is never negative.");
+            }
+
+            if (score > Ceiling(o, level))
+            {
+                return LeaderboardOperations.ScoreMismatch();
             }
 
             if (level is { } levelId and not -1)
@@ -185,7 +197,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
     {
         reply ??= [];
         var now = context.NowMs;
-        reply["group"] = EventGroupReply.Build(c, t, o.Id, group, m => cast.Live(m, o, now), members => cast.LevelScores(members, o, now));
+        reply["group"] = EventGroupReply.Build(c, t, o.Id, group, context.PublicBase, m => cast.Live(m, o, now), members => cast.LevelScores(members, o, now));
         return EventReplies.Ok(reply);
     }
 
@@ -216,4 +228,15 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
     }
 
     private static JsonObject Failure(int code, string cls, string message) => EventReplies.Error(code, cls, message);
+
+    // An event level's score is bounded by its level file; points (no level) by what all levels can score.
+    private long Ceiling(EventOccurrence o, long? level) =>
+        level is { } id and not -1
+            ? (o.Schedule.Config["levels"]?[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] is JsonValue v && v.TryGetValue<string>(out var name)
+                ? context.LevelCeilings.Of(name) : null) ?? context.LevelCeilings.Total
+            : context.LevelCeilings.Total;
+
+    // The highest level the player's saved state has reached (1 in a state without one); null before it has a state.
+    private static long? MaxLevel(string player, SqliteConnection c, SqliteTransaction t) =>
+        State.PlayerStates.State(player, c, t) is { } held ? held.State["maxLevel"] is JsonValue v && v.TryGetValue<long>(out var level) ? level : 1 : null;
 }

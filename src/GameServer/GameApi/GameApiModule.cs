@@ -9,11 +9,15 @@ namespace GameServer.GameApi;
 /// <summary>
 /// POST "{gameId}/{name}": the game-server protocol. The body is one JSON object; the call is answered by the
 /// handler registered for its name (or, for "aOp", for its operation), and the registered out-of-band parts go in
-/// the reply's "_", beside any of its own. Game ids are those "server.json" lists.
+/// the reply's "_", beside any of its own. Game ids are those "server.json" lists. A refused body or call is a 4xx,
+/// except that a state update is answered with the state-sync error, which the client does not resend.
 /// </summary>
 public sealed class GameApiModule : IServerModule
 {
     public const string SettingsFile = "server.json";
+
+    /// <summary>The state updates, whose refusals are answered as the state-sync error {"e": status, "m": message}.</summary>
+    public static readonly IReadOnlySet<string> StateSyncCalls = new HashSet<string>(["dsu", "wsu", "stu"], StringComparer.Ordinal);
 
     public void Map(ServerContext context, IEndpointRouteBuilder routes)
     {
@@ -25,11 +29,22 @@ public sealed class GameApiModule : IServerModule
                 throw ClientError.NotFound($"No game '{gameId}' is served here.");
             }
 
-            var body = await JsonBodies.ReadObjectAsync(http).ConfigureAwait(false);
-            var request = new GameRequest(gameId, name, body, http);
-            request.Player = context.GameCalls.PlayerOf(request);
-            var reply = await Answer(context.GameCalls, request).ConfigureAwait(false);
-            AddOob(context.GameCalls, request, reply);
+            JsonObject reply;
+            try
+            {
+                var body = await JsonBodies.ReadObjectAsync(http).ConfigureAwait(false);
+                var request = new GameRequest(gameId, name, body, http);
+                request.Player = context.GameCalls.PlayerOf(request);
+                reply = await Answer(context.GameCalls, request).ConfigureAwait(false);
+                AddOob(context.GameCalls, request, reply);
+            }
+            catch (ClientError refused) when (refused.Status != 403 && StateSyncCalls.Contains(name))
+            {
+                // The state managers resend a refused update for good; an error in the reply stops them.
+                context.Log.Warn($"POST {http.Request.Path}: {refused.Status} {refused.Message} (answered as a state-sync error)");
+                reply = new JsonObject { ["e"] = refused.Status, ["m"] = refused.Message };
+            }
+
             await JsonReplies.WriteAsync(http.Response, reply).ConfigureAwait(false);
         });
     }

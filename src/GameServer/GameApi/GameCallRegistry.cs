@@ -48,6 +48,12 @@ public sealed class GameCallRegistry
     /// <summary>Sets how a request's player is found (by its session's client id, say).</summary>
     public void ResolvePlayerWith(Func<GameRequest, string?> resolver) => resolvePlayer = resolver ?? throw new ArgumentNullException(nameof(resolver));
 
+    /// <summary>The names of the whole calls answered (every route of the protocol but "aOp").</summary>
+    public IReadOnlyCollection<string> CallNames => calls.Keys;
+
+    /// <summary>The "aOp" operations answered.</summary>
+    public IReadOnlyCollection<string> OperationNames => ops.Keys;
+
     internal bool IsOp(string name) => name == "aOp";
 
     internal Func<GameRequest, ValueTask<JsonObject>>? Call(string name) => calls.GetValueOrDefault(name);

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -59,10 +60,21 @@ public sealed class GameServerHost : IAsyncDisposable
             });
             builder.WebHost.UseUrls([.. urls]);
             builder.Services.AddRoutingCore();
+            var limited = RequestRates.Limits(options.Limits);
+            if (limited)
+            {
+                RequestRates.AddTo(builder.Services, options.Limits, log);
+            }
+
             builder.Logging.ClearProviders();
             var app = builder.Build();
             app.Use(Refusals(log));
             app.UseRouting();
+            if (limited)
+            {
+                RequestRates.Use(app);
+            }
+
             foreach (var module in Modules())
             {
                 module.Map(context, app);
@@ -70,6 +82,11 @@ public sealed class GameServerHost : IAsyncDisposable
 
             app.MapFallback(static http => throw ClientError.NotFound($"Nothing is served at {http.Request.Method} {http.Request.Path}."));
             cancellation.ThrowIfCancellationRequested();
+            if (options.PublicUrl is { } reached)
+            {
+                context.PublicBase = reached.AbsoluteUri.TrimEnd('/') + "/";
+            }
+
             await app.StartAsync(cancellation).ConfigureAwait(false);
             if (handed is not null)
             {
@@ -77,12 +94,14 @@ public sealed class GameServerHost : IAsyncDisposable
                 options.ListenSocket!.SafeHandle.SetHandleAsInvalid();
                 // The same line as a server that binds its own address: callers read the address from it.
                 log.Info($"The game server listens on http://{handed}");
+                context.PublicBase = options.PublicUrl?.AbsoluteUri ?? $"http://{handed}/";
                 return new GameServerHost(app, store, context, new Uri($"http://{handed}/"));
             }
 
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The game server listens on no address.");
             log.Info("The game server listens on " + address);
+            context.PublicBase = options.PublicUrl?.AbsoluteUri ?? address.TrimEnd('/') + "/";
             return new GameServerHost(app, store, context, new Uri(address.TrimEnd('/') + "/"));
         }
         catch
@@ -91,6 +110,12 @@ public sealed class GameServerHost : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>Every route the modules mapped: its methods and its pattern ("POST", "/{gameId}/{**name}").</summary>
+    public IReadOnlyList<(string Method, string Pattern)> Routes => [.. ((IEndpointRouteBuilder)app).DataSources
+        .SelectMany(source => source.Endpoints)
+        .OfType<RouteEndpoint>()
+        .SelectMany(e => (e.Metadata.GetMetadata<HttpMethodMetadata>()?.HttpMethods ?? ["*"]).Select(m => (m, e.RoutePattern.RawText ?? "")))];
 
     /// <summary>Ends when the server has been asked to stop (Ctrl-C for the program alone).</summary>
     public Task WaitForShutdownAsync(CancellationToken cancellation = default) => app.WaitForShutdownAsync(cancellation);

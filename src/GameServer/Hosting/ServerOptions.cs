@@ -30,6 +30,15 @@ public sealed record ServerOptions
     /// <summary>The largest request body accepted, in bytes.</summary>
     public long MaxRequestBytes { get; init; } = 1 << 20;
 
+    /// <summary>
+    /// The address clients reach the server by, which every address in a reply (pictures, content, services) is built
+    /// from, never a request's own Host; null for the first address the server listens on.
+    /// </summary>
+    public Uri? PublicUrl { get; init; }
+
+    /// <summary>The quotas per player, session and address.</summary>
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>Receives the server's log lines; null writes warnings and errors to the console.</summary>
     public Action<ServerLogLevel, string>? Log { get; init; }
 }

@@ -34,7 +34,7 @@ public sealed class FirstGenerationRoutes(ServerContext context, CampaignBook bo
         var now = context.NowMs;
         var events = new JsonObject();
         var triggers = new JsonObject();
-        var filesUrl = MessagingRequests.Origin(http) + ServicePaths.CrmV3 + "/assets/" + book.Assets.BundleId + "/";
+        var filesUrl = MessagingRequests.Origin(context) + ServicePaths.CrmV3 + "/assets/" + book.Assets.BundleId + "/";
         foreach (var campaign in book.FirstGeneration)
         {
             if (!campaign.Window.IsOpen(now, firstContact) || (campaign.Once && completed.Contains(campaign.Id)))

@@ -46,5 +46,5 @@ public static class MessagingRequests
     };
 
     /// <summary>This server's address as the client reached it, ending in '/'.</summary>
-    public static string Origin(HttpContext http) => $"{http.Request.Scheme}://{http.Request.Host}{http.Request.PathBase}/";
+    public static string Origin(ServerContext context) => context.PublicBase;
 }

@@ -108,7 +108,7 @@ public sealed class SecondGenerationRoutes(ServerContext context, CampaignBook b
     private MessagingAssets Bundle(string bundle) =>
         bundle == book.Assets.BundleId ? book.Assets : throw ClientError.NotFound($"No asset bundle '{bundle}' is served here.");
 
-    private string FilesUrl(HttpContext http) => MessagingRequests.Origin(http) + ServicePaths.CrmV3 + "/assets/" + book.Assets.BundleId + "/";
+    private string FilesUrl(HttpContext http) => MessagingRequests.Origin(context) + ServicePaths.CrmV3 + "/assets/" + book.Assets.BundleId + "/";
 
     private IResult Answer(JsonObject answer)
     {

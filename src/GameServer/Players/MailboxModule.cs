@@ -7,7 +7,7 @@ using Microsoft.Data.Sqlite;
 namespace GameServer.Players;
 
 /// <summary>
-/// The players' inboxes. "_sm" files a copy of a message in each target's box (a target is a player's client id, a
+/// The players' inboxes. "_sm" files (only what the game sends, to a friend or clan player: <see cref="MailRules"/>) a copy of a message in each target's box (a target is a player's client id, a
 /// social id, or a user's id on the test social network; an account nobody holds yet keeps its mail until someone
 /// links it, and a simulated player answers what reaches its account), stamped with the sender as their friends know
 /// them (their id on the network, else their social id or client id) and the server's time; "_rm" lists the caller's
@@ -52,13 +52,8 @@ public sealed class MailboxModule : IServerModule
             throw ClientError.BadRequest($"A message goes to 1 to {MaxTargets} targets in \"target\".");
         }
 
-        var data = p["params"] switch
-        {
-            null => new JsonObject(),
-            JsonObject o => o,
-            _ => throw ClientError.BadRequest("\"params\" must be a dictionary."),
-        };
         var subject = Text(p, "subject");
+        var data = MailRules.Content(type, subject, p["params"]);
         var ids = context.Store.Write((c, t) =>
         {
             var from = friends.NetworkIdsOf(player, c, t).LastOrDefault() ?? players.SocialIds(player, c, t).LastOrDefault() ?? player;
@@ -66,6 +61,11 @@ public sealed class MailboxModule : IServerModule
             foreach (var target in targets)
             {
                 var recipient = Recipient(target, c, t);
+                if (!MailRules.MayReach(friends, player, target, recipient, context.Cast.Rules.NetworkPrefix, c, t))
+                {
+                    throw ClientError.Forbidden($"A player mails only a friend or a player of their clan, which {target} is not.");
+                }
+
                 filed.Add(MailRows.File(c, t, recipient, type, from, subject, data, context.NowMs));
                 if (context.Cast.Find(recipient) is { } member && recipient == member.AccountId(context.Cast.Rules.NetworkPrefix))
                 {

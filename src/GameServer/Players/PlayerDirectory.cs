@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using GameServer.Storage;
 using Microsoft.Data.Sqlite;
@@ -20,12 +19,8 @@ public sealed class PlayerDirectory
         CREATE TABLE IF NOT EXISTS server_counters (name TEXT PRIMARY KEY, value INTEGER NOT NULL);
         """;
 
-    // Players are never removed, so an id found once stays known; every session request asks.
-    private const int MaxKnown = 100_000;
-
     private readonly ServerStore store;
     private readonly byte[] serverSalt;
-    private readonly ConcurrentDictionary<string, byte> known = new(StringComparer.Ordinal);
 
     public PlayerDirectory(ServerStore store)
     {
@@ -39,28 +34,6 @@ public sealed class PlayerDirectory
 
     public bool Exists(string playerId, SqliteConnection c, SqliteTransaction? t) =>
         c.Scalar("SELECT 1 FROM players WHERE id = $id", t, ("$id", playerId)) is not null;
-
-    /// <summary>Whether the server knows <paramref name="playerId"/>, as of its last commit.</summary>
-    public bool Exists(string playerId)
-    {
-        ArgumentNullException.ThrowIfNull(playerId);
-        if (known.ContainsKey(playerId))
-        {
-            return true;
-        }
-
-        if (!store.Read(c => Exists(playerId, c, null)))
-        {
-            return false;
-        }
-
-        if (known.Count < MaxKnown)
-        {
-            known.TryAdd(playerId, 0);
-        }
-
-        return true;
-    }
 
     /// <summary>A new player with a fresh client id.</summary>
     public string Create(long nowMs, SqliteConnection c, SqliteTransaction t)

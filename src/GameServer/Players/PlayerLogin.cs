@@ -4,13 +4,16 @@ using GameServer.Hosting;
 namespace GameServer.Players;
 
 /// <summary>
-/// Who a game-server request is from. A session request names a client id the server issued; a login request
+/// Who a game-server request is from. A session request names a client id the server issued and carries the secret
+/// a login of that player handed out (the client id is public, so it alone is refused); a login request
 /// (no client id) carries the device id and, when the game has one, a user name and password. A device logs in as
 /// the player it last logged in as, a user name as the player it was first used by, and the password of a known
 /// user must match; whatever the client says its last client id was is only a hint, never proof.
 /// </summary>
 public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
 {
+    private readonly NewPlayerQuota quota = new(context.Options.Limits.NewPlayersPerMinute);
+
     public const string UserHeader = "X-Rundle-User";
     public const string PasswordHeader = "X-Rundle-Password";
     public const string DeviceHeader = "X-Rundle-DeviceId";
@@ -23,8 +26,10 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
         ArgumentNullException.ThrowIfNull(request);
         if (Limited(request, GameRequest.ClientIdHeader) is { } clientId)
         {
-            // An unknown id gets a 403 from the calls that need a player, and the client then logs in again.
-            return players.Exists(clientId) ? clientId : null;
+            // A 403 makes the client log in again by its device, which hands it a fresh secret.
+            return context.Sessions.Verify(clientId, Limited(request, SessionSecrets.Header))
+                ? clientId
+                : throw ClientError.Forbidden("This call needs the session secret of the player it names; log in again.");
         }
 
         var user = Limited(request, UserHeader);
@@ -40,14 +45,22 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
             throw ClientError.Forbidden($"The user '{user}' logs in with a password.");
         }
 
-        var player = Login(user, password, device, Limited(request, LastClientIdHeader));
+        var address = request.Http.Connection.RemoteIpAddress?.ToString() ?? "";
+        var (player, secret) = Login(user, password, device, Limited(request, LastClientIdHeader), address);
         request.SetReplyHeader(GameRequest.ClientIdHeader, player);
+        request.SetReplyHeader(SessionSecrets.Header, secret);
         return player;
     }
 
-    private string Login(string? user, string? password, string? device, string? lastClientId) => context.Store.Write((c, t) =>
+    private (string Player, string Secret) Login(string? user, string? password, string? device, string? lastClientId, string address) => context.Store.Write((c, t) =>
     {
         var now = context.NowMs;
+        string Create()
+        {
+            quota.Take(address, now);
+            return players.Create(now, c, t);
+        }
+
         var deviceKey = device is null ? null : players.DeviceKey(device);
         var player = deviceKey is null ? null : players.PlayerOfDevice(deviceKey, c, t);
         if (user is not null)
@@ -63,7 +76,7 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
             }
             else
             {
-                player ??= players.Create(now, c, t);
+                player ??= Create();
                 players.AddUser(user, password!, player, c, t);
             }
         }
@@ -75,13 +88,13 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
                 : "A login named a last client id other than its device's player; the device's player is used.");
         }
 
-        player ??= players.Create(now, c, t);
+        player ??= Create();
         if (deviceKey is not null)
         {
             players.BindDevice(deviceKey, player, now, c, t);
         }
 
-        return player;
+        return (player, context.Sessions.Issue(player, now, c, t));
     });
 
     private static string? Limited(GameRequest request, string header)

@@ -52,7 +52,7 @@ public sealed class RemoteStoreCalls(ServerContext context)
                 return new JsonObject { ["s"] = true, ["v"] = Version(version) };
             }
 
-            PlayerStates.PutStore(player, key, version + 1, next, context.NowMs, c, t);
+            PlayerStates.PutStore(player, key, version + 1, next, context.NowMs, context.Options.Limits.MaxStateBytes, c, t);
             return new JsonObject { ["s"] = true, ["v"] = Version(version + 1) };
         });
     }

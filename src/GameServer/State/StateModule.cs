@@ -76,12 +76,13 @@ public sealed class StateModule : IServerModule
     private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, SqliteConnection c, SqliteTransaction t)
     {
         var now = context.NowMs;
+        RequireProof(request, player, social, c, t);
         if (social is not null && players.PlayerOfSocial(social, c, t) is { } owner && owner != player)
         {
             if (PlayerStates.State(owner, c, t) is { } theirs)
             {
                 players.MoveLogins(player, owner, now, c, t);
-                PlayerSwitch.SwitchTo(request, owner);
+                PlayerSwitch.SwitchTo(request, owner, context.Sessions.Issue(owner, now, c, t));
                 context.Log.Info($"Player {player} logged into {social}, which player {owner} holds; the device now plays as {owner}.");
                 return Reply(theirs.Version, social, theirs.State);
             }
@@ -100,7 +101,7 @@ public sealed class StateModule : IServerModule
                 return new JsonObject { ["s"] = true, ["sc"] = social is not null };
             }
 
-            PlayerStates.PutState(player, 1, first, now, c, t);
+            PlayerStates.PutState(player, 1, first, now, context.Options.Limits.MaxStateBytes, c, t);
             return Reply(1, social, null);
         }
 
@@ -120,7 +121,7 @@ public sealed class StateModule : IServerModule
             return Reply(held.Version, social, null);
         }
 
-        PlayerStates.PutState(player, held.Version + 1, next, now, c, t);
+        PlayerStates.PutState(player, held.Version + 1, next, now, context.Options.Limits.MaxStateBytes, c, t);
         return Reply(held.Version + 1, social, null);
     }
 
@@ -142,7 +143,7 @@ public sealed class StateModule : IServerModule
         var reply = new JsonObject();
         if (request.Body["s"] is JsonObject statePart)
         {
-            reply["s"] = HandshakeState(player, statePart);
+            reply["s"] = HandshakeState(request, player, statePart);
         }
         else if (request.Body["s"] is not null)
         {
@@ -157,7 +158,7 @@ public sealed class StateModule : IServerModule
         return reply;
     }
 
-    private JsonObject HandshakeState(string player, JsonObject part)
+    private JsonObject HandshakeState(GameRequest request, string player, JsonObject part)
     {
         var social = Bodies.Text(part, "s") is { } s ? socialIds.Require(s) : null;
         var sent = part["0"] as JsonObject ?? [];
@@ -165,6 +166,7 @@ public sealed class StateModule : IServerModule
         {
             if (social is not null && players.PlayerOfSocial(social, c, t) is null)
             {
+                RequireProof(request, player, social, c, t);
                 players.LinkSocial(social, player, context.NowMs, c, t);
             }
 
@@ -173,7 +175,7 @@ public sealed class StateModule : IServerModule
                 return held;
             }
 
-            PlayerStates.PutState(player, 1, sent, context.NowMs, c, t);
+            PlayerStates.PutState(player, 1, sent, context.NowMs, context.Options.Limits.MaxStateBytes, c, t);
             return (1L, sent);
         });
         return part.ContainsKey("V")
@@ -209,9 +211,20 @@ public sealed class StateModule : IServerModule
                 return Migration(false, $"{from} is this player's already.");
             }
 
+            RequireProof(request, to, from, c, t);
+
             players.LinkSocial(from, to, context.NowMs, c, t);
             return Migration(true, null);
         });
+    }
+
+    // A social id is public (boards and friends lists show it): only the network's token links it to another player.
+    private void RequireProof(GameRequest request, string player, string? social, SqliteConnection c, SqliteTransaction t)
+    {
+        if (social is not null && players.PlayerOfSocial(social, c, t) != player && !context.ProvesSocial(request.Http, social))
+        {
+            throw new ClientError(401, $"Linking {social} needs the social network's token for it in {SocialNetwork.SocialTokens.Header}.");
+        }
     }
 
     private static JsonObject Migration(bool migrated, string? message)

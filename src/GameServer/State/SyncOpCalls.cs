@@ -42,7 +42,7 @@ public sealed class SyncOpCalls(ServerContext context)
             var text = Utf8(delta is null ? whole : StateDelta.ApplyInPlace(whole, delta));
             await context.Store.WriteOneStatementAsync((c, t) =>
             {
-                PlayerStates.PutState(player, version + count, text, now, c, t);
+                PlayerStates.PutState(player, version + count, text, now, context.Options.Limits.MaxStateBytes, c, t);
                 return true;
             }).ConfigureAwait(false);
             return Accepted();
@@ -68,19 +68,19 @@ public sealed class SyncOpCalls(ServerContext context)
             return SendWhole();
         }
 
-        var next = Utf8(StateDelta.ApplyInPlace(JsonNode.Parse(held.State.Bytes)!.AsObject(), delta));
+        var next = Utf8(StateDelta.ApplyInPlace(StoredJson.Object(held.State.Bytes, out _), delta));
         return await context.Store.WriteOneStatementAsync((c, t) =>
-            PlayerStates.ReplaceState(player, held, version + count, next, now, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
+            PlayerStates.ReplaceState(player, held, version + count, next, now, context.Options.Limits.MaxStateBytes, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
     }
 
-    private static JsonObject ApplyHeld(string player, long version, long count, JsonArray delta, long nowMs, SqliteConnection c, SqliteTransaction t)
+    private JsonObject ApplyHeld(string player, long version, long count, JsonArray delta, long nowMs, SqliteConnection c, SqliteTransaction t)
     {
         if (PlayerStates.State(player, c, t) is not { } held || held.Version != version)
         {
             return SendWhole();
         }
 
-        PlayerStates.PutState(player, version + count, StateDelta.ApplyInPlace(held.State, delta), nowMs, c, t);
+        PlayerStates.PutState(player, version + count, StateDelta.ApplyInPlace(held.State, delta), nowMs, context.Options.Limits.MaxStateBytes, c, t);
         return Accepted();
     }
 

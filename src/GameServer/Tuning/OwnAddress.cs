@@ -1,23 +1,16 @@
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
 
 namespace GameServer.Tuning;
 
 /// <summary>
-/// The server's own address in what it serves: a text that begins with <see cref="Placeholder"/> gets the address the
-/// client reached the server by in its place, so a configuration can name services of this server wherever it runs.
+/// The server's own address in what it serves: a text that begins with <see cref="Placeholder"/> gets the server's
+/// configured base address in its place (never a request's Host), so a configuration can name services of this
+/// server wherever it runs.
 /// </summary>
 public static class OwnAddress
 {
     public const string Placeholder = "{server}";
 
-    /// <summary>The base address ("scheme://host/path-base/") the request came in by.</summary>
-    public static string Of(HttpContext http)
-    {
-        ArgumentNullException.ThrowIfNull(http);
-        var request = http.Request;
-        return request.Scheme + "://" + request.Host.Value + request.PathBase.Value?.TrimEnd('/') + "/";
-    }
 
     /// <summary>Replaces the placeholder in every text of <paramref name="node"/>, in place; returns the node.</summary>
     public static T? Fill<T>(T? node, string address)

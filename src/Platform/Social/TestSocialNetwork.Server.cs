@@ -18,6 +18,8 @@ public sealed partial class TestSocialNetwork
     /// </summary>
     public Uri? RequestService { get; private set; }
 
+    private List<Action>? waitingForSignIn;
+
     /// <summary>Sends and lists app requests through the service at <paramref name="service"/> from now on.</summary>
     public void UseRequestService(Uri service)
     {
@@ -28,6 +30,49 @@ public sealed partial class TestSocialNetwork
         }
 
         RequestService = new Uri(service.AbsoluteUri.TrimEnd('/') + "/");
+        if (Token is not null)
+        {
+            // A login restored at start is signed again, so that the token it hands the game proves the user.
+            SignIn(_ => { });
+        }
+    }
+
+    /// <summary>The header that carries the network's token to the game's server.</summary>
+    public const string TokenHeader = "X-Social-Token";
+
+    // The user's password for a token the server signs; the answer says whether one came. App requests made
+    // meanwhile wait for it, so that they carry the signed token.
+    private void SignIn(Action<bool> signed)
+    {
+        waitingForSignIn ??= [];
+        var body = new JsonObject { ["password"] = Player.Password ?? "" };
+        var request = WebRequest.Post(new Uri(RequestService!, Uri.EscapeDataString(Player.Id) + "/login").AbsoluteUri, Encoding.UTF8.GetBytes(body.ToJsonString()), "application/json");
+        Exchange(request, answer =>
+        {
+            var ok = false;
+            if (answer?["token"] is JsonValue v && v.TryGetValue<string>(out var token) && token.Length > 0 && Token is { } held)
+            {
+                Token = (token, held.Permissions);
+                ok = true;
+            }
+
+            var waiting = waitingForSignIn ?? [];
+            waitingForSignIn = null;
+            signed(ok);
+            waiting.ForEach(send => send());
+        });
+    }
+
+    private void AfterSignIn(Action send)
+    {
+        if (waitingForSignIn is { } waiting)
+        {
+            waiting.Add(send);
+        }
+        else
+        {
+            send();
+        }
     }
 
     private static string ActionName(int action) => action switch
@@ -50,7 +95,7 @@ public sealed partial class TestSocialNetwork
             ["data"] = data,
             ["title"] = about.Title,
         };
-        Exchange(WebRequest.Post(RequestsOf(Player.Id).AbsoluteUri, Encoding.UTF8.GetBytes(body.ToJsonString()), "application/json"), answer =>
+        AfterSignIn(() => Exchange(WebRequest.Post(RequestsOf(Player.Id).AbsoluteUri, Encoding.UTF8.GetBytes(body.ToJsonString()), "application/json"), answer =>
         {
             if (answer?["request"] is JsonValue v && v.TryGetValue<string>(out var request))
             {
@@ -59,10 +104,10 @@ public sealed partial class TestSocialNetwork
             }
 
             listener!.Call("onDialogResult", id, "The app request did not reach the network", false, null, Array.Empty<string>());
-        });
+        }));
     }
 
-    private void ReceivedFromServer(int id, TestSocialUser user) =>
+    private void ReceivedFromServer(int id, TestSocialUser user) => AfterSignIn(() =>
         Exchange(WebRequest.Get(RequestsOf(user.Id).AbsoluteUri), answer =>
         {
             if (answer?["data"] is not JsonArray list)
@@ -81,12 +126,17 @@ public sealed partial class TestSocialNetwork
             }
 
             listener!.Call("onGraphResult", id, null, new JsonObject { ["data"] = list.DeepClone() }.ToJsonString(), null);
-        });
+        }));
 
     // The service's answer as a JSON object, or null (logged) when it gives none.
     private void Exchange(WebRequest request, Action<JsonObject?> answer)
     {
         request.Timeout = ServiceTimeout;
+        if (Token is { } held)
+        {
+            request.SetRequestHeader(TokenHeader, held.Token);
+        }
+
         var call = request.Method + " " + request.Uri.AbsolutePath;
         request.SendAsync(runtime).Completed += _ =>
         {

@@ -10,7 +10,8 @@ namespace Platform.Social;
 /// is reached. The player is the user the setting names. A login ends as the test script says
 /// (<see cref="Next"/>), else as the standing outcome says (<see cref="Standing"/>), else as the window's dialog
 /// decides (<see cref="Decide"/>), else it succeeds, and each
-/// success mints a new token from the seed; no token is ever stored. Graph queries, app requests and shares are
+/// success mints a new token from the seed (or, once the game's server is named, has the server sign one for the
+/// user's password); no token is ever stored. Graph queries, app requests and shares are
 /// answered a frame later, with the errors set per path (<see cref="FailPath"/>); app requests go through the game's
 /// server instead once one is named (<see cref="UseRequestService"/>), answered when it has answered.
 /// </summary>
@@ -153,15 +154,25 @@ public sealed partial class TestSocialNetwork
     private void LogIn(string[] permissions)
     {
         Calls.Add("logIn " + string.Join(",", permissions));
+        void Answer(TestSocialOutcome outcome) => listener!.Call("onLoginResult", outcome == TestSocialOutcome.Cancel,
+            outcome == TestSocialOutcome.Fail ? "The test login failed" : null, outcome != TestSocialOutcome.Expire);
         void End(TestSocialOutcome outcome) => Later(() =>
         {
-            if (outcome == TestSocialOutcome.Success)
+            if (outcome != TestSocialOutcome.Success)
             {
-                Mint(permissions);
+                Answer(outcome);
+                return;
             }
 
-            listener!.Call("onLoginResult", outcome == TestSocialOutcome.Cancel,
-                outcome == TestSocialOutcome.Fail ? "The test login failed" : null, outcome != TestSocialOutcome.Expire);
+            Mint(permissions);
+            if (RequestService is null)
+            {
+                Answer(outcome);
+                return;
+            }
+
+            // The network's authority signs the token that proves this user to the game's server.
+            SignIn(signed => Answer(signed ? outcome : TestSocialOutcome.Fail));
         });
 
         if (script.TryDequeue(out var scripted))

@@ -2,10 +2,13 @@ using System.Text.Json;
 
 namespace Platform.Social;
 
-/// <summary>One fixed account of the test social network: id, names, the colour of its drawn picture, whether it plays, its friends.</summary>
-public sealed record TestSocialUser(string Id, string Name, string FirstName, string Colour, bool PlaysGame, IReadOnlyList<string> Friends)
+/// <summary>
+/// One fixed account of the test social network: id, names, the colour of its drawn picture, whether it plays, its
+/// friends, and the password its logins give the network's authority (the game's server) for a signed token.
+/// </summary>
+public sealed record TestSocialUser(string Id, string Name, string FirstName, string Colour, bool PlaysGame, IReadOnlyList<string> Friends, string? Password = null)
 {
-    /// <summary>The users of a network file ("users": id, name, firstName, colour, playsGame, friends).</summary>
+    /// <summary>The users of a network file ("users": id, name, firstName, colour, playsGame, friends, password).</summary>
     public static IReadOnlyList<TestSocialUser> Load(string file)
     {
         using var document = JsonDocument.Parse(File.ReadAllText(file));
@@ -15,7 +18,8 @@ public sealed record TestSocialUser(string Id, string Name, string FirstName, st
             u.GetProperty("firstName").GetString() ?? "",
             u.GetProperty("colour").GetString() ?? "#888888",
             u.GetProperty("playsGame").GetBoolean(),
-            [.. u.GetProperty("friends").EnumerateArray().Select(f => f.GetString() ?? "")]))];
+            [.. u.GetProperty("friends").EnumerateArray().Select(f => f.GetString() ?? "")],
+            u.TryGetProperty("password", out var password) ? password.GetString() : null))];
     }
 }
 

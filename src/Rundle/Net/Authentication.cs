@@ -7,29 +7,35 @@ using Environment = RundleSdk.Bootstrap.Environment;
 
 namespace RundleSdk.Net;
 
-/// <summary>Extra headers for each request to the game server.</summary>
+/// <summary>Extra headers for each request to the game server, the session's credentials among them.</summary>
 public interface Authentication
 {
+    /// <summary>The session secret and social token every signed request carries.</summary>
+    SessionCredentials Credentials { get; }
+
     void UpdateIdentifier(string? identifier);
 
     Dictionary<string, string> SignRequest(NetworkRequest request);
 }
 
-/// <summary>Adds nothing.</summary>
+/// <summary>Adds the session's credentials only.</summary>
 public sealed class NullAuthentication : Authentication
 {
+    public SessionCredentials Credentials { get; } = new();
+
     public void UpdateIdentifier(string? identifier)
     {
     }
 
-    public Dictionary<string, string> SignRequest(NetworkRequest request) => new(StringComparer.Ordinal);
+    public Dictionary<string, string> SignRequest(NetworkRequest request) => Credentials.AddTo(new(StringComparer.Ordinal));
 
     public bool VerifyResponseSignature(NetworkRequest request, NetworkResponse response) => true;
 }
 
 /// <summary>
 /// HMAC-SHA256 request signatures in the scheme the game server checks. The key is made of values the request
-/// sends in clear (identifier, game id, version), so the signature detects corruption, not forgery.
+/// sends in clear (identifier, game id, version), so the signature detects corruption, not forgery; the session's
+/// credentials are what proves the player.
 /// </summary>
 public sealed class HMACAuthentication(Environment env, SystemServices system) : Authentication
 {
@@ -40,6 +46,8 @@ public sealed class HMACAuthentication(Environment env, SystemServices system) :
     private readonly string gameId = Data.Opt<object?>(env?.StartupInfo ?? throw new ArgumentNullException(nameof(env)), "gameId", null) as string ?? "";
     private string? identifier;
     private byte[] secretKey = [];
+
+    public SessionCredentials Credentials { get; } = new();
 
     public void UpdateIdentifier(string? identifier)
     {
@@ -59,14 +67,14 @@ public sealed class HMACAuthentication(Environment env, SystemServices system) :
         }
 
         var signature = Convert.ToBase64String(hmac.GetHashAndReset());
-        return new Dictionary<string, string>(StringComparer.Ordinal)
+        return Credentials.AddTo(new Dictionary<string, string>(StringComparer.Ordinal)
         {
             ["Authorization"] = "Rundle-HMAC-SHA256 Credential=\"" + identifier + "\",SignedHeaders=\"" + SignedHeaders + "\",Signature=\"" + signature + "\"",
             ["X-Rundle-Date"] = date,
             ["X-Rundle-Url"] = request.Url ?? "",
             ["X-Rundle-Method"] = method,
             ["X-Rundle-GameVersion"] = appVersion,
-        };
+        });
     }
 
     public static byte[] GenerateSecretKey(string? identifier, string gameId, string appVersion) =>

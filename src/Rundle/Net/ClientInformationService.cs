@@ -18,19 +18,34 @@ public sealed class ClientInformationService : LocalClientInformationService, OO
     public const int ApiVersion = 2;
 
     private readonly Func<string?>? socialId;
+    private readonly Func<SessionCredentials?>? credentials;
     private Dictionary<string, object?>? block;
     private bool blockSent;
 
-    /// <summary>Its social id is what <paramref name="socialId"/> reads from the player-state manager (null: none).</summary>
-    public ClientInformationService(Environment env, SystemServices sys, DeviceOnlyPersistence persistence, SystemAdapter adapter, OOBManager oob, Func<string?>? socialId = null)
+    /// <summary>
+    /// Its social id is what <paramref name="socialId"/> reads from the player-state manager (null: none); the social
+    /// network's access token also goes to the game server's signed requests through <paramref name="credentials"/>,
+    /// as the proof of that social id.
+    /// </summary>
+    public ClientInformationService(
+        Environment env, SystemServices sys, DeviceOnlyPersistence persistence, SystemAdapter adapter, OOBManager oob, Func<string?>? socialId = null, Func<SessionCredentials?>? credentials = null)
         : base(env, sys, persistence, adapter)
     {
         ArgumentNullException.ThrowIfNull(oob);
         this.socialId = socialId;
+        this.credentials = credentials;
         oob.register(OOB_KEY, this);
     }
 
     public override string? SocialId => socialId?.Invoke();
+
+    protected override void OnAccessToken(string? token)
+    {
+        if (credentials?.Invoke() is { } held)
+        {
+            held.SocialToken = token;
+        }
+    }
 
     /// <summary>Whether a block waits for the server's acknowledgement.</summary>
     public bool HasPendingBlock => block is not null;

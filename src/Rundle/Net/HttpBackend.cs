@@ -11,7 +11,9 @@ namespace RundleSdk.Net;
 /// <summary>
 /// Sends each queued request as one JSON POST to the game server's base URL and the request name, with the login
 /// headers until a 200 reply confirms the client id the server gave, then the session header; a 403 during a
-/// session is resent once with the login headers. Every outcome reaches the delegate as one reply dictionary.
+/// session is resent once with the login headers. The session secret a login hands out beside the client id is kept
+/// with it (and persisted with it) in the authentication's credentials. Every outcome reaches the delegate as one
+/// reply dictionary.
 /// </summary>
 public sealed class HttpBackend : Backend, Persistable
 {
@@ -111,10 +113,15 @@ public sealed class HttpBackend : Backend, Persistable
 
     public void cancelRequest(uint requestId) => net.Cancel(requestId);
 
-    public object? persist(string key) => new Dictionary<string, object?> { ["c"] = clientId };
+    public object? persist(string key) => new Dictionary<string, object?> { ["c"] = clientId, ["s"] = authentication.Credentials.Secret };
 
-    public void recover(string key, int storedVersion, object? blob) =>
-        ClientId = (blob as Dictionary<string, object?>)?.GetValueOrDefault("c") as string;
+    // A folder from before secrets holds none: the first request logs in by device and is handed one.
+    public void recover(string key, int storedVersion, object? blob)
+    {
+        var stored = blob as Dictionary<string, object?>;
+        authentication.Credentials.Secret = stored?.GetValueOrDefault("s") as string;
+        ClientId = stored?.GetValueOrDefault("c") as string;
+    }
 
     private void OnResponse(Request request, NetworkResponse response)
     {
@@ -132,9 +139,21 @@ public sealed class HttpBackend : Backend, Persistable
         }
 
         logger.Debug("responseReceived: {0} {1} bytes ({2})", response.Status, response.Body?.Length ?? 0, response.ContentType);
+        var changed = false;
         if (response.Headers?.GetValueOrDefault("x-rundle-clientid") is { } newId && newId != clientId)
         {
             ClientId = newId;
+            changed = true;
+        }
+
+        if (response.Headers?.GetValueOrDefault("x-session-secret") is { Length: > 0 } secret && secret != authentication.Credentials.Secret)
+        {
+            authentication.Credentials.Secret = secret;
+            changed = true;
+        }
+
+        if (changed)
+        {
             handle.Persist();
         }
 

@@ -50,6 +50,11 @@ public class LocalClientInformationService : ClientInformation, Persistable
     /// <summary>The named identifiers as stored; callers copy what they keep.</summary>
     protected IReadOnlyDictionary<string, object?> Identifiers => identifiers;
 
+    /// <summary>Called when the social network's access token changes (null: logged out).</summary>
+    protected virtual void OnAccessToken(string? token)
+    {
+    }
+
     public void SetIdentifier<T>(string name, T value)
     {
         if (string.IsNullOrEmpty(name))
@@ -64,6 +69,7 @@ public class LocalClientInformationService : ClientInformation, Persistable
             if (token != accessToken)
             {
                 accessToken = string.IsNullOrEmpty(token) ? null : token;
+                OnAccessToken(accessToken);
                 SetDirty();
             }
 

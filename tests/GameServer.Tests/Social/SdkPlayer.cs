@@ -38,7 +38,8 @@ internal sealed class SdkPlayer : IDisposable
         var persistence = new StorePersistence(new MemoryStore());
         var checker = new DefaultConnectionChecker(system, new HardcodedConfiguration()) { PingUrl = new Uri(rig.BaseUrl, ServicePaths.PingFile).AbsoluteUri };
         var network = new EngineNetwork(system, environment, checker);
-        Backend = new HttpBackend(environment, system, network, persistence, new NullAuthentication());
+        this.rig = rig;
+        Backend = new HttpBackend(environment, system, network, persistence, authentication);
         var oob = new SimpleOOBManager();
         var connection = new BackendConnection(system, Backend, oob, new TimerWorker(system), checker);
         Ops = new DefaultAsyncOpManager(environment, new DefaultDebug(environment), connection, system, new DelegatingConfigurationV2(new HardcodedConfiguration(), connection));
@@ -50,10 +51,13 @@ internal sealed class SdkPlayer : IDisposable
         Clans.OnStartup();
         var state = new NullStateManager();
         var display = new AsyncOpDisplayManager(environment, Ops, Backend, persistence, state);
-        Chat = new DefaultChatManager(environment, new HardcodedConfigurationV2(), system, network, display, persistence, Backend, state);
+        Chat = new DefaultChatManager(environment, new HardcodedConfigurationV2(), system, network, display, persistence, Backend, state, authentication);
         Chat.Received += (_, e) => Received.AddRange(e.Messages);
         Chat.Error += (_, e) => ChatErrors.Add(e.ErrorCode);
     }
+
+    private readonly ServerRig rig;
+    private readonly NullAuthentication authentication = new();
 
     public HttpBackend Backend { get; }
 
@@ -77,6 +81,7 @@ internal sealed class SdkPlayer : IDisposable
         Clans.OnSyncSuccess += (_, _) => synced = true;
         Ops.AsyncOp("clan.user", null, null);
         await Until(() => Backend.ClientId is not null && synced);
+        rig.Hold(Backend.ClientId!, authentication.Credentials.Secret ?? throw new InvalidOperationException("The login handed out no session secret."));
         return Backend.ClientId!;
     }
 

@@ -42,7 +42,7 @@ public class OtherClientsSyncTests
         {
             var change = store.WriteAsync((c, t) =>
             {
-                PlayerStates.PutState(id, changedVersion, JsonNode.Parse("""{"u":{"coins":1,"gems":7}}""")!.AsObject(), 0, c, t);
+                PlayerStates.PutState(id, changedVersion, JsonNode.Parse("""{"u":{"coins":1,"gems":7}}""")!.AsObject(), 0, 0, c, t);
                 return true;
             });
             delta = CallAsync(rig, id, "stu", new JsonObject { ["v"] = 1, ["sn"] = 1, ["sd"] = new JsonArray(new JsonArray("u.coins", 5)) });

@@ -139,7 +139,7 @@ public class StateSyncTests
     [InlineData("""{"v": "1:", "u": [["a[x]", 1]]}""")]
     [InlineData("""{"v": "1:", "u": [[3, 1]]}""")]
     [InlineData("""{"s": "zz123", "v": "1:"}""")]
-    public async Task A_bad_update_is_refused_and_the_state_stays_as_it_was(string body)
+    public async Task A_bad_update_is_answered_with_the_state_sync_error_and_the_state_stays_as_it_was(string body)
     {
         await using var rig = await ServerRig.StartAsync();
         var id = await LoginAsync(rig, "device-1");
@@ -148,7 +148,9 @@ public class StateSyncTests
         using var response = await rig.PostAsync(ServerRig.GameId + "/dsu", body, (ClientIdHeader, id));
         var recovered = await CallAsync(rig, id, "srcv", []);
 
-        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        // A 400 would be resent for good; the error in the reply stops the client's state manager.
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(400, (int?)JsonNode.Parse(await response.Content.ReadAsStringAsync())?["e"]);
         Assert.Equal("""{"coins":5}""", recovered["u"]!.ToJsonString());
     }
 }

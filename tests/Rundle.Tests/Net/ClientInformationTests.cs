@@ -152,6 +152,22 @@ public class ClientInformationTests
         Assert.Equal("fr_FR", ((Dictionary<string, object?>)block["locale"]!)["gameLocale"]);
     }
 
+    [Fact]
+    public void The_social_networks_token_is_signed_into_every_game_server_request_until_it_is_cleared()
+    {
+        var env = new DefaultEnvironment();
+        env.Init([]);
+        var signing = new NullAuthentication();
+        var info = new ClientInformationService(env, system, new StorePersistence(store), new NullSystemAdapter(), wire.Manager, () => socialId, () => signing.Credentials);
+
+        info.SetIdentifier("fbAccessToken", "fb10001.1.mac");
+        var signed = signing.SignRequest(new NetworkRequest());
+        info.SetIdentifier<string?>("fbAccessToken", null);
+
+        Assert.Equal("fb10001.1.mac", signed[SessionCredentials.SocialTokenHeader]);
+        Assert.False(signing.SignRequest(new NetworkRequest()).ContainsKey(SessionCredentials.SocialTokenHeader));
+    }
+
     private LocalClientInformationService Create()
     {
         var env = new DefaultEnvironment();

@@ -92,6 +92,31 @@ public class HttpBackendTests
     }
 
     [Fact]
+    public void The_secret_a_login_hands_out_is_kept_with_the_client_id_and_sent_with_every_later_request()
+    {
+        var backend = Backend();
+        net.Answer = _ => Response(200, "{}", "application/json", ("X-Rundle-ClientId", "c-1"), ("X-Session-Secret", "s-1"));
+        backend.sendRequest(new Request(1, "aOp", [], null, 0));
+        net.Answer = _ => Response(200, "{}", "application/json");
+        backend.sendRequest(new Request(2, "aOp", [], null, 0));
+
+        Assert.False(net.Sent[0].Headers.ContainsKey("X-Session-Secret"));
+        Assert.Equal(("c-1", "s-1"), (net.Sent[1].Headers["X-Rundle-ClientId"], net.Sent[1].Headers["X-Session-Secret"]));
+        var stored = (Dictionary<string, object?>)store.GetValue(HttpBackend.PersistenceKey)!["d"]!;
+        Assert.Equal(("c-1", "s-1"), (stored["c"], stored["s"]));
+
+        // A later start logs in by device first and takes the fresh secret its login hands out.
+        var restarted = Backend();
+        net.Answer = request => request.Headers.ContainsKey("X-Rundle-DeviceId")
+            ? Response(200, "{}", "application/json", ("X-Rundle-ClientId", "c-1"), ("X-Session-Secret", "s-2"))
+            : Response(403, "", null);
+        restarted.sendRequest(new Request(3, "aOp", [], null, 0));
+        restarted.sendRequest(new Request(4, "aOp", [], null, 0));
+        Assert.Equal("s-2", net.Sent[^1].Headers["X-Session-Secret"]);
+        Assert.Equal("s-2", ((Dictionary<string, object?>)store.GetValue(HttpBackend.PersistenceKey)!["d"]!)["s"]);
+    }
+
+    [Fact]
     public void A_stored_client_id_is_named_in_the_login_headers_and_an_unchanged_one_is_not_written_again()
     {
         store.SetValue(HttpBackend.PersistenceKey, new Dictionary<string, object?> { ["v"] = 1L, ["d"] = new Dictionary<string, object?> { ["c"] = "c-9" } }, null);

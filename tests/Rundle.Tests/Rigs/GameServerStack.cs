@@ -41,7 +41,7 @@ internal sealed class GameServerStack : IAsyncDisposable
         Persistence = new StorePersistence(Store);
         Checker = new DefaultConnectionChecker(System, new HardcodedConfiguration()) { PingUrl = Server.PingUrl };
         Network = new EngineNetwork(System, Environment, Checker);
-        Backend = new HttpBackend(Environment, System, Network, Persistence, new NullAuthentication());
+        Backend = new HttpBackend(Environment, System, Network, Persistence, Authentication);
         Connection = new BackendConnection(System, Backend, Oob, new TimerWorker(System), Checker);
         Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration(), Connection));
         Time = new DefaultServerTime(Oob, Environment, System);
@@ -66,6 +66,8 @@ internal sealed class GameServerStack : IAsyncDisposable
     public EngineNetwork Network { get; }
 
     public HttpBackend Backend { get; }
+
+    public NullAuthentication Authentication { get; } = new();
 
     public SimpleOOBManager Oob { get; } = new();
 

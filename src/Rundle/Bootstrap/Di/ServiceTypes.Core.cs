@@ -142,7 +142,8 @@ internal static partial class ServiceTypes
             [typeof(Environment), typeof(SystemServices), typeof(DeviceOnlyPersistence), typeof(SystemAdapter), typeof(OOBManager), typeof(Injector)],
             a => new ClientInformationService(
                 (Environment)a[0]!, (SystemServices)a[1]!, (DeviceOnlyPersistence)a[2]!, (SystemAdapter)a[3]!, (OOBManager)a[4]!,
-                () => ((Injector)a[5]!).GetService<StateManager>().SocialId));
+                () => ((Injector)a[5]!).GetService<StateManager>().SocialId,
+                () => ((Injector)a[5]!).GetService<Authentication>().Credentials));
         registry.Register(new TypeEntry(
             "rundle.services.ClientInformationService", type.Assembly.GetName().Name ?? string.Empty, TypeEntryKind.Class,
             type, [constructor], null, type.GetInterfaces()));

@@ -55,6 +55,7 @@ public sealed partial class DefaultChatManager
             url.TrimEnd('/') + "/" + path, NetworkRequestMethod.Post, headers: new Dictionary<string, string>(sessionHeaders, StringComparer.Ordinal),
             encoding: NetworkRequest.ContentEncodingNone, timeout: timeout, useHttpContinue: true, compressBody: true);
         request.SetJSONBody(body);
+        authentication.Credentials.AddTo(request.Headers);
         request.Callback = response => OnReply(command, topic, sent, response);
         net.Load(request);
     }

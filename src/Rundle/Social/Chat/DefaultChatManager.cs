@@ -28,6 +28,7 @@ public sealed partial class DefaultChatManager : ChatManager, Persistable
     private readonly DisplayManager displayMgr;
     private readonly PersistenceHandle handle;
     private readonly Backend backend;
+    private readonly Authentication authentication;
     private readonly StateManager stateMgr;
     private readonly string? startupUrl;
     private readonly string gameId;
@@ -48,7 +49,7 @@ public sealed partial class DefaultChatManager : ChatManager, Persistable
 
     public DefaultChatManager(
         Bootstrap.Environment environment, ConfigurationV2 configuration, SystemServices sys, Network net, DisplayManager displayMgr,
-        Persistence persistence, Backend backend, StateManager stateMgr)
+        Persistence persistence, Backend backend, StateManager stateMgr, Authentication authentication)
     {
         ArgumentNullException.ThrowIfNull(environment);
         ArgumentNullException.ThrowIfNull(persistence);
@@ -58,6 +59,7 @@ public sealed partial class DefaultChatManager : ChatManager, Persistable
         this.displayMgr = displayMgr ?? throw new ArgumentNullException(nameof(displayMgr));
         this.backend = backend ?? throw new ArgumentNullException(nameof(backend));
         this.stateMgr = stateMgr ?? throw new ArgumentNullException(nameof(stateMgr));
+        this.authentication = authentication ?? throw new ArgumentNullException(nameof(authentication));
         var startup = environment.StartupInfo;
         startupUrl = Data.Opt<string?>(startup, "chat.url", null);
         ChooseUrl();
@@ -106,7 +108,7 @@ public sealed partial class DefaultChatManager : ChatManager, Persistable
             sessionHeaders["X-Rundle-UserId"] = userId;
         }
 
-        // The user id is public, so the chat server takes the game server's client id as proof of who connects.
+        // The user id is public: the game server's client id and its session secret (added when signed) prove who connects.
         if (backend.ClientId is { } clientId)
         {
             sessionHeaders[ClientIdHeader] = clientId;

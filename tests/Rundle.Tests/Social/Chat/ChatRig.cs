@@ -41,7 +41,7 @@ internal sealed class ChatRig : IAsyncDisposable
 
     public DefaultChatManager Manager(bool listen = true, StorePersistence? persistence = null, RundleSdk.Bootstrap.Environment? environment = null)
     {
-        var chat = new DefaultChatManager(environment ?? Stack.Environment, Configuration, Stack.System, Stack.Network, new Display(), persistence ?? Stack.Persistence, Stack.Backend, State);
+        var chat = new DefaultChatManager(environment ?? Stack.Environment, Configuration, Stack.System, Stack.Network, new Display(), persistence ?? Stack.Persistence, Stack.Backend, State, Stack.Authentication);
         if (listen)
         {
             chat.Received += (_, e) => Received.Add(e);
