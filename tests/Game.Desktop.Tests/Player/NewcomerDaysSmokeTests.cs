@@ -5,7 +5,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player's day as they meet it, in one start of the shipped program: the day's login names what it brought once
-/// claimed, Escape in a level before the first shot pauses rather than leaving, and the console stays free of errors.
+/// claimed, the level offers the boosters the player owns, Escape in a level before the first shot pauses rather
+/// than leaving, and the console stays free of errors.
 /// </summary>
 public class NewcomerDaysSmokeTests
 {
@@ -40,6 +41,7 @@ public class NewcomerDaysSmokeTests
 
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
         await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+        Assert.Contains(ScreenText.Read(game), t => t.Text == "Aim Line");
         await game.KeyAsync("Escape");
         await ScreenText.WaitForTextAsync(game, "Quit level", StepLimit);
         Keep(await game.WaitForAsync(_ => true, "the pause card", StepLimit), "first-days-escape-pause.png");
