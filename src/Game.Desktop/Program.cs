@@ -119,6 +119,8 @@ public static class Program
         if (!arguments.Headless)
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
+            testStore.Sheet.Names = Platform.Billing.TestStorePrices.NamesFromGameConfig(
+                Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json"), Path.Combine(DesktopSetup.ContentFolder, "Localization", "en-US.json"));
             testAds.Presenter = Platform.Ads.TestAdCard.Create(runtime);
             Platform.Social.TestSocialDialog.Create(runtime, testSocial, testChoices: arguments.Development);
             Platform.Achievements.TestAchievementsPanel.Create(runtime, testAchievements);

@@ -6,7 +6,8 @@ public sealed partial class AssetBundle
 {
     /// <summary>
     /// Loads a bundle from a folder or a zip file. Null, with a logged error, when there is nothing there, the file
-    /// is not a zip archive, or the same file is already loaded (unload that one first).
+    /// is not a zip archive, or the same file is already loaded (unload that one first). A file whose asynchronous
+    /// load has not ended yet is opened now, and that load delivers the same bundle.
     /// </summary>
     public static AssetBundle? LoadFromFile(string path) => LoadFromFile(EngineRuntime.Current, path);
 
@@ -20,7 +21,15 @@ public sealed partial class AssetBundle
             return null;
         }
 
-        if (BundleRegistry.Of(runtime).IsTaken(key))
+        var registry = BundleRegistry.Of(runtime);
+
+        // Asked for now while an asynchronous load waits its frame: opened at once, and that load hands over this bundle.
+        if (registry.Pending.Remove(key))
+        {
+            return Open(runtime, path, key);
+        }
+
+        if (registry.IsTaken(key))
         {
             LogAlreadyLoaded(runtime, path);
             return null;
@@ -58,8 +67,9 @@ public sealed partial class AssetBundle
         {
             if (reserved is not null)
             {
-                registry.Pending.Remove(reserved);
-                request.assetBundle = Open(runtime, path, reserved);
+                request.assetBundle = registry.Pending.Remove(reserved)
+                    ? Open(runtime, path, reserved)
+                    : registry.Loaded.Find(b => b.Key == reserved);
             }
 
             request.Finish(e => runtime.Log.LogException(e, "a bundle request's completion handler"));

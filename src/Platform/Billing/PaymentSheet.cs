@@ -14,6 +14,9 @@ namespace Platform.Billing;
 public sealed class PaymentSheet : Behaviour
 {
     public const string Title = "Test payment — nothing is charged";
+
+    /// <summary>What the sheet calls a product the store gives no name: a player never reads a product id.</summary>
+    public const string UnnamedProduct = "This item";
     public const int SortingOrder = 1000;
 
     private Action<TestStoreOutcome>? answer;
@@ -46,6 +49,9 @@ public sealed class PaymentSheet : Behaviour
         return sheet;
     }
 
+    /// <summary>The products' names as the store shows them, by SKU.</summary>
+    public IReadOnlyDictionary<string, string> Names { get; set; } = new Dictionary<string, string>();
+
     /// <summary>Shows the sheet for <paramref name="sku"/>; <paramref name="answered"/> hears the button pressed.</summary>
     public void Ask(string sku, string price, Action<TestStoreOutcome> answered)
     {
@@ -56,7 +62,7 @@ public sealed class PaymentSheet : Behaviour
         }
 
         answer = answered;
-        Product!.Value = sku + " — " + price;
+        Product!.Value = (Names.TryGetValue(sku, out var name) ? name : UnnamedProduct) + " — " + price;
         SceneObject.SetActive(true);
     }
 

@@ -176,6 +176,21 @@ public class AssetBundleTests : IDisposable
     }
 
     [Fact]
+    public void A_file_loaded_at_once_while_its_asynchronous_load_waits_is_opened_once_and_both_get_it()
+    {
+        var path = StoreZip();
+        var request = AssetBundle.LoadFromFileAsync(path);
+
+        var now = AssetBundle.LoadFromFile(path);
+        host.Step();
+
+        Assert.NotNull(now);
+        Assert.Same(now, request.assetBundle);
+        Assert.Equal([now], AssetBundle.GetAllLoadedAssetBundles());
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void Asynchronous_loads_of_a_bundle_and_an_asset_complete_in_later_frames()
     {
         var path = StoreZip();

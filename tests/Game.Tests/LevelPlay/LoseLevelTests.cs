@@ -130,10 +130,9 @@ public sealed class LoseLevelTests : BonusesRig
     }
 
     [Theory]
-    [InlineData(1, true, PopupType.LoseLevel)]
-    // On the map, the message runner's start sequence queues the out-of-hearts popup for a player with no heart.
-    [InlineData(0, false, PopupType.OutOfHearts)]
-    public void Giving_up_ends_in_the_lose_popup_but_with_no_heart_left_goes_straight_to_the_map(int hearts, bool replay, PopupType? popup)
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Giving_up_ends_in_the_lose_popup_which_with_no_heart_left_leads_only_to_the_map(int hearts, bool replay)
     {
         User.purchasables.hearts.quantity = hearts;
         User.normalLoseLevel = true;
@@ -151,14 +150,19 @@ public sealed class LoseLevelTests : BonusesRig
         Assert.Equal("round_lost_level_7", Assert.IsType<PlacementEvent>(Heard[1]).Name);
         Assert.Equal(Level, User.lastLevelLost);
         Assert.False(User.normalLoseLevel);
-        Assert.Equal(popup, Popups.FirstOrDefault()?.Type);
-        Assert.Null((Popups.FirstOrDefault() as GenericPopupConfig)?.affirmativeButtonKey);
-        Assert.Equal(replay ? 0 : 1, backToMap);
+        var card = Assert.IsType<GenericPopupConfig>(Popups.FirstOrDefault());
+        Assert.Equal(PopupType.LoseLevel, card.Type);
+        Assert.Equal(replay ? null : LoseLevelPopupTemplates.ToMapKey, card.affirmativeButtonKey);
+        Assert.Equal(0, backToMap);
+        PopupQueueDriver.ConfirmFirst(Game.Runtime);
         if (replay)
         {
-            PopupQueueDriver.ConfirmFirst(Game.Runtime);
             var again = Assert.IsType<PreLevelPopupConfig>(Assert.Single(Popups));
             Assert.Equal((Level, PopupType.PreLevel), (again.level, again.Type));
+        }
+        else
+        {
+            Assert.Equal(1, backToMap);
         }
     }
 

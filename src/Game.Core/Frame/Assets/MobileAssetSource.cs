@@ -66,8 +66,10 @@ public sealed class MobileAssetSource : ManifestAssetSource
     protected override AssetBundle? LoadBundleImmediate(AssetManifest.BundleManifest entry) =>
         GetAssetBundlePath(entry) is { } path ? AssetBundle.LoadFromFile(Runtime, path) : null;
 
+    // A bundle loaded at once while this load waited its turn is not opened a second time: the load then ends
+    // with nothing and the bundle loaded keeps its place.
     protected override AssetOperation LoadBundleAsync(AssetManifest.BundleManifest entry, Action<AssetBundle?> callback) =>
-        new LoadAssetBundleOperation(Runtime, () => GetAssetBundlePath(entry), callback);
+        new LoadAssetBundleOperation(Runtime, () => GetBundle(entry.Name) is { IsUnloaded: false } ? null : GetAssetBundlePath(entry), callback);
 
     protected override AssetOperation? DownloadBundleIfNeeded(AssetManifest.BundleManifest entry) =>
         CheckIfBundleExistsLocally(entry) ? null : downloader.DownloadImmediately(entry);

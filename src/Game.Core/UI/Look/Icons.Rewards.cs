@@ -5,7 +5,10 @@ public static partial class Icons
     private static readonly Dictionary<string, IconKind> RewardIcons = new(StringComparer.OrdinalIgnoreCase)
     {
         ["coins"] = IconKind.Coin,
+        ["coin"] = IconKind.Coin,
         ["hearts"] = IconKind.Heart,
+        ["lives"] = IconKind.Heart,
+        ["golden_heart"] = IconKind.Heart,
         ["unlimited_lives"] = IconKind.UnlimitedHearts,
         ["aimline"] = IconKind.AimLine,
         ["rainbows"] = IconKind.Rainbow,

@@ -85,22 +85,31 @@ public static class PopupKit
         ArgumentNullException.ThrowIfNull(starPositions);
         for (var i = 0; i < stars && i < starPositions.Count; i++)
         {
-            if (starPositions[i].GetComponent<Image>() is not { } image)
+            // A slot is a picture or a drawn star; either takes the filled colour.
+            if (starPositions[i].GetComponent<Graphic>() is not { } face)
             {
                 missing?.Invoke(i);
                 continue;
             }
 
-            if (filled is not null)
+            if (filled is not null && face is Image image)
             {
                 image.Sprite = filled;
             }
 
             if (filledColor is { } color)
             {
-                image.Color = color;
+                face.Color = color;
             }
         }
+    }
+
+    private static readonly Vector2[] StarOutline = FanShape.Star(5, 0.46f);
+
+    /// <summary>A star slot of a level card: a five-pointed star in <paramref name="color"/>, which filling recolours.</summary>
+    public static SceneObject StarSlot(SceneObject card, string name, float left, float top, float right, float bottom, Color color)
+    {
+        return Shapes.Fan(card, name, left, top, right - left, bottom - top, color, StarOutline).SceneObject;
     }
 
     /// <summary>The root of one row of a popup's list: a rounded background of <paramref name="height"/> for a column layout.</summary>

@@ -65,7 +65,12 @@ public sealed class MapPopupEntry : Behaviour
         starsText?.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", stars, ((mapData.maxLevel - mapData.minLevel) * NUM_STARS_PER_LEVEL) + NUM_STARS_PER_LEVEL);
         levelsText?.SetLocalizedText(LevelsKey, mapData.minLevel.ToString(CultureInfo.InvariantCulture), mapData.maxLevel.ToString(CultureInfo.InvariantCulture));
         worldNumber?.Value = mapData.worldID.ToString(CultureInfo.InvariantCulture);
-        var shownWorld = ServiceRepository.GetService<IContentRecycleService>()?.GetWorld(mapData.worldID) ?? mapData.worldID;
+        // A world whose first level ships is its own world, even when the build ends inside it; only a world past the
+        // shipped levels replays, and goes by, the world it repeats.
+        var recycle = ServiceRepository.GetService<IContentRecycleService>();
+        var shownWorld = recycle is null || recycle.GetLevel(mapData.minLevel) == mapData.minLevel
+            ? mapData.worldID
+            : recycle.GetWorld(mapData.worldID);
         worldName?.SetLocalizedText(MAP_WORLD_NAME_KEY + shownWorld.ToString(CultureInfo.InvariantCulture));
         LoadIcon(IconPrefix + shownWorld.ToString(CultureInfo.InvariantCulture));
         locked = reached < mapData.minLevel;

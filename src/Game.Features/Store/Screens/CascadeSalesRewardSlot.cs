@@ -1,16 +1,19 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Assets;
+using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Store.Screens;
 
 /// <summary>One reward of a cascade tier: its icon when the reward table names one, its amount, and a glow for the claim.</summary>
 public sealed class CascadeSalesRewardSlot : Behaviour
 {
+    public const string DrawnIconName = "DrawnIcon";
+
     public SceneObject? godRays;
     public Image? icon;
     public Text? amountText;
@@ -22,15 +25,26 @@ public sealed class CascadeSalesRewardSlot : Behaviour
         ArgumentNullException.ThrowIfNull(reward);
         Reward = reward;
         var name = reward.reward ?? "";
-        amountText?.Value = string.Format(CultureInfo.CurrentCulture, "{0} ×{1}", name.Replace('_', ' '), reward.amount);
-        if (icon is not null && rewardService is not null && rewardService.ContainsKey(name) && assetService is not null)
+        amountText?.Value = RewardNames.WithAmount(name, reward.amount, GlobalState.TranslationService);
+        if (icon is null)
+        {
+            return;
+        }
+
+        if (rewardService is not null && rewardService.ContainsKey(name) && assetService is not null)
         {
             var asset = rewardService.GetAssetName(name);
             if (assetService.IsValidPath(asset) && assetService.LoadAsset<Sprite>(asset) is { } sprite)
             {
                 icon.Sprite = sprite;
+                return;
             }
         }
+
+        // Without a shipped picture the reward's own drawn icon, so no two rewards look alike.
+        var rect = icon.RectTransform.Rect;
+        var side = MathF.Min(rect.Width, rect.Height);
+        Icons.Create(Icons.ForReward(name), Shapes.Fill(icon.SceneObject, DrawnIconName), side > 0f ? side : 56f);
     }
 
     public void SetGlow(bool on) => godRays?.SetActive(on);

@@ -11,8 +11,8 @@ using Game.Features.Store.Look;
 namespace Game.Features.Store.Screens;
 
 /// <summary>
-/// The code-built piggy-bank screens: the event, info and win popups and the coin store's bank row. The pig is a
-/// pink panel whose graph has one state per trigger; the puff plays on a layer of its own over the pig's state.
+/// The code-built piggy-bank screens: the event, info and win popups and the coin store's bank row. The pig is
+/// drawn (<see cref="PiggyArt"/>) on a clear plate whose graph has one state per trigger; the puff plays on a layer of its own over the pig's state.
 /// </summary>
 public static class PiggyBankTemplates
 {
@@ -103,7 +103,8 @@ public static class PiggyBankTemplates
         var entry = root.AddComponent<PiggyBankStoreEntry>();
         PopupKit.Translated(root, "Title", RowTitleKey, 0.02f, 0.05f, 0.4f, 0.45f, 22);
         entry.liveTimer = PopupKit.Translated(root, "LiveTimer", "", 0.02f, 0.55f, 0.4f, 0.95f, 18);
-        var pig = UiLayout.Panel(root, "Pig", 0.42f, 0.1f, 0.56f, 0.9f, Palette.Untinted, 30f).SceneObject;
+        var pig = UiLayout.Panel(root, "Pig", 0.42f, 0.1f, 0.56f, 0.9f, Palette.Untinted with { A = 0f }, 30f).SceneObject;
+        PiggyArt.Draw(pig);
         entry.entryAnimator = pig.AddComponent<Animator>();
         entry.entryAnimator.RuntimeAnimatorController = Graph("PiggyBankRow", PiggyBankAnimations.StoreStates, puff: false);
         entry.coinsText = PopupKit.Plain(root, "Coins", 0.56f, 0.1f, 0.7f, 0.9f, 24);
@@ -149,7 +150,9 @@ public static class PiggyBankTemplates
     private static (SceneObject Container, Animator Animator) Pig(SceneObject card, float left, float top, float right, float bottom, bool puff)
     {
         var container = UiLayout.Element(card, "PiggyContainer", left, top, right, bottom);
-        var pig = UiLayout.Panel(container, "Pig", 0f, 0f, 1f, 1f, Pink, 60f).SceneObject;
+        // The animated figure is the drawn pig; its own plate stays clear.
+        var pig = UiLayout.Panel(container, "Pig", 0f, 0f, 1f, 1f, Pink with { A = 0f }, 60f).SceneObject;
+        PiggyArt.Draw(pig);
         var animator = pig.AddComponent<Animator>();
         animator.RuntimeAnimatorController = Graph("Piggy", PiggyBankAnimations.PiggyStates, puff);
         return (container, animator);

@@ -75,24 +75,20 @@ public partial class LoseLevel
         }
 
         var offerable = DesperatePackOfferable();
-        if (GlobalState.User is not { } user || user.purchasables.hearts.quantity < 1)
+        var outOfHearts = GlobalState.User is not { } user || user.purchasables.hearts.quantity < 1;
+        if (outOfHearts && offerable)
         {
-            if (offerable)
-            {
-                ShowDesperedBuy();
-            }
-            else
-            {
-                ReturnToMap();
-            }
-
+            ShowDesperedBuy();
             return;
         }
 
+        // The last heart's loss still shows its lose card, which then can only lead to the map: the player sees the
+        // level lost before the map says the hearts are gone.
+        var replay = allowReplayLevel && !outOfHearts;
         Action close = offerable ? ShowDesperedBuy : ReturnToMap;
-        Action affirmative = offerable ? ShowDesperedBuy : allowReplayLevel ? RestartLevel : ReturnToMap;
+        Action affirmative = offerable ? ShowDesperedBuy : replay ? RestartLevel : ReturnToMap;
         var popup = new GenericPopupConfig { Type = popupType, closeActions = [close], affirmativeActions = [affirmative] };
-        if (!offerable && !allowReplayLevel)
+        if (!offerable && !replay)
         {
             // The button says where it leads when it cannot replay.
             popup.affirmativeButtonKey = LoseLevelPopupTemplates.ToMapKey;

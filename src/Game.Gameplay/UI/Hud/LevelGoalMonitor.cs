@@ -9,14 +9,16 @@ using Game.Gameplay.Board.Events;
 namespace Game.Gameplay.UI.Hud;
 
 /// <summary>
-/// The display of one goal kind: hidden until the first goal of its kind is created, then bound to that goal for
-/// the level. A rescue icon reaching the canvas plays its effect, except on a boss display.
+/// The display of one goal kind (or of <see cref="alsoShown"/>, kinds counted the same way): hidden until the first
+/// goal of its kinds is created, then bound to that goal for the level. A rescue icon reaching the canvas plays its
+/// effect, except on a boss display.
 /// </summary>
 public sealed class LevelGoalMonitor : Behaviour
 {
     public const string PlayVfxTrigger = "PlayVFX";
 
     public GoalType goalType;
+    public GoalType[] alsoShown = [];
     public UITextUpdater? updater;
     public Animator? animator;
 
@@ -26,7 +28,7 @@ public sealed class LevelGoalMonitor : Behaviour
     public void GoalCreatedHandler(GoalCreatedEvent created)
     {
         ArgumentNullException.ThrowIfNull(created);
-        if (created.Goal.Type != goalType)
+        if (created.Goal.Type != goalType && Array.IndexOf(alsoShown, created.Goal.Type) < 0)
         {
             return;
         }

@@ -186,10 +186,7 @@ public static class LevelPopupTemplates
         for (var i = 0; i < StarCount; i++)
         {
             var left = 0.3f + (i * 0.14f);
-            var star = UiLayout.Panel(card, "Star" + (i + 1), left, top, left + 0.12f, bottom, EmptyStar, 40f);
-            star.Shape = ImageShape.Circle;
-            star.RaycastTarget = false;
-            stars[i] = star.SceneObject;
+            stars[i] = PopupKit.StarSlot(card, "Star" + (i + 1), left, top, left + 0.12f, bottom, EmptyStar);
         }
 
         return stars;

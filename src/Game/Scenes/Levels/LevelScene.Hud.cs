@@ -119,7 +119,8 @@ public static partial class LevelScene
         var updater = text.SceneObject.AddComponent<UITextUpdater>();
         (updater.text, updater.format, updater.fields) = (text, GoalFormat, ["DisplayValue", "TargetValue"]);
         var monitor = box.AddComponent<LevelGoalMonitor>();
-        (monitor.goalType, monitor.updater) = (GoalType.RescueBabies, updater);
+        // A rope level's scouts are counted as the birds are, freed over the targets.
+        (monitor.goalType, monitor.alsoShown, monitor.updater) = (GoalType.RescueBabies, [GoalType.RopeMode], updater);
         return monitor;
     }
 

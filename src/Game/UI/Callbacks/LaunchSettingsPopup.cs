@@ -69,7 +69,18 @@ public partial class LaunchSettingsPopup : Behaviour
     {
         ArgumentNullException.ThrowIfNull(ev);
         var scene = Runtime.Scenes.ActiveScene.Path;
-        if (ev.quitLevel && scene is SceneHandler.LevelScene or SceneHandler.BossLevelScene)
+        if (!ev.quitLevel || scene is not (SceneHandler.LevelScene or SceneHandler.BossLevelScene))
+        {
+            return;
+        }
+
+        // Before the first shot leaving asks nothing, so the key opens the pause card rather than leave the level
+        // unseen; its quit then leaves at once. After it the quit question comes straight away.
+        if (level is not null && NoShotFired)
+        {
+            DisplayPause();
+        }
+        else
         {
             LaunchLevelLossConfirmationPopup();
         }

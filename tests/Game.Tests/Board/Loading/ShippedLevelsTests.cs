@@ -5,6 +5,7 @@ using Game.Core.Board.Graph;
 using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Loading;
+using Game.Gameplay.UI.LevelPopups;
 using TestSupport;
 
 namespace Game.Tests.Board.Loading;
@@ -88,7 +89,7 @@ public sealed class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(LevelFileNames))]
-    public void EveryShippedLevelOffersTheWholeBoosterRowInLevel(string name)
+    public void EveryShippedLevelOffersTheWholeBoosterRowInLevelAndTheOwnedOnesBeforeIt(string name)
     {
         var level = Game.Gameplay.Board.Levels.Model.LevelData.FromJSON(1, File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", name + ".json")), inLevelEditor: true);
 
@@ -96,6 +97,13 @@ public sealed class ShippedLevelsTests
         Assert.Equal(
             [BoosterType.SuperAim, BoosterType.SuperSwap, BoosterType.BeachBallBurst, BoosterType.Fireworks, BoosterType.Umbrella],
             inLevel.boosters);
+
+        // A map level's pre-level slots are the boosters a player already owns from rewards, never "unlocks later";
+        // the daily challenge's levels choose their own.
+        if (!name.StartsWith("Level_DC_", StringComparison.Ordinal))
+        {
+            Assert.Equal([BoosterType.SuperAim, BoosterType.SuperSwap], PreLevelPopup.SlotTypes(level));
+        }
     }
 
     private static string LevelPath(int number) => Path.Combine(RepoPaths.Root, "content", "Levels", LevelFiles.AssetName(number) + ".json");

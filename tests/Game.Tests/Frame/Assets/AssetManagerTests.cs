@@ -68,6 +68,22 @@ public sealed class AssetManagerTests : IDisposable
     }
 
     [Fact]
+    public void ABundleAskedForAtOnceWhileItLoadsOverFramesIsLoadedOnceWithoutAnError()
+    {
+        rig.Ship("leagues", ["Wheel", "Badge"]);
+        var service = rig.CreateService();
+        var delivered = new List<string>();
+
+        service.LoadAssetAsync<TextAsset>("Wheel", a => delivered.Add(a!.text));
+        service.LoadBundle("leagues");
+        rig.Host.StepUntil(() => delivered.Count == 1, 20);
+
+        Assert.Equal(["\"Wheel\""], delivered);
+        Assert.Single(AssetBundle.GetAllLoadedAssetBundles(rig.Runtime));
+        Assert.Empty(rig.Host.Errors);
+    }
+
+    [Fact]
     public void ABundleReferencedAgainBeforeItsUnloadStaysLoaded()
     {
         rig.Ship("store", ["Shop"]);

@@ -52,6 +52,24 @@ public sealed class DailyLoginPopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "You got 10 Coins! Come back tomorrow for the next reward.")]
+    [InlineData(7, "You got 100 Coins, 1 Aim Line, Unlimited Lives 1HR! Come back tomorrow for the next reward.")]
+    public void After_the_claim_the_line_names_todays_rewards_each_drawn_with_its_own_icon(int day, string line)
+    {
+        rig.Game.Services.SetInstance<Game.Core.Frame.Translation.TranslationService>(Game.Tests.Content.ShippedTexts.Translations());
+        calendar.Day = day;
+        var popup = Show();
+
+        popup.OnClaim();
+        rig.Game.Step(80);
+
+        Assert.Equal(line, popup.text!.Value);
+        var icons = popup.rewards[day - 1].GetComponentsInChildren<DailyLoginReward>()
+            .Select(r => r.rewardIcon!.SceneObject.FindChild(DailyLoginReward.DrawnIconName)!.Children.Single().Name);
+        Assert.Equal(day == 7 ? ["CoinIcon", "AimLineIcon", "UnlimitedHeartsIcon"] : ["CoinIcon"], icons);
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(7, true)]
     public void The_claim_reveals_today_then_tells_the_player_to_come_back_and_closes_by_itself(int day, bool lastDay)

@@ -5,6 +5,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Store;
 using Game.Features.Store.Screens;
 using Game.Tests.UI;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Sdk.Store.Client;
 
@@ -140,6 +141,21 @@ public sealed class CascadeScreensTests : CascadeRig
         Assert.Same(only, Assert.Single(popup.salesElements));
         Assert.Equal(0, At(popup, only));
         Assert.False(Controller.IsAvailable);
+    }
+
+    [Theory]
+    [InlineData("fireworks", 2, "Fireworks ×2", IconKind.Fireworks)]
+    [InlineData("aimline", 2, "Aim Line ×2", IconKind.AimLine)]
+    [InlineData("unlimited_lives", 3600, "Unlimited Lives 60m", IconKind.UnlimitedHearts)]
+    public void A_reward_slot_names_its_reward_and_draws_its_own_icon(string reward, int amount, string text, IconKind icon)
+    {
+        Game.Services.SetInstance<global::Game.Core.Frame.Translation.TranslationService>(global::Game.Tests.Content.ShippedTexts.Translations());
+        var slot = CascadeSalesTemplates.Slot(Game.Runtime);
+
+        slot.SetUp(new global::Game.Core.State.Rewards.Model.RewardInfo(reward, amount), null, null);
+
+        Assert.Equal(text, slot.amountText!.Value);
+        Assert.NotNull(slot.icon!.SceneObject.FindChild(CascadeSalesRewardSlot.DrawnIconName)!.FindChild(icon + "Icon"));
     }
 
     [Theory]

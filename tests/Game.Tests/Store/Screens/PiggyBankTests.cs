@@ -132,6 +132,8 @@ public sealed class PiggyBankTests : IDisposable
     [Fact]
     public void The_pig_puffs_in_on_the_events_first_show_only()
     {
+        Assert.NotNull(EventPopup().piggyAnimator!.SceneObject.FindChild(Game.Features.Store.Look.PiggyArt.Name)!.FindChild("Snout"));
+
         var bank = Bank(300);
 
         Assert.Equal(PiggyPuff, State(EventPopup().piggyAnimator, 1));

@@ -194,6 +194,30 @@ public sealed class QuitFlowTests : BonusesRig
         Assert.Equal(asked ? [PopupType.QuitLevel] : [], Popups.Select(c => c.Type));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_level_the_back_key_pauses_before_the_first_shot_and_asks_to_quit_after_it(bool shot)
+    {
+        Game.Runtime.Scenes.Register(SceneHandler.LevelScene, _ => new SceneObject("LevelStandIn").ToString());
+        Game.Runtime.Scenes.LoadSceneAsync(SceneHandler.LevelScene);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => Game.Runtime.Scenes.ActiveScene.Path == SceneHandler.LevelScene, "the level");
+        var root = new SceneObject("Level");
+        root.SetActive(false);
+        callbacks = new SceneObject("PauseButton").AddComponent<LaunchSettingsPopup>();
+        callbacks.level = root.AddComponent<Level>();
+        Game.Engine.Step();
+        if (shot)
+        {
+            FireFirstShot();
+        }
+
+        Game.Bus.Dispatch(new AndroidBackButtonEvent(quitLevel: true));
+
+        Assert.Equal([shot ? PopupType.QuitLevel : PopupType.Pause], Popups.Select(c => c.Type));
+        Assert.DoesNotContain(Heard, e => e is TransitionToReturnSceneEvent);
+    }
+
     [Fact]
     public void The_pause_popup_opens_once_however_often_it_is_tapped_and_not_outside_a_level()
     {

@@ -143,6 +143,22 @@ public sealed class LevelHudWidgetTests
         Assert.Empty(scene.Engine.Errors);
     }
 
+    [Fact]
+    public void A_rope_level_shows_its_scouts_on_the_goal_count()
+    {
+        const string rope = """
+            {"levelType":2,"shotCount":7,"starValues":[10,20,30],"guid":"hud-rope",
+             "puzzles":[{"bubbles":[{"type":0,"x":0,"y":0},{"type":0,"x":1,"y":0},{"type":10001,"x":2,"y":1,"modifiers":[{"type":4,"data":"0.0,0.0"}]}],
+               "queue":{"buckets":[],"reserve":{"length":1,"counts":[1,0,1,0,0,0]},"extras":{"length":1,"counts":[0,0,0,0,0,0]}}}]}
+            """;
+        using var scene = GameTestHost.Create().WithLevelScene(rope);
+        scene.StepUntilPlayable();
+
+        var goal = scene.Find(Hud + "Goal");
+        Assert.True(goal.ActiveSelf, "a rope level has a goal count");
+        Assert.Equal("0/1", goal.FindChild("Count")!.GetComponent<Text>()!.Value);
+    }
+
     // The first-try win ships on and the score bar gives way to it; the bar's own tests switch it off.
     private static GameTestHost Level(bool firstTryWin = true)
     {

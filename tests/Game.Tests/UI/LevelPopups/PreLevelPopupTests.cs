@@ -51,7 +51,7 @@ public sealed class PreLevelPopupTests : IDisposable
         var popup = rig.Show<PreLevelPopup>(Config(7, stars: 2));
 
         Assert.Equal("Level 7", popup.bannerText!.Value);
-        Assert.Equal([true, true, false], popup.starPositions.Select(s => s.GetComponent<Image>()!.Color == LevelPopupTemplates.FilledStar));
+        Assert.Equal([true, true, false], popup.starPositions.Select(s => s.GetComponent<Graphic>()!.Color == LevelPopupTemplates.FilledStar));
         Assert.Empty(rig.Scenes.PreLevelBoosters);
         Assert.Equal(["PreLevelBooster_None", "PreLevelBooster_None"], popup.boosterContainer!.Children.Select(c => c.Name));
 
@@ -69,7 +69,7 @@ public sealed class PreLevelPopupTests : IDisposable
         config.closeActions = [() => closed++];
         var popup = rig.Show<PreLevelPopup>(config);
         var scene = rig.Game.ActivePath;
-        Assert.All(popup.starPositions, s => Assert.Equal(LevelPopupTemplates.EmptyStar, s.GetComponent<Image>()!.Color));
+        Assert.All(popup.starPositions, s => Assert.Equal(LevelPopupTemplates.EmptyStar, s.GetComponent<Graphic>()!.Color));
 
         popup.Close();
         rig.StepUntilClosed(popup);

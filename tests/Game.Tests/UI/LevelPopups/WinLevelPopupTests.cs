@@ -24,8 +24,9 @@ public sealed class WinLevelPopupTests : IDisposable
     {
         var popup = rig.Show<WinLevelPopup>(new WinLevelPopupConfig { level = 3, stars = stars, score = score, topScore = top });
 
-        var filled = popup.starPositions.Count(s => s.GetComponent<Image>()!.Color == LevelPopupTemplates.FilledStar);
+        var filled = popup.starPositions.Count(s => s.GetComponent<Graphic>()!.Color == LevelPopupTemplates.FilledStar);
         Assert.Equal(Math.Min(stars, 3), filled);
+        Assert.All(popup.starPositions, s => Assert.IsType<Game.Core.UI.Look.FanShape>(s.GetComponent<Graphic>()));
         Assert.Equal((scoreText, topText), (popup.score!.Value, popup.topScore!.Value));
     }
 

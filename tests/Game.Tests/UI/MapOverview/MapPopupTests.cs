@@ -59,6 +59,22 @@ public sealed class MapPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_world_the_build_ends_inside_keeps_its_own_name_and_only_a_world_past_it_goes_by_the_world_it_repeats()
+    {
+        rig.Game.Services.SetInstance<Game.Core.Frame.Translation.TranslationService>(Game.Tests.Content.ShippedTexts.Translations());
+        rig.Game.With<IContentRecycleService>(new Recycling(true, lastLevel: 44));
+        rig.Game.With<IWorldUnlockAutomationService>(new FixedWorldUnlock(100));
+        rig.Scenes.WorldID = 1;
+        rig.User.maxLevel = 61;
+
+        var popup = Open();
+
+        Assert.Equal(
+            ["1 Sunny Meadow", "2 Pebble Shore", "3 Misty Woods", "4 Pebble Shore"],
+            popup.allMapEntries.Select(e => e.worldNumber!.Value + " " + e.worldName!.Value));
+    }
+
+    [Fact]
     public void Each_world_shows_its_stars_out_of_three_per_level_and_the_shipped_worlds_stop_at_the_unlocked_level()
     {
         rig.Game.With<IWorldUnlockAutomationService>(new FixedWorldUnlock(30));
@@ -168,7 +184,7 @@ public sealed class MapPopupTests : IDisposable
     private MapPopup Open() => rig.Show<MapPopup>(new GenericPopupConfig { Type = PopupType.MapOverview });
 
     /// <summary>Content recycling with twenty-level worlds built on the fly; world N shows world N's art.</summary>
-    private sealed class Recycling(bool available) : IContentRecycleService
+    private sealed class Recycling(bool available, int lastLevel = int.MaxValue) : IContentRecycleService
     {
         public bool isAvailable => available;
 
@@ -179,9 +195,10 @@ public sealed class MapPopupTests : IDisposable
         public MapChunkDefinition GetMapChunkDefinitionByWorldId(int worldID) =>
             new() { worldID = worldID, minLevel = ((worldID - 1) * 20) + 1, maxLevel = worldID * 20 };
 
-        public int GetLevel(int levelNumber) => levelNumber;
+        // Past the last level the levels and worlds repeat from world two on.
+        public int GetLevel(int levelNumber) => levelNumber <= lastLevel ? levelNumber : 21 + ((levelNumber - 21) % (lastLevel - 20));
 
-        public int GetWorld(int worldNumber) => worldNumber;
+        public int GetWorld(int worldNumber) => worldNumber <= lastLevel / 20 ? worldNumber : 2;
 
         public ContentRecycleConfig Config => new();
 

@@ -19,4 +19,21 @@ public sealed class TestStorePricesTests : IDisposable
 
         Assert.Equal(expected, string.Join(" ", TestStorePrices.FromGameConfig(file).Select(p => p.Key + "=" + p.Value)));
     }
+
+    [Fact]
+    public void Each_sku_is_named_by_its_items_english_title_and_one_without_a_title_is_left_out()
+    {
+        File.WriteAllText(file, """{"stores":{"entries":[{"skus":[{"sku":"a","saleSku":"a_sale","titleKey":"t_a"},{"sku":"b","titleKey":"missing"},{"sku":"c"}]}]}}""");
+        var texts = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(texts, """{"t_a":"Bag of coins"}""");
+
+            Assert.Equal("a=Bag of coins a_sale=Bag of coins", string.Join(" ", TestStorePrices.NamesFromGameConfig(file, texts).Select(p => p.Key + "=" + p.Value)));
+        }
+        finally
+        {
+            File.Delete(texts);
+        }
+    }
 }

@@ -49,12 +49,13 @@ public sealed class TestStoreTests : IDisposable
     public void In_the_window_an_unscripted_purchase_waits_on_the_sheet_until_a_button_is_pressed(string button, string expected)
     {
         rig.Store.Sheet = PaymentSheet.Create(rig.Host.Runtime);
+        rig.Store.Sheet.Names = new Dictionary<string, string> { ["gems"] = "Pile of gems" };
         rig.Ready();
 
         rig.Client.PurchaseProduct("gems");
         rig.Host.Step(10);
         Assert.True(rig.Store.Sheet.IsOpen);
-        Assert.Equal("gems — $1.99", rig.Store.Sheet.Product!.Value);
+        Assert.Equal("Pile of gems — $1.99", rig.Store.Sheet.Product!.Value);
         Assert.Equal(["OnInitializeSuccess"], rig.Listener.Events);
         var sheet = rig.Store.Sheet;
         (button switch { "Pay" => sheet.Pay, "Cancel" => sheet.Cancel, _ => sheet.Decline })!.Press();

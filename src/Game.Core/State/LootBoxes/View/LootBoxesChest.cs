@@ -33,6 +33,9 @@ public sealed partial class LootBoxesChest : Behaviour
     public Image? chestImage;
     public Image? ribbonImg;
     public Text? txtTimer;
+    public const string PriceKey = "lootbox_open_price";
+    public const string PriceFallback = "Open: {0} coins";
+
     public Text? txtPrice;
     public Text? txtTitle;
     public Text? txtDescription;
@@ -165,7 +168,12 @@ public sealed partial class LootBoxesChest : Behaviour
 
         adButton?.SceneObject.SetActive(advert);
         buyButton?.SceneObject.SetActive(ChestBehaviour?.BehaviourType == LootBoxesChestBehaviorType.Coins);
-        txtPrice?.Value = (ChestBehaviour?.Price ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The chest opens at the tap, as it should; the button says plainly what the tap costs.
+        var price = (ChestBehaviour?.Price ?? 0).ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
+        txtPrice?.Value = string.Format(
+            System.Globalization.CultureInfo.CurrentCulture,
+            Game.Core.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(PriceKey, PriceFallback) ?? PriceFallback,
+            price);
         claimButton?.SceneObject.SetActive(IsFree && IsCooldownFinished);
     }
 }

@@ -75,11 +75,15 @@ public static class SeasonPassPurchaseTemplates
         return rewards.Transform;
     }
 
-    /// <summary>The popup's leaving button: queues what comes next, then closes.</summary>
+    /// <summary>The popup's leaving button: closes, then queues what comes next.</summary>
+    /// <remarks>
+    /// Closing first: a popup queued in front of one still showing puts that one aside, and a popup aside ignores
+    /// its close, so it would come back after the next one, whose leaving would queue it again, endlessly.
+    /// </remarks>
     private static void Leave(SceneObject card, Game.Core.UI.Popup.Popup popup, string key, Action next)
     {
         var button = Controls.ButtonAt(card, "LeaveButton", key, key == "popup_close" ? Tone.Neutral : Tone.Primary, 0.2f, 0.8f, 0.8f, 0.96f).Button;
-        button.OnClick.AddListener(next);
         button.OnClick.AddListener(popup.Close);
+        button.OnClick.AddListener(next);
     }
 }

@@ -9,6 +9,7 @@ using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.StandIns;
+using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.DailyLogin.View;
@@ -83,13 +84,30 @@ public sealed class DailyLoginPopup : Game.Core.UI.Popup.Popup
         FrameUtil.AfterDelay(CloseAfterClaimSeconds, Close);
     }
 
+    /// <summary>After the reveal the line names what today brought, already added at the popup's opening.</summary>
     public void ChangeClaimText() => FrameUtil.AfterDelay(ComebackTextSeconds, () =>
     {
         if (text is { IsDestroyed: false })
         {
-            text.SetLocalizedText(COMEBACK_KEY);
+            text.SetLocalizedText(COMEBACK_KEY, TodaysRewards());
         }
     });
+
+    /// <summary>Today's rewards by their display names ("20 Coins, 1 Aim Line").</summary>
+    public static string TodaysRewards()
+    {
+        if (GlobalState.DailyLoginService is not { } service)
+        {
+            return "";
+        }
+
+        var translations = GlobalState.TranslationService;
+        return string.Join(", ", service.GetRewards(service.CurrentDay())
+            .Where(r => r.reward is { Length: > 0 })
+            .Select(r => r.reward == DailyLoginReward.UnlimitedLives
+                ? RewardNames.Of(r.reward!, translations) + " " + DailyLoginReward.DurationText(r.amount)
+                : string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0} {1}", r.amount, RewardNames.Of(r.reward!, translations))));
+    }
 
     /// <summary>Plays the outro, then closes whatever blocks popup input; a second call does nothing.</summary>
     public override void Close()

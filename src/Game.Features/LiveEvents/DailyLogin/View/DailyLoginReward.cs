@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.DailyLogin.View;
 
@@ -33,7 +34,7 @@ public sealed class DailyLoginReward : Behaviour
             quantityText?.Value = rewardInfo.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        LoadIcon(reward + ITEM_POSTFIX);
+        LoadIcon(reward, reward + ITEM_POSTFIX);
     }
 
     /// <summary>Unlimited lives in seconds: minutes under an hour, else hours, with minutes when there are any.</summary>
@@ -60,9 +61,25 @@ public sealed class DailyLoginReward : Behaviour
         }
     }
 
-    private void LoadIcon(string sprite)
+    public const string DrawnIconName = "DrawnIcon";
+
+    private void LoadIcon(string reward, string sprite)
     {
-        if (rewardIcon is not { } target || GlobalState.AssetService is not { } assets || !assets.AssetBundleExistFor(sprite))
+        if (rewardIcon is not { } target)
+        {
+            return;
+        }
+
+        // The reward's own drawn icon, until a shipped picture (if any) replaces it.
+        if (target.SceneObject.FindChild(DrawnIconName) is { } old)
+        {
+            SceneObject.Destroy(old);
+        }
+
+        var rect = target.RectTransform.Rect;
+        var side = MathF.Min(rect.Width, rect.Height);
+        Icons.Create(Icons.ForReward(reward), Shapes.Fill(target.SceneObject, DrawnIconName), side > 0f ? side : 56f);
+        if (GlobalState.AssetService is not { } assets || !assets.AssetBundleExistFor(sprite))
         {
             return;
         }
@@ -72,6 +89,7 @@ public sealed class DailyLoginReward : Behaviour
             if (loaded is not null && !target.IsDestroyed)
             {
                 target.Sprite = loaded;
+                target.SceneObject.FindChild(DrawnIconName)?.SetActive(false);
             }
         });
     }

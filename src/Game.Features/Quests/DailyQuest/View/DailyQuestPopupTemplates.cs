@@ -57,7 +57,8 @@ public static class DailyQuestPopupTemplates
         title.localizationKey = DailyQuestHudButton.UNAVAILABLE_TITLE;
         var kid = Box(content, "Header", Rect.MinMax(0.03f, 0.005f, 0.16f, 0.095f), QuestsPalette.Kid, ImageShape.Circle);
         kid.RaycastTarget = false;
-        Words(kid.SceneObject, "Face", Whole, ":)", 24, Ink);
+        // The quest giver drawn as the game's own face icon, not a text smiley.
+        Icons.Create(IconKind.Avatar, Shapes.Fill(kid.SceneObject, "Face"), 48f);
         popup.kidHeaderAnimator = kid.SceneObject.AddComponent<Animator>();
         popup.kidHeaderAnimator.RuntimeAnimatorController = KidGraph();
 

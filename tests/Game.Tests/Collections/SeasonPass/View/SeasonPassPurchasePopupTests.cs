@@ -74,6 +74,40 @@ public sealed class SeasonPassPurchasePopupTests : IDisposable
         Assert.Equal((PopupPriority.VeryHigh, PopupGroupType.SeasonPass), (config.Priority, config.Group));
     }
 
+    /// <summary>After buying, the road leads back to the main screen once, and its close (or the back key) leaves the map free.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_purchase_the_main_screen_closes_for_good(bool backKey)
+    {
+        Season(["coins"], [100]);
+        var (_, confirm) = Open(PopupType.SeasonPassPurchaseConfirmPopup);
+        Press(confirm, "LeaveButton");
+        var complete = Showing(PopupType.SeasonPassPurchaseCompletePopup);
+        Press(complete.SceneObject, "LeaveButton");
+        var main = Showing(PopupType.SeasonPassMainPopup);
+
+        if (backKey)
+        {
+            rig.Game.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
+        }
+        else
+        {
+            Press(main.SceneObject, "CloseButton");
+        }
+
+        rig.Step(() => rig.Popups.CurrentPopup is null, "the main screen to close");
+        rig.Frames(30);
+        Assert.Null(rig.Popups.CurrentPopup);
+        Assert.DoesNotContain(PopupQueueDriver.Queued(rig.Runtime), p => p.Group == PopupGroupType.SeasonPass);
+    }
+
+    private Game.Core.UI.Popup.Popup Showing(PopupType type)
+    {
+        rig.Step(() => rig.Popups.CurrentPopup?.Config?.Type == type && GlobalState.Blockade?.PopupInputBlocked != true, $"popup {type} to show");
+        return rig.Popups.CurrentPopup!;
+    }
+
     private void Season(string[] keys, int[] amounts)
     {
         SeasonPassViewTemplates.Register(rig.Runtime);

@@ -55,6 +55,8 @@ public sealed class DailyQuestPopupTests
         Assert.False(popup.overlay!.ActiveSelf || popup.tryAgainButton!.ActiveSelf);
         Assert.False(popup.Config!.IgnoreBackKey);
         Assert.True(rig.State.NewQuestWasShown);
+        Assert.DoesNotContain(popup.SceneObject.GetComponentsInChildren<Engine.UI.Text>(), t => t.Value == ":)");
+        Assert.NotNull(popup.kidHeaderAnimator!.SceneObject.FindChild("Face")!.FindChild("AvatarIcon"));
     }
 
     [Fact]

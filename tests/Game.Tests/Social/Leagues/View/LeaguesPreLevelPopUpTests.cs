@@ -59,6 +59,22 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
         Assert.Equal(BoosterType.Fireworks, rig.User.league.LastBoosterReward);
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("league-7", 1000)]
+    public void League_points_won_on_the_wheel_are_counted_in_the_level_only_for_a_league_the_player_is_in(string eventID, int counted)
+    {
+        rig.User.league.eventID = eventID;
+        var popup = rig.PreLevel(("league_points", 1000, 1), ("aimline", 1, 0), ("coins", 200, 0), ("fireworks", 1, 0), ("umbrella", 1, 0), ("coins", 300, 0), ("rainbows", 1, 0), ("coins", 400, 0));
+        popup.wheel!.thresholds = 2;
+        popup.wheel.RotateToBooster(0, false);
+
+        popup.Affirmative();
+
+        Assert.Equal(counted, global::Game.Gameplay.LevelPlay.Spinner.InGameSpinnerRewarder.pendingLeaguePointsAnimation);
+        Assert.Equal(counted, rig.User.leaguesScoreState.GetScore(eventID));
+    }
+
     [Fact]
     public void A_bought_spin_takes_the_price_and_a_try_and_the_last_try_hides_the_spin_again_button()
     {

@@ -125,7 +125,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
     {
         Coins = coins;
         var chest = OpenStore().First(c => !c.IsFree);
-        Assert.Equal("300", chest.txtPrice!.Value);
+        Assert.Equal("Open: 300 coins", chest.txtPrice!.Value);
 
         chest.OnClick();
         PopupQueueDriver.StepUntil(Game.Runtime, () => !Queued.Any(c => c.Type == PopupType.LootBoxesStore), "the store to close");

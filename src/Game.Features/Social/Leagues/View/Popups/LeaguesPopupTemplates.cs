@@ -2,7 +2,6 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
@@ -144,9 +143,7 @@ public static class LeaguesPopupTemplates
         for (var i = 0; i < stars.Length; i++)
         {
             var left = 0.4f + (i * 0.07f);
-            var star = UiLayout.Panel(card, "Star" + (i + 1), left, 0.1f, left + 0.06f, 0.16f, Palette.StarEmpty, 40f);
-            (star.Shape, star.RaycastTarget) = (ImageShape.Circle, false);
-            stars[i] = star.SceneObject;
+            stars[i] = PopupKit.StarSlot(card, "Star" + (i + 1), left, 0.1f, left + 0.06f, 0.16f, Palette.StarEmpty);
         }
 
         return stars;

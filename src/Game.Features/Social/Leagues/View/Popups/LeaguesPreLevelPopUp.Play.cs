@@ -67,6 +67,13 @@ public partial class LeaguesPreLevelPopUp
             return;
         }
 
+        // Before the player is in a league its points have nowhere to go; a counter for them would count up from
+        // minus the prize to nothing.
+        if (name == WheelRewardSlot.LeaguePoints && GlobalState.User?.league.eventID is not { Length: > 0 })
+        {
+            return;
+        }
+
         reward.Apply(quantity);
         EventBus.Of(Runtime).Dispatch(new BonusReceivedEvent(BonusPrefix + name, quantity));
         if (name == "coins")
