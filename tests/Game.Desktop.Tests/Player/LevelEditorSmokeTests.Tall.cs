@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Maths;
 using Game.Core.Board;
+using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
@@ -31,7 +32,8 @@ public partial class LevelEditorSmokeTests
 
         await PlayerScreens.TapButtonAsync(game, "TestButton", StepLimit);
         await game.WaitForAsync(image => !ShowsEditor(image) && ShowsReturnBar(image), "the test level", StepLimit);
-        var still = await LevelShooter.StillAsync(game) ?? throw new InvalidOperationException("A popup opened over the tall level before its first shot.\n" + game.Output);
+        // The intro leaves the chain's foot, the bird, just above the end line, and nothing of the board lower down.
+        var still = await game.WaitForAsync(ShowsChainFootAboveEndLine, "the chain's foot resting above the end line", StepLimit);
         Keep(still, "editor-tall-level.png");
         var moves = await WaitForMovesAsync(game);
 
@@ -65,6 +67,28 @@ public partial class LevelEditorSmokeTests
 
         return Seed.Replace(Seed[Seed.IndexOf("\"bubbles\":[", StringComparison.Ordinal)..(Seed.IndexOf("],\"queue\"", StringComparison.Ordinal) + 1)], "\"bubbles\":[" + cells + "]", StringComparison.Ordinal)
             .Replace("\"counts\":[1,1,1,1,1,1]", "\"counts\":[1,0,0,0,0,0]", StringComparison.Ordinal);
+    }
+
+    // The chain hangs down the left edge, drawn orange: some of it in the band above the end line, none below it.
+    private static bool ShowsChainFootAboveEndLine(PngImage image)
+    {
+        bool Orange(float from, float to)
+        {
+            for (var y = from; y < to; y += 0.005f)
+            {
+                for (var x = 0.01f; x < 0.15f; x += 0.01f)
+                {
+                    if (PlayerScreens.Pixel(image, x, y) is { R: > 200, G: > 100 and < 190, B: < 80 })
+                    {
+                        return true;
+                    }
+                }
+            }
+
+            return false;
+        }
+
+        return Orange(0.55f, 0.74f) && !Orange(0.76f, 0.98f);
     }
 
     private static async Task<int> WaitForMovesAsync(PlayerWindow game)
