@@ -15,6 +15,7 @@ public abstract class AbstractPrefs : ISdkPrefs
     private readonly string prefsKey;
     private bool? hasResources;
     private bool inSave;
+    private string? lastRefusal;
 
     protected AbstractPrefs(string prefsKey)
     {
@@ -79,11 +80,19 @@ public abstract class AbstractPrefs : ISdkPrefs
             {
                 throw new FormatException(problem);
             }
+
+            lastRefusal = null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error(
-                $"The preferences '{OrbwellPrefs.ResourceFolder}/{prefsKey}' are refused, the built-in defaults apply: {e.Message}");
+            // A load reads the text again through the save it asks for; the same refusal is told once.
+            if (lastRefusal != e.Message)
+            {
+                lastRefusal = e.Message;
+                Log.Error(
+                    $"The preferences '{OrbwellPrefs.ResourceFolder}/{prefsKey}' are refused, the built-in defaults apply: {e.Message}");
+            }
+
             SetDefaults();
         }
     }

@@ -19,12 +19,29 @@ public sealed partial class CommonSdkPrefs
         AddCategories(env.ToLoggingEnvironment());
     }
 
+    /// <summary>
+    /// The defaults and the packed text, then the editor records in turn until one asks for a save; at run time the
+    /// package tool always does, and the save's own reload is skipped by its guard.
+    /// </summary>
+    public override void Load()
+    {
+        base.Load();
+        if (PackageManager.Load() || SettingsDialog.Load() || PackageCatalog.Load() || UltTool.Load())
+        {
+            Save();
+        }
+    }
+
     protected override void SetDefaults()
     {
         LogCategories = Enum.GetValues<LoggingEnvironment>().ToDictionary(static e => e, static _ => new Dictionary<string, LogLevel>());
         DefaultLogLevel = LogLevel.Info;
         DisablePrefsLogConfig = false;
         Version = null;
+        (PackageManager ??= new()).SetDefaults();
+        (SettingsDialog ??= new()).SetDefaults();
+        (PackageCatalog ??= new()).SetDefaults();
+        (UltTool ??= new()).SetDefaults();
         NetworkStateMaxFailures = 5;
         NetworkStateFailureWindow = TimeSpan.FromSeconds(10);
         NetworkStateRecheckDelay = TimeSpan.FromSeconds(60);

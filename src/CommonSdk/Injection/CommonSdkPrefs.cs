@@ -1,3 +1,4 @@
+using CommonSdk.Injection.Editor;
 using CommonSdk.Json;
 using CommonSdk.Logging;
 using CommonSdk.Utils;
@@ -9,9 +10,20 @@ namespace CommonSdk.Injection;
 /// The common SDK's preferences, key "commonSdk": the defaults of the network-state, HTTP and logging tunables
 /// that every <see cref="CommonSettings"/> starts from, and the category log levels of each environment.
 /// </summary>
+[ObjectEditorGroup(Name = ObjectEditor.DefaultGroup, Order = 0, IsDefault = true, Info = "Defaults of the common SDK's network state, HTTP and logging.")]
+[ObjectEditorGroup(Name = HttpGroup, Label = "HTTP", Order = 1)]
+[ObjectEditorGroup(Name = NetworkState, Label = "Network state", Order = 2)]
+[ObjectEditorGroup(Name = LogServiceGroup, Label = "Log service", Order = 2)]
+[ObjectEditorGroup(Name = LoggerGroup, Label = "Logger", Order = 4)]
+[ObjectEditorGroup(Name = LoggerGroupControl, Label = "Logger control", Order = 1)]
 public sealed partial class CommonSdkPrefs : AbstractPrefs
 {
     public const string PrefsKey = "commonSdk";
+    public const string HttpGroup = "http";
+    public const string NetworkState = "networkState";
+    public const string LogServiceGroup = "logService";
+    public const string LoggerGroup = "logger";
+    public const string LoggerGroupControl = "loggerControl";
 
     private static CommonSdkPrefs? instance;
 
@@ -30,37 +42,58 @@ public sealed partial class CommonSdkPrefs : AbstractPrefs
     /// <summary>Per logging environment, the level of each category prefix.</summary>
     [Resource]
     [JsonProperty("logLevels")]
+    [ObjectEditorProperty(Group = LoggerGroup)]
     public Dictionary<LoggingEnvironment, Dictionary<string, LogLevel>> LogCategories { get; set; } = [];
 
     [Resource]
     [JsonProperty("defaultLogLevel")]
+    [ObjectEditorProperty(Group = LoggerGroup)]
     public LogLevel DefaultLogLevel { get; set; }
 
     /// <summary>When true, the common injector leaves the log manager's levels alone.</summary>
     [Resource]
     [JsonProperty("disablePrefsLogConfig")]
+    [ObjectEditorProperty(Group = LoggerGroupControl)]
     public bool DisablePrefsLogConfig { get; set; }
+
+    [JsonProperty("packageManager")]
+    public PackageManagerPrefs PackageManager { get; set; } = new();
+
+    [JsonProperty("settingDialog")]
+    public CommonSettingsDialogPrefs SettingsDialog { get; set; } = new();
+
+    [JsonProperty("packageCatalog")]
+    public PackageCatalogPrefs PackageCatalog { get; set; } = new();
+
+    [JsonProperty("ultTool")]
+    public UltToolPrefs UltTool { get; set; } = new();
 
     [JsonProperty("version")]
     public string? Version { get; set; }
 
     [Resource]
     [JsonProperty("networkStateMaxFailures")]
+    [ObjectEditorProperty(Group = NetworkState)]
     public int NetworkStateMaxFailures { get; set; }
 
     [Resource]
     [JsonProperty("networkStateFailureWindow")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = NetworkState)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Seconds, TimeSpanUnits.Minutes)]
     public TimeSpan NetworkStateFailureWindow { get; set; }
 
     [Resource]
     [JsonProperty("networkStateRecheckDelay")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = NetworkState)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Seconds, TimeSpanUnits.Minutes)]
     public TimeSpan NetworkStateRecheckDelay { get; set; }
 
     [Resource]
     [JsonProperty("httpServiceTimeout")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = HttpGroup)]
     public TimeSpan HttpServiceTimeout { get; set; }
 
     /// <summary>The largest response body, in bytes after decompression, that the HTTP transport takes; 32 MiB.</summary>
@@ -71,11 +104,14 @@ public sealed partial class CommonSdkPrefs : AbstractPrefs
     [Resource]
     [JsonProperty("httpCacheMaxAge")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = HttpGroup)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Minutes, TimeSpanUnits.Hours)]
     public TimeSpan HttpCacheMaxAge { get; set; }
 
     /// <summary>Entries.</summary>
     [Resource]
     [JsonProperty("httpCacheMaxSize")]
+    [ObjectEditorProperty(Group = HttpGroup)]
     public int HttpCacheMaxSize { get; set; }
 
     [Resource]
@@ -89,6 +125,8 @@ public sealed partial class CommonSdkPrefs : AbstractPrefs
     [Resource]
     [JsonProperty("httpCachePruneFrequency")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = HttpGroup)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Minutes, TimeSpanUnits.Hours)]
     public TimeSpan HttpCachePruneFrequency { get; set; }
 
     /// <summary>Entries in the remote log writer's queue.</summary>
@@ -99,21 +137,29 @@ public sealed partial class CommonSdkPrefs : AbstractPrefs
     [Resource]
     [JsonProperty("logServiceMinLatency")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = LogServiceGroup)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Milliseconds, TimeSpanUnits.Seconds)]
     public TimeSpan LogServiceMinLatency { get; set; }
 
     [Resource]
     [JsonProperty("logServiceMaxLatency")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = LogServiceGroup)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Milliseconds, TimeSpanUnits.Seconds)]
     public TimeSpan LogServiceMaxLatency { get; set; }
 
     [Resource]
     [JsonProperty("logServiceHttpTimeout")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = LogServiceGroup)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Milliseconds, TimeSpanUnits.Seconds)]
     public TimeSpan LogServiceHttpTimeout { get; set; }
 
     [Resource]
     [JsonProperty("logServiceRetryBackoff")]
     [JsonConverter(typeof(TimeSpanConverter))]
+    [ObjectEditorProperty(Group = LogServiceGroup)]
+    [TimeSpanEditorProperty(TimeSpanUnits.Milliseconds, TimeSpanUnits.Seconds)]
     public TimeSpan LogServiceRetryBackoff { get; set; }
 
     [Resource]

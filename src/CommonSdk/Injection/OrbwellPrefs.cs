@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
 
 namespace CommonSdk.Injection;
 
@@ -50,7 +51,34 @@ public static class OrbwellPrefs
         }
 
         JsonConvert.PopulateObject(text, record, readSettings);
+        UpdateResources(key, record);
         return record;
+    }
+
+    /// <summary>The member of the editor's project prefs; the run time has no project, so none.</summary>
+    [Obsolete("Read a record with Get(key, record).")]
+    public static JToken? Get(string key) => ProjectMember(key);
+
+    /// <summary>Stores a member of the editor's project prefs; nothing at run time.</summary>
+    public static void Set(string key, object? value)
+    {
+    }
+
+    /// <summary>Reads the editor's project prefs again; nothing at run time.</summary>
+    public static void Reload()
+    {
+    }
+
+    /// <summary>Writes a record's prefs text into the app's resources; nothing at run time.</summary>
+    public static void UpdateResources(string key, object? value)
+    {
+    }
+
+    /// <summary>A member of the editor's project prefs, which only the editor tooling loads: none at run time.</summary>
+    internal static JToken? ProjectMember(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        return null;
     }
 
     /// <summary>

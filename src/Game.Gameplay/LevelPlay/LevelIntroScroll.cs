@@ -37,6 +37,9 @@ public sealed class LevelIntroScroll : Behaviour, Blockade
     public SceneObject? bubbles;
     public Vector3 initialLauncherPosition;
 
+    /// <summary>The lowest world y a bubble's centre may rest at once the scroll is over; none by default.</summary>
+    public float bubbleFloor = float.NegativeInfinity;
+
     private readonly Subscriptions subscriptions = new();
 
     public BlockadeType BlockadeType => BlockadeType.Input;
@@ -73,23 +76,40 @@ public sealed class LevelIntroScroll : Behaviour, Blockade
     public void CalculateAndRun()
     {
         SetActive(disableOnScroll, false);
-        StartRoutine(DoScroll(CalculateTargetY()));
-    }
+        var target = CalculateTargetY();
 
-    /// <summary>At least a screen of rows below the view's place, lower for a board reaching further down, never above the end line.</summary>
-    public float CalculateTargetY()
-    {
-        var y = (gameView?.Position.Y ?? 0f) - (ScrollRows * MathUtil.GetRowHeight());
-        if (bubbles is not null)
+        // A board that stops higher than a screen of rows below its start starts that much higher still.
+        var travel = ScrollRows * MathUtil.GetRowHeight();
+        if (gameView is not null && gameView.Position.Y < target + travel)
         {
-            var children = bubbles.Transform;
-            for (var i = 0; i < children.ChildCount; i++)
-            {
-                y = MathF.Min(y, children.GetChild(i).Position.Y);
-            }
+            var p = gameView.Position;
+            gameView.Position = new Vector3(p.X, target + travel, p.Z);
         }
 
-        return MathF.Min(y, CalculateEndlineDistance());
+        StartRoutine(DoScroll(target));
+    }
+
+    /// <summary>
+    /// A screen of rows below the view's place, never above the end line; a board reaching below
+    /// <see cref="bubbleFloor"/> there stops higher, with its lowest bubble on the floor and its top above the view.
+    /// </summary>
+    public float CalculateTargetY()
+    {
+        var viewY = gameView?.Position.Y ?? 0f;
+        var target = MathF.Min(viewY - (ScrollRows * MathUtil.GetRowHeight()), CalculateEndlineDistance());
+        if (bubbles is null)
+        {
+            return target;
+        }
+
+        var lowest = float.PositiveInfinity;
+        var children = bubbles.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
+        {
+            lowest = MathF.Min(lowest, children.GetChild(i).Position.Y);
+        }
+
+        return float.IsFinite(lowest) ? MathF.Max(target, bubbleFloor - (lowest - viewY)) : target;
     }
 
     /// <summary>The scroll bound, raised on screens taller than 16:9 by their extra height over 1.5.</summary>

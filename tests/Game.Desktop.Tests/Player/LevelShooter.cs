@@ -124,7 +124,7 @@ internal static partial class LevelShooter
     }
 
     // The picture once two in a row agree: the bubble has landed and what it popped has fallen; null if a popup opened.
-    private static async Task<PngImage?> StillAsync(PlayerWindow game)
+    internal static async Task<PngImage?> StillAsync(PlayerWindow game)
     {
         var clock = Stopwatch.StartNew();
         var last = await game.ScreenshotAsync();

@@ -87,23 +87,43 @@ public sealed class LevelIntroScrollTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5f, 100f, 10f - (11 * Row))]
-    [InlineData(-2f, 100f, -2f)]
-    [InlineData(5f, -4f, -4f)]
-    [InlineData(-2f, -4f, -4f)]
-    public void The_target_is_a_screen_of_rows_down_or_lower_for_the_lowest_bubble_or_the_bound(float lowestBubble, float bound, float expected)
+    [InlineData(5f, 100f, float.NegativeInfinity, 10f - (11 * Row))]
+    [InlineData(-2f, 100f, float.NegativeInfinity, 10f - (11 * Row))]
+    [InlineData(5f, -4f, float.NegativeInfinity, -4f)]
+    [InlineData(5f, 100f, -20f, 10f - (11 * Row))]
+    [InlineData(5f, 100f, -1f, 4f)]
+    [InlineData(-2f, -4f, -10f, 2f)]
+    public void The_target_is_a_screen_of_rows_down_or_the_bound_raised_until_the_lowest_bubble_rests_on_the_floor(float lowestBubble, float bound, float floor, float expected)
     {
-        foreach (var y in new[] { 8f, lowestBubble, 6f })
+        AddBubbles(lowestBubble);
+        intro.scrollBound!.Position = new Vector3(0f, bound, 0f);
+        intro.bubbleFloor = floor;
+
+        Assert.Equal(expected, intro.CalculateTargetY(), 5);
+    }
+
+    [Fact]
+    public void A_board_that_stops_above_a_screen_of_rows_below_its_start_starts_higher_and_still_scrolls_that_screen()
+    {
+        AddBubbles(-20f);
+        intro.bubbleFloor = -1f;
+        StartScroll();
+        Assert.Equal(29f + (11 * Row), ViewY, 4);
+
+        game.Engine.StepUntil(() => intro.IsDone, 200, "the intro");
+
+        Assert.Equal(29f, ViewY, 4);
+        Assert.Equal(-1f, bubbles.Transform.GetChild(1).Position.Y, 4);
+    }
+
+    private void AddBubbles(float lowest)
+    {
+        foreach (var y in new[] { 8f, lowest, 6f })
         {
             var bubble = new SceneObject("Bubble");
             bubble.SetParent(bubbles, worldPositionStays: false);
             bubble.Transform.Position = new Vector3(0f, y, 0f);
         }
-
-        intro.scrollBound!.Position = new Vector3(0f, bound, 0f);
-
-        Assert.Equal(expected, intro.CalculateTargetY(), 5);
-        Assert.True(intro.CalculateTargetY() <= 10f - (11 * Row) + 0.00001f);
     }
 
     [Fact]

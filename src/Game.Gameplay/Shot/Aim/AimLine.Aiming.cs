@@ -82,6 +82,7 @@ public sealed partial class AimLine : UpdateReceiver
         }
         else
         {
+            HitLocation = NoHit;
             AimPositionEvent.Dispatch(Vector3.Zero, SceneObject, true);
         }
     }

@@ -26,8 +26,14 @@ public sealed partial class AimLine : InitializableBehaviour, IModifiableAimLine
     /// <summary>The first aim line that woke in this engine; later copies leave it unchanged.</summary>
     public static AimLine? Instance => EngineRuntime.Current.FindFeature<AimLineSlot>()?.Line as AimLine;
 
-    /// <summary>The last predicted position of the shot on a board bubble (the contact point for the boss).</summary>
-    public Vector3 HitLocation { get; set; }
+    /// <summary>Where no shot ever arrives: the hit location of a path that meets no bubble.</summary>
+    public static readonly Vector3 NoHit = new(float.PositiveInfinity, float.PositiveInfinity, 0f);
+
+    /// <summary>
+    /// The predicted position of the shot on a board bubble (the contact point for the boss), or <see cref="NoHit"/>
+    /// while the path meets none, so that a shot fired up a clear column of a tall board is not drawn to an earlier aim.
+    /// </summary>
+    public Vector3 HitLocation { get; set; } = NoHit;
 
     /// <summary>The line's world position at the last path computation.</summary>
     public Vector3 FireLocation { get; set; }

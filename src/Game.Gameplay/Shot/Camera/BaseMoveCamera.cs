@@ -75,14 +75,17 @@ public abstract partial class BaseMoveCamera : Behaviour, Blockade
     }
 
     /// <summary>True when a kinematic or resting body lies in the test box; falling and flying bubbles never count.</summary>
-    public virtual bool IsTouchingBubbles()
+    public virtual bool IsTouchingBubbles() => IsTouchingBubbles(castingBox);
+
+    /// <summary>Whether a resting bubble touches <paramref name="box"/>; moving ones never count.</summary>
+    protected bool IsTouchingBubbles(Collider2D? box)
     {
-        if (castingBox is null)
+        if (box is null)
         {
             return false;
         }
 
-        var bounds = castingBox.Bounds;
+        var bounds = box.Bounds;
         var count = Physics2D.OverlapBoxNonAlloc(new Vector2(bounds.Center.X, bounds.Center.Y), new Vector2(bounds.Size.X, bounds.Size.Y), 0f, overlappedBubbles, HITTABLE_LAYERS);
         for (var i = 0; i < count; i++)
         {

@@ -43,14 +43,17 @@ public sealed class MoveCameraUp : BaseMoveCamera
         yield return base.MoveGameView();
         SetMovedObjectsActive(false);
         yield return new WaitForSeconds(startDelay);
+        var raised = false;
         while (!IsTouchingBubbles() && gameView is not null && gameView.Transform.Position.Y < maxY)
         {
             var p = gameView.Transform.Position;
             gameView.Transform.Position = new Vector3(p.X, p.Y + (FrameTime * panSpeed), p.Z);
+            raised = true;
             yield return null;
         }
 
-        if (gameView is not null && gameView.Transform.Position.Y > maxY)
+        // Only this pan's own overshoot is taken back: a board taller than the view rests above the limit.
+        if (raised && gameView is not null && gameView.Transform.Position.Y > maxY)
         {
             var p = gameView.Transform.Position;
             gameView.Transform.Position = new Vector3(p.X, maxY, p.Z);

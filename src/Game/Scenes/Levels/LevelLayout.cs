@@ -40,6 +40,18 @@ public static class LevelLayout
     /// <summary>The launch point for a view of <paramref name="orthographicSize"/>.</summary>
     public static Vector2 LaunchPoint(float orthographicSize) => new(0f, -orthographicSize + LauncherRise);
 
+    /// <summary>
+    /// The end line above the launcher: the top of the zone that culls bubbles reaching it. A board taller than the
+    /// view rests with its lowest bubble above it, and a pan never lowers a bubble into it.
+    /// </summary>
+    public static float EndLine(float orthographicSize) => LaunchPoint(orthographicSize).Y + 3f;
+
+    /// <summary>The band above the end line that a pan lowering the board may not bring a resting bubble into.</summary>
+    public const float FloorBand = 0.25f;
+
+    /// <summary>Where the lowest bubble of a board taller than the view rests: its edge just over the floor band.</summary>
+    public static float LowestBubble(float orthographicSize) => EndLine(orthographicSize) + FloorBand + 0.6f;
+
     /// <summary>The display slots of the queue after the launcher, in a row left of it, clear of the birds' ground below.</summary>
     public static Vector2 QueueSlot(float orthographicSize, int slot) =>
         LaunchPoint(orthographicSize) + new Vector2(-1.1f * slot - 0.25f, -0.4f);

@@ -60,6 +60,8 @@ public static partial class LevelScene
         var width = LevelLayout.HalfBoardWidth * 2f;
         var downBottom = orthographicSize + LevelLayout.BoardRest.Y + 1f;
         var down = PanBox<MoveCameraDown>(root, "MoveCameraDown", new Vector2(0f, downBottom + 1.5f), new Vector2(width, 3f), view);
+        down.floorBox = Box(Child(root, "PanFloor", new Vector2(0f, LevelLayout.EndLine(orthographicSize) + (LevelLayout.FloorBand * 0.5f))),
+            new Vector2(width, LevelLayout.FloorBand));
         var upBottom = LevelLayout.LaunchPoint(orthographicSize).Y + 3f;
         var up = PanBox<MoveCameraUp>(root, "MoveCameraUp",
             new Vector2(0f, (orthographicSize + upBottom) * 0.5f), new Vector2(width, orthographicSize - upBottom), view);
@@ -112,17 +114,22 @@ public static partial class LevelScene
         where T : BaseMoveCamera, new()
     {
         var o = Child(root, name, centre);
-
-        // Out of every cast mask: the box only lends its bounds to the pan's overlap test.
-        o.Layer = (int)Layers.IgnoreRayCast;
-        var box = o.AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.IsTrigger = true;
+        var box = Box(o, size);
         var pan = o.AddComponent<T>();
         pan.castingBox = box;
         pan.gameView = view;
         pan.panSpeed = 6f;
         pan.startDelay = 0.1f;
         return pan;
+    }
+
+    // Out of every cast mask: the box only lends its bounds to a pan's overlap test.
+    private static BoxCollider2D Box(SceneObject o, Vector2 size)
+    {
+        o.Layer = (int)Layers.IgnoreRayCast;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return box;
     }
 }

@@ -39,6 +39,7 @@ public static partial class LevelScene
         intro.gameView = view.Transform;
         intro.bubbles = level.levelLoader?.SceneObject;
         intro.scrollBound = Child(root, "IntroBound", LevelLayout.BoardRest).Transform;
+        intro.bubbleFloor = LevelLayout.LowestBubble(level.originalCameraSize);
         intro.powerUpController = root.GetComponentInChildren<PowerUpController>(includeInactive: true);
 
         // The scroll travels at least a screen of rows down to its bound, so the board starts that far above its

@@ -63,7 +63,7 @@ public static partial class LevelScene
         Reactions(root);
         Child(root, "ShotModifiers", Vector2.Zero).AddComponent<BubbleModifierController>();
         PowerUps(root, camera, level.levelLoader, launcher, aim);
-        CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
+        CullAtEndOfReactions.Create(root, new Vector2(0f, LevelLayout.EndLine(size) - 0.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
         ExiledBubbleDestroyer.Create(root);
         Animations(root);
         Voice(root);

@@ -30,6 +30,19 @@ public sealed class AimPathTests
         Near(rig.Reports[^1].Position + new Vector3(0f, path.ShooterHalfRadius - AimPath.CirclePhysicsCorrection, 0f), rig.Line.Points[1]);
     }
 
+    [Fact]
+    public void A_path_that_meets_no_bubble_after_one_that_did_leaves_no_hit_location_a_shot_could_be_drawn_to()
+    {
+        using var rig = new AimRig(0);
+        AimRig.Bubble(new Vector2(0f, 6f));
+        rig.Aim(new Vector2(0f, 5f));
+        Assert.True(float.IsFinite(rig.Line.HitLocation.Y));
+
+        rig.Aim(UpRight);
+
+        Assert.Equal(AimLine.NoHit, rig.Line.HitLocation);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]

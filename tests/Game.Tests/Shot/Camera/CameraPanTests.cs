@@ -57,6 +57,42 @@ public sealed class CameraPanTests : IDisposable
         Assert.False(Blockades.InputBlocked);
     }
 
+    [Fact]
+    public void The_down_pan_stops_before_a_resting_bubble_of_the_view_reaches_its_floor_box()
+    {
+        var pan = Pan<MoveCameraDown>(new Vector2(0f, -2f));
+        Bubble(new Vector3(0f, -2f, 0f), view);
+        Bubble(new Vector3(0f, -5f, 0f), view);
+        var floor = new SceneObject(Host.Runtime, "Floor");
+        floor.Transform.Position = new Vector3(0f, -6.5f, 0f);
+        var box = floor.AddComponent<BoxCollider2D>();
+        (box.Size, box.IsTrigger) = (new Vector2(2f, 0.25f), true);
+        pan.floorBox = box;
+        Host.Step();
+
+        BubbleSettledEvent.Dispatch(null);
+        Host.StepUntil(() => !pan.IsPanning);
+
+        // The lower bubble's edge has come down to the band and no further; the upper one still touches the box.
+        Assert.InRange(view.Transform.Position.Y, -1.2f, -0.85f);
+        Assert.True(pan.IsTouchingBubbles());
+        Assert.False(pan.CanMove);
+    }
+
+    [Fact]
+    public void An_up_pan_starting_above_its_limit_leaves_the_view_where_it_is()
+    {
+        var pan = Pan<MoveCameraUp>(new Vector2(0f, 10f));
+        view.Transform.Position = new Vector3(0f, 4f, 0f);
+        Host.Step();
+        pan.maxY = 1.3f;
+
+        EventBus.Current.Dispatch(new EndOfRoundDoneEvent());
+        Host.StepUntil(() => !pan.IsPanning);
+
+        Assert.Equal(4f, view.Transform.Position.Y);
+    }
+
     [Theory]
     [InlineData(Layers.SceneObjects, true, 0f, true)]
     [InlineData(Layers.ShooterIgnore, true, 0f, true)]
