@@ -89,7 +89,7 @@ public class LeagueStandingsSmokeTests
             Assert.True(tap < Taps, $"{Taps} taps on the leagues badge did not open the standings.\n{game.Output}");
         }
 
-        await Task.Delay(1500);
+        await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "LeaguesLeaderboardPopup"), "the standings done opening", StepLimit);
         var board = await BoosterSmokeTests.StillAsync(game);
         Keep(board, name);
         return board;
@@ -127,13 +127,7 @@ public class LeagueStandingsSmokeTests
     private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
     {
         await BoosterSmokeTests.StillAsync(game);
-        for (var tries = 0; tries < 5 && IsOpen(game.Output, ChallengesIntro); tries++)
-        {
-            await game.KeyAsync("Escape");
-            await Task.Delay(1000);
-        }
-
-        Assert.False(IsOpen(game.Output, ChallengesIntro), "The daily challenge's introduction stayed open.\n" + game.Output);
+        await PlayerWaits.PressUntilAsync(game, () => game.KeyAsync("Escape"), () => !IsOpen(game.Output, ChallengesIntro), "daily challenge's introduction put away", 5, TimeSpan.FromSeconds(2));
         await BoosterSmokeTests.StillAsync(game);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using TestSupport;
 using static Game.Desktop.Tests.Player.FossilHuntSmokeTests;
@@ -75,14 +74,16 @@ public class LeaguesSmokeTests
         Assert.True(nodes.Count >= 2, "The map shows no second open node.");
         await TapUntilLineAsync(game, nodes[1], "Shows popup LeaguesPreLevel");
         var spinning = await ScreenAsync(game, i => Find(i, LeaguesBand, 0.1f, 0.08f, 0.9f, 0.16f) is not null, "the league pre-level popup", "leagues-3-wheel-spinning.png");
-        await Task.Delay(250);
-        var turned = await game.ScreenshotAsync();
+        var turned = await game.WaitForAsync(i => DifferingIn(spinning, i, Wheel) > 0, "the wheel turning on from the first picture", StepLimit);
         Keep(turned, "leagues-4-wheel-turned.png");
-        Assert.True(DifferingIn(spinning, turned, Wheel) > 0, "The wheel did not turn between two pictures.");
         var stopped = await BoosterSmokeTests.StillAsync(game);
         Keep(stopped, "leagues-5-wheel-stopped.png");
-        await Task.Delay(500);
-        Assert.Equal(0, DifferingIn(stopped, await game.ScreenshotAsync(), Wheel));
+
+        // Stopped, it stays so in the pictures that follow.
+        for (var picture = 0; picture < 3; picture++)
+        {
+            Assert.Equal(0, DifferingIn(stopped, await game.ScreenshotAsync(), Wheel));
+        }
 
         await TapUntilLineAsync(game, PlayerScreens.At(stopped, 0.3f, 0.69f), "PreLevelPopup::Affirmative");
         await SettledBoardAsync(game, "level two's board");
@@ -97,7 +98,7 @@ public class LeaguesSmokeTests
         // The breakdown's lines come one by one.
         var first = await game.ScreenshotAsync();
         Keep(first, "leagues-6-win-reveal.png");
-        await Task.Delay(1500);
+        await game.WaitForAsync(i => Differing(first, i) > 0, "the win popup's next line coming in", StepLimit);
         var revealed = await BoosterSmokeTests.StillAsync(game);
         Keep(revealed, "leagues-7-win-revealed.png");
         Assert.True(Differing(first, revealed) > 0, "The win popup's lines did not come in one by one.");
@@ -133,12 +134,7 @@ public class LeaguesSmokeTests
     // still be closing as the board stands still: the shots wait for it.
     private static async Task<string> PlayToAPopupAsync(PlayerWindow game)
     {
-        var clock = Stopwatch.StartNew();
-        while (OpenPopups.Read(game).Contains("LeaguesPreLevel"))
-        {
-            Assert.True(clock.Elapsed < StepLimit, "The pre-level popup did not close under the level.\n" + game.Output);
-            await Task.Delay(150);
-        }
+        await PlayerWaits.UntilAsync(game, () => !OpenPopups.Read(game).Contains("LeaguesPreLevel"), "pre-level popup closed under the level", StepLimit);
 
         return await LevelShooter.ShootAsync(game);
     }

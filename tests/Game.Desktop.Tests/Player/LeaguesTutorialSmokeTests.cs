@@ -45,10 +45,8 @@ public class LeaguesTutorialSmokeTests
 
         await game.TapAsync(PlayerScreens.At(still, SpinX, SpinY));
         var spinning = await FossilHuntSmokeTests.ScreenAsync(game, i => LeaguesSmokeTests.DifferingIn(still, i, LeaguesSmokeTests.Wheel) > 0, "the wheel turning", "leagues-tutorial-4-spinning.png");
-        await Task.Delay(250);
-        var turned = await game.ScreenshotAsync();
+        var turned = await game.WaitForAsync(i => LeaguesSmokeTests.DifferingIn(spinning, i, LeaguesSmokeTests.Wheel) > 0, "the wheel turning on from the first picture", StepLimit);
         Keep(turned, "leagues-tutorial-5-turned.png");
-        Assert.True(LeaguesSmokeTests.DifferingIn(spinning, turned, LeaguesSmokeTests.Wheel) > 0, "The wheel did not turn between two pictures.");
 
         var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-tutorial-6-play-lit.png");
         await TapUntilLineAsync(game, LitPlay(play)!.Centre, "PreLevelPopup::Affirmative");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -72,12 +71,8 @@ public class LevelBonusesSmokeTests
 
         // Seen once: the tutorial is stored as complete.
         var tutorials = Path.Combine(folder.Path, "data", "Game.State.Tutorials.json");
-        var clock = Stopwatch.StartNew();
-        while (!(await File.ReadAllTextAsync(tutorials)).Contains("\"FTUEGoldenNode\":true", StringComparison.Ordinal))
-        {
-            Assert.True(clock.Elapsed < StepLimit, "The golden node's tutorial was not stored as seen.\n" + await File.ReadAllTextAsync(tutorials));
-            await Task.Delay(500);
-        }
+        await PlayerWaits.UntilAsync(
+            game, async () => (await File.ReadAllTextAsync(tutorials)).Contains("\"FTUEGoldenNode\":true", StringComparison.Ordinal), "golden node's tutorial stored as seen", StepLimit, () => File.ReadAllTextAsync(tutorials));
 
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
@@ -101,12 +96,12 @@ public class LevelBonusesSmokeTests
 
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(help), "Closes popup FirstTryWinHelp");
         var state = RewardScreensSmokeTests.FirstTryWinStatePath(folder.Path);
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(state) || JsonNode.Parse(await File.ReadAllTextAsync(state))?["d"]?["is_first_time"]?.GetValue<bool>() != false)
-        {
-            Assert.True(clock.Elapsed < StepLimit, "The help was not stored as shown.");
-            await Task.Delay(500);
-        }
+        await PlayerWaits.UntilAsync(
+            game,
+            async () => File.Exists(state) && JsonNode.Parse(await File.ReadAllTextAsync(state))?["d"]?["is_first_time"]?.GetValue<bool>() == false,
+            "help stored as shown",
+            StepLimit,
+            async () => File.Exists(state) ? await File.ReadAllTextAsync(state) : "(no state file)");
 
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
@@ -138,8 +133,7 @@ public class LevelBonusesSmokeTests
     /// </summary>
     internal static async Task QuitAfterAShotAsync(PlayerWindow game, BoardPicture board, string popup)
     {
-        await game.TapAsync(board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
-        await Task.Delay(3000);
+        await PlayerWaits.ShotAsync(game, board, board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
         await game.TapAsync(ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton));
         await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
         var paused = await BoosterSmokeTests.StillAsync(game);
@@ -165,29 +159,16 @@ public class LevelBonusesSmokeTests
         await StoreAsync(Path.Combine(folder, "data", "Game.LevelPlay.Bonuses.GoldenNodeState.json"), "last_level_win", level);
     }
 
-    // The reward stars' badge pulses on the map, so no picture stands still: one taken once the screen has settled.
-    private static async Task<PngImage> SettledAsync(PlayerWindow game)
-    {
-        await Task.Delay(1200);
-        return await game.ScreenshotAsync();
-    }
+    // The reward stars' badge pulses on the map, so no picture stands still: one taken once the program reports no
+    // load and no popup opening or closing.
+    private static async Task<PngImage> SettledAsync(PlayerWindow game) =>
+        await game.WaitForAsync(i => ScreenReport.Of(i).Settled, "a settled screen", StepLimit);
 
     // The offers that greet a returning player close on the back key, as a player would close them.
     private static async Task<PngImage> UncoveredMapAsync(PlayerWindow game)
     {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            var shot = await game.ScreenshotAsync();
-            if (PlayerScreens.ShowsMap(shot) && PlayerScreens.OpenMapNodes(shot).Count > 0)
-            {
-                return await SettledAsync(game);
-            }
-
-            Assert.True(clock.Elapsed < StepLimit, $"The map did not show uncovered within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-            await game.KeyAsync("Escape");
-            await Task.Delay(700);
-        }
+        static bool Uncovered(PngImage shot) => PlayerScreens.ShowsMap(shot) && PlayerScreens.OpenMapNodes(shot).Count > 0;
+        await PlayerWaits.PressUntilShowsAsync(game, () => game.KeyAsync("Escape"), Uncovered, "map uncovered by the back key", 20, TimeSpan.FromSeconds(2));
+        return await game.WaitForAsync(i => Uncovered(i) && ScreenReport.Of(i).Settled, "the uncovered map settled", StepLimit);
     }
 }

@@ -8,8 +8,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A returning player, while the shipped live events run, taps the map's events badge at real pacing: the events
-/// menu opens with their timed entries, and the first one's play button opens the red pop event's popup with its
-/// progress bar.
+/// menu opens with their timed entries, each reading days left at most whatever the day the test runs on, and the
+/// first one's play button opens the red pop event's popup with its progress bar filled as far as the player got.
 /// </summary>
 public class LiveEventMenuSmokeTests
 {
@@ -20,15 +20,21 @@ public class LiveEventMenuSmokeTests
 
     private const string BadgeButton = "LiveEventsBadge/MenuButton";
 
-    // The progress bar's empty track, as the program draws it.
-    private static readonly (byte R, byte G, byte B) BarTrack = Track();
+    // The progress bar's empty track and its fill, as the program draws them.
+    private static readonly (byte R, byte G, byte B) BarTrack = Bytes(LiveEventPopupLayout.Track);
+    private static readonly (byte R, byte G, byte B) BarFill = Bytes(Game.Core.UI.Widgets.PopupKit.Gold);
+
+    // Red bubbles popped so far: a sixth of the event's target of 30, short of its first step of 10.
+    private const int Progress = 5;
+    private const float Filled = Progress / 30f;
 
     [SkippableFact]
-    public async Task The_map_badge_opens_the_events_menu_whose_timed_entry_opens_the_event_popup_with_its_bar()
+    public async Task The_map_badge_opens_the_events_menu_reading_days_left_whose_timed_entry_opens_the_event_popup_with_its_bar_filled()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
+        await RedRushRewardSmokeTests.ProgressedAsync(folder.Path, Progress);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
@@ -45,19 +51,61 @@ public class LiveEventMenuSmokeTests
             "the menu's first entry with its time left beside its Play button",
             StepLimit);
         Keep(menu, "events-2-menu-entry.png");
+        var left = await TimeLeftSmokeTests.TimesLeftAsync(game, TimeLeftSmokeTests.MenuTimes, "the events' times left");
+        Keep(await BoosterSmokeTests.StillAsync(game), "events-time-left.png");
+        Assert.All(left, t => Assert.InRange(t, TimeSpan.FromSeconds(1), TimeLeftSmokeTests.Event));
 
         var opened = game.Output.Length;
         await TapUntilLineAsync(game, EntryPlay(menu)!.Value, "Shows popup LiveEvent");
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", opened);
-        var popup = await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "LiveEvent") && Find(i, BarTrack, 0.1f, 0.5f, 0.9f, 0.8f) is not null, "the event popup with its progress bar", StepLimit);
+        // The bar is filled as far as the red bubbles popped.
+        var popup = await game.WaitForAsync(
+            i => PlayerScreens.ShowsPopup(i, "LiveEvent") && FillShare(i) is > Filled - 0.06f and < Filled + 0.06f, $"the event popup with its bar filled to {Filled:P0}", StepLimit);
         Keep(popup, "events-3-event-popup.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    private static (byte R, byte G, byte B) Track()
+    private static (byte R, byte G, byte B) Bytes(Engine.Maths.Color colour)
     {
-        var (r, g, b, _) = LiveEventPopupLayout.Track.ToBytes();
+        var (r, g, b, _) = colour.ToBytes();
         return (r, g, b);
+    }
+
+    // How much of the bar the fill covers from its left: along a row near the bar's bottom edge, below the markers
+    // that stand on it, the fill's last pixel against the span of track and fill; null while no track shows.
+    private static float? FillShare(PngImage image)
+    {
+        if (Find(image, BarTrack, 0.1f, 0.5f, 0.9f, 0.8f) is not { } track)
+        {
+            return null;
+        }
+
+        bool OnBar(int x, int y)
+        {
+            var (r, g, b, _) = image[x, y];
+            return PlayerScreens.Near((r, g, b), BarTrack, 12) || PlayerScreens.Near((r, g, b), BarFill, 12);
+        }
+
+        var (column, y) = ((int)track.X, (int)track.Y);
+        while (y + 1 < image.Height && OnBar(column, y + 1))
+        {
+            y++;
+        }
+
+        y -= 3;
+        var (left, right, filled) = (-1, -1, -1);
+        for (var x = (int)(image.Width * 0.05f); x < (int)(image.Width * 0.95f); x++)
+        {
+            if (OnBar(x, y))
+            {
+                var (r, g, b, _) = image[x, y];
+                left = left < 0 ? x : left;
+                right = x;
+                filled = PlayerScreens.Near((r, g, b), BarFill, 12) ? x : filled;
+            }
+        }
+
+        return filled < 0 ? 0f : (filled - left + 1f) / (right - left + 1f);
     }
 
     // The map's events badge, as the program reports it.

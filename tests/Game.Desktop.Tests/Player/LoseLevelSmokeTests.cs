@@ -21,9 +21,7 @@ public class LoseLevelSmokeTests
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
         var board = await IntoLevelOneAsync(game);
-        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
-        var tap = board.Launcher + new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius);
-        await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
+        await OutOfMovesSmokeTests.ShotsUntilAsync(game, OutOfMovesSmokeTests.QuietAim(board), PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
         await WaitForLineAsync(game, "Shows popup OutOfMoves", 0);
 
         var from = await PopupAnswers.RefuseMovesAsync(game);
@@ -58,8 +56,7 @@ public class LoseLevelSmokeTests
         var board = await IntoLevelOneAsync(game);
 
         // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
-        await game.TapAsync(board.Launcher + new Vector2(0f, -8f * board.Radius));
-        await Task.Delay(3000);
+        await PlayerWaits.ShotAsync(game, board, board.Launcher + new Vector2(0f, -8f * board.Radius));
         await game.TapAsync(ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton));
         await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
         var quit = await PopupAnswers.SteadyLabelAsync(game, "Quit level", "Pause");

@@ -156,10 +156,12 @@ public class MapLoopSmokeTests
 
             if (PlayerScreens.ShowsOtherPanel(image) || PlayerScreens.ShowsWinPanel(image))
             {
-                await game.TapAsync(PlayerScreens.PanelClose(image));
+                await PlayerWaits.TapSettledAsync(game, PlayerScreens.PanelClose(image), TimeSpan.FromSeconds(1.5));
             }
-
-            await Task.Delay(TimeSpan.FromSeconds(1.5));
+            else
+            {
+                await PlayerWaits.ChangesAsync(game, ScreenReport.Of(image), TimeSpan.FromSeconds(1.5));
+            }
         }
 
         return await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after a lost attempt", StepLimit);

@@ -51,14 +51,7 @@ public class MapScrollSmokeTests
         // Drags enough to cross the whole world; past its start the map stays at its start.
         for (var drag = 0; drag < Drags; drag++)
         {
-            await game.PressAsync(PlayerScreens.At(map, DragFrom, SkyY));
-            for (var step = 1; step <= 8; step++)
-            {
-                await game.MoveAsync(PlayerScreens.At(map, DragFrom + ((DragTo - DragFrom) * step / 8f), SkyY));
-                await Task.Delay(40);
-            }
-
-            await game.ReleaseAsync();
+            await PlayerWaits.DragAsync(game, PlayerScreens.At(map, DragFrom, SkyY), PlayerScreens.At(map, DragTo, SkyY));
             map = await BoosterSmokeTests.StillAsync(game);
         }
 
@@ -150,7 +143,8 @@ public class MapScrollSmokeTests
 
             if (Regex.Matches(output, "Shows popup ").Count > Regex.Matches(output, "Closes popup ").Count)
             {
-                await Task.Delay(800);
+                // A popup growing in takes no keys.
+                await ScreenReport.WaitForAsync(game, r => r.Settled, "the popup done opening", StepLimit);
                 await game.KeyAsync("Escape");
                 quietSince = clock.Elapsed;
             }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -73,14 +72,12 @@ public partial class OOMMotivatorSmokeTests
     private static string? Under(IReadOnlyList<ShownText> texts, string caption) =>
         texts.FirstOrDefault(t => t.Text == caption) is { } label ? BoosterSmokeTests.Under(texts, label) : null;
 
-    // The first red bubbles go where the planner pops most; any other shot goes steeply to the right wall, where
-    // little pops. Only a few are planned: on some boards planned red shots alone clear level one.
+    // The first red bubbles loaded go where they pop red and free no bird; every other shot lands where its colour
+    // pops nothing, so the level cannot be won before the shots run out.
     private static async Task<PngImage> RedThenWastedShotsAsync(PlayerWindow game, BoardPicture start, int maxShots)
     {
         const int PlannedReds = 2;
         var reds = 0;
-        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
-        var wasted = start.Launcher + new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * start.Radius);
         for (var shot = 0; shot < maxShots; shot++)
         {
             var image = await BoosterSmokeTests.StillAsync(game);
@@ -89,12 +86,16 @@ public partial class OOMMotivatorSmokeTests
                 return image;
             }
 
-            var board = new BoardPicture(image);
             var grid = BoardGrid.Read(image);
-            var plan = reds < PlannedReds && grid.HueAt(board.Launcher) is { } hue && (hue < 15f || hue > 350f) ? ShotPlanner.Choose(grid, board.Launcher, hue, null) : null;
-            reds += plan is null ? 0 : 1;
-            await game.TapAsync(plan?.Tap ?? wasted);
-            await Task.Delay(TimeSpan.FromSeconds(0.5));
+            Assert.True(grid.HueAt(start.Launcher) is not null, $"No loaded bubble at the launcher.\n{grid.Describe()}");
+            var hue = grid.HueAt(start.Launcher)!.Value;
+            var popping = reds < PlannedReds && (hue < 15f || hue > 350f) ? QuietShots.Popping(grid, start.Launcher, hue) : null;
+            reds += popping is null ? 0 : 1;
+            var tap = popping ?? QuietShots.Quiet(grid, start.Launcher, hue);
+            Assert.True(tap is not null, $"No shot of hue {hue:0} pops nothing on this board:\n{grid.Describe()}");
+            var before = ScreenReport.Read(game);
+            await game.TapAsync(tap.Value);
+            await PlayerWaits.ChangesAsync(game, before, TimeSpan.FromSeconds(2));
         }
 
         return await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-moves panel", StepLimit);

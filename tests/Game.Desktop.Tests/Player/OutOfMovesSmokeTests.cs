@@ -13,6 +13,8 @@ public class OutOfMovesSmokeTests
     // Steep shots to the right wall pile up at the board's side, far from the birds, and never free them.
     internal const float AimDegrees = 70f;
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
+    private static readonly TimeSpan ShotLands = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan NoShot = TimeSpan.FromSeconds(2);
 
     // The shipped popup, and the one the configuration's A/B switch `abtest.outOfMovesPopupV2` chooses in its place,
     // here from the configuration kept in the data folder, which only a run without a server reads unchanged.
@@ -33,22 +35,24 @@ public class OutOfMovesSmokeTests
         // Verbose, so the panel's line of what it shows reaches the program's output.
         await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, arguments);
         var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
-        var radius = board.Radius;
-        var tap = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * radius);
-
-        var offer = await ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, ShotCount() + 2);
+        var (offer, _) = await ShotsUntilAsync(game, QuietAim(board), PlayerScreens.ShowsOtherPanel, ShotCount() + 2);
         PlayerSmokeTests.Keep(offer, "out-of-moves.png");
         // A first attempt gets the plain offer: the configured moves at the configured price.
         var price = string.Format(CultureInfo.InvariantCulture, "for {0} coins", Purchasables().GetProperty("movesBuyCost").GetInt32());
         Assert.Contains($"Shows popup {popup}\n", game.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains($"Offers {Purchasables().GetProperty("boughtMovesAwarded").GetInt32()} more moves {price}.", game.Output, StringComparison.Ordinal);
 
-        // With hearts in the player's state, giving up shows the lose panel before the map.
-        // A popup takes no taps while it grows in; a player taps again while the offer stays.
-        for (var press = 0; press < 5 && PlayerScreens.ShowsOtherPanel(await game.ScreenshotAsync()) && !game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal); press++)
+        // With hearts in the player's state, giving up shows the lose panel before the map; the motivator may ask
+        // first, and closing it gives up too. A popup takes no taps while it grows in; a player taps again.
+        for (var press = 0; press < 8 && !game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal); press++)
         {
-            await game.TapAsync(PlayerScreens.PanelClose(offer));
-            await Task.Delay(TimeSpan.FromSeconds(1.5));
+            var panel = await game.WaitForAsync(i => PlayerScreens.ShowsOtherPanel(i) || PlayerScreens.ShowsMapOrItsPopup(i), "a panel to close or the map", PlayerSmokeTests.StepLimit);
+            if (!PlayerScreens.ShowsOtherPanel(panel))
+            {
+                break;
+            }
+
+            await PlayerWaits.TapSettledAsync(game, PlayerScreens.PanelClose(panel), TimeSpan.FromSeconds(1.5));
         }
 
         var next = await game.WaitForAsync(
@@ -62,8 +66,7 @@ public class OutOfMovesSmokeTests
             // A popup takes no taps while it grows in; a player taps again.
             for (var press = 0; press < 5 && !PlayerScreens.ShowsMapOrItsPopup(await game.ScreenshotAsync()); press++)
             {
-                await game.TapAsync(PlayerScreens.PanelClose(next));
-                await Task.Delay(TimeSpan.FromSeconds(1.5));
+                await PlayerWaits.TapSettledAsync(game, PlayerScreens.PanelClose(next), TimeSpan.FromSeconds(1.5));
             }
         }
 
@@ -73,48 +76,90 @@ public class OutOfMovesSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // Taps the same spot, each time once the picture has stood still, until the condition shows.
+    // Taps the same spot, each time once the shot has landed, until the condition shows.
     internal static async Task<PngImage> ShootUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots) =>
-        (await ShotsUntilAsync(game, tap, shows, maxShots)).Image;
+        (await ShotsUntilAsync(game, _ => tap, shows, maxShots)).Image;
 
-    /// <summary>As <see cref="ShootUntilAsync"/>, with the number of taps that shot (moved the picture).</summary>
-    internal static async Task<(PngImage Image, int Shots)> ShotsUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots)
+    /// <summary>
+    /// Shoots where <paramref name="aim"/> says on the picture of the board as it stands, each time once the shot
+    /// has landed, until the condition shows; with the number of shots fired, as the move counter counts them: a tap
+    /// while the board still settles fires nothing, and the player taps again.
+    /// </summary>
+    internal static async Task<(PngImage Image, int Shots)> ShotsUntilAsync(PlayerWindow game, Func<PngImage, Vector2> aim, Func<PngImage, bool> shows, int maxShots)
     {
+        ArgumentNullException.ThrowIfNull(aim);
         var shots = 0;
-        for (var attempt = 0; attempt < maxShots; attempt++)
+        var image = await game.ScreenshotAsync();
+        for (var taps = 0; shots < maxShots && taps < maxShots * 3; taps++)
         {
-            var before = await game.ScreenshotAsync();
-            await game.TapAsync(tap);
-            var clock = Stopwatch.StartNew();
-            var last = await game.ScreenshotAsync();
-            var moved = false;
-            var stillSince = clock.Elapsed;
-            while (clock.Elapsed < PlayerSmokeTests.StepLimit)
+            var moves = LevelShooter.Moves(ScreenReport.Of(image).Texts);
+            if (moves == 0)
             {
-                await Task.Delay(200);
-                var next = await game.ScreenshotAsync();
-                if (shows(next))
-                {
-                    return (next, shots + 1);
-                }
-
-                moved |= PlayerSmokeTests.Differing(before, next) > next.Width * next.Height / 300;
-                if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
-                {
-                    stillSince = clock.Elapsed;
-                }
-                else if (clock.Elapsed - stillSince >= StillFor)
-                {
-                    break;
-                }
-
-                last = next;
+                // The last move is spent: what it leads to comes by itself.
+                return (await game.WaitForAsync(shows, "what the last move leads to", PlayerSmokeTests.StepLimit), shots);
             }
 
-            shots += moved ? 1 : 0;
+            await game.TapAsync(aim(image));
+            (image, var fired) = await LandedAsync(game, moves, shows);
+            shots += fired ? 1 : 0;
+            if (shows(image))
+            {
+                return (image, shots);
+            }
         }
 
-        throw new TimeoutException($"No out-of-moves panel after {maxShots} shots.\n{game.Output}");
+        throw new TimeoutException($"No out-of-moves panel after {shots} shots.\n{game.Output}");
+    }
+
+    /// <summary>
+    /// Where a shot pops nothing on the board as the picture shows it, so running out of shots never wins the level
+    /// by chance; the steep shot to the right wall on a board that has no such place.
+    /// </summary>
+    internal static Func<PngImage, Vector2> QuietAim(BoardPicture start)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        var aim = AimDegrees * MathF.PI / 180f;
+        var steep = start.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * start.Radius));
+        return image =>
+        {
+            var grid = BoardGrid.Read(image);
+            return grid.HueAt(start.Launcher) is { } loaded ? QuietShots.Quiet(grid, start.Launcher, loaded) ?? steep : steep;
+        };
+    }
+
+    // After a tap: whether the move counter went below <paramref name="moves"/>, and the picture once the shot has
+    // landed and the board stands still, or once the condition shows. A board that keeps moving is taken as landed
+    // after a while, as a player would shoot again.
+    private static async Task<(PngImage Image, bool Fired)> LandedAsync(PlayerWindow game, int? moves, Func<PngImage, bool> shows)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = await game.ScreenshotAsync();
+        var fired = false;
+        var stillSince = clock.Elapsed;
+        while (clock.Elapsed < ShotLands)
+        {
+            await Task.Delay(200);
+            var next = await game.ScreenshotAsync();
+            fired |= LevelShooter.Moves(ScreenReport.Of(next).Texts) < moves;
+            if (shows(next))
+            {
+                return (next, true);
+            }
+
+            // A tap the board did not take leaves the counter be: once the picture stands still, the player taps again.
+            if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
+            {
+                stillSince = clock.Elapsed;
+            }
+            else if (clock.Elapsed - stillSince >= StillFor && (fired || clock.Elapsed >= NoShot))
+            {
+                return (next, fired);
+            }
+
+            last = next;
+        }
+
+        return (last, fired);
     }
 
     private static JsonElement Purchasables() => Shipped().RootElement.GetProperty("purchasables");

@@ -27,10 +27,8 @@ public class OutOfMovesVideoSmokeTests
         await MapLoopSmokeTests.WithCoinsAsync(folder.Path, SavedCoins);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
         var board = await IntoLevelOneAsync(game);
-        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
-        var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
-
-        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
+        var aim = OutOfMovesSmokeTests.QuietAim(board);
+        var (offer, _) = await OutOfMovesSmokeTests.ShotsUntilAsync(game, aim, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
 
         // The first offer's check starts the video's load; a player without it buys moves with coins, and once the
         // video is ready the next offer has it.
@@ -38,9 +36,9 @@ public class OutOfMovesVideoSmokeTests
         if (!game.Output.Contains(Offered, StringComparison.Ordinal))
         {
             await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(offer, "BuyButton"), "Closes popup OutOfMoves");
-            await SettledBoardAsync(game, "level one's board after buying moves");
+            await BackOnTheBoardAsync(game, BoughtMoves(), "the level after buying moves");
             var bought = game.Output.Length;
-            await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, VideoMoves() + 2);
+            await OutOfMovesSmokeTests.ShotsUntilAsync(game, aim, PlayerScreens.ShowsOtherPanel, VideoMoves() + 2);
             await WaitForLineAsync(game, Offered, bought);
         }
 
@@ -58,14 +56,28 @@ public class OutOfMovesVideoSmokeTests
         var reward = VideoMoves();
         var closed = game.Output.Length;
         await game.WaitForAsync(image => !PlayerScreens.ShowsOtherPanel(image) && !AdvertSmokeTests.CardShows(image), "the level after the video", StepLimit);
-        await SettledBoardAsync(game, "level one's board after the video");
-        var (again, shots) = await OutOfMovesSmokeTests.ShotsUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, reward + 2);
+        await BackOnTheBoardAsync(game, reward, "the level after the video");
+        var (again, shots) = await OutOfMovesSmokeTests.ShotsUntilAsync(game, aim, PlayerScreens.ShowsOtherPanel, reward + 2);
         Keep(again, "out-of-moves-after-video.png");
-        // Shots are counted from the pictures: a tap while the board still settles moves the picture without firing,
-        // so the count may hold one tap more than the moves paid, never fewer.
-        Assert.InRange(shots, reward, reward + 1);
+
+        // Shots are counted on the move counter, so exactly the moves paid.
+        Assert.Equal(reward, shots);
         Assert.DoesNotContain(Offered, game.Output[closed..], StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The level going on with the moves paid, as the program reports it: the counter shows them and no popup or load
+    // is over the board. A still picture of the board is not asked for: the random pile at the wall need not give one.
+    private static async Task BackOnTheBoardAsync(PlayerWindow game, int moves, string what)
+    {
+        await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) == moves, $"{moves} moves on the counter of {what}", StepLimit);
+        await ScreenReport.WaitForAsync(game, r => r.Scene == PlayerScreens.LevelScene && r.Bare, what + " with nothing over the board", StepLimit);
+    }
+
+    private static int BoughtMoves()
+    {
+        using var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")));
+        return config.RootElement.GetProperty("purchasables").GetProperty("boughtMovesAwarded").GetInt32();
     }
 
     // The video button, once the popup shows one that takes taps.

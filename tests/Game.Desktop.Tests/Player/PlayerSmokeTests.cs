@@ -107,17 +107,8 @@ public class PlayerSmokeTests
     /// <summary>Taps the privacy popup's OK until the popup has gone, as a player taps again when a tap does nothing.</summary>
     internal static async Task AcceptPrivacyAsync(PlayerWindow game, PngImage prompt)
     {
-        for (var tap = 0; tap < 5; tap++)
-        {
-            await game.TapAsync(PlayerScreens.PromptOk(prompt));
-            await Task.Delay(TimeSpan.FromSeconds(1));
-            if (!PlayerScreens.ShowsPrivacyPrompt(await game.ScreenshotAsync()))
-            {
-                return;
-            }
-        }
-
-        throw new TimeoutException("The privacy popup stayed after five taps on its OK.\n" + game.Output);
+        await PlayerWaits.PressUntilShowsAsync(
+            game, () => game.TapAsync(PlayerScreens.PromptOk(prompt)), image => !PlayerScreens.ShowsPrivacyPrompt(image), "privacy popup gone after taps on its OK", 5, TimeSpan.FromSeconds(1));
     }
 
     /// <summary>Where a player taps to pop: the planner's shot for the loaded colour, else the matching bubble the picture shows.</summary>

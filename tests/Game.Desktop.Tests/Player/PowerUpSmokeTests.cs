@@ -23,6 +23,7 @@ public class PowerUpSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
         var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
         var empty = Places.Select(p => Gauge(board, p.X)).ToArray();
+        var calm = ScreenReport.Of(board.Image).Texts.Select(t => t.Text).ToHashSet();
         Assert.All(empty, (g, i) => Assert.True(g.Shown && !g.Full, $"The {Places[i].Colour} button at the start: {g}."));
 
         var full = -1;
@@ -49,7 +50,8 @@ public class PowerUpSmokeTests
 
         // Fired at a bubble, the blast clears the bubbles of every colour around where it lands. The last shot's
         // score callouts fade first, since a bubble reader takes their colour for a bubble's.
-        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        await ScreenText.WaitForTextsAsync(
+            game, t => t.All(x => calm.Contains(x.Text) || x.Text.All(c => char.IsAsciiDigit(c) || c == ',')), "the last shot's score callouts faded", PlayerSmokeTests.StepLimit);
         var loaded = new BoardPicture(await game.ScreenshotAsync());
         var target = loaded.Aim() ?? Densest(loaded);
         var around = BubblesAround(loaded, target);

@@ -27,8 +27,7 @@ public class QuestScreensSmokeTests
             await WaitForLineAsync(game, rating, launched);
         }
 
-        await Task.Delay(1500);
-        Keep(await game.ScreenshotAsync(), "quests-popup.png");
+        Keep(await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "Quests"), "the quests popup done opening", StepLimit), "quests-popup.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
@@ -44,9 +43,8 @@ public class QuestScreensSmokeTests
         await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
         var offer = await BoosterSmokeTests.StillAsync(game);
         await TapUntilLineAsync(game, PlayerScreens.At(offer, 0.5f, 0.675f), "Closes popup BundlePopupStarterPack");
-        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
-        await Task.Delay(1000);
-        return (game, await game.ScreenshotAsync());
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ScreenReport.Of(i).Buttons.Any(b => QuestsButton.Contains(new Vector2(b.Centre.X / i.Width, b.Centre.Y / i.Height))), "the map with its quest button", StepLimit);
+        return (game, map);
     }
 
     // The highest level past the quests' unlock level, so the daily quest draws a quest and the button shows.

@@ -73,47 +73,39 @@ public class RedRushRewardSmokeTests
 
         // Closing the event's popup closes the event: the save marks it completed once the frame has written it.
         var state = Path.Combine(folder.Path, "data", "Game.LiveEvents.State.LiveEventState.json");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        JsonNode? events;
-        while (!Completed(events = JsonNode.Parse(await File.ReadAllTextAsync(state))) && clock.Elapsed < StepLimit)
-        {
-            await Task.Delay(200);
-        }
-
-        Assert.True(Completed(events), events?.ToJsonString());
+        await PlayerWaits.UntilAsync(game, async () => Completed(JsonNode.Parse(await File.ReadAllTextAsync(state))), "event stored as completed", StepLimit, () => File.ReadAllTextAsync(state));
     }
 
     private static bool Completed(JsonNode? events) => events?["d"]?["completedEvents"]?[Key]?.GetValue<bool>() == true;
 
     private static bool IsButton(ShownText text) => text.Text is "OK" or "Continue";
 
-    // The texts once a popup's button shows and stands still: a popup grows into place as it opens.
-    private static async Task<IReadOnlyList<ShownText>> SettledAsync(PlayerWindow game)
-    {
-        var last = await ScreenText.WaitForTextsAsync(game, t => t.Any(IsButton), "a popup's button", StepLimit);
-        while (true)
-        {
-            await Task.Delay(300);
-            var now = await ScreenText.WaitForTextsAsync(game, t => t.Any(IsButton), "a popup's button", StepLimit);
-            if (now.Last(IsButton) == last.Last(IsButton))
-            {
-                return now;
-            }
-
-            last = now;
-        }
-    }
+    // The texts once a popup's button shows and the popup is done growing into place.
+    private static async Task<IReadOnlyList<ShownText>> SettledAsync(PlayerWindow game) =>
+        (await ScreenReport.WaitForAsync(game, r => r.Settled && r.Popups.Count > 0 && r.Texts.Any(IsButton), "a popup's button, the popup done opening", StepLimit)).Texts;
 
     // The event's record at its target, none of its steps collected, its first run behind the player.
-    private static async Task ReachedAsync(string folder)
+    private static Task ReachedAsync(string folder) => ProgressedAsync(folder, 30, keepOthers: false);
+
+    /// <summary>
+    /// The event's record at <paramref name="progress"/> red bubbles, none of its steps collected, its first run
+    /// behind the player; with <paramref name="keepOthers"/>, the other events' records stay as the player left them.
+    /// </summary>
+    internal static async Task ProgressedAsync(string folder, int progress, bool keepOthers = true)
     {
+        var path = Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json");
         var (key, end) = ShippedCalendar.Run("pop_red");
         var record = new JsonObject
         {
-            ["eventID"] = "pop_red", ["eventKey"] = key, ["progress"] = 30, ["nextToCollect"] = 0, ["startedAtLevel"] = 1,
+            ["eventID"] = "pop_red", ["eventKey"] = key, ["progress"] = progress, ["nextToCollect"] = 0, ["startedAtLevel"] = 1,
             ["firstRun"] = false, ["endDate"] = end, ["remainingTime"] = 86400,
         };
-        var events = new JsonObject { ["activeEvents"] = new JsonObject { [key] = record } };
-        await File.WriteAllTextAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), new JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
+        var root = keepOthers && File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))!.AsObject() : new JsonObject { ["v"] = 1 };
+        var events = root["d"] as JsonObject ?? [];
+        root["d"] = events;
+        var active = events["activeEvents"] as JsonObject ?? [];
+        events["activeEvents"] = active;
+        active[key] = record;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 }

@@ -51,19 +51,18 @@ public class ReturnBonusSmokeTests
     // The map's own popups (the starter pack, a feature's first visit) come first; the player closes each.
     private static async Task ClosePopupsUntilAsync(PlayerWindow game, string text)
     {
+        static bool Shows(IReadOnlyList<ShownText> texts, string text) => texts.Any(t => t.Text == text) && !texts.Any(t => t.Text == "Close");
         for (var close = 0; close < 8; close++)
         {
-            await Task.Delay(TimeSpan.FromSeconds(2));
-            var texts = ScreenText.Read(game);
-            if (texts.Any(t => t.Text == text) && !texts.Any(t => t.Text == "Close"))
+            // The screen settled: no scene loading, no popup still growing in.
+            var report = await ScreenReport.WaitForAsync(game, r => r.Settled && (Shows(r.Texts, text) || r.Texts.Any(t => t.Text == "Close")), $"\"{text}\" or a popup's Close", StepLimit);
+            if (Shows(report.Texts, text))
             {
                 return;
             }
 
-            if (texts.LastOrDefault(t => t.Text == "Close") is { } button)
-            {
-                await game.TapAsync(button.Centre);
-            }
+            await game.TapAsync(report.Texts.Last(t => t.Text == "Close").Centre);
+            await PlayerWaits.ChangesAsync(game, report, TimeSpan.FromSeconds(2));
         }
 
         Keep(await game.ScreenshotAsync(), "return-bonus-no-badge.png");

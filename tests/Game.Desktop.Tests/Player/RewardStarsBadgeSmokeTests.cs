@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
@@ -74,17 +73,8 @@ public class RewardStarsBadgeSmokeTests
         await WaitForLineAsync(game, "The reward-stars badge is on the map", 0);
 
         // Short of a deck, the badge keeps still under the overlay.
-        var clock = Stopwatch.StartNew();
-        while (!game.Output.Contains("The milestones' first-time overlay shows", StringComparison.Ordinal))
-        {
-            Assert.True(clock.Elapsed < StepLimit, $"The milestones' overlay did not show within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            if (!PlayerScreens.ShowsMap(await game.ScreenshotAsync()))
-            {
-                await game.KeyAsync("Escape");
-            }
-
-            await Task.Delay(700);
-        }
+        await PlayerWaits.PressUntilAsync(
+            game, () => PlayerWaits.EscapeOffMapAsync(game), () => game.Output.Contains("The milestones' first-time overlay shows", StringComparison.Ordinal), "milestones' overlay", 80, TimeSpan.FromSeconds(0.7));
 
         var first = await BoosterSmokeTests.StillAsync(game);
         Keep(first, "reward-stars-milestones-overlay.png");
@@ -116,24 +106,9 @@ public class RewardStarsBadgeSmokeTests
     // The offers that greet a player this far close on the back key, as a player would close them, until the badge glows.
     private static async Task<PngImage> UncoveredAsync(PlayerWindow game)
     {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            var shot = await game.ScreenshotAsync();
-            if (PlayerScreens.ShowsMap(shot) && Glows(shot))
-            {
-                return shot;
-            }
-
-            Assert.True(clock.Elapsed < StepLimit, $"The reward-stars badge did not glow on the map within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-            if (!PlayerScreens.ShowsMap(shot))
-            {
-                await game.KeyAsync("Escape");
-            }
-
-            await Task.Delay(700);
-        }
+        static bool Uncovered(PngImage shot) => PlayerScreens.ShowsMap(shot) && Glows(shot);
+        await PlayerWaits.PressUntilShowsAsync(game, () => PlayerWaits.EscapeOffMapAsync(game), Uncovered, "reward-stars badge glowing on the map", 80, TimeSpan.FromSeconds(0.7));
+        return await game.WaitForAsync(Uncovered, "the reward-stars badge glowing on the map", StepLimit);
     }
 
     // Orange while a deck can be claimed, at either end of the pulse.

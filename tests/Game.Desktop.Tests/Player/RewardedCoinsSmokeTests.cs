@@ -42,17 +42,18 @@ public class RewardedCoinsSmokeTests
 
         // A check once the ads SDK runs starts the video's load; each new build of the world asks again, and a
         // non-payer's draw passes six times in ten.
-        for (var attempt = 0; !game.Output.Contains(Period, StringComparison.Ordinal); attempt++)
+        var attempt = 0;
+        async Task BuildTheWorldAgainAsync()
         {
-            Assert.True(attempt < Attempts, "No badge period started.\n" + game.Output);
-            var from = game.Output.Length;
-            await game.TapAsync(PlayerScreens.At(still, attempt % 2 == 0 ? 0.05f : 0.95f, 0.48f));
-            await Task.Delay(1500);
-            if (game.Output.IndexOf(Period, from, StringComparison.Ordinal) < 0)
+            if (attempt > 0)
             {
                 still = await BoosterSmokeTests.StillAsync(game);
             }
+
+            await game.TapAsync(PlayerScreens.At(still, attempt++ % 2 == 0 ? 0.05f : 0.95f, 0.48f));
         }
+
+        await PlayerWaits.PressUntilAsync(game, BuildTheWorldAgainAsync, () => game.Output.Contains(Period, StringComparison.Ordinal), "badge period started", Attempts, TimeSpan.FromSeconds(1.5));
 
         // The badge moves; a tap that misses it is tried again on its new place while it flies.
         var tapped = game.Output.Length;
@@ -75,8 +76,7 @@ public class RewardedCoinsSmokeTests
             }
         }
 
-        await Task.Delay(800);
-        Keep(await game.ScreenshotAsync(), "rewarded-coins-no-connection.png");
+        Keep(await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "Generic"), "the no-connection popup done opening", StepLimit), "rewarded-coins-no-connection.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

@@ -91,7 +91,9 @@ public class SecondDeviceSmokeTests
         for (var press = 1; ; press++)
         {
             var after = game.Output.Length;
-            await Task.Delay(1000);
+
+            // A popup growing in takes no keys.
+            await ScreenReport.WaitForAsync(game, r => r.Settled, "the popup done opening", StepLimit);
             await game.KeyAsync("Escape");
             try
             {
@@ -113,15 +115,15 @@ public class SecondDeviceSmokeTests
         await TapUntilLineAsync(game, At(settings, ConnectRow), "Shows popup FBConnect");
         var connect = await BoosterSmokeTests.StillAsync(game);
         await TapUntilLineAsync(game, At(connect, LoginButton), "Shows popup SocialLoggingIn");
-        await Task.Delay(1500);
+        await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "SocialLoggingIn") && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(i, 0.5f, 0.33f)), "the test network's dialog over the logging-in popup", StepLimit);
         var dialog = await BoosterSmokeTests.StillAsync(game);
         // The logging-in popup gives way by itself after the login: the success message is next.
         await TapUntilLineAsync(game, At(dialog, DialogLogIn), "Shows popup Message");
-        await Task.Delay(1000);
+        await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "Message"), "the success message done opening", StepLimit);
         var message = await BoosterSmokeTests.StillAsync(game);
         Keep(message, picture + "-logged-in.png");
         await TapUntilLineAsync(game, At(message, CardOk), "Shows popup Settings");
-        await Task.Delay(1000);
+        await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "Settings"), "the settings done opening", StepLimit);
         var back = await BoosterSmokeTests.StillAsync(game);
         await TapUntilLineAsync(game, At(back, SettingsClose), "Closes popup Settings");
     }

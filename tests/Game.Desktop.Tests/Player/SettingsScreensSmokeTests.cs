@@ -5,24 +5,48 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The default program's settings screens as a player reads them: the privacy choices return to the settings, the
-/// help pages speak in words, the worlds overview opens without a logged error, and an account deletion left in its
-/// support conversation unanswered does not come back over the splash on the next start.
+/// The default program's settings screens as a player reads them, in one walk: the privacy choices return to the
+/// settings, the help pages speak in words, the worlds overview opens without a logged error, and an account deletion
+/// left in its support conversation unanswered does not come back on the next start.
 /// </summary>
 [RunsLong]
 public partial class SettingsScreensSmokeTests
 {
     private const string SupportLabel = "Test support — nothing is sent";
 
+    // One walk: the settings' privacy choices and help pages, the worlds overview from the map, then the account
+    // deletion left unanswered and the next start.
     [SkippableFact]
-    public async Task Privacy_choices_return_to_the_settings_the_help_pages_speak_in_words_and_the_worlds_open_without_errors()
+    public async Task Privacy_choices_return_to_the_settings_the_help_pages_speak_in_words_the_worlds_open_without_errors_and_a_deletion_left_unanswered_is_not_opened_again()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-        await OpenSettingsAsync(game);
+        await using (var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose"))
+        {
+            await OpenSettingsAsync(game);
+            await PrivacyHelpAndWorldsAsync(game);
+            await BackToTheMapAsync(game);
+            await OpenSettingsFromTheMapAsync(game);
+            await DeletionLeftUnansweredAsync(game);
+        }
 
+        await using var again = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await ScreenText.WaitForTextAsync(again, "Play", StepLimit);
+        await WaitForLineAsync(again, SupportLabel + ": install", 0);
+
+        // A resumed request is taken up as the game services come up, before the splash takes the play button, and
+        // opens its ticket within frames: by the map the player goes on to, it would have opened its sheet.
+        await TapPlayAsync(again);
+        var map = await again.WaitForAsync(i => PlayerScreens.Scene(i) == PlayerScreens.MapScene && ScreenReport.Of(i).Settled, "the map after the next start", StepLimit);
+        Keep(map, "deletion-next-start.png");
+        Assert.DoesNotContain(ScreenReport.Of(map).Texts, t => t.Text == SupportLabel || t.Text == "Support conversation");
+        Assert.DoesNotContain(SupportLabel + ": showConversation", again.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Shows popup GenericMultiple", again.Output, StringComparison.Ordinal);
+    }
+
+    private static async Task PrivacyHelpAndWorldsAsync(PlayerWindow game)
+    {
         await TapLabelUntilLineAsync(game, "Privacy rights", "Shows popup CCPA");
         await ScreenText.WaitForTextAsync(game, "Allow personalised ads", StepLimit);
         var confirmed = game.Output.Length;
@@ -47,46 +71,37 @@ public partial class SettingsScreensSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    [SkippableFact]
-    public async Task An_account_deletion_whose_conversation_is_left_unanswered_is_not_opened_again_at_the_next_start()
+    // The back key puts the worlds overview away, as a player may.
+    private static Task BackToTheMapAsync(PlayerWindow game) =>
+        PlayerWaits.PressUntilShowsAsync(game, () => PlayerWaits.EscapeOffMapAsync(game), PlayerScreens.ShowsMap, "map after the back key", 5, TimeSpan.FromSeconds(3));
+
+    private static async Task DeletionLeftUnansweredAsync(PlayerWindow game)
     {
-        SkipWithoutDisplay();
-        using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await using (var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose"))
-        {
-            await OpenSettingsAsync(game);
-            await TapLabelUntilLineAsync(game, "Delete account", "Shows popup GenericMultiple");
-            await TapLabelUntilLineAsync(game, "Next", "Shows popup AccountDeletionExplanation");
-            await TapLabelUntilLineAsync(game, "Continue", "The confirmation asks for the number ");
-            await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith("To confirm, type this number:", StringComparison.Ordinal), "the confirmation's text", StepLimit);
-            var number = AskedNumber().Match(game.Output).Groups[1].Value;
-            await game.TapAsync(PlayerScreens.At(await game.ScreenshotAsync(), 0.5f, 0.534f));
-            await game.TypeAsync(number);
-            await TapLabelUntilLineAsync(game, "Delete", SupportLabel + ": showConversation");
-            await ScreenText.WaitForTextAsync(game, "Support conversation", StepLimit);
+        await TapLabelUntilLineAsync(game, "Delete account", "Shows popup GenericMultiple");
+        await TapLabelUntilLineAsync(game, "Next", "Shows popup AccountDeletionExplanation");
+        await TapLabelUntilLineAsync(game, "Continue", "The confirmation asks for the number ");
+        await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith("To confirm, type this number:", StringComparison.Ordinal), "the confirmation's text", StepLimit);
+        var number = AskedNumber().Match(game.Output).Groups[1].Value;
+        await game.TapAsync(PlayerScreens.At(await game.ScreenshotAsync(), 0.5f, 0.534f));
+        await game.TypeAsync(number);
+        await TapLabelUntilLineAsync(game, "Delete", SupportLabel + ": showConversation");
+        await ScreenText.WaitForTextAsync(game, "Support conversation", StepLimit);
 
-            // The player leaves the conversation without the confirming reply.
-            await TapLabelUntilLineAsync(game, "Close", "Helpshift Delegates :: Session Ended");
-            await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith("The conversation was closed before", StringComparison.Ordinal), "the conversation-closed notice", StepLimit);
-            Keep(await game.ScreenshotAsync(), "deletion-left-unanswered.png");
-        }
-
-        await using var again = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-        await ScreenText.WaitForTextAsync(again, "Play", StepLimit);
-        await WaitForLineAsync(again, SupportLabel + ": install", 0);
-
-        // The game services are up and the splash is ready: a resumed request would open its sheet now.
-        await Task.Delay(TimeSpan.FromSeconds(3));
-        Keep(await again.ScreenshotAsync(), "deletion-next-start.png");
-        Assert.DoesNotContain(ScreenText.Read(again), t => t.Text == SupportLabel || t.Text == "Support conversation");
-        Assert.DoesNotContain(SupportLabel + ": showConversation", again.Output, StringComparison.Ordinal);
+        // The player leaves the conversation without the confirming reply.
+        await TapLabelUntilLineAsync(game, "Close", "Helpshift Delegates :: Session Ended");
+        await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith("The conversation was closed before", StringComparison.Ordinal), "the conversation-closed notice", StepLimit);
+        Keep(await game.ScreenshotAsync(), "deletion-left-unanswered.png");
     }
 
     internal static async Task OpenSettingsAsync(PlayerWindow game)
     {
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
+        await OpenSettingsFromTheMapAsync(game);
+    }
+
+    private static async Task OpenSettingsFromTheMapAsync(PlayerWindow game)
+    {
         var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         await TapUntilLineAsync(game, ScreenReport.Of(map).Centre(PlayerScreens.SettingsButton), "Shows popup Settings");
         await ScreenText.WaitForTextAsync(game, "Privacy rights", StepLimit);

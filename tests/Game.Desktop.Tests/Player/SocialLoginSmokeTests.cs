@@ -55,7 +55,7 @@ public class SocialLoginSmokeTests
 
         // The login opens the logging-in popup, with the network's own dialog over it.
         await TapUntilLineAsync(game, At(connect, LoginButton), "Shows popup SocialLoggingIn");
-        await Task.Delay(1500);
+        await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "SocialLoggingIn") && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(i, 0.5f, 0.33f)), "the test network's dialog over the logging-in popup", StepLimit);
         var dialog = await BoosterSmokeTests.StillAsync(game);
         Keep(dialog, "social-4-dialog.png");
         Assert.True(PlayerScreens.IsNearWhite(PlayerScreens.Pixel(dialog, 0.5f, 0.33f)), "The test network's dialog is not over the logging-in popup.");
@@ -63,14 +63,14 @@ public class SocialLoginSmokeTests
         // The successful login confirms the logging-in popup by itself: the success message follows without a tap.
         var confirmed = game.Output.Length;
         await TapUntilLineAsync(game, At(dialog, DialogLogIn), "Shows popup Message");
-        await Task.Delay(1000);
+        await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "Message"), "the success message done opening", StepLimit);
         var message = await BoosterSmokeTests.StillAsync(game);
         Keep(message, "social-6-success.png");
         Assert.Contains("Closes popup SocialLoggingIn", game.Output[confirmed..], StringComparison.Ordinal);
 
         // The settings card the connect card stood in front of comes back, its row now the logout.
         await TapUntilLineAsync(game, At(message, CardOk), "Shows popup Settings");
-        await Task.Delay(1000);
+        await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "Settings"), "the settings done opening", StepLimit);
         var back = await BoosterSmokeTests.StillAsync(game);
         Keep(back, "social-7-settings-logged-in.png");
         Assert.False(PlayerScreens.Near(PlayerScreens.Pixel(back, ConnectRow.X, ConnectRow.Y), PlayerScreens.Pixel(settings, ConnectRow.X, ConnectRow.Y), 12), "The settings row did not turn into the logout.");

@@ -65,8 +65,7 @@ public class StoreSmokeTests
         Keep(offer, "store-starter-popup.png");
         Assert.True(PlayerScreens.ShowsPopup(offer, StarterPopup), $"The starter popup is not over the map:\n{ScreenReport.Of(offer)}");
         await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(offer, PlayerScreens.Close), "Closes popup BundlePopupStarterPack");
-        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
-        await Task.Delay(1500);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ScreenReport.Of(i).Button(PlayerScreens.StoreButton) is not null, "the map with its store button", StepLimit);
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "store-starter-badge.png");
         var before = await CoinsAsync(folder.Path);
@@ -86,7 +85,7 @@ public class StoreSmokeTests
 
         // The coins fly to the top bar when the grant has shown; the bought bundle leaves the list.
         await WaitForLineAsync(game, "The coin store lists", paid);
-        await Task.Delay(3000);
+        await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(before + StarterCoins), StepLimit);
         var after = await BoosterSmokeTests.StillAsync(game);
         Keep(after, "store-after-grant.png");
         Assert.Equal(before + StarterCoins, await CoinsAsync(folder.Path));

@@ -7,16 +7,16 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// On the default start, whatever the day the test runs on, the season pass's badge reads a season's weeks at
-/// most and the events menu's entries read days at most.
+/// most (the events menu's entries read days at most: see <see cref="LiveEventMenuSmokeTests"/>).
 /// </summary>
 public partial class TimeLeftSmokeTests
 {
     private static readonly TimeSpan Season = TimeSpan.FromDays(28);
-    private static readonly TimeSpan Event = TimeSpan.FromDays(7);
+    internal static readonly TimeSpan Event = TimeSpan.FromDays(7);
 
     // The season badge's timer at the map's right edge; the events menu's time-left column.
     private static readonly (float Left, float Top, float Right, float Bottom) BadgeBox = (0.65f, 0.55f, 1f, 0.75f);
-    private static readonly (float Left, float Top, float Right, float Bottom) MenuTimes = (0.05f, 0.25f, 0.5f, 0.85f);
+    internal static readonly (float Left, float Top, float Right, float Bottom) MenuTimes = (0.05f, 0.25f, 0.5f, 0.85f);
 
     [SkippableFact]
     public async Task The_season_badge_on_the_map_reads_at_most_a_season_of_weeks_left()
@@ -34,24 +34,8 @@ public partial class TimeLeftSmokeTests
         Assert.All(left, t => Assert.InRange(t, TimeSpan.FromSeconds(1), Season));
     }
 
-    [SkippableFact]
-    public async Task The_events_menu_reads_at_most_days_left_on_each_event()
-    {
-        SkipWithoutDisplay();
-        using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-
-        await TapPlayAsync(game);
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && LiveEventMenuSmokeTests.Badge(i) is not null, "the map with its events badge", StepLimit);
-        await TapUntilLineAsync(game, LiveEventMenuSmokeTests.Badge(map)!.Value, "Shows popup LiveEventMenu");
-        var left = await TimesLeftAsync(game, MenuTimes, "the events' times left");
-        Keep(await BoosterSmokeTests.StillAsync(game), "events-time-left.png");
-        Assert.All(left, t => Assert.InRange(t, TimeSpan.FromSeconds(1), Event));
-    }
-
     // The times left shown inside the box, once one shows.
-    private static async Task<List<TimeSpan>> TimesLeftAsync(PlayerWindow game, (float Left, float Top, float Right, float Bottom) box, string what)
+    internal static async Task<List<TimeSpan>> TimesLeftAsync(PlayerWindow game, (float Left, float Top, float Right, float Bottom) box, string what)
     {
         var shot = await game.ScreenshotAsync();
         var (width, height) = ((float)shot.Width, (float)shot.Height);

@@ -56,24 +56,8 @@ public class WardrobeButtonSmokeTests
     // Offers greet a player this far, some only on a day's first start: the back key closes them until the button shows.
     internal static async Task<PngImage> MapWithButtonAsync(PlayerWindow game)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (true)
-        {
-            var image = await game.ScreenshotAsync();
-            if (ShowsButton(image))
-            {
-                return image;
-            }
-
-            Assert.True(clock.Elapsed < StepLimit, $"No wardrobe button on the map within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-            if (!PlayerScreens.ShowsMap(image))
-            {
-                await game.KeyAsync("Escape");
-            }
-
-            await Task.Delay(700);
-        }
+        await PlayerWaits.PressUntilShowsAsync(game, () => PlayerWaits.EscapeOffMapAsync(game), ShowsButton, "wardrobe button on the map", 80, TimeSpan.FromSeconds(0.7));
+        return await game.WaitForAsync(ShowsButton, "the wardrobe button on the map", StepLimit);
     }
 
     // Offers greet a player this far; the back key closes whatever covers the button.
@@ -81,23 +65,14 @@ public class WardrobeButtonSmokeTests
     {
         const string Opened = "Opens the wardrobe CostumeWardrobe";
         var after = game.Output.Length;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (game.Output.IndexOf(Opened, Math.Min(after, game.Output.Length), StringComparison.Ordinal) < 0)
+        async Task TapOrBackAsync()
         {
-            Assert.True(clock.Elapsed < StepLimit, $"The program did not log \"{Opened}\" within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
             var image = await game.ScreenshotAsync();
-            if (ShowsButton(image))
-            {
-                await game.TapAsync(PlayerScreens.Button(image, "WardrobeButton")!.Value);
-            }
-            else
-            {
-                await game.KeyAsync("Escape");
-            }
-
-            await Task.Delay(700);
+            await (ShowsButton(image) ? game.TapAsync(PlayerScreens.Button(image, "WardrobeButton")!.Value) : game.KeyAsync("Escape"));
         }
+
+        await PlayerWaits.PressUntilAsync(
+            game, TapOrBackAsync, () => game.Output.IndexOf(Opened, Math.Min(after, game.Output.Length), StringComparison.Ordinal) >= 0, $"\"{Opened}\" logged", 80, TimeSpan.FromSeconds(0.7));
     }
 
     // The bare map with the button taking taps.

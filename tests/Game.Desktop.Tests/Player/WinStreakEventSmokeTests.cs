@@ -26,8 +26,7 @@ public class WinStreakEventSmokeTests
         var board = await IntoLevelOneAsync(game);
 
         // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
-        await game.TapAsync(board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
-        await Task.Delay(3000);
+        await PlayerWaits.ShotAsync(game, board, board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
         var warning = await QuitAsync(game, board);
         await ScreenText.WaitForTextsAsync(game, t => Read(t).Contains("You have won 2 levels in a row.", StringComparison.Ordinal) && t.Any(x => x.Text == "Lose your streak?"), "the warning with the wins at stake", StepLimit);
         Keep(await BoosterSmokeTests.StillAsync(game), "winstreak-quit-warning.png");
@@ -49,10 +48,7 @@ public class WinStreakEventSmokeTests
         await StreakRunningAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
         var board = await IntoLevelOneAsync(game);
-        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
-        var tap = board.Launcher + new Engine.Maths.Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius);
-
-        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
+        var (offer, _) = await OutOfMovesSmokeTests.ShotsUntilAsync(game, OutOfMovesSmokeTests.QuietAim(board), PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
         var cost = System.Text.RegularExpressions.Regex.Match(game.Output, "more moves for (\\d+) coins").Groups[1].Value;
         Assert.False(string.IsNullOrEmpty(cost), "The offer named no price.\n" + game.Output);
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup WinStreakQuit");

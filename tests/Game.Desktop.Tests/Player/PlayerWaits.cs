@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Engine.Maths;
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// Bounded waits for what the program reports, and the player's repeated presses while a screen ignores them: each
+/// fails with what it last saw, none sleeps for a fixed time before a check.
+/// </summary>
+internal static class PlayerWaits
+{
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+
+    // A finger's drag: steps far enough apart that the program reads a drag, not a jump.
+    private static readonly TimeSpan DragStep = TimeSpan.FromMilliseconds(40);
+
+    /// <summary>Waits until <paramref name="condition"/> holds; on time out fails with <paramref name="seen"/> and the program's output.</summary>
+    public static async Task UntilAsync(PlayerWindow game, Func<Task<bool>> condition, string what, TimeSpan timeout, Func<Task<string>>? seen = null)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var clock = Stopwatch.StartNew();
+        while (!await condition())
+        {
+            if (clock.Elapsed >= timeout)
+            {
+                var said = seen is null ? "" : await seen() + "\n";
+                throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s.\n{said}{game.Output}");
+            }
+
+            Assert.False(game.HasExited, $"The program exited while waiting for {what}.\n{game.Output}");
+            await Task.Delay(Poll);
+        }
+    }
+
+    /// <summary>As the other overload, for a condition read at once.</summary>
+    public static Task UntilAsync(PlayerWindow game, Func<bool> condition, string what, TimeSpan timeout, Func<string>? seen = null) =>
+        UntilAsync(game, () => Task.FromResult(condition()), what, timeout, seen is null ? null : () => Task.FromResult(seen()));
+
+    /// <summary>
+    /// Does <paramref name="act"/> (a press the screen may not take yet) until <paramref name="done"/> holds, waiting
+    /// up to <paramref name="each"/> for it after each press, at most <paramref name="presses"/> times.
+    /// </summary>
+    public static async Task PressUntilAsync(PlayerWindow game, Func<Task> act, Func<Task<bool>> done, string what, int presses, TimeSpan each)
+    {
+        ArgumentNullException.ThrowIfNull(act);
+        ArgumentNullException.ThrowIfNull(done);
+        for (var press = 1; !await done(); press++)
+        {
+            if (press > presses)
+            {
+                throw new TimeoutException($"No {what} after {presses} presses.\n{ScreenReport.Read(game)}\n{game.Output}");
+            }
+
+            await act();
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < each && !await done())
+            {
+                Assert.False(game.HasExited, $"The program exited while waiting for {what}.\n{game.Output}");
+                await Task.Delay(Poll);
+            }
+        }
+    }
+
+    /// <summary>As the other overload, for a condition read at once.</summary>
+    public static Task PressUntilAsync(PlayerWindow game, Func<Task> act, Func<bool> done, string what, int presses, TimeSpan each) =>
+        PressUntilAsync(game, act, () => Task.FromResult(done()), what, presses, each);
+
+    /// <summary>As <see cref="PressUntilAsync(PlayerWindow, Func{Task}, Func{Task{bool}}, string, int, TimeSpan)"/>, for a condition of the window's picture.</summary>
+    public static Task PressUntilShowsAsync(PlayerWindow game, Func<Task> act, Func<PngImage, bool> shows, string what, int presses, TimeSpan each) =>
+        PressUntilAsync(game, act, async () => shows(await game.ScreenshotAsync()), what, presses, each);
+
+    /// <summary>
+    /// Waits up to <paramref name="within"/> for the program's report of its screen (its state or its texts) to change
+    /// from <paramref name="from"/> (a press taken); whether it did. A press a popup growing in ignores changes nothing, and the player presses again.
+    /// </summary>
+    public static async Task<bool> ChangesAsync(PlayerWindow game, ScreenReport from, TimeSpan within)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        var clock = Stopwatch.StartNew();
+        var was = from.ToString();
+        while (ScreenReport.Read(game).ToString() == was)
+        {
+            if (clock.Elapsed >= within)
+            {
+                return false;
+            }
+
+            Assert.False(game.HasExited, $"The program exited while waiting for its screen to change.\n{game.Output}");
+            await Task.Delay(Poll);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Taps <paramref name="at"/> once no popup is still growing in or closing (such a popup takes no taps), then waits
+    /// up to <paramref name="within"/> for the screen to change; whether it did.
+    /// </summary>
+    public static async Task<bool> TapSettledAsync(PlayerWindow game, Vector2 at, TimeSpan within)
+    {
+        var before = await ScreenReport.WaitForAsync(game, r => r.Settled, "the screen settled before a tap", PlayerSmokeTests.StepLimit);
+        await game.TapAsync(at);
+        return await ChangesAsync(game, before, within);
+    }
+
+    /// <summary>
+    /// Fires a shot at <paramref name="tap"/> and waits until the move counter has counted it and the board stands
+    /// still again, so the next tap meets a board that takes it.
+    /// </summary>
+    public static async Task<BoardPicture> ShotAsync(PlayerWindow game, BoardPicture board, Vector2 tap)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        var moves = LevelShooter.Moves(ScreenText.Read(game)) ?? throw new InvalidOperationException($"No move counter on screen:\n{ScreenReport.Read(game)}");
+        await game.TapAsync(tap);
+        await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) < moves, $"the move counter below {moves} after the shot", PlayerSmokeTests.StepLimit);
+        return await PlayerSmokeTests.SettledBoardAsync(game, "the board after the shot", board.Image);
+    }
+
+    /// <summary>The back key, unless the map shows bare: what a player presses to put away what greets them there.</summary>
+    public static async Task EscapeOffMapAsync(PlayerWindow game)
+    {
+        if (!PlayerScreens.ShowsMap(await game.ScreenshotAsync()))
+        {
+            await game.KeyAsync("Escape");
+        }
+    }
+
+    /// <summary>Drags the pointer from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> steps at a finger's pace.</summary>
+    public static async Task DragAsync(PlayerWindow game, Vector2 from, Vector2 to, int steps = 8)
+    {
+        await game.PressAsync(from);
+        for (var step = 1; step <= steps; step++)
+        {
+            await game.MoveAsync(from + ((to - from) * ((float)step / steps)));
+            await Task.Delay(DragStep);
+        }
+
+        await game.ReleaseAsync();
+    }
+}
