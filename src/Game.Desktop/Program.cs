@@ -30,6 +30,13 @@ public static class Program
             return 1;
         }
 
+        using var folderLock = DataFolderLock.TryAcquire(paths.Data, out var inUse);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(inUse);
+            return 1;
+        }
+
         // The server's socket and address are made on a pool thread while the engine and the game are set up; the
         // server itself starts once the first frame is drawn, which needs none of it.
         var firstFrameDrawn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
