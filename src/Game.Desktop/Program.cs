@@ -43,6 +43,7 @@ public static class Program
         var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths, firstFrameDrawn.Task));
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
+        using var quitSignals = QuitSignals.Register(runtime);
         StartTimes.Mark("engine");
         GameSetup.Register(runtime);
         StartTimes.Mark("game registered");

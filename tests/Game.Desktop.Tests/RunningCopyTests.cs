@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Game.Desktop.Tests.Player;
 
 namespace Game.Desktop.Tests;
@@ -29,5 +30,35 @@ public class RunningCopyTests
         // The first copy was killed, not closed: the folder is free all the same.
         var after = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "1", "--offline");
         Assert.True(after.ExitCode == 0, after.ToString());
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task A_signal_to_end_closes_the_game_as_its_window_does(string signal)
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StartLimit, "--verbose");
+        await Player.ScreenText.WaitForTextsAsync(game, t => t.Count > 0, "the first screen's texts", StartLimit);
+        await WaitForLineAsync(game, "The game server listens on");
+
+        using (var kill = Process.Start("kill", ["-s", signal, game.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+
+        var code = await game.WaitForExitAsync(TimeSpan.FromSeconds(5));
+        Assert.True(code == 0, $"Exit code {code}.\n{game.Output}");
+    }
+
+    private static async Task WaitForLineAsync(PlayerWindow game, string text)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!game.Output.Contains(text, StringComparison.Ordinal))
+        {
+            Assert.True(clock.Elapsed < StartLimit && !game.HasExited, $"No line '{text}'.\n{game.Output}");
+            await Task.Delay(100);
+        }
     }
 }
