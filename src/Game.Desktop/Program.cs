@@ -30,12 +30,20 @@ public static class Program
             return 1;
         }
 
+        using var folderLock = DataFolderLock.TryAcquire(paths.Data, out var inUse);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(inUse);
+            return 1;
+        }
+
         // The server's socket and address are made on a pool thread while the engine and the game are set up; the
         // server itself starts once the first frame is drawn, which needs none of it.
         var firstFrameDrawn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths, firstFrameDrawn.Task));
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
+        using var quitSignals = QuitSignals.Register(runtime);
         StartTimes.Mark("engine");
         GameSetup.Register(runtime);
         StartTimes.Mark("game registered");

@@ -53,8 +53,8 @@ public static partial class JSON
     private static T? Cast<T>(object? value) => value == null ? default : (T)value;
 
     // Error messages reach logs: a huge text would make a huge message, and a token in it would be logged.
-    private static string Quote(ReadOnlySpan<char> json) => LogText.Mask(
-        json.Length <= MaxQuotedChars ? json.ToString() : $"{json[..MaxQuotedChars]}...({json.Length - MaxQuotedChars} more chars)");
+    private static string Quote(ReadOnlySpan<char> json) => LogText.Escaped(LogText.Mask(
+        json.Length <= MaxQuotedChars ? json.ToString() : $"{json[..MaxQuotedChars]}...({json.Length - MaxQuotedChars} more chars)"));
 
     /// <summary>The tree of the value at the reader's current token; the reader ends on that value's last token.</summary>
     public static object? ParseValue(JsonReader reader)

@@ -4,16 +4,19 @@ using System.Globalization;
 namespace CommonSdk.Data;
 
 /// <summary>
-/// The lax-to-strict rewrite in one pass over the text, giving exactly what the four replacements give one after
-/// the other ("::" to a placeholder, <see cref="JSON.RegexAddJsonKeyQuotes"/>, the placeholder and any literal
-/// "&lt;colon&gt;" to ":", apostrophes to quotation marks).
+/// The lax-to-strict rewrite in one pass over the text, giving outside double-quoted strings exactly what the four
+/// replacements give one after the other ("::" to a placeholder, <see cref="JSON.RegexAddJsonKeyQuotes"/>, the
+/// placeholder and any literal "&lt;colon&gt;" to ":", apostrophes to quotation marks). A double-quoted string (to
+/// its closing quotation mark that no backslash escapes, or the end of the text; one opened by an escaped quotation
+/// mark is none) is standard JSON and stays as it is,
+/// so that every text the strict reader reads reads the same here.
 /// </summary>
 internal static class JsonLaxRewrite
 {
     internal const string Placeholder = "<colon>";
     private const int ShortRun = 16;
 
-    private static readonly SearchValues<char> Marks = SearchValues.Create(":'<");
+    private static readonly SearchValues<char> Marks = SearchValues.Create(":'<\"");
 
     // The categories of the expression's word characters.
     private const int WordCategories =
@@ -94,6 +97,10 @@ internal static class JsonLaxRewrite
 
             switch (span[at])
             {
+                case '"' when !Escaped(span, at):
+                    next = StringEnd(span, at);
+                    length = Copy(span, at, next, output, length);
+                    break;
                 case '\'':
                     output[length++] = '"';
                     break;
@@ -124,6 +131,36 @@ internal static class JsonLaxRewrite
 
         span[copied..].CopyTo(output[length..]);
         return length + (span.Length - copied);
+    }
+
+    // A quotation mark after an odd run of backslashes is one escaped inside an apostrophe-quoted string: no string starts.
+    private static bool Escaped(ReadOnlySpan<char> span, int at)
+    {
+        var backslashes = 0;
+        while (at - backslashes > 0 && span[at - backslashes - 1] == '\\')
+        {
+            backslashes++;
+        }
+
+        return backslashes % 2 == 1;
+    }
+
+    /// <summary>Just past the quotation mark that closes the string opened at <paramref name="open"/>, or the end of the text.</summary>
+    internal static int StringEnd(ReadOnlySpan<char> span, int open)
+    {
+        for (var i = open + 1; i < span.Length; i++)
+        {
+            if (span[i] == '\\')
+            {
+                i++;
+            }
+            else if (span[i] == '"')
+            {
+                return i + 1;
+            }
+        }
+
+        return span.Length;
     }
 
     // The runs between marks are short: a block of fixed size copies them in two moves instead of a call, and what

@@ -12,9 +12,12 @@ internal ref partial struct JsonStrictReader
 
     private string ReadString(bool name)
     {
+        // A double-quoted string is standard JSON, which the lax rewrite leaves as it is: only an apostrophe-quoted
+        // one reads the dialect's way.
+        var laxString = lax && text[pos] == '\'';
         var start = ++pos;
         var rest = text[start..];
-        var end = rest.IndexOfAny(lax ? LaxStringStops : StringStops);
+        var end = rest.IndexOfAny(laxString ? LaxStringStops : StringStops);
         if (end < 0)
         {
             throw Eos();
@@ -26,6 +29,12 @@ internal ref partial struct JsonStrictReader
             throw rest[end..].IndexOfAny('"', '\\') < 0 ? Eos() : ControlCharacter(start + end);
         }
 
+        // A quotation mark inside an apostrophe-quoted string starts a double-quoted one in the rewrite.
+        if (laxString && rest[end] == '"')
+        {
+            throw NotInPlace();
+        }
+
         // Only the lax stops hold the apostrophe.
         if (rest[end] is '"' or '\'')
         {
@@ -35,11 +44,11 @@ internal ref partial struct JsonStrictReader
 
         pos = start + end;
         buffers.Escaped.Clear().Append(rest[..end]);
-        return ReadEscaped();
+        return ReadEscaped(laxString);
     }
 
     // The rest of a string from its first backslash on.
-    private string ReadEscaped()
+    private string ReadEscaped(bool laxString)
     {
         while (true)
         {
@@ -49,7 +58,12 @@ internal ref partial struct JsonStrictReader
             }
 
             var c = text[pos];
-            if (c == '"' || (c == '\'' && lax))
+            if (c == '"' && laxString)
+            {
+                throw NotInPlace();
+            }
+
+            if (c == '"' || (c == '\'' && laxString))
             {
                 pos++;
                 return buffers.Escaped.ToString();
@@ -62,7 +76,7 @@ internal ref partial struct JsonStrictReader
 
             if (c != '\\')
             {
-                if (lax && c is ':' or '<')
+                if (laxString && c is ':' or '<')
                 {
                     ReadLaxMark();
                     continue;
@@ -81,7 +95,7 @@ internal ref partial struct JsonStrictReader
             buffers.Escaped.Append(text[pos + 1] switch
             {
                 '"' => '"',
-                '\'' when lax => '"',
+                '\'' when laxString => '"',
                 '\\' => '\\',
                 '/' => '/',
                 'b' => '\b',

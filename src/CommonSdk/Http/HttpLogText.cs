@@ -37,14 +37,15 @@ public static class HttpLogText
 
     /// <summary>
     /// The body text for a log: cut to <see cref="MaxBodyChars"/>, with the number of characters left out, and
-    /// then masked (<see cref="MaskSecrets"/>). Every body that goes into a log record goes through here.
+    /// then masked (<see cref="MaskSecrets"/>) and its control characters escaped. Every body that goes into a log
+    /// record goes through here.
     /// </summary>
     public static string Body(string body)
     {
         ArgumentNullException.ThrowIfNull(body);
         return body.Length <= MaxBodyChars
-            ? MaskSecrets(body)
-            : $"{MaskSecrets(body[..MaxBodyChars])}...({body.Length - MaxBodyChars} more chars)";
+            ? LogText.Escaped(MaskSecrets(body))
+            : $"{LogText.Escaped(MaskSecrets(body[..MaxBodyChars]))}...({body.Length - MaxBodyChars} more chars)";
     }
 
     /// <summary>The text with the value of every secret-named member or field masked (<see cref="LogText.Mask"/>).</summary>

@@ -6,19 +6,34 @@ public static partial class LogText
 {
     private static readonly string[] AuthSchemes = ["Bearer", "Basic", "Digest", "Negotiate", "NTLM", "Token", "MAC", "HOBA", "Mutual", "OAuth"];
 
-    private static int ValueEnd(string text, int start, out char? quote)
+    private static int ValueEnd(string text, int start, bool toLineEnd, out string quote)
     {
-        quote = null;
+        quote = "";
         if (start >= text.Length)
         {
             return start;
         }
 
         var c = text[start];
+        if (toLineEnd)
+        {
+            // A cookie header's value is every cookie on its line, whatever each is called.
+            var line = text.IndexOfAny(['\r', '\n'], start);
+            return line < 0 ? text.Length : line;
+        }
+
         if (c is '"' or '\'')
         {
-            quote = c;
+            quote = c.ToString();
             return QuotedEnd(text, start);
+        }
+
+        if (c == '\\' && start + 1 < text.Length && text[start + 1] == '"')
+        {
+            // A string escaped inside JSON text: it ends at the next escaped quote.
+            quote = "\\\"";
+            var close = text.IndexOf("\\\"", start + 2, StringComparison.Ordinal);
+            return close < 0 ? text.Length : close + 2;
         }
 
         if (c is '{' or '[')
@@ -35,6 +50,10 @@ public static partial class LogText
 
         return end;
     }
+
+    // "Cookie: a=1; b=2" and "Set-Cookie: …" as header lines, not a cookie named in JSON.
+    private static bool IsHeaderCookie(string name, string separator) =>
+        separator.TrimStart().StartsWith(':') && (name.Equals("cookie", StringComparison.OrdinalIgnoreCase) || name.Equals("set-cookie", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Just past the closing quote, or the end of the text when it is cut short.</summary>
     private static int QuotedEnd(string text, int start)
@@ -85,7 +104,7 @@ public static partial class LogText
     private static int BareEnd(string text, int start)
     {
         var i = start;
-        while (i < text.Length && !char.IsWhiteSpace(text[i]) && text[i] is not (',' or ';' or '&' or '}' or ']' or '"' or '\'' or ')'))
+        while (i < text.Length && !char.IsWhiteSpace(text[i]) && text[i] is not (',' or ';' or '&' or '}' or ']' or '"' or '\'' or ')' or '\\'))
         {
             i++;
         }

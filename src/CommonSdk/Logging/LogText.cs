@@ -11,13 +11,9 @@ public static partial class LogText
 
     private const string BearerScheme = "bearer";
 
-    private static readonly string[] SecretNameParts =
-        ["auth", "session", "token", "cookie", "secret", "api-key", "apikey", "api_key", "password", "jwt", "credential", "bearer", "signature", "receipt"];
-
-    // Too short to look for inside longer names ("design", "signal"): only as a word of its own.
-    private static readonly string[] SecretNameWords = ["sig"];
-
-    private static readonly string[] SecretWords = ["auth", "session", "token", "cookie", "secret", "key", "password", "jwt", "credential", "bearer", "sig", "receipt"];
+    // Words one of which every secret name holds, for the quick look whether a text may name a secret at all.
+    private static readonly string[] SecretWords =
+        ["auth", "sess", "token", "cookie", "secret", "key", "pass", "pwd", "jwt", "credential", "bearer", "sig", "receipt", "otp", "sid", "csrf", "xsrf", "code", "assertion", "hmac", "jw", "remember", "magic", "saml"];
 
     /// <summary>
     /// <paramref name="text"/> with the value after every secret-looking name masked: JSON members ("token": "…",
@@ -41,7 +37,7 @@ public static partial class LogText
             var start = lead.Index + lead.Length;
             var name = lead.Groups["name"].Value;
             var spaceOnly = lead.Groups["sep"].Value.Trim().Length == 0;
-            var end = ValueEnd(text, start, out var quote);
+            var end = ValueEnd(text, start, IsHeaderCookie(name, lead.Groups["sep"].Value), out var quote);
             if (!IsSecretName(name) || (spaceOnly && !name.Equals(BearerScheme, StringComparison.OrdinalIgnoreCase)) || end == start)
             {
                 // Not a secret here; a secret may still follow inside what comes after the name.
@@ -50,7 +46,7 @@ public static partial class LogText
             }
 
             masked ??= new StringBuilder(text.Length);
-            masked.Append(text, copied, start - copied).Append(quote is { } q ? q + Redacted + q : Redacted);
+            masked.Append(text, copied, start - copied).Append(quote).Append(Redacted).Append(quote);
             copied = at = end;
         }
 
@@ -58,30 +54,36 @@ public static partial class LogText
     }
 
     /// <summary>
-    /// Whether a name (a header, member or field) holds a secret: authorisation, session, token, cookie, key,
-    /// password, credential, signature, receipt.
+    /// The text with its control characters written as escapes ("\n", "\u001b"), so that a raw text from outside
+    /// stays on its one log line and moves no terminal.
     /// </summary>
-    public static bool IsSecretName(string name)
+    public static string Escaped(string text)
     {
-        ArgumentNullException.ThrowIfNull(name);
-        foreach (var part in SecretNameParts)
+        ArgumentNullException.ThrowIfNull(text);
+        var first = text.AsSpan().IndexOfAnyInRange('\0', '\u001f');
+        if (first < 0 && !text.AsSpan().ContainsAny('\u007f', '\u2028', '\u2029'))
         {
-            if (name.Contains(part, StringComparison.OrdinalIgnoreCase))
-            {
-                return true;
-            }
+            return text;
         }
 
-        foreach (var word in name.Split('-', '_', '.'))
+        var escaped = new StringBuilder(text.Length + 16);
+        foreach (var c in text)
         {
-            if (SecretNameWords.Contains(word, StringComparer.OrdinalIgnoreCase))
+            _ = c switch
             {
-                return true;
-            }
+                '\n' => escaped.Append("\\n"),
+                '\r' => escaped.Append("\\r"),
+                '\t' => escaped.Append("\\t"),
+                < ' ' or '\u007f' or '\u2028' or '\u2029' => escaped.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture)),
+                _ => escaped.Append(c),
+            };
         }
 
-        return false;
+        return escaped.ToString();
     }
+
+    /// <summary>Whether a name (a header, member, field, cookie or parameter) names a secret (<see cref="SecretNames"/>).</summary>
+    public static bool IsSecretName(string name) => SecretNames.IsSecret(name);
 
     // Most texts name no secret at all; they skip the expression.
     private static bool MayHoldSecret(string text)
@@ -97,10 +99,11 @@ public static partial class LogText
         return false;
     }
 
-    // A name holding a secret word, its closing quote if any (also URL-encoded), then ":" or "=" (also URL-encoded),
-    // or blanks after "Bearer". Names alone are matched, so a secret inside another value (a query in a URL) is found too.
+    // A name, its closing quote if any (also escaped in JSON text or URL-encoded), then ":" or "=" (also
+    // URL-encoded), or blanks (after "Bearer"). Every name is matched and judged whole, so a secret inside another
+    // value (a query in a URL, a body quoted in JSON) is found too.
     [GeneratedRegex(
-        """(?<name>[A-Za-z0-9_-]*(?:auth|session|token|cookie|secret|key|password|jwt|credential|bearer|sig|receipt)[A-Za-z0-9_-]*)(?<sep>(?:"|'|%22|%27)?\s*(?:[:=]|%3[ad])\s*|\s+)""",
+        """(?<name>[A-Za-z0-9_.-]+)(?<sep>(?:\\?"|'|%22|%27)?\s*(?:[:=]|%3[ad])\s*|\s+)""",
         RegexOptions.IgnoreCase | RegexOptions.NonBacktracking | RegexOptions.CultureInvariant)]
     private static partial Regex SecretLead();
 }

@@ -29,7 +29,10 @@ public sealed class Texture2D
     /// </summary>
     public const long MaxPixels = 4096L * 4096;
 
-    /// <summary>Loads PNG bytes; the size comes from the file's header and must be within <see cref="MaxPixels"/>.</summary>
+    /// <summary>
+    /// Loads PNG bytes; the size comes from the file's header and must be within <see cref="MaxPixels"/>, and the
+    /// pixel data may inflate to no more than that size needs.
+    /// </summary>
     public static Texture2D FromPng(EngineRuntime runtime, ReadOnlySpan<byte> png, string name)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -41,6 +44,11 @@ public sealed class Texture2D
         if ((long)width * height > MaxPixels)
         {
             throw new ArgumentException($"'{name}' declares {width}×{height} pixels, more than the {MaxPixels} an image may have.", nameof(png));
+        }
+
+        if (PngInflateBound.Check(png) is { } refusal)
+        {
+            throw new ArgumentException($"'{name}' is refused: {refusal}.", nameof(png));
         }
 
         return new Texture2D(name, runtime.Backend.LoadTexture(png), width, height);

@@ -61,6 +61,14 @@ public abstract partial class AbstractStoreManager : StoreService
     public void BuySKU(string sku, IEnumerable<BundledItem>? bundledItems)
     {
         ArgumentException.ThrowIfNullOrEmpty(sku);
+        if (!PiggyBankPayout.CanGrant(sku))
+        {
+            // Refused before the store is asked, so nothing is paid for a grant that cannot be made.
+            logger.Error("The piggy bank " + sku + " has no running bank to break; it is not bought.");
+            Game.Core.Frame.Events.EventBus.Current.Dispatch(new PurchaseAbandonedEvent(sku));
+            return;
+        }
+
         requests.Enqueue(new PurchaseRequest(sku, bundledItems));
         if (requests.Count == 1)
         {
@@ -68,11 +76,12 @@ public abstract partial class AbstractStoreManager : StoreService
         }
     }
 
+    /// <summary>Whether <paramref name="sku"/> is on sale: the store knows it and its purchase can be granted.</summary>
     public bool CheckSKU(string sku)
     {
         try
         {
-            return Processor.CheckSKU(sku);
+            return Processor.CheckSKU(sku) && PiggyBankPayout.CanGrant(sku);
         }
 #pragma warning disable CA1031 // The question is never allowed to fail its caller.
         catch (Exception e)

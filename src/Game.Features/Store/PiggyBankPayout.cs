@@ -28,6 +28,13 @@ public sealed class PiggyBankPayout : IPurchaseGrant
         !string.IsNullOrEmpty(sku)
         && (GlobalState.ConfigService?.Config?.liveEvent.piggyBankConfig?.bankThreshold ?? []).Any(t => t?.sku == sku);
 
+    /// <summary>
+    /// Whether a purchase of <paramref name="sku"/> can be granted: any SKU but a bank's, and a bank's only while a
+    /// bank runs to break. One that cannot is neither offered nor bought: it would be paid for nothing.
+    /// </summary>
+    public static bool CanGrant(string sku) =>
+        !IsBankSku(sku) || GlobalState.LiveEventService?.GetEventByType(QuestType.Bank) is { State.Completed: false };
+
     public void Grant(string sku)
     {
         if (!IsBankSku(sku))

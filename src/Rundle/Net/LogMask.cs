@@ -1,6 +1,11 @@
+using CommonSdk.Logging;
+
 namespace RundleSdk.Net;
 
-/// <summary>Copies of request data for logs (which may reach the remote log), with identifiers and credentials masked.</summary>
+/// <summary>
+/// Copies of request data for logs (which may reach the remote log), with identifiers and credentials masked: the
+/// device token, every secret name (<see cref="SecretNames"/>), and the codes and tokens of identity operations.
+/// </summary>
 public static class LogMask
 {
     public const string Mask = "***";
@@ -24,7 +29,7 @@ public static class LogMask
         var copy = new Dictionary<string, object?>(dict.Count, StringComparer.Ordinal);
         foreach (var (key, item) in dict)
         {
-            copy[key] = MaskedKeys.Contains(key) && item is not null ? Mask
+            copy[key] = (MaskedKeys.Contains(key) || SecretNames.IsSecret(key)) && item is not null ? Mask
                 : identityOp && key == "p" && item is IDictionary<string, object?> parameters ? MaskedIdentityParameters(parameters)
                 : Masked(item);
         }

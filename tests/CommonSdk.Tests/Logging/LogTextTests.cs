@@ -9,7 +9,7 @@ public class LogTextTests
     [InlineData("{\"token\":\"abc\",\"a\":1}", "{\"token\":\"<redacted>\",\"a\":1}")]
     [InlineData("{\"X-Session-Token\" : \"a\\\"b\"}", "{\"X-Session-Token\" : \"<redacted>\"}")]
     [InlineData("GET /p?api_key=abc&page=2", "GET /p?api_key=<redacted>&page=2")]
-    [InlineData("Cookie: id=1; Authorization: Bearer", "Cookie: <redacted>; Authorization: <redacted>")]
+    [InlineData("Cookie: id=1; sid=2\nAuthorization: Bearer", "Cookie: <redacted>\nAuthorization: <redacted>")]
     [InlineData("{\"secret\":\"cut sho", "{\"secret\":\"<redacted>\"")]
     [InlineData("{\"monkey\":\"banana\",\"keys\":3}", "{\"monkey\":\"banana\",\"keys\":3}")]
     [InlineData("Authorization: Bearer eyJ.abc, Accept: json", "Authorization: <redacted>, Accept: json")]

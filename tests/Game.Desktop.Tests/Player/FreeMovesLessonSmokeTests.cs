@@ -1,5 +1,3 @@
-using Engine.Maths;
-using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -16,7 +14,6 @@ public class FreeMovesLessonSmokeTests
     // The lesson's first line, as far as it reads before it wraps.
     private const string Lesson = "Out of moves? Your first extra";
     private const string Pointer = "Tap Free! to play on.";
-    private const int LastLevel = 4;
 
     [SkippableFact]
     public async Task The_first_offer_of_moves_past_level_one_is_free_and_taking_it_goes_on_with_the_level()
@@ -29,31 +26,7 @@ public class FreeMovesLessonSmokeTests
         await TapPlayAsync(game);
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
         var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
-        PngImage? offer = null;
-        for (var level = 2; level <= LastLevel && offer is null; level++)
-        {
-            var from = game.Output.Length;
-            var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
-            var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
-            var panel = await OutOfMovesSmokeTests.ShootUntilAsync(
-                game, tap, i => PlayerScreens.ShowsOtherPanel(i) || PlayerScreens.ShowsWinPanel(i), OutOfMovesSmokeTests.ShotCount(level) + 2);
-            if (game.Output.IndexOf("Shows popup OutOfMoves", from, StringComparison.Ordinal) >= 0)
-            {
-                offer = panel;
-                break;
-            }
-
-            // Steep shots may still free a level's birds: the player goes on to the level the map offers next.
-            await WaitForLineAsync(game, "Shows popup WinLevel", from);
-            var next = game.Output.Length;
-            await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
-            await WaitForLineAsync(game, "Shows popup PreLevel", next);
-            var preLevel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the next level's pre-level popup", StepLimit);
-            await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(preLevel), "Closes popup PreLevel");
-            board = await SettledBoardAsync(game, "the next level's board");
-        }
-
-        Assert.True(offer is not null, $"The moves never ran out by level {LastLevel}.\n{game.Output}");
+        await LessonMotivatorPriceSmokeTests.OutOfMovesPastLevelOneAsync(game, board);
         await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith(Lesson, StringComparison.Ordinal), "the free-moves lesson", StepLimit);
         await ScreenText.WaitForTextAsync(game, Pointer, StepLimit);
         Keep(await game.ScreenshotAsync(), "free-moves-lesson.png");

@@ -121,6 +121,9 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The program's process id, for signals sent to it.</summary>
+    public int ProcessId => process.Id;
+
     /// <summary>The program's exit code once it has ended of itself within <paramref name="timeout"/>.</summary>
     public async Task<int> WaitForExitAsync(TimeSpan timeout)
     {

@@ -55,4 +55,36 @@ public sealed class FileStoreKeyTests : IDisposable
         Assert.Equal(1L, reopened.GetValue(first)!["n"]);
         Assert.Equal(2L, reopened.GetValue(second)!["n"]);
     }
+
+    // Keys that are no valid UTF-16 (a lone surrogate), against each other and against their replacement character.
+    // Built in code: an attribute's text would carry a lone surrogate as the replacement character.
+    public static TheoryData<string, string> InvalidTextKeys => new()
+    {
+        { "a" + (char)0xD800, "a" + (char)0xD801 },
+        { "a" + (char)0xDC00 + "b", "a\uFFFDb" },
+        { ((char)0xD83D).ToString(), ((char)0xDE00).ToString() },
+        { "a" + (char)0xD800, "a%uD800" },
+    };
+
+    [Theory]
+    [MemberData(nameof(InvalidTextKeys), DisableDiscoveryEnumeration = true)]
+    public void Keys_that_are_no_valid_text_stay_apart(string first, string second)
+    {
+        var long_ = new string('k', 300);
+        var store = rig.Open();
+        string[] keys = [first, second, long_ + first, long_ + second];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            store.SetValue(keys[i], new Dictionary<string, object?> { ["n"] = (long)i }, null);
+        }
+
+        store.Flush();
+
+        Assert.False(store.InFailureMode);
+        var reopened = rig.Open();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            Assert.Equal((long)i, reopened.GetValue(keys[i])!["n"]);
+        }
+    }
 }

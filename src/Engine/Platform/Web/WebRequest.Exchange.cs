@@ -8,6 +8,9 @@ public sealed partial class WebRequest
 {
     private const int ReadSliceBytes = 16 * 1024;
     private const int PreallocateLimit = 1 << 20;
+
+    // The most of a body held in memory while it arrives; the rest waits in a file.
+    private const int InMemoryBodyBytes = 64 << 20;
     private long uploadedBytes;
     private long downloadedBytes;
     private long expectedBytes = -1;
@@ -118,6 +121,7 @@ public sealed partial class WebRequest
         }
 
         var body = new MemoryStream(downloadHandler is null && announced is > 0 and <= PreallocateLimit ? (int)announced : 0);
+        FileStream? spill = null;
         var slice = ArrayPool<byte>.Shared.Rent(ReadSliceBytes);
         var received = 0L;
         try
@@ -142,9 +146,14 @@ public sealed partial class WebRequest
                             throw new IOException("The download handler stopped the download.");
                         }
                     }
-                    else
+                    else if (spill is null && body.Length + read <= InMemoryBodyBytes)
                     {
                         body.Write(slice, 0, read);
+                    }
+                    else
+                    {
+                        spill ??= SpillFile();
+                        await spill.WriteAsync(slice.AsMemory(0, read), token).ConfigureAwait(false);
                     }
 
                     Interlocked.Add(ref downloadedBytes, read);
@@ -152,13 +161,39 @@ public sealed partial class WebRequest
             }
 
             downloadHandler?.CompleteContent();
+            return spill is null ? (body.Length == 0 ? [] : body.ToArray()) : await JoinAsync(body, spill, token).ConfigureAwait(false);
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(slice);
+            if (spill is not null)
+            {
+                await spill.DisposeAsync().ConfigureAwait(false);
+            }
+        }
+    }
+
+    // A body past what is kept in memory goes on in a file that deletes itself: the whole body is then made once, at
+    // its size, beside no more than the part in memory, instead of a growing buffer and its copy (twice the body).
+    private static FileStream SpillFile() => new(
+        Path.Combine(Path.GetTempPath(), "web-body-" + Guid.NewGuid().ToString("N")),
+        FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, ReadSliceBytes, FileOptions.DeleteOnClose | FileOptions.Asynchronous);
+
+    private static async Task<byte[]> JoinAsync(MemoryStream head, FileStream rest, CancellationToken token)
+    {
+        var whole = GC.AllocateUninitializedArray<byte>(checked((int)(head.Length + rest.Length)));
+        head.GetBuffer().AsSpan(0, (int)head.Length).CopyTo(whole);
+        var at = (int)head.Length;
+        head.SetLength(0);
+        head.Capacity = 0;
+        rest.Position = 0;
+        int read;
+        while (at < whole.Length && (read = await rest.ReadAsync(whole.AsMemory(at), token).ConfigureAwait(false)) > 0)
+        {
+            at += read;
         }
 
-        return body.Length == 0 ? [] : body.ToArray();
+        return whole;
     }
 
     private static Dictionary<string, string> CollectHeaders(HttpResponseMessage response)

@@ -65,6 +65,13 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
             return null;
         }
 
+        if (box.Slots.Values.Any(slot => slot?.HasOverflowingWeight == true))
+        {
+            GlobalState.GetLogger(typeof(LootBoxesController)).Error(
+                $"The loot box \"{tableName}\" has a slot whose weights add up past {int.MaxValue}; it is neither sold nor given.");
+            return null;
+        }
+
         return box;
     }
 

@@ -43,9 +43,18 @@ public class LootBoxesSlotData : IWeighted
     public bool HasNegativeWeight =>
         Boosters.Any(Negative) || Coins.Any(Negative) || UnlimitedLives.Any(Negative) || CostumeParts.Any(Negative);
 
-    public static int GetWeight(IEnumerable<WeightableReward> list)
+    /// <summary>
+    /// Rows whose weights, each valid, add up past what a weight can hold: summed in 32 bits they would turn
+    /// negative and the draw would throw, so such a slot is refused (<see cref="LootBoxesController.GetBox"/>).
+    /// </summary>
+    public bool HasOverflowingWeight => Sum(Boosters) + Sum(Coins) + Sum(UnlimitedLives) + Sum(CostumeParts) > int.MaxValue;
+
+    /// <summary>The rows' summed weights, at most <see cref="int.MaxValue"/>.</summary>
+    public static int GetWeight(IEnumerable<WeightableReward> list) => (int)Math.Clamp(Sum(list), int.MinValue, int.MaxValue);
+
+    private static long Sum(IEnumerable<WeightableReward> list)
     {
-        var sum = 0;
+        var sum = 0L;
         foreach (var row in list)
         {
             sum += row?.Weight ?? 0;

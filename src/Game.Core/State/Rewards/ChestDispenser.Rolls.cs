@@ -69,9 +69,15 @@ public sealed partial class ChestDispenser
     public static int GetWeightedIndex(IReadOnlyList<int> weights)
     {
         ArgumentNullException.ThrowIfNull(weights);
-        var sum = weights.Sum(w => Math.Max(w, 0));
-        var r = sum > 0 ? Random.Next(sum) : 0;
-        var total = 0;
+        // Summed in 64 bits: weights each valid may add up past 32.
+        var sum = 0L;
+        foreach (var weight in weights)
+        {
+            sum += Math.Max(weight, 0);
+        }
+
+        var r = sum is > 0 and <= int.MaxValue ? Random.Next((int)sum) : sum > 0 ? Random.NextInt64(sum) : 0;
+        var total = 0L;
         for (var i = 0; i < weights.Count; i++)
         {
             total += Math.Max(weights[i], 0);

@@ -74,6 +74,7 @@ public class OutOfMovesPopup : Game.Core.UI.Popup.Popup
         specialOfferBody?.ReformatText(moves);
         saleText?.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(offer.discount * 100f));
         salePriceText?.Value = offer.cost.ToString(CultureInfo.InvariantCulture);
+        offer.shownCost = offer.cost;
         if (boosterImage is not null && offer.booster.Length > 0)
         {
             var icon = string.Format(CultureInfo.InvariantCulture, BoosterIconFormat, offer.booster);
@@ -93,6 +94,11 @@ public class OutOfMovesPopup : Game.Core.UI.Popup.Popup
     private void UpdateButton()
     {
         costText?.Value = cost.ToString(CultureInfo.InvariantCulture);
+        if (Config is OutOfMovesPopupConfig offer)
+        {
+            offer.shownCost = cost;
+        }
+
         SceneObjectUtil.SetActive(purchaseObjects, cost > 0);
         SceneObjectUtil.SetActive(freeObjects, cost == 0);
     }

@@ -28,6 +28,9 @@ public sealed class OutOfMovesPopupConfig : PopupConfig
     /// <summary>The booster's coin price from its purchase record; 0 for the plain offer.</summary>
     public int boosterPrice;
 
+    /// <summary>The price the popup showing this offer drew last, which buying it charges; null until one shows it.</summary>
+    public int? shownCost;
+
     /// <summary>The offer of the running level; a plain one before any level has loaded.</summary>
     public static OutOfMovesPopupConfig Instance
     {

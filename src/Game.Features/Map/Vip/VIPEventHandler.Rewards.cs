@@ -35,14 +35,20 @@ public sealed partial class VIPEventHandler
         callback?.Invoke();
     }
 
+    /// <summary>
+    /// The ranks a served reward range may reach: the shipped competitions reward the first 50; a range beyond would
+    /// otherwise fill the rewards by rank until memory runs out.
+    /// </summary>
+    public const int MaxRewardedRanks = 1000;
+
     /// <summary>Each rank from <c>from</c> up to, not including, <c>to</c> gets its entry, a later range over an earlier one.</summary>
     private void SetUserRewards()
     {
         var rewards = new Dictionary<int, LeaderboardReward>();
         foreach (var range in Event?.rewards ?? [])
         {
-            var from = (int)Math.Clamp(range.from, 0, int.MaxValue);
-            var to = (int)Math.Clamp(range.to, 0, int.MaxValue);
+            var from = (int)Math.Clamp(range.from, 0, MaxRewardedRanks);
+            var to = (int)Math.Clamp(range.to, 0, MaxRewardedRanks);
             for (var rank = from; rank < to; rank++)
             {
                 rewards[rank] = range;

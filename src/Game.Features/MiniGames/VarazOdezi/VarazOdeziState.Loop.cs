@@ -5,6 +5,9 @@ namespace Game.Features.MiniGames.VarazOdezi;
 
 public sealed partial class VarazOdeziState
 {
+    /// <summary>The most bird nodes a loop holds: the shipped difficulties place at most 6.</summary>
+    public const int MaxNodes = 100;
+
     public VarazOdeziDifficultyConfig CurrentDifficultyConfig
     {
         get => new()
@@ -29,7 +32,7 @@ public sealed partial class VarazOdeziState
             CurrentTotalPointsConfig = value.totalPoints;
             CurrentMinSpawnNodeThresholdConfig = value.minSpawnNodeThreshold;
             CurrentMaxSpawnNodeThresholdConfig = value.maxSpawnNodeThreshold;
-            CurrentNodesCount = value.levelNodes;
+            CurrentNodesCount = Math.Clamp(value.levelNodes, 0, MaxNodes);
             CurrentBirdsPerNode = value.birdsPerNode;
             CurrentTimesConfig = value.times;
         }
@@ -40,7 +43,7 @@ public sealed partial class VarazOdeziState
     {
         get
         {
-            var nodes = new int[Math.Max(CurrentNodesCount, 0)];
+            var nodes = new int[Math.Clamp(CurrentNodesCount, 0, MaxNodes)];
             for (var i = 0; i < nodes.Length; i++)
             {
                 nodes[i] = ReadInt(NodeKey(i), 0);
@@ -52,7 +55,7 @@ public sealed partial class VarazOdeziState
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            for (var i = 0; i < CurrentNodesCount; i++)
+            for (var i = 0; i < Math.Min(CurrentNodesCount, MaxNodes); i++)
             {
                 Put(NodeKey(i), long.MinValue);
             }

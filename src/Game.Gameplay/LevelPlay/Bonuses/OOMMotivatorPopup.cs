@@ -40,6 +40,11 @@ public sealed class OOMMotivatorPopup : Popup
             badgesShown = true;
         }
 
+        if (castedConfig?.Offer is { } offer)
+        {
+            castedConfig.Cost = offer.cost;
+        }
+
         priceText?.Value = (castedConfig?.Cost ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,5 @@
 using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
@@ -9,5 +10,9 @@ public sealed class OOMMotivatorPopupConfig : PopupConfig
 
     public int LevelNumber { get; set; }
 
+    /// <summary>The price shown, which buying charges; read from <see cref="Offer"/> whenever the popup shows.</summary>
     public int Cost { get; set; }
+
+    /// <summary>The offer whose moves the popup sells, priced when it shows rather than when it was queued.</summary>
+    public OutOfMovesPopupConfig? Offer { get; set; }
 }

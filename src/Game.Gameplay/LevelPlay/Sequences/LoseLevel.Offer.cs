@@ -70,13 +70,14 @@ public partial class LoseLevel
         StartRoutine(AfterFrames(3, () => GlobalState.PopupService?.Enqueue(offer)));
     }
 
-    public void AreYouSureOOMMotivator() => GlobalState.PopupService?.Enqueue(new OOMMotivatorPopupConfig
+    // The motivator prices the moves when it shows (a lesson that made the offer free may have ended since it was
+    // queued) and buying charges what it showed.
+    public void AreYouSureOOMMotivator()
     {
-        LevelNumber = LevelNumber,
-        Cost = oomPopupConfig.cost,
-        affirmativeActions = [BuyMoreMoves],
-        closeActions = [DoNotBuyMoves],
-    });
+        var motivator = new OOMMotivatorPopupConfig { LevelNumber = LevelNumber, Offer = oomPopupConfig, Cost = oomPopupConfig.cost, closeActions = [DoNotBuyMoves] };
+        motivator.affirmativeActions = [() => BuyMoreMoves(motivator.Cost)];
+        GlobalState.PopupService?.Enqueue(motivator);
+    }
 
     public void AreYouSureVarazOdezi() => GlobalState.PopupService?.Enqueue(new PopupConfig
     {
@@ -95,24 +96,41 @@ public partial class LoseLevel
     });
 
     // Quitting loses the streak; closing keeps playing.
-    public void CreateWinStreakQuitPopUp() =>
-        GlobalState.PopupService?.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.WinStreakQuit, [BuyMoreMoves], [DoNotBuyMoves]));
-
-    public void CreateLeaguesLastChancePopUp() =>
-        GlobalState.PopupService?.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.LeaguesOutOfMoves, [DoNotBuyMoves], [BuyMoreMoves]));
-
-    /// <summary>Buys the offer: the moves, and with a discount the offered booster; too few coins open the store.</summary>
-    public void BuyMoreMoves()
+    public void CreateWinStreakQuitPopUp()
     {
+        var quit = OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.WinStreakQuit, null, [DoNotBuyMoves]);
+        quit.closeActions = [() => BuyShown(quit)];
+        GlobalState.PopupService?.Enqueue(quit);
+    }
+
+    public void CreateLeaguesLastChancePopUp()
+    {
+        var chance = OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.LeaguesOutOfMoves, [DoNotBuyMoves], null);
+        chance.affirmativeActions = [() => BuyShown(chance)];
+        GlobalState.PopupService?.Enqueue(chance);
+    }
+
+    /// <summary>Buys the offer at the price its popup showed.</summary>
+    public void BuyMoreMoves() => BuyShown(oomPopupConfig);
+
+    /// <summary>
+    /// Buys the offer for <paramref name="price"/>, the price the popup that sold it showed: the moves, and with a
+    /// discount the offered booster, paid first out of it; too few coins open the store.
+    /// </summary>
+    public void BuyMoreMoves(int price)
+    {
+        price = Math.Max(0, price);
         var user = GlobalState.User;
-        if (user is null || user.purchasables.coins.quantity < oomPopupConfig.cost)
+        if (user is null || user.purchasables.coins.quantity < price)
         {
             ShowStore();
             return;
         }
 
         var offer = oomPopupConfig;
-        user.purchasables.coins.quantity -= offer.MovesCost;
+        var boosterPaid = offer.discount > 0f ? Math.Clamp(offer.FinalBoosterPrice, 0, price) : 0;
+        var movesPaid = price - boosterPaid;
+        user.purchasables.coins.quantity -= movesPaid;
         string item;
         var bundle = "";
         var percent = "";
@@ -129,14 +147,16 @@ public partial class LoseLevel
         }
 
         var bus = EventBus.Of(Runtime);
-        bus.Dispatch(new GameItemBuyEvent(item, "coins", offer.MovesCost, Config.purchasables.boughtMovesAwarded, LevelNumber, bundle, null));
+        bus.Dispatch(new GameItemBuyEvent(item, "coins", movesPaid, Config.purchasables.boughtMovesAwarded, LevelNumber, bundle, null));
         if (offer.discount > 0f)
         {
-            PurchaseBoosters.BuyBooster(offer.booster, offer.FinalBoosterPrice, 1, LevelNumber, $"oom_{offer.booster}_{percent}off", bundle);
+            PurchaseBoosters.BuyBooster(offer.booster, boosterPaid, 1, LevelNumber, $"oom_{offer.booster}_{percent}off", bundle);
         }
 
         bus.Dispatch(new PurchasedExtraMovesEvent(0));
     }
+
+    private void BuyShown(OutOfMovesPopupConfig shown) => BuyMoreMoves(shown.shownCost ?? shown.cost);
 
     /// <summary>The store in front of everything, with the offer to come back when it closes.</summary>
     public void ShowStore() => GlobalState.PopupService?.Enqueue(new GenericPopupConfig

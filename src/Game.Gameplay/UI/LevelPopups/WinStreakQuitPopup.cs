@@ -31,6 +31,7 @@ public sealed class WinStreakQuitPopup : Game.Core.UI.Popup.Popup
         if (offer is not null)
         {
             offerText?.ReformatText(offer.cost);
+            offer.shownCost = offer.cost;
         }
     }
 }

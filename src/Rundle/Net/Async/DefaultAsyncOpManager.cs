@@ -19,6 +19,7 @@ public sealed class DefaultAsyncOpManager : AsyncOpManager
     public const string RequestName = "aOp";
     public const string LocalOpsFlag = "rundleLocalAsyncOps";
     public const string UnspecifiedMessage = "Unspecified error message";
+    public const string MalformedMessage = "Malformed reply";
 
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(DefaultAsyncOpManager));
     private readonly Debug debug;
@@ -105,6 +106,26 @@ public sealed class DefaultAsyncOpManager : AsyncOpManager
         }
 
         Dictionary<string, object?> response;
+        try
+        {
+            response = ResponseOf(spec, key, result, replay);
+        }
+        catch (DataError e)
+        {
+            // A value of the wrong type is as unreadable as a body that is no JSON: the caller still hears an answer.
+            logger.Error("asyncOp {0}: the reply holds a value of the wrong type: {1}", op.Name, e.Message);
+            response = ErrorDictionary(null, MalformedMessage);
+        }
+
+        op.Local = false;
+        op.Response = response;
+        CleanCache();
+        op.Callback?.Invoke(response);
+    }
+
+    private Dictionary<string, object?> ResponseOf(Dictionary<string, object?> spec, string key, Dictionary<string, object?> result, bool replay)
+    {
+        Dictionary<string, object?> response;
         var reply = result.GetValueOrDefault("params") as Dictionary<string, object?>;
         if (result.GetValueOrDefault("success") is true)
         {
@@ -132,10 +153,7 @@ public sealed class DefaultAsyncOpManager : AsyncOpManager
             response = ErrorDictionary(result, result.GetValueOrDefault("error") as string);
         }
 
-        op.Local = false;
-        op.Response = response;
-        CleanCache();
-        op.Callback?.Invoke(response);
+        return response;
     }
 
     private void RunLocal(AsyncOpObject op)

@@ -58,7 +58,7 @@ public partial class StorekitProduct
         Type = type;
         Country = currency is { Length: 3 } ? currency[..2] : "US";
         PriceValue = price is null ? "" : NotPriceDigits().Replace(price, "");
-        PriceDouble = PriceText.TryParse(PriceValue, out var d) ? d : 0;
+        PriceDouble = PriceText.TryParse(price, currency, out var d) ? d : 0;
         try
         {
             var symbol = price is null ? null : NotPriceDigits().Match(price);

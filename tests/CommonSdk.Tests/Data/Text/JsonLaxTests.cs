@@ -12,6 +12,8 @@ public class JsonLaxTests
     [InlineData("{k:'a:b'}", "{\"k\":\"\"a\":b\"}")]
     [InlineData("{é_1:2}", "{\"é_1\":2}")]
     [InlineData("x<colon>y", "x:y")]
+    [InlineData("{\"at\":\"12:30\",\"url\":\"http://a.example/x?y=1\"}", "{\"at\":\"12:30\",\"url\":\"http://a.example/x?y=1\"}")]
+    [InlineData("{t:\"a::b\", 'q':\"it's\", \"k\\\":\":'v'}", "{\"t\":\"a::b\", \"q\":\"it's\", \"k\\\":\":\"v\"}")]
     public void ToStrict_Rewrites(string lax, string strict) => Assert.Equal(strict, JSON.ToStrict(lax));
 
     [Fact]
@@ -27,7 +29,7 @@ public class JsonLaxTests
     [Theory]
     [InlineData("{a:1, 'b': 'x', \"c\": [true, null, -1.5e2, \"\\u0041\"]}")]
     [InlineData("{é_1: '12::30', x\u0301:':::', '_':'- :'}")]
-    [InlineData("[{a: 'it\\'s', b:\"q\\\"\"}, 'a\"] trailing")]
+    [InlineData("[{a: 'it\\'s', b:\"q\\\"\", c: \"12:30 it's\"}] trailing")]
     [InlineData("true::")]
     [InlineData("'<col' x:")]
     public void LaxParse_reads_common_forms_in_place(string text) =>
@@ -106,7 +108,35 @@ public class JsonLaxTests
         Assert.Equal(FourReplacements(text), JSON.ToStrict(text));
     }
 
+    // The four replacements outside double-quoted strings, which stay as they are.
     private static string FourReplacements(string text)
+    {
+        var rewritten = new System.Text.StringBuilder(text.Length);
+        var outside = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '"' || text[..i].Length - text[..i].TrimEnd('\\').Length is var run && run % 2 == 1)
+            {
+                continue;
+            }
+
+            rewritten.Append(FourReplacementsOf(text[outside..i]));
+            var end = i + 1;
+            while (end < text.Length && text[end] != '"')
+            {
+                end += text[end] == '\\' ? 2 : 1;
+            }
+
+            end = Math.Min(end + 1, text.Length);
+            rewritten.Append(text, i, end - i);
+            outside = end;
+            i = end - 1;
+        }
+
+        return rewritten.Append(FourReplacementsOf(text[outside..])).ToString();
+    }
+
+    private static string FourReplacementsOf(string text)
     {
         text = text.Replace("::", "<colon>", StringComparison.Ordinal);
         text = JSON.RegexAddJsonKeyQuotes.Replace(text, "\"$1\":");

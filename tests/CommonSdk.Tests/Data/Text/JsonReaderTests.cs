@@ -57,7 +57,7 @@ public class JsonReaderTests
 
         Assert.StartsWith("Invalid JSON: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(part, error.Message, StringComparison.Ordinal);
-        Assert.EndsWith(", json: '" + text + "'", error.Message, StringComparison.Ordinal);
+        Assert.EndsWith(", json: '" + CommonSdk.Logging.LogText.Escaped(text) + "'", error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

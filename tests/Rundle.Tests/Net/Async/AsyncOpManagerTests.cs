@@ -46,6 +46,9 @@ public class AsyncOpManagerTests
         { Success(new() { ["s"] = false }), "Unspecified error message" },
         { new() { ["error"] = "No connectivity.", ["success"] = false, ["statusCode"] = 408 }, "No connectivity." },
         { new() { ["timeout"] = true }, "Timeout" },
+        { Success(new() { ["s"] = "yes" }), DefaultAsyncOpManager.MalformedMessage },
+        { Success(new() { ["s"] = true, ["r"] = new List<object?> { 1L } }), DefaultAsyncOpManager.MalformedMessage },
+        { Success(new() { ["s"] = false, ["m"] = new Dictionary<string, object?>() }), DefaultAsyncOpManager.MalformedMessage },
     };
 
     [Theory]

@@ -25,6 +25,11 @@ public sealed class ModelTests
     [InlineData("EUR", "4,99 €", "EU", "4,99", 4.99, " €")]
     [InlineData("GBP", "£1,234.50", "GB", "1,234.50", 1234.5, "£")]
     [InlineData("US", "12", "US", "12", 12, "")]
+    [InlineData("IDR", "Rp 15.000", "ID", "15.000", 15000, "Rp ")]
+    [InlineData("JPY", "¥1,200", "JP", "1,200", 1200, "¥")]
+    [InlineData("KRW", "₩1.200", "KR", "1.200", 1200, "₩")]
+    [InlineData("KWD", "KWD 1.250", "KW", "1.250", 1.25, "KWD ")]
+    [InlineData("USD", "$1,299", "US", "1,299", 1299, "$")]
     public void The_full_constructor_derives_country_digits_number_and_symbol(
         string currency, string price, string country, string value, double number, string symbol)
     {

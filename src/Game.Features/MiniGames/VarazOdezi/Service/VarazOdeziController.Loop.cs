@@ -93,7 +93,13 @@ public sealed partial class VarazOdeziController
 
         // A run whose first status check found the loop out of birds never loaded its difficulty; the state keeps it.
         var difficulty = currentDifficulty ??= State.CurrentDifficultyConfig;
-        var nodes = new int[amount];
+        // The served count sizes no array past what a loop can hold.
+        if (amount > VarazOdeziState.MaxNodes && all)
+        {
+            return 0;
+        }
+
+        var nodes = new int[Math.Min(amount, VarazOdeziState.MaxNodes)];
         var previous = MaxLevel;
         var last = LastPlayableLevel;
         var placed = 0;

@@ -125,16 +125,15 @@ public sealed partial class VarazOdeziController
             return false;
         }
 
-        var step = loop.totalPoints / loop.threshold;
-        for (var k = 1; k <= loop.threshold; k++)
+        // The first mark past the previous score, found without walking a served count of marks.
+        var step = (long)loop.totalPoints / loop.threshold;
+        if (step < 1)
         {
-            if (previousScore < k * step && k * step <= nextScore)
-            {
-                return true;
-            }
+            return false;
         }
 
-        return false;
+        var mark = Math.Max(1, (previousScore / step) + 1);
+        return mark <= loop.threshold && mark * step <= nextScore;
     }
 
     public void GiveExtraMoves()

@@ -40,10 +40,11 @@ public class PVPLeaderboardBuilderNew : Behaviour
 
         foreach (var info in finalRewards)
         {
-            // A server range reaching far beyond any group would otherwise fill the map for ever.
-            for (var k = 0L; k < info.to - info.from && info.from + k < MaxPlaces; k++)
+            // A served range is cut to the places a group can have: one reaching far beyond them, or far below the
+            // first, would otherwise fill the map until memory runs out.
+            for (var place = Math.Max(info.from, 0); place < Math.Min(info.to, MaxPlaces); place++)
             {
-                map.TryAdd((int)(info.from + k), info);
+                map.TryAdd((int)place, info);
             }
         }
 

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The shipped program after the free-moves lesson: a returning player with 1,070 coins runs out of shots past
+/// level one, is offered the moves free, refuses them, and buys them from the motivator that follows. The price the
+/// motivator shows is the price its Buy button takes from the coins it shows.
+/// </summary>
+[RunsLong]
+public partial class LessonMotivatorPriceSmokeTests
+{
+    private const long Coins = 1070;
+    private const int LastLevel = 4;
+
+    [SkippableFact]
+    public async Task The_motivator_after_the_free_moves_lesson_charges_the_price_it_shows()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await StoreAsync(Path.Combine(folder.Path, "data", "Game.State.Purchasables.json"), "coins", new JsonObject { ["quantity"] = Coins });
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        await TapPlayAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
+        var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+        var offer = await OutOfMovesPastLevelOneAsync(game, board);
+
+        // The lesson's offer is free; closing it refuses the moves and the motivator follows.
+        await ScreenText.WaitForTextAsync(game, "Free!", StepLimit);
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup OutOfMovesMotivator");
+        var card = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Buy") && t.Any(x => CoinsText().IsMatch(x.Text)), "the motivator's price and purse", StepLimit);
+        var buy = card.First(t => t.Text == "Buy");
+        var price = long.Parse(card.First(t => IsPrice(t) && Math.Abs(t.Centre.Y - buy.Centre.Y) < buy.Height && t.X > buy.X).Text, CultureInfo.InvariantCulture);
+        var purse = long.Parse(card.Select(t => CoinsText().Match(t.Text)).First(m => m.Success).Groups[1].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        Keep(await SettledAsync(game), "lesson-motivator.png");
+
+        var from = game.Output.Length;
+        await PopupAnswers.AnswerAsync(game, "OutOfMovesMotivator", "Buy");
+        await WaitForLineAsync(game, "Closes popup OutOfMovesMotivator", from);
+        Assert.DoesNotContain("Shows popup DefaultStore", game.Output[from..], StringComparison.Ordinal);
+        Assert.Equal(purse - price, await BoosterSmokeTests.StoredAsync(folder.Path, "coins", "quantity", purse - price));
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>
+    /// Steep shots to the right wall from level two until the moves run out, the out-of-moves panel then shown; a
+    /// level they happen to win (their birds freed after all) leads on to the next.
+    /// </summary>
+    internal static async Task<PngImage> OutOfMovesPastLevelOneAsync(PlayerWindow game, BoardPicture board)
+    {
+        for (var level = 2; level <= LastLevel; level++)
+        {
+            var from = game.Output.Length;
+            var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
+            var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
+            var panel = await OutOfMovesSmokeTests.ShootUntilAsync(
+                game, tap, i => PlayerScreens.ShowsOtherPanel(i) || PlayerScreens.ShowsWinPanel(i), OutOfMovesSmokeTests.ShotCount(level) + 2);
+            if (game.Output.IndexOf("Shows popup OutOfMoves", from, StringComparison.Ordinal) >= 0)
+            {
+                return panel;
+            }
+
+            await WaitForLineAsync(game, "Shows popup WinLevel", from);
+            var next = game.Output.Length;
+            await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
+            await WaitForLineAsync(game, "Shows popup PreLevel", next);
+            var preLevel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the next level's pre-level popup", StepLimit);
+            await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(preLevel), "Closes popup PreLevel");
+            board = await SettledBoardAsync(game, "the next level's board");
+        }
+
+        throw new Xunit.Sdk.XunitException($"The moves never ran out by level {LastLevel}.\n{game.Output}");
+    }
+
+    private static bool IsPrice(ShownText text) => text.Text.Length > 0 && text.Text.All(char.IsAsciiDigit);
+
+    [GeneratedRegex("^([0-9][0-9,]*) coins$")]
+    private static partial Regex CoinsText();
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Game.Desktop.Tests.Player;
+
+namespace Game.Desktop.Tests;
+
+/// <summary>
+/// The program while it runs in its window: a second copy on the same data folder is refused, and the signals a
+/// system sends to end programs end it as closing its window does.
+/// </summary>
+public class RunningCopyTests
+{
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    [SkippableFact]
+    public async Task A_second_start_on_a_folder_in_use_says_so_in_one_line_and_a_killed_copy_frees_the_folder()
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+        await using (var first = await PlayerWindow.StartAsync(folder.Path, StartLimit, "--offline"))
+        {
+            var second = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "1", "--offline");
+
+            Assert.True(second.ExitCode == 1, second.ToString());
+            var lines = second.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(lines is [var line] && line.Contains("in use", StringComparison.Ordinal), second.ToString());
+            Assert.Empty(second.StandardOutput);
+            Assert.False(first.HasExited, first.Output);
+        }
+
+        // The first copy was killed, not closed: the folder is free all the same.
+        var after = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "1", "--offline");
+        Assert.True(after.ExitCode == 0, after.ToString());
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task A_signal_to_end_closes_the_game_as_its_window_does(string signal)
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StartLimit, "--verbose");
+        await Player.ScreenText.WaitForTextsAsync(game, t => t.Count > 0, "the first screen's texts", StartLimit);
+        await WaitForLineAsync(game, "The game server listens on");
+
+        using (var kill = Process.Start("kill", ["-s", signal, game.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+
+        var code = await game.WaitForExitAsync(TimeSpan.FromSeconds(5));
+        Assert.True(code == 0, $"Exit code {code}.\n{game.Output}");
+    }
+
+    private static async Task WaitForLineAsync(PlayerWindow game, string text)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!game.Output.Contains(text, StringComparison.Ordinal))
+        {
+            Assert.True(clock.Elapsed < StartLimit && !game.HasExited, $"No line '{text}'.\n{game.Output}");
+            await Task.Delay(100);
+        }
+    }
+}
