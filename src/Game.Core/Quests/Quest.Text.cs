@@ -33,7 +33,7 @@ public sealed partial class Quest
 
         try
         {
-            return string.Format(CultureInfo.CurrentCulture, format, [.. arguments]);
+            return Game.Core.Frame.Translation.PluralFormatter.English.Apply(format, [.. arguments]);
         }
         catch (FormatException)
         {

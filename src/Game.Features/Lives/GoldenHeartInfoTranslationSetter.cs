@@ -1,5 +1,5 @@
-using System.Globalization;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Lives;
@@ -11,5 +11,5 @@ public sealed class GoldenHeartInfoTranslationSetter : TranslationSetter
     public static int Minutes(int seconds) => seconds / 60;
 
     public override void SetText(string translationText) =>
-        base.SetText(string.Format(CultureInfo.CurrentCulture, translationText, Minutes(GlobalState.ConfigService?.Config?.purchasables.goldenHeartDuration ?? 0)));
+        base.SetText(PluralFormatter.English.Apply(translationText, Minutes(GlobalState.ConfigService?.Config?.purchasables.goldenHeartDuration ?? 0)));
 }

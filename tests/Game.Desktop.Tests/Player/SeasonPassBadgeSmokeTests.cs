@@ -14,8 +14,8 @@ public class SeasonPassBadgeSmokeTests
     private const int PassLevel = 10;
 
     // The badge's place at the map's right edge.
-    internal const float BadgeX = 0.83f;
-    internal const float BadgeY = 0.64f;
+    internal const float BadgeX = 0.15f;
+    internal const float BadgeY = 0.5625f;
 
     [SkippableFact]
     public async Task A_player_above_the_pass_level_sees_the_season_badge_on_the_map_and_a_tap_asks_for_the_pass_screen()
@@ -59,7 +59,7 @@ public class SeasonPassBadgeSmokeTests
         }
     }
 
-    internal static bool ShowsBadge(PngImage shot) => IsGold(PlayerScreens.Pixel(shot, 0.72f, BadgeY));
+    internal static bool ShowsBadge(PngImage shot) => IsGold(PlayerScreens.Pixel(shot, 0.04f, BadgeY));
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 90;
 }

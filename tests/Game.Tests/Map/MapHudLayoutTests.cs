@@ -33,6 +33,32 @@ public sealed class MapHudLayoutTests : MapRig
         Assert.True(covering.Count == 0, string.Join("\n", covering));
     }
 
+    /// <summary>
+    /// The badges and buttons a player a week in has on the map at once (leagues, the season pass, the events, the
+    /// reward stars, the sales, the daily quest, quests, the wardrobe, the world arrows and the two button rows):
+    /// no two of their places overlap.
+    /// </summary>
+    [Fact]
+    public void No_two_HUD_places_a_returning_player_sees_at_once_overlap()
+    {
+        User.maxLevel = 24;
+        Scenes.MapLevel = 24;
+        OpenMap();
+        var hud = Game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "MapHud");
+        string[] together =
+        [
+            "PreviousWorld", "NextWorld", "TopBar", "CollectablesButton", "LootBoxesHudButton", "QuestsButton", "DailyQuestButton", "MailButton",
+            "VIPBadge", "LiveEventsBadges", "LockedRewardsBanner", "SaleBadgeContainer", "BundleBadges", "CascadeSaleBadge", "SeasonPassBadge",
+            "RewardStarsBadge", "WardrobeButton", "LeaderboardBadge", "SettingsButton", "MapOverviewButton", "StoreButton", "HeartsButton",
+        ];
+        var places = together.Select(n => (Name: n, Box: ScreenBox(hud.Children.Single(c => c.Name == n), 0f)!.Value)).ToList();
+
+        var overlapping = places.SelectMany((a, i) => places.Skip(i + 1)
+            .Where(b => a.Box.XMin < b.Box.XMax - 1f && b.Box.XMin < a.Box.XMax - 1f && a.Box.YMin < b.Box.YMax - 1f && b.Box.YMin < a.Box.YMax - 1f)
+            .Select(b => $"{a.Name} {a.Box} × {b.Name} {b.Box}")).ToList();
+        Assert.True(overlapping.Count == 0, string.Join("\n", overlapping));
+    }
+
     [Theory]
     [InlineData("Sky")]
     [InlineData("Ground")]

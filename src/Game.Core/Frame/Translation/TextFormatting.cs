@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Game.Core.Frame.Root;
 
@@ -7,9 +6,6 @@ namespace Game.Core.Frame.Translation;
 /// <summary>Translation and composite formatting as the text components use them.</summary>
 internal static class TextFormatting
 {
-    // Texts format under the culture the application fixes at start-up.
-    private static readonly CultureInfo Culture = CultureInfo.GetCultureInfo("en-US");
-
     /// <summary>The translation of <paramref name="key"/>; the key itself while there is no translation service.</summary>
     public static string Translate(string key) =>
         GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
@@ -22,7 +18,7 @@ internal static class TextFormatting
     {
         try
         {
-            return string.Format(Culture, text, args ?? []);
+            return PluralFormatter.English.Apply(text, args ?? []);
         }
         catch (FormatException e)
         {

@@ -127,12 +127,20 @@ public class LiveEventPopup : Game.Core.UI.Popup.Popup
     {
     }
 
-    /// <summary>Shows the header sprite and the main text; an empty key leaves that part as the template has it.</summary>
+    /// <summary>
+    /// Shows the header sprite and the main text; an empty key leaves that part as the template has it. A header
+    /// whose picture does not load is put away rather than drawn as a blank panel; the title band still names the event.
+    /// </summary>
     public void SetupTextAndHeader(string? headerKey, string? localizeKey, params object?[] formatArgs)
     {
-        if (!string.IsNullOrEmpty(headerKey) && headerImage is not null)
+        if (headerImage is not null)
         {
-            headerImage.Sprite = Resources.Load<Sprite>(headerKey);
+            if (!string.IsNullOrEmpty(headerKey))
+            {
+                headerImage.Sprite = Resources.Load<Sprite>(headerKey);
+            }
+
+            headerImage.SceneObject.SetActive(headerImage.Sprite is not null);
         }
 
         if (!string.IsNullOrEmpty(localizeKey))

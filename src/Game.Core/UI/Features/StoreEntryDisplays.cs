@@ -49,7 +49,7 @@ public class UnlimitedLivesStoreEntryDisplay : Behaviour
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, hours);
+            return Game.Core.Frame.Translation.PluralFormatter.English.Apply(format, hours);
         }
         catch (FormatException)
         {

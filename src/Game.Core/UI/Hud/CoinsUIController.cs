@@ -62,7 +62,23 @@ public sealed class CoinsUIController : Behaviour
 
     protected override void Start()
     {
-        subscriptions.Add<ReceiveCoinsEvent>(EventBus.Of(Runtime), OnReceiveCoins);
+        var bus = EventBus.Of(Runtime);
+        subscriptions.Add<ReceiveCoinsEvent>(bus, OnReceiveCoins);
+        // A login's re-initialisation replaces the coins object: the counter follows the new one.
+        subscriptions.Add<StartUserStateChangeEvent>(bus, Unbind);
+        subscriptions.Add<FinishUserStateChangeEvent>(bus, Bind);
+        Bind();
+    }
+
+    protected override void OnDestroy()
+    {
+        subscriptions.Release();
+        Unbind();
+    }
+
+    private void Bind()
+    {
+        Unbind();
         if (CoinsState is { } coins)
         {
             listened = coins;
@@ -72,13 +88,14 @@ public sealed class CoinsUIController : Behaviour
         }
     }
 
-    protected override void OnDestroy()
+    private void Unbind()
     {
-        subscriptions.Release();
         if (updateValue is not null)
         {
             listened?.RemoveListener(updateValue);
         }
+
+        listened = null;
     }
 
     private void ShowCoins()

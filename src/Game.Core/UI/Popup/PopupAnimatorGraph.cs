@@ -27,7 +27,9 @@ public static class PopupAnimatorGraph
         var shrink = AnimationCurve.EaseInOut(0f, 1f, OutroSeconds, 0.8f);
         var intro = machine.AddState(IntroState, new AnimationClip(IntroState, IntroSeconds).AddScale(cardPath, grow, grow))
             .AddBehaviour<Game.Core.UI.States.ChangeState>();
-        var idle = machine.AddState(IdleState);
+        // Idle holds the card at full size: an intro skipped on its first frame would leave it at the intro's 0.8.
+        var full = AnimationCurve.Constant(0f, IntroSeconds, 1f);
+        var idle = machine.AddState(IdleState, new AnimationClip(IdleState, IntroSeconds, loop: true).AddScale(cardPath, full, full));
         var outro = machine.AddState(OutroState, new AnimationClip(OutroState, OutroSeconds).AddScale(cardPath, shrink, shrink))
             .AddBehaviour<Game.Core.UI.States.ChangeState>();
         var hidden = machine.AddState(HiddenState);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Game.Core.Device.LocalNotifications;
+using Game.Core.Frame.Translation;
 
 namespace Game.Features.Device.LocalNotifications;
 
@@ -41,7 +41,7 @@ public sealed partial class EventNotificationManager
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, values);
+            return PluralFormatter.English.Apply(format, values);
         }
         catch (FormatException e)
         {

@@ -30,7 +30,7 @@ public sealed class VIPBadgeCreator : Behaviour
     public static VIPBadgeCreator AddTo(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
-        var container = UiLayout.Element(hud, "VIPBadge", 0.02f, 0.22f, 0.22f, 0.3f);
+        var container = UiLayout.Element(hud, "VIPBadge", 0.02f, 0.175f, 0.22f, 0.255f);
         var creator = container.AddComponent<VIPBadgeCreator>();
         creator.contentContainer = container;
         return creator;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Analytics.Events;
+using Game.Core.Crm;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
@@ -199,7 +200,20 @@ public sealed partial class VIPEventHandler : VIPService
 
         if (endOfContent && atEndOfContent)
         {
-            PopupHelper.Enqueue(PopupType.EndOfContent);
+            AfterEndOfContentPlacement(() => PopupHelper.Enqueue(PopupType.EndOfContent));
+        }
+    }
+
+    /// <summary>The in-app messages' end-of-content placement first, when the end was reached in this run; then <paramref name="then"/> however it ends.</summary>
+    private void AfterEndOfContentPlacement(Action then)
+    {
+        if (atEndOfContent && ServiceRepository.GetService<ICRMService>() is { } crm)
+        {
+            crm.ShowEndOfContent(then, then);
+        }
+        else
+        {
+            then();
         }
     }
 
@@ -209,6 +223,11 @@ public sealed partial class VIPEventHandler : VIPService
         eventService.Persistent.AddEventHandler<LevelCompleteEvent>(UpdateScore);
         PreviousThresholdScore = CurrentThresholdScore;
         UpdateUser(SetUserRewards);
+        AfterEndOfContentPlacement(ShowIntroVip);
+    }
+
+    private static void ShowIntroVip()
+    {
         if (EngineRuntime.CurrentOrNull?.Scenes.ActiveScene.Name == "Map")
         {
             PopupHelper.Enqueue(PopupType.EventIntroVIP);

@@ -28,6 +28,7 @@ public static class VIPTemplates
         runtime.Templates.RegisterIfMissing(EntryPath, () => Entry(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(LeaderboardPath, () => Leaderboard(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(WorldPath, () => World(runtime));
+        EndOfContentTemplates.Register(runtime);
     }
 
     public static VIPLeaderboardPopulator Leaderboard(EngineRuntime runtime)

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
 using Game.Core.State.Collectables;
 using Game.Core.State.Rewards;
 
@@ -115,7 +115,7 @@ public sealed class ClaimedRewardsContainer : Behaviour
 
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, reward.Quantity, second);
+            return PluralFormatter.English.Apply(format, reward.Quantity, second);
         }
         catch (FormatException)
         {

@@ -154,13 +154,13 @@ public static class FriendsTemplates
     }
 
     /// <summary>The portrait and the name of a friend row, from <paramref name="left"/> across.</summary>
-    public static void Face(FriendEntry entry, SceneObject root, float left, float width)
+    public static void Face(FriendEntry entry, SceneObject root, float left, float width, float nameRight = 0.7f)
     {
         ArgumentNullException.ThrowIfNull(entry);
         entry.defaultProfilePic = Named("default_profile_pic");
         entry.profilePicture = UiLayout.Panel(root, "Picture", left, 0.08f, left + (width * 0.5f), 0.92f, Portrait, 24f);
         entry.profilePicture.RaycastTarget = false;
-        entry.nameText = UiLayout.Label(root, "Name", "", left + (width * 0.5f) + 0.02f, 0f, 0.7f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+        entry.nameText = UiLayout.Label(root, "Name", "", left + (width * 0.5f) + 0.02f, 0f, nameRight, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
     }
 
     private static (SceneObject Root, Image Back) RowRoot(EngineRuntime runtime, string name)

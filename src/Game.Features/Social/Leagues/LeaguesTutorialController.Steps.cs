@@ -36,6 +36,9 @@ public sealed partial class LeaguesTutorialController
     private Action? onNoConnection;
     private bool started;
 
+    /// <summary>This controller told the game a tutorial is active and has not yet told it the tutorial is over.</summary>
+    private bool announcedActive;
+
     public BlockadeType BlockadeType { get; private set; }
 
     /// <summary>The running step, shared by every controller of the engine; −1 before the first.</summary>
@@ -64,6 +67,7 @@ public sealed partial class LeaguesTutorialController
         started = true;
         Runtime.GetFeature(static _ => new StepSlot()).Running++;
         Bus.Dispatch(new TutorialActiveEvent(true));
+        announcedActive = true;
         if (SceneObject.Parent is null)
         {
             SceneObject.DontDestroyOnLoad();
@@ -134,6 +138,7 @@ public sealed partial class LeaguesTutorialController
 
         Bus.Dispatch(new TutorialProgressEvent(TutorialTrigger.TutorialCompleteInGame, TutorialId));
         Bus.Dispatch(new TutorialActiveEvent(false));
+        announcedActive = false;
         Bus.Dispatch(new TutorialCompleteEvent());
         GlobalState.User?.tutorials.MarkCompleted(TutorialId);
     }
@@ -176,7 +181,16 @@ public sealed partial class LeaguesTutorialController
         if (started)
         {
             started = false;
-            Runtime.GetFeature(static _ => new StepSlot()).Running--;
+            var slot = Runtime.GetFeature(static _ => new StepSlot());
+            slot.Running--;
+
+            // A part that ends without completing (into the level, or run again once done) must not keep the back key dead.
+            if (announcedActive && slot.Running == 0)
+            {
+                Bus.Dispatch(new TutorialActiveEvent(false));
+            }
+
+            announcedActive = false;
         }
 
         if (onStepComplete is not null)

@@ -44,7 +44,7 @@ public static class StoreTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         var templates = runtime.Templates;
         templates.RegisterIfMissing(TilePath, () => ContentTile(runtime, "Tile", 0.5f).SceneObject);
-        templates.RegisterIfMissing(SmallTilePath, () => ContentTile(runtime, "SmallTile", 0.3f).SceneObject);
+        templates.RegisterIfMissing(SmallTilePath, () => SmallTile(runtime).SceneObject);
         templates.RegisterIfMissing(GrantItemPath, () => GrantItem(runtime).SceneObject);
         templates.RegisterIfMissing(StorePopup.EntriesFolder + CoinsRow, () => Row<StoreItemV2Entry>(runtime, CoinsRow).SceneObject);
         templates.RegisterIfMissing(StorePopup.EntriesFolder + BundleRow, () => Row<StoreItemV2Entry>(runtime, BundleRow).SceneObject);
@@ -100,8 +100,8 @@ public static class StoreTemplates
         TypeScale.Style(row.titleText, TextRole.Body, Palette.InkMuted);
         row.coinText = PopupKit.Plain(root, "Coins", 0.02f, 0.5f, 0.4f, 0.95f, 26);
         TypeScale.Style(row.coinText, TextRole.Heading, Palette.Ink);
-        row.verticalContainer = Column(root, "Vertical", vertical: true);
-        row.groupContainer = Column(root, "Group", vertical: false);
+        row.verticalContainer = Column(root, "Vertical");
+        row.groupContainer = Grid(root, "Group");
         (row.StoreItemContainerTemplate, row.StoreItemContainerSmallTemplate) = (Resources.Load<TemplateAsset>(TilePath), Resources.Load<TemplateAsset>(SmallTilePath));
         // "Only for" above the price.
         var look = Controls.TextButtonAt(root, "RegularButton", "", Tone.Positive, 0.7f, 0.2f, 0.97f, 0.8f, 56f);
@@ -170,12 +170,37 @@ public static class StoreTemplates
         hidden.AddTransition(intro).When(StorePopup.ResetTrigger).WithDuration(0f).HasExitTime = false;
     }
 
-    private static SceneObject Column(SceneObject parent, string name, bool vertical)
+    private static SceneObject Column(SceneObject parent, string name)
     {
         var area = UiLayout.Element(parent, name, 0.42f, 0.05f, 0.68f, 0.95f);
-        HorizontalOrVerticalLayoutGroup group = vertical ? area.AddComponent<VerticalLayoutGroup>() : area.AddComponent<HorizontalLayoutGroup>();
+        var group = area.AddComponent<VerticalLayoutGroup>();
         (group.Spacing, group.ChildAlignment) = (4f, TextAnchor.MiddleCenter);
         return area;
+    }
+
+    /// <summary>
+    /// Four or more contents in two columns of small tiles: in one line each tile got a sliver of the row and a
+    /// duration ("6 hours") a letter a line.
+    /// </summary>
+    private static SceneObject Grid(SceneObject parent, string name)
+    {
+        var area = UiLayout.Element(parent, name, 0.42f, 0.05f, 0.68f, 0.95f);
+        var grid = area.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(56f, 64f), new Vector2(4f, 4f), TextAnchor.MiddleCenter);
+        (grid.ConstraintMode, grid.ConstraintCount) = (GridLayoutGroup.Constraint.FixedColumnCount, 2);
+        return area;
+    }
+
+    /// <summary>A small tile: the icon over its quantity, each across the tile's width.</summary>
+    private static StoreSingleItemContainer SmallTile(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "SmallTile", isUi: true);
+        var back = root.AddComponent<Image>();
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Small, Tile);
+        var tile = root.AddComponent<StoreSingleItemContainer>();
+        tile.icon = UiLayout.Panel(root, "Icon", 0.2f, 0.04f, 0.8f, 0.58f, Tile, 8f);
+        tile.quantityText = PopupKit.Plain(root, "Quantity", 0f, 0.58f, 1f, 1f, 14);
+        return tile;
     }
 
     private static StoreSingleItemContainer ContentTile(EngineRuntime runtime, string name, float iconShare)

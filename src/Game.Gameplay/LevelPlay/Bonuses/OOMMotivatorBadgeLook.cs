@@ -32,7 +32,7 @@ public static class OOMMotivatorBadgeLook
         ArgumentNullException.ThrowIfNull(name);
         var (key, after, type) = Split(name, Config());
         var text = GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
-        var caption = text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", after, StringComparison.Ordinal) : text;
+        var caption = Game.Core.Frame.Translation.TextFormatting.Format(text, [after]);
         return (caption, type is { } t ? Tints.GetValueOrDefault(t, Neutral) : Neutral);
     }
 

@@ -43,13 +43,17 @@ public static class ConsentPopupTemplates
         return popup;
     }
 
-    /// <summary>The title, the entries' column (three entries at their full height) and the close button.</summary>
+    /// <summary>
+    /// The title, the entries' column and the close button. Entries keep their full height: more than the card
+    /// holds (a player a week in runs six events) scroll.
+    /// </summary>
     public static EventsMenuPopup EventsMenu(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<EventsMenuPopup>(runtime, "EventsMenuPopup", PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.74f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.15f, PopupKit.OtherBand, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", "events_menu_title", 0.06f, 0.01f, 0.94f, 0.14f, 26);
-        var entries = UiLayout.Element(card, "Content", 0.06f, 0.17f, 0.94f, 0.8f);
+        var list = UiLayout.Element(card, "List", 0.06f, 0.17f, 0.94f, 0.8f);
+        var (_, entries) = UiLayout.VerticalScroll(list, UiLayout.Element(list, "Viewport", 0f, 0f, 1f, 1f), 8f);
         LiveEventMenuTemplates.AddPopulator(entries);
         DailyChallengeBadgeCreator.AddTo(entries);
         PVPBadgeCreator.AddTo(entries);

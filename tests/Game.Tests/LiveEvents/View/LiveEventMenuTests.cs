@@ -109,6 +109,24 @@ public sealed class LiveEventMenuTests : IDisposable
         Assert.Equal(continued, count);
     }
 
+    [Fact]
+    public void Six_running_events_keep_their_rows_whole_and_the_menu_scrolls_to_the_last()
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            Run("ev_" + i, QuestType.Pop, 3600);
+        }
+
+        var menu = rig.Flow.Show<EventsMenuPopup>(new GenericPopupConfig { Type = PopupType.LiveEventMenu });
+        rig.Flow.Game.Step(3);
+
+        var rows = menu.contentContainer!.SceneObject.GetComponentsInChildren<LiveEventEntry>();
+        Assert.Equal(6, rows.Count);
+        Assert.All(rows, r => Assert.Equal(LiveEventMenuTemplates.EntryHeight, r.SceneObject.RectTransform!.Rect.Height, 0.5f));
+        var scroll = menu.SceneObject.GetComponentInChildren<Engine.UI.ScrollRect>()!;
+        Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height, "six rows overflow the card's list, which scrolls");
+    }
+
     private LiveEvent Run(string key, QuestType type, long remaining)
     {
         var live = events.Start(TestLiveEvents.Entry(key, 10), new LiveEventDefinition { type = type });

@@ -40,6 +40,19 @@ public sealed class LiveEventPopupTests : IDisposable
         Assert.Equal(shown, popup.mainText!.Value);
     }
 
+    /// <summary>The red pops' header picture does not ship: the popup drew a blank white panel in its place.</summary>
+    [Theory]
+    [InlineData("live_event_pop_red_header_picture_not_shipped")]
+    [InlineData("")]
+    public void A_header_whose_picture_does_not_load_is_put_away(string headerKey)
+    {
+        var popup = LiveEventPopupTemplates.Build<LiveEventPopup>(rig.Host.Runtime, "LiveEventPopup");
+
+        popup.SetupTextAndHeader(headerKey, "");
+
+        Assert.False(popup.headerImage!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Set_up_binds_the_bar_at_the_end_of_the_frame_and_hangs_continue_and_close_on_the_configuration()
     {

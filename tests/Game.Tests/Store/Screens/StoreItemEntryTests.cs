@@ -50,6 +50,32 @@ public sealed class StoreItemEntryTests : IDisposable
         Assert.Empty(row.SceneObject.Transform.Find(parent == "Group" ? "Vertical" : "Group")!.SceneObject.Children);
     }
 
+    /// <summary>The shipped row as wide as the store's on the narrowest window, with the largest shipped bundle.</summary>
+    [Fact]
+    public void The_shipped_row_of_four_contents_draws_every_quantity_whole()
+    {
+        rig.Translations.Table[UnlimitedLivesStoreEntryDisplay.LOCALIZATION_STRING] = "{0:# hour|# hours}";
+        StoreTemplates.Register(rig.Game.Runtime);
+        var capture = Game.TestSupport.Look.FrameCapture.Attach(rig.Game.Runtime);
+        var canvas = new SceneObject(rig.Game.Runtime, "Screen", isUi: true);
+        canvas.AddComponent<Canvas>();
+        var list = Game.Core.UI.Layout.UiLayout.Element(canvas, "List", 0.5f, 0.5f, 0.5f, 0.5f);
+        list.RectTransform!.SizeDelta = new Engine.Maths.Vector2(460f, 400f);
+        list.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        var row = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(Game.Features.Store.Screens.StorePopup.EntriesFolder + StoreTemplates.BundleRow)!.Instantiate(list.Transform).GetComponent<StoreItemV2Entry>()!;
+
+        rig.Initialize(row, Tiered(contents: [Content("fireworks", 8), Content("umbrella", 4), Content("rainbows", 4), Content(StoreEntryParts.UnlimitedLives, 21600)]));
+        rig.Game.Step(3);
+
+        var tiles = row.groupContainer!.Children;
+        Assert.Equal("6 hours", tiles[3].GetComponent<StoreSingleItemContainer>()!.quantityText!.Value);
+        var faults = new Game.TestSupport.Look.LayoutLint().Check("Store row", [canvas], capture, rig.Game.Runtime.Backend.ScreenHeight, smallest: false)
+            .Where(f => f.Check is Game.TestSupport.Look.LintCheck.TextFit or Game.TestSupport.Look.LintCheck.Overlap && f.Element.Contains("/Group/", StringComparison.Ordinal))
+            .Select(f => $"{f.Element}: {f.Figure}").ToList();
+        Assert.Empty(faults);
+        Assert.All(tiles, t => Assert.True(t.RectTransform!.Rect.Width >= 48f, $"{t.Name} is {t.RectTransform.Rect.Width} wide"));
+    }
+
     [Fact]
     public void Unlimited_lives_of_7200_seconds_show_two_hours_and_a_costume_gets_no_tile()
     {

@@ -49,6 +49,16 @@ public sealed class PopupElementsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"id": "price", "type": "txt", "text": "$4.99", "color": "FFFFFF", "font": {"url": "Arial", "size": 20}, "p": {"x": 0, "y": 0, "w": 30, "h": 40}}""")]
+    [InlineData("""{"id": "left", "type": "tmr", "format": "HH:mm", "timestamp": 0, "color": "FFFFFF", "font": {"url": "Arial", "size": 20}, "p": {"x": 0, "y": 0, "w": 30, "h": 40}}""")]
+    public void A_text_or_countdown_over_a_button_leaves_the_taps_to_the_button(string json)
+    {
+        var widget = instantiator.InstantiateAsset(Element(json), clicks.Add, frame);
+
+        Assert.False(widget.SceneObject.GetComponent<Text>()!.RaycastTarget);
+    }
+
+    [Theory]
     [InlineData(3725, "HH:mm:ss", "01:02:05", "01:02:04")]
     [InlineData(90000, "HH:mm", "01:00", "00:59")]
     [InlineData(1, "HH:mm:ss", "00:00:01", "00:00:00")]

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.FossilHunt.Sequence;
@@ -89,7 +90,7 @@ public sealed class FossilHuntPopup : Game.Core.UI.Popup.Popup
 
         try
         {
-            text.Value = string.Format(CultureInfo.InvariantCulture, value, parameters);
+            text.Value = PluralFormatter.English.Apply(value, parameters);
         }
         catch (FormatException)
         {

@@ -133,15 +133,11 @@ public static class PVPPopupTemplates
         return popup;
     }
 
-    /// <summary>A clipped column of rows between the title and the foot.</summary>
+    /// <summary>A scrolling column of rows between the title and the foot: rows keep their height however many players the group holds.</summary>
     private static SceneObject Column(SceneObject card)
     {
-        var viewport = UiLayout.Element(card, "Viewport", 0.05f, 0.14f, 0.95f, 0.62f);
-        viewport.AddComponent<RectMask2D>();
-        var content = UiLayout.Element(viewport, "Content", 0f, 0f, 1f, 1f);
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6f, false, TextAnchor.UpperCenter);
-        return content;
+        var list = UiLayout.Element(card, "List", 0.05f, 0.14f, 0.95f, 0.62f);
+        return UiLayout.VerticalScroll(list, UiLayout.Element(list, "Viewport", 0f, 0f, 1f, 1f), 6f).Content;
     }
 
     private static PVPLeaderboardEntry LeaderboardRow(EngineRuntime runtime)

@@ -23,7 +23,7 @@ public class VIPBadgeLeaderboardCreator : Behaviour
     {
         ArgumentNullException.ThrowIfNull(hud);
         hud.Runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(hud.Runtime));
-        var container = UiLayout.Element(hud, "VIPLeaderboardBadge", 0.02f, 0.22f, 0.3f, 0.28f);
+        var container = UiLayout.Element(hud, "VIPLeaderboardBadge", 0.02f, 0.175f, 0.3f, 0.235f);
         var creator = container.AddComponent<VIPBadgeLeaderboardCreator>();
         (creator.badgeTemplate, creator.contentContainer) = (Resources.Load<TemplateAsset>(BadgePath), container.Transform);
         return creator;

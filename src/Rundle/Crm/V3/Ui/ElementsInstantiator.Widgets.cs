@@ -112,6 +112,9 @@ public partial class ElementsInstantiator
         SetSize(rect, asset);
         rect.AnchoredPosition = new Vector2(asset.x, -asset.y);
         var text = rect.SceneObject.AddComponent<T>();
+
+        // Texts, prices and countdowns lie over the buttons they caption: a tap on them is the button's.
+        text.RaycastTarget = false;
         text.Alignment = Anchor(asset);
         text.FontSize = asset.font.size;
         text.Color = HexToColor(asset.color, 255);

@@ -104,6 +104,15 @@ public sealed class LeaguesTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_part_that_ends_without_completing_tells_the_game_the_tutorial_is_over()
+    {
+        rig.Start(First);
+        Engine.Core.SceneObject.Destroy(rig.Running!.SceneObject);
+        rig.Game.Engine.Step(2);
+        Assert.Equal(["active:True", "active:False"], rig.Heard);
+    }
+
+    [Fact]
     public void Completing_a_part_twice_announces_it_once()
     {
         rig.Start(First);

@@ -18,11 +18,14 @@ namespace Game.Features.Collections.RewardStars.View.Badge;
 public static class RewardStarsHelpTemplates
 {
     public const string HelpPath = "Popups/RewardStarsHelpPopup";
+    public const string MilestoneHelpPath = "Popups/MilestoneMechanismHelpPopup";
     public const string OverlayPath = TutorialLauncher.TemplateFolder + MilestoneMechanismController.FTUEName;
     public const string NextName = "NextButton";
     public const string MaskName = "Mask";
     public const string TitleKey = "reward_stars_help_title";
     public const string TextKey = "reward_stars_help_text";
+    public const string MilestoneTitleKey = "milestone_help_title";
+    public const string MilestoneTextKey = "milestone_help_text";
     public const string FirstPageKey = "milestone_flow_ftue_badge";
     public const string SecondPageKey = "milestone_flow_ftue_decks";
     public const string NextKey = "milestone_flow_ftue_next";
@@ -33,16 +36,17 @@ public static class RewardStarsHelpTemplates
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Templates.RegisterIfMissing(HelpPath, () => HelpPopup(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(HelpPath, () => HelpPopup(runtime, TitleKey, TextKey).SceneObject);
+        runtime.Templates.RegisterIfMissing(MilestoneHelpPath, () => HelpPopup(runtime, MilestoneTitleKey, MilestoneTextKey).SceneObject);
         runtime.Templates.RegisterIfMissing(OverlayPath, () => Overlay(runtime).SceneObject);
     }
 
-    /// <summary>Title, explanation, the counter and a close button.</summary>
-    public static RewardStarsHelpPopup HelpPopup(EngineRuntime runtime)
+    /// <summary>Title, explanation, the counter and a close button: the stars' help, or the milestones' with their texts.</summary>
+    public static RewardStarsHelpPopup HelpPopup(EngineRuntime runtime, string titleKey = TitleKey, string textKey = TextKey)
     {
         var (popup, card) = PopupKit.Frame<RewardStarsHelpPopup>(runtime, "RewardStarsHelpPopup", RewardStarsPalette.Face);
-        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Palette.InkOnColor;
-        PopupKit.Translated(card, "Text", TextKey, 0.06f, 0.24f, 0.94f, 0.56f, 22);
+        PopupKit.Translated(card, "Title", titleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Palette.InkOnColor;
+        PopupKit.Translated(card, "Text", textKey, 0.06f, 0.24f, 0.94f, 0.56f, 22);
         popup.starsCounter = PopupKit.Plain(card, "StarsCounter", 0.3f, 0.58f, 0.7f, 0.72f, 30);
         Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;

@@ -28,12 +28,13 @@ public static class SeasonPassMapTemplates
         SeasonPassPointsTemplates.Register(runtime);
     }
 
-    /// <summary>The creator at the map's right edge, with the shipped badge.</summary>
+    /// <summary>The creator at the map's left edge, with the shipped badge.</summary>
     public static SeasonPassBadgeCreator AddTo(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        var place = UiLayout.Element(hud, "SeasonPassBadge", 0.7f, 0.6f, 0.96f, 0.68f);
+        // Left of the map, clear of the leaderboard and events badges of the right edge and of the world arrow.
+        var place = UiLayout.Element(hud, "SeasonPassBadge", 0.02f, 0.525f, 0.28f, 0.6f);
         var creator = place.AddComponent<SeasonPassBadgeCreator>();
         creator.container = place;
         creator.badgeTemplate = Resources.Load<TemplateAsset>(BadgePath);

@@ -135,8 +135,9 @@ public static class LeaguesLeaderboardTemplates
         entry.youFrame.GetComponent<Image>()!.RaycastTarget = false;
         entry.youFrame.SetActive(false);
         entry.placeText = UiLayout.Label(root, "Place", "", 0.01f, 0f, 0.13f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-        FriendsTemplates.Face(entry, root, 0.14f, 0.2f);
-        entry.scoreText = UiLayout.Label(root, "Score", "", 0.56f, 0f, 0.7f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        // The name stops short of the score, which a long name would otherwise run into ("Ada Brightwater15,873").
+        FriendsTemplates.Face(entry, root, 0.14f, 0.2f, nameRight: 0.53f);
+        entry.scoreText = UiLayout.Label(root, "Score", "", 0.55f, 0f, 0.7f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleRight);
         var rewards = UiLayout.Element(root, "Rewards", 0.72f, 0.1f, 0.99f, 0.9f);
         var line = rewards.AddComponent<HorizontalLayoutGroup>();
         (line.Spacing, line.ChildAlignment, line.ChildForceExpandWidth) = (4f, TextAnchor.MiddleRight, false);
