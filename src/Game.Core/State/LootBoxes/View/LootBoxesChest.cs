@@ -34,7 +34,7 @@ public sealed partial class LootBoxesChest : Behaviour
     public Image? ribbonImg;
     public Text? txtTimer;
     public const string PriceKey = "lootbox_open_price";
-    public const string PriceFallback = "Open: {0} coins";
+    public const string PriceFallback = "Open: {0:# coin|# coins}";
 
     public Text? txtPrice;
     public Text? txtTitle;
@@ -170,8 +170,7 @@ public sealed partial class LootBoxesChest : Behaviour
         buyButton?.SceneObject.SetActive(ChestBehaviour?.BehaviourType == LootBoxesChestBehaviorType.Coins);
         // The chest opens at the tap, as it should; the button says plainly what the tap costs.
         var price = (ChestBehaviour?.Price ?? 0).ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
-        txtPrice?.Value = string.Format(
-            System.Globalization.CultureInfo.CurrentCulture,
+        txtPrice?.Value = Game.Core.Frame.Translation.PluralFormatter.English.Apply(
             Game.Core.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(PriceKey, PriceFallback) ?? PriceFallback,
             price);
         claimButton?.SceneObject.SetActive(IsFree && IsCooldownFinished);
