@@ -1,4 +1,3 @@
-using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -32,19 +31,20 @@ public class FreeMovesLessonSmokeTests
         PngImage? offer = null;
         for (var level = 2; level <= LastLevel && offer is null; level++)
         {
+            // Shots piled at the right edge's underside, far from the bird at the top left, until the moves counter
+            // runs out (a tap lost in a flight is taken again, as the counter, not the taps, ends the level).
             var from = game.Output.Length;
-            var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
-            var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
-            var panel = await OutOfMovesSmokeTests.ShootUntilAsync(
-                game, tap, i => PlayerScreens.ShowsOtherPanel(i) || PlayerScreens.ShowsWinPanel(i), OutOfMovesSmokeTests.ShotCount(level) + 2);
+            var end = await LevelShooter.ShootAtAsync(game, board.Underside((int)(board.Image.Width - (1.2f * board.Radius))), TimeSpan.FromMinutes(4));
+            // The lesson may already lie over the offer: the log tells which popup the level's end showed.
             if (game.Output.IndexOf("Shows popup OutOfMoves", from, StringComparison.Ordinal) >= 0)
             {
-                offer = panel;
+                offer = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-moves offer", StepLimit);
                 break;
             }
 
-            // Steep shots may still free a level's birds: the player goes on to the level the map offers next.
-            await WaitForLineAsync(game, "Shows popup WinLevel", from);
+            // Should the shots still free a level's birds, the player goes on to the level the map offers next.
+            Assert.True(game.Output.IndexOf("Shows popup WinLevel", from, StringComparison.Ordinal) >= 0, $"Level {level} ended in {end}, neither won nor out of moves.\n{game.Output}");
+            var panel = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel", StepLimit);
             var next = game.Output.Length;
             await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
             await WaitForLineAsync(game, "Shows popup PreLevel", next);
@@ -58,9 +58,11 @@ public class FreeMovesLessonSmokeTests
         await ScreenText.WaitForTextAsync(game, Pointer, StepLimit);
         Keep(await game.ScreenshotAsync(), "free-moves-lesson.png");
 
+        // The offer takes taps once it is done opening; a tap it missed is made again, as a player would.
         var taken = game.Output.Length;
-        await ScreenText.TapAsync(game, "Free!", StepLimit);
-        await WaitForLineAsync(game, "Closes popup OutOfMoves", taken);
+        await ScreenReport.WaitForAsync(game, r => r.HasOpenPopup("OutOfMoves") && r.Settled, "the offer done opening", StepLimit);
+        var free = await ScreenText.WaitForTextAsync(game, "Free!", StepLimit);
+        await TapUntilLineAsync(game, free.Centre, "Closes popup OutOfMoves");
         await SettledBoardAsync(game, "level two's board after the free moves");
         Assert.DoesNotContain("Shows popup DefaultStore", game.Output[taken..], StringComparison.Ordinal);
         Assert.DoesNotContain(ScreenText.Read(game), t => t.Text.StartsWith(Lesson, StringComparison.Ordinal));
