@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -93,20 +92,9 @@ public partial class AdvertSmokeTests
     // The wallet before and after the video, as the suite logs it with the outcome.
     private static async Task<(long Before, long After)> OutcomeAsync(PlayerWindow game, string outcome)
     {
-        var clock = Stopwatch.StartNew();
-        var line = $"The test-suite video was {outcome}: coins ";
-        while (clock.Elapsed < StepLimit)
-        {
-            if (Coins().Matches(game.Output).LastOrDefault(m => m.Groups[1].Value == outcome) is { } match)
-            {
-                return (long.Parse(match.Groups[2].Value), long.Parse(match.Groups[3].Value));
-            }
-
-            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-            await Task.Delay(150);
-        }
-
-        throw new TimeoutException($"The program did not log \"{line}\".\n{game.Output}");
+        var match = await Poll.UntilAsync(
+            game, () => Coins().Matches(game.Output).LastOrDefault(m => m.Groups[1].Value == outcome), m => m is not null, $"line \"The test-suite video was {outcome}: coins \"", StepLimit, _ => game.Output);
+        return (long.Parse(match!.Groups[2].Value), long.Parse(match.Groups[3].Value));
     }
 
     // The card's dark backdrop fills the window's corners and centre.

@@ -84,25 +84,34 @@ public class AppRequestsSmokeTests
     private static async Task MailReadingAsync(PlayerWindow game, string text)
     {
         const int Opens = 4;
-        for (var open = 1; ; open++)
-        {
-            await OpenMailAsync(game);
-            try
-            {
-                await ScreenText.WaitForTextsAsync(game, t => Reads(t, text), $"\"{text}\" in the mail", TimeSpan.FromSeconds(5));
-                return;
-            }
-            catch (TimeoutException) when (open < Opens)
-            {
-            }
-
-            var closed = game.Output.Length;
-            await ScreenText.TapAsync(game, "Close", StepLimit);
-            await WaitForLineAsync(game, "Closes popup Mail", closed);
-            await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the mail", StepLimit);
-            await Task.Delay(2000);
-        }
+        var open = 0;
+        await Poll.UntilAsync(game, () => ReadMailAsync(game, text, ++open < Opens), found => found, $"\"{text}\" in the mail, opened {Opens} times", StepLimit * Opens, gap: MailAgain);
     }
+
+    // Opens the mail and waits for the text; without it, closes the mail again unless this is the last look.
+    private static async Task<bool> ReadMailAsync(PlayerWindow game, string text, bool again)
+    {
+        await OpenMailAsync(game);
+        var (found, _) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => Reads(t, text), TimeSpan.FromSeconds(5));
+        if (found)
+        {
+            return true;
+        }
+
+        if (!again)
+        {
+            throw new TimeoutException($"No \"{text}\" in the mail. On screen:\n{ScreenText.Describe(ScreenText.Read(game))}\n{game.Output}");
+        }
+
+        var closed = game.Output.Length;
+        await ScreenText.TapAsync(game, "Close", StepLimit);
+        await WaitForLineAsync(game, "Closes popup Mail", closed);
+        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the mail", StepLimit);
+        return false;
+    }
+
+    // The server's answer to a request reaches the inbox within moments; a player looks again after them.
+    private static readonly TimeSpan MailAgain = TimeSpan.FromSeconds(2);
 
     // A row's text wraps: its lines follow one another in the order drawn.
     private static bool Reads(IReadOnlyList<ShownText> texts, string text) =>

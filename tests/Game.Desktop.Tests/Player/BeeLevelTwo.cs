@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -10,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 internal static class BeeLevelTwo
 {
-    private static readonly TimeSpan ShotLimit = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan LevelLimit = TimeSpan.FromMinutes(4);
 
     // The wheel's play button, under the wheel.
@@ -40,32 +38,6 @@ internal static class BeeLevelTwo
     public static async Task<string> DumpShotsAsync(PlayerWindow game, BoardPicture board)
     {
         var tap = board.Underside((int)(board.Image.Width - (1.2f * board.Radius)));
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < LevelLimit)
-        {
-            if (OpenPopups.Top(game) is { } popup)
-            {
-                return popup;
-            }
-
-            if (LevelShooter.Moves(ScreenText.Read(game)) is not { } moves)
-            {
-                await Task.Delay(150);
-                continue;
-            }
-
-            await game.TapAsync(tap);
-
-            // The next shot waits for the counter to go down (the bubble has left) and for the flight to end.
-            var shot = Stopwatch.StartNew();
-            while (shot.Elapsed < ShotLimit && OpenPopups.Top(game) is null && LevelShooter.Moves(ScreenText.Read(game)) == moves)
-            {
-                await Task.Delay(100);
-            }
-
-            await Task.Delay(900);
-        }
-
-        throw new TimeoutException($"Level two showed no popup within {LevelLimit.TotalMinutes} min of shots.\n{game.Output}");
+        return await LevelShooter.ShootAtAsync(game, tap, LevelLimit);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
@@ -14,15 +13,30 @@ public class BoosterSmokeTests
     private static readonly TimeSpan SettleGap = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
+    // A shot aimed and let go as a player's finger does.
+    private static readonly TimeSpan ShotHold = TimeSpan.FromSeconds(0.4);
+
     private static Vector2 AimLineButton(PngImage image) => ScreenReport.Of(image).Centre("SuperAimBooster");
 
+    // One level one, as a new player plays it: the aim-line booster bought and its longer line held, the fireworks
+    // bought and shot, then the row bought dearest first until the new player's coins run short.
     [SkippableFact]
-    public async Task The_aim_line_booster_tapped_and_confirmed_on_the_panel_lengthens_the_aim_line()
+    public async Task On_level_one_the_aim_line_booster_lengthens_the_line_the_fireworks_ride_on_the_shot_and_a_booster_bought_short_of_coins_opens_the_store()
     {
         PlayerWindow.SkipUnlessUsable();
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
         var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
+
+        await AimLineLengthensAsync(game, board);
+        await FireworksRideOnTheShotAsync(game, board);
+        await ShortOfCoinsOpensTheStoreAsync(game);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The aim-line booster tapped and confirmed on its panel lengthens the aim line.
+    private static async Task AimLineLengthensAsync(PlayerWindow game, BoardPicture board)
+    {
         var aim = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * board.Radius);
 
         // Both counts are taken against a still picture from just before the press, so nothing but the line differs.
@@ -38,16 +52,11 @@ public class BoosterSmokeTests
 
         var after = await AimLinePixelsAsync(game, armed, board.Backdrop, aim, "aim-line-after-booster.png");
         Assert.True(after > before * 1.3, $"The aim line drew {before} pixels before the booster and {after} after: it did not lengthen.");
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    [SkippableFact]
-    public async Task The_fireworks_booster_bought_on_its_panel_puts_its_starburst_on_the_loaded_bubble_and_fires_with_it()
+    // The fireworks booster bought on its panel puts its starburst on the loaded bubble and fires with it.
+    private static async Task FireworksRideOnTheShotAsync(PlayerWindow game, BoardPicture board)
     {
-        PlayerWindow.SkipUnlessUsable();
-        using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
-        var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
         var settled = await StillAsync(game);
 
         await game.TapAsync(FireworksButton(settled));
@@ -65,24 +74,16 @@ public class BoosterSmokeTests
         var around = DifferingAround(settled, armed, board.Launcher, 1.3f * board.Radius);
         Assert.True(Armed(armed), $"Only {around} pixels around the loaded bubble changed when the fireworks were armed.");
 
-        await game.PressAsync(board.Launcher + new Vector2(0f, -8f * board.Radius));
-        await Task.Delay(TimeSpan.FromSeconds(0.4));
-        await game.ReleaseAsync();
+        await game.HoldAsync(board.Launcher + new Vector2(0f, -8f * board.Radius), ShotHold);
         var after = await PlayerSmokeTests.SettledBoardAsync(game, "the board after the fireworks shot", armed);
         PlayerSmokeTests.Keep(after.Image, "fireworks-after-shot.png");
         Assert.True(DifferingAround(armed, after.Image, board.Launcher, 1.3f * board.Radius) > board.Radius * board.Radius / 2f,
             "The starburst still sits on the launcher after the shot.");
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    [SkippableFact]
-    public async Task A_booster_bought_short_of_coins_opens_the_store_and_its_panel_comes_back_behind_it()
+    // A booster bought short of coins opens the store, and its panel comes back behind it.
+    private static async Task ShortOfCoinsOpensTheStoreAsync(PlayerWindow game)
     {
-        PlayerWindow.SkipUnlessUsable();
-        using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
-        await PlayerSmokeTests.IntoLevelOneAsync(game);
-
         // Dearest first, the row's boosters are bought until the coins run short and the store opens instead.
         PngImage? store = null;
         var screen = await StillAsync(game);
@@ -106,7 +107,6 @@ public class BoosterSmokeTests
         await game.TapAsync(PlayerScreens.PanelClose(store));
         var back = await PanelAsync(game, ShowsPurchasePanel, "the purchase panel back after the store");
         PlayerSmokeTests.Keep(back, "purchase-panel-after-store.png");
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
     [SkippableFact]
@@ -137,9 +137,7 @@ public class BoosterSmokeTests
         Assert.Equal(1, await StoredAsync(folder.Path, "boosters", "fireworks", 1));
 
         var settled = await StillAsync(game);
-        await game.PressAsync(board.Launcher + new Vector2(0f, -8f * board.Radius));
-        await Task.Delay(TimeSpan.FromSeconds(0.4));
-        await game.ReleaseAsync();
+        await game.HoldAsync(board.Launcher + new Vector2(0f, -8f * board.Radius), ShotHold);
         var after = await PlayerSmokeTests.SettledBoardAsync(game, "level two after the fireworks shot", settled);
         PlayerSmokeTests.Keep(after.Image, "level-two-after-fireworks.png");
         await ScreenText.WaitForTextsAsync(game, texts => Under(texts, fireworks) == "+", "the fireworks spent", PlayerSmokeTests.StepLimit);
@@ -161,20 +159,11 @@ public class BoosterSmokeTests
     // A count the game keeps in the player's goods, once it has written the expected value (or the last read when it never does).
     internal static async Task<long> StoredAsync(string folder, string entry, string name, long expected)
     {
-        var stored = -1L;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < PlayerSmokeTests.StepLimit)
-        {
-            var text = await File.ReadAllTextAsync(PurchasablesPath(folder));
-            stored = JsonNode.Parse(text)?["d"]?[entry]?[name]?.GetValue<long>() ?? 0;
-            if (stored == expected)
-            {
-                break;
-            }
-
-            await Task.Delay(200);
-        }
-
+        var (_, stored) = await Poll.TryUntilAsync(
+            null,
+            async () => JsonNode.Parse(await File.ReadAllTextAsync(PurchasablesPath(folder)))?["d"]?[entry]?[name]?.GetValue<long>() ?? 0,
+            stored => stored == expected,
+            PlayerSmokeTests.StepLimit);
         return stored;
     }
 
@@ -216,50 +205,55 @@ public class BoosterSmokeTests
     private static async Task<int> AimLinePixelsAsync(PlayerWindow game, PngImage still, (byte R, byte G, byte B) backdrop, Vector2 aim, string keep)
     {
         await game.PressAsync(aim);
-        await Task.Delay(TimeSpan.FromSeconds(0.6));
-        var held = await game.ScreenshotAsync();
-        PlayerSmokeTests.Keep(held, keep);
-        await game.ReleaseAsync();
-        var count = 0;
-        for (var y = 0; y < Math.Min(still.Height, held.Height); y++)
+        int Count(PngImage held)
         {
-            for (var x = 0; x < Math.Min(still.Width, held.Width); x++)
+            var count = 0;
+            for (var y = 0; y < Math.Min(still.Height, held.Height); y++)
             {
-                var (r, g, b, _) = held[x, y];
-                var (sr, sg, sb, _) = still[x, y];
-                var painted = (r, g, b);
-                if (PlayerScreens.Saturation(painted) > 60 && PlayerScreens.Near((sr, sg, sb), backdrop, 40) && !PlayerScreens.Near(painted, backdrop, 40))
+                for (var x = 0; x < Math.Min(still.Width, held.Width); x++)
                 {
-                    count++;
+                    var (r, g, b, _) = held[x, y];
+                    var (sr, sg, sb, _) = still[x, y];
+                    var painted = (r, g, b);
+                    if (PlayerScreens.Saturation(painted) > 60 && PlayerScreens.Near((sr, sg, sb), backdrop, 40) && !PlayerScreens.Near(painted, backdrop, 40))
+                    {
+                        count++;
+                    }
                 }
             }
+
+            return count;
         }
 
-        return count;
+        // The line is drawn once the press has been taken, and counted once two pictures in a row agree on it.
+        var line = (await Poll.SteadyAsync(
+            game,
+            async () =>
+            {
+                var held = await game.ScreenshotAsync();
+                return new AimLine(held, Count(held));
+            },
+            (a, b) => b.Pixels > 0 && Math.Abs(a.Pixels - b.Pixels) <= b.Pixels / 20,
+            TimeSpan.Zero,
+            "the held aim's line",
+            PlayerSmokeTests.StepLimit,
+            SettleGap,
+            describe: l => $"{l.Pixels} pixels of the line\n{ScreenReport.Of(l.Held)}"))!;
+        PlayerSmokeTests.Keep(line.Held, keep);
+        await game.ReleaseAsync();
+        return line.Pixels;
     }
+
+    private sealed record AimLine(PngImage Held, int Pixels);
 
     /// <summary>The window once its picture and the program's report of it have stood still a while: no load, no popup opening or closing.</summary>
-    internal static async Task<PngImage> StillAsync(PlayerWindow game)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = await game.ScreenshotAsync();
-        var stillSince = clock.Elapsed;
-        while (clock.Elapsed < PlayerSmokeTests.StepLimit)
-        {
-            await Task.Delay(SettleGap);
-            var next = await game.ScreenshotAsync();
-            if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300 || !ScreenReport.StillBetween(last, next))
-            {
-                stillSince = clock.Elapsed;
-            }
-            else if (clock.Elapsed - stillSince >= StillFor)
-            {
-                return next;
-            }
-
-            last = next;
-        }
-
-        throw new TimeoutException("The picture did not stand still.\n" + game.Output);
-    }
+    internal static async Task<PngImage> StillAsync(PlayerWindow game) =>
+        (await Poll.SteadyAsync(
+            game,
+            game.ScreenshotAsync,
+            (last, next) => PlayerSmokeTests.Differing(last, next) <= next.Width * next.Height / 300 && ScreenReport.StillBetween(last, next),
+            StillFor,
+            "still picture",
+            PlayerSmokeTests.StepLimit,
+            SettleGap))!;
 }

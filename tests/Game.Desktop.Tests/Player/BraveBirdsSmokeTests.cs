@@ -16,8 +16,10 @@ namespace Game.Desktop.Tests.Player;
 [RunsLong]
 public class BraveBirdsSmokeTests
 {
-    private const int Buys = 12;
-    private const long SavedCoins = 40000;
+    // Planned shots free the bird once they have moves enough: the player buys more until the level is won, with
+    // coins for far more rounds than a board needs, so the win does not hang on the shots' colours.
+    private const int Buys = 60;
+    private const long SavedCoins = 400000;
 
     // The bird's pink (the bar's filled points share it) and the bar's grey empty points.
     private static readonly (byte R, byte G, byte B) Feathers = (235, 70, 160);

@@ -39,7 +39,7 @@ public class CascadeSaleSmokeTests
 
         await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "Shows popup CascadeSalesMainPopup");
         await WaitForLineAsync(game, "The cascade sale shows tiers 0, 1, 2", 0);
-        await Task.Delay(1500);
+        await ScreenReport.WaitForAsync(game, r => r.HasOpenPopup("CascadeSalesMainPopup") && r.Settled, "the cascade popup done opening", StepLimit);
         var popup = await BoosterSmokeTests.StillAsync(game);
         Keep(popup, "cascade-popup.png");
         Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(popup, ButtonEdgeX, FrontButtonY)), "The front tier's button is not on the popup.");
@@ -47,16 +47,14 @@ public class CascadeSaleSmokeTests
         // The free front tier's claim pays its coins, and the paid tier above moves to the front.
         var before = await StoreSmokeTests.CoinsAsync(folder.Path);
         await game.TapAsync(PlayerScreens.At(popup, 0.75f, FrontButtonY));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (await StoreSmokeTests.CoinsAsync(folder.Path) < before + FrontCoins && clock.Elapsed < StepLimit)
-        {
-            await Task.Delay(200);
-        }
+        var paid = await Poll.UntilAsync(game, () => StoreSmokeTests.CoinsAsync(folder.Path), c => c >= before + FrontCoins, "front tier's coins stored", StepLimit);
+        Assert.Equal(before + FrontCoins, paid);
 
-        Assert.Equal(before + FrontCoins, await StoreSmokeTests.CoinsAsync(folder.Path));
-        await Task.Delay(2000);
+        // The column moves on after the claim: a picture other than the popup's before it, then still.
+        await game.WaitForAsync(i => Differing(popup, i) > i.Width * i.Height / 300, "the tiers moving after the claim", StepLimit);
         var rotated = await BoosterSmokeTests.StillAsync(game);
         Keep(rotated, "cascade-rotated.png");
+        Assert.True(Differing(popup, rotated) > rotated.Width * rotated.Height / 300, "The popup looks as it did before the claim.");
         Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(rotated, ButtonEdgeX, FrontButtonY)), "No tier came to the front.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
@@ -78,49 +76,53 @@ public class CascadeSaleSmokeTests
     // may, the season joined, the group and the offer closed, until the map stands still with no popup over it.
     private static async Task<PngImage> MapFreeOfGreetingsAsync(PlayerWindow game)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         var free = System.Diagnostics.Stopwatch.StartNew();
-        while (true)
-        {
-            if (game.Output.Contains("Closes popup BundlePopupStarterPack", StringComparison.Ordinal) && free.Elapsed >= FreeFor)
-            {
-                // The queue may hand out the next greeting while the picture is taken.
-                var map = await BoosterSmokeTests.StillAsync(game);
-                if (OpenPopups.Top(game) is null)
-                {
-                    return map;
-                }
-            }
-
-            Assert.True(clock.Elapsed < StepLimit * 2, $"The map did not come free of its greetings within {(StepLimit * 2).TotalSeconds} s.\n{game.Output}");
-            var top = OpenPopups.Top(game);
-            if (top is not null)
-            {
-                free.Restart();
-            }
-
-            if (top == PopupAnswers.NewSeason)
-            {
-                await PopupAnswers.JoinNewSeasonAsync(game);
-            }
-            else if (top is "EventIntroDailyChallenge" or "PVPIntro")
-            {
-                await Task.Delay(1000);
-                await game.KeyAsync("Escape");
-            }
-            else if (top == "BundlePopupStarterPack")
-            {
-                await StoreSmokeTests.CloseStarterOfferAsync(game);
-            }
-            else if (top == "PVPMatchingPlayers")
-            {
-                var rivals = await BoosterSmokeTests.StillAsync(game);
-                await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(rivals, PlayerScreens.Close), "Closes popup PVPMatchingPlayers");
-            }
-
-            await Task.Delay(300);
-        }
+        return (await Poll.UntilAsync<PngImage?>(game, () => GreetedAsync(game, free), map => map is not null, "map free of its greetings", StepLimit * 2, _ => string.Join(", ", OpenPopups.Read(game)), GreetingGap))!;
     }
+
+    // Answers the greeting on top, if any; gives the still map once the last greeting has gone a while.
+    private static async Task<PngImage?> GreetedAsync(PlayerWindow game, System.Diagnostics.Stopwatch free)
+    {
+        if (game.Output.Contains("Closes popup BundlePopupStarterPack", StringComparison.Ordinal) && free.Elapsed >= FreeFor)
+        {
+            // The queue may hand out the next greeting while the picture is taken.
+            var map = await BoosterSmokeTests.StillAsync(game);
+            if (OpenPopups.Top(game) is null)
+            {
+                return map;
+            }
+        }
+
+        var top = OpenPopups.Top(game);
+        if (top is not null)
+        {
+            free.Restart();
+        }
+
+        if (top == PopupAnswers.NewSeason)
+        {
+            await PopupAnswers.JoinNewSeasonAsync(game);
+        }
+        else if (top is "EventIntroDailyChallenge" or "PVPIntro")
+        {
+            // The back key reaches a popup done opening.
+            await ScreenReport.WaitForAsync(game, r => r.HasOpenPopup(top) && r.Settled, $"{top} done opening", StepLimit);
+            await game.KeyAsync("Escape");
+        }
+        else if (top == "BundlePopupStarterPack")
+        {
+            await StoreSmokeTests.CloseStarterOfferAsync(game);
+        }
+        else if (top == "PVPMatchingPlayers")
+        {
+            var rivals = await BoosterSmokeTests.StillAsync(game);
+            await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(rivals, PlayerScreens.Close), "Closes popup PVPMatchingPlayers");
+        }
+
+        return null;
+    }
+
+    private static readonly TimeSpan GreetingGap = TimeSpan.FromMilliseconds(300);
 
     private static readonly TimeSpan FreeFor = TimeSpan.FromSeconds(1.5);
 

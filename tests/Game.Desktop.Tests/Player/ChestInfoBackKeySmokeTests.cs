@@ -25,9 +25,12 @@ public class ChestInfoBackKeySmokeTests
         var pressed = game.Output.Length;
         await game.KeyAsync("Escape");
         await WaitForLineAsync(game, "The odds panel closes", pressed);
-        await Task.Delay(1500);
+
+        // A key that closed the chests too would have them closing by the time the screen settles on them, and the
+        // panel's own way out has played once the picture stands still.
+        await ScreenReport.WaitForAsync(game, r => r.Settled && r.Popups.Count > 0 && r.Texts.Any(t => t.Text == "Silver chest"), "the chests settled after the panel", StepLimit);
+        await BoosterSmokeTests.StillAsync(game);
         Assert.DoesNotContain("Closes popup LootBoxesStore", game.Output[pressed..], StringComparison.Ordinal);
-        await ScreenText.WaitForTextAsync(game, "Silver chest", StepLimit);
 
         pressed = game.Output.Length;
         await game.KeyAsync("Escape");

@@ -61,21 +61,8 @@ public partial class CoinStoreSmokeTests
     }
 
     /// <summary>The text reading <paramref name="text"/> once it stands still: a popup grows into place as it opens.</summary>
-    internal static async Task<ShownText> SettledTextAsync(PlayerWindow game, string text)
-    {
-        var last = await ScreenText.WaitForTextAsync(game, text, StepLimit);
-        while (true)
-        {
-            await Task.Delay(300);
-            var now = await ScreenText.WaitForTextAsync(game, text, StepLimit);
-            if (now == last)
-            {
-                return now;
-            }
-
-            last = now;
-        }
-    }
+    internal static async Task<ShownText> SettledTextAsync(PlayerWindow game, string text) =>
+        (await Poll.SteadyAsync(game, () => ScreenText.WaitForTextAsync(game, text, StepLimit), (last, now) => now == last, TimeSpan.Zero, $"\"{text}\" standing still", StepLimit, TimeSpan.FromMilliseconds(300)))!;
 
     internal static string Counter(long coins) => coins.ToString("N0", CultureInfo.InvariantCulture) + " coins";
 

@@ -61,40 +61,48 @@ public class CostumePopupSmokeTests
     }
 
     // Other greetings of the map are closed with the back key until the awaited popup shows.
-    private static async Task CloseOthersUntilAsync(PlayerWindow game, string line)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!game.Output.Contains(line, StringComparison.Ordinal))
-        {
-            Assert.True(clock.Elapsed < StepLimit, $"The program did not log \"{line}\" within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-            var output = game.Output;
-            if (output.LastIndexOf("Shows popup ", StringComparison.Ordinal) > output.LastIndexOf("Closes popup ", StringComparison.Ordinal))
-            {
-                await game.KeyAsync("Escape");
-            }
+    private static Task CloseOthersUntilAsync(PlayerWindow game, string line) =>
+        Poll.UntilAsync(game, () => CloseOtherAsync(game, line), shown => shown, $"line \"{line}\"", StepLimit, _ => game.Output, TimeSpan.FromMilliseconds(700));
 
-            await Task.Delay(700);
+    // Whether the awaited popup has shown; else the back key for a greeting done opening over the map.
+    private static async Task<bool> CloseOtherAsync(PlayerWindow game, string line)
+    {
+        var output = game.Output;
+        if (output.Contains(line, StringComparison.Ordinal))
+        {
+            return true;
         }
+
+        if (output.LastIndexOf("Shows popup ", StringComparison.Ordinal) > output.LastIndexOf("Closes popup ", StringComparison.Ordinal)
+            && ScreenReport.Read(game) is { Settled: true, TopPopup: not null })
+        {
+            await game.KeyAsync("Escape");
+        }
+
+        return false;
     }
 
     // The worn costume is saved with the player's state, in whichever of the data files holds the costumes.
-    private static async Task WaitForWornAsync(string folder)
+    private static Task WaitForWornAsync(string folder)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         var worn = "\"current_costume\":\"" + Costume + "\"";
-        while (true)
-        {
-            foreach (var file in Directory.GetFiles(Path.Combine(folder, "data"), "*.json"))
+        return Poll.UntilAsync(
+            null,
+            async () =>
             {
-                if ((await File.ReadAllTextAsync(file)).Contains(worn, StringComparison.Ordinal))
+                foreach (var file in Directory.GetFiles(Path.Combine(folder, "data"), "*.json"))
                 {
-                    return;
+                    if ((await File.ReadAllTextAsync(file)).Contains(worn, StringComparison.Ordinal))
+                    {
+                        return true;
+                    }
                 }
-            }
 
-            Assert.True(clock.Elapsed < StepLimit, $"No data file stores {worn}.");
-            await Task.Delay(500);
-        }
+                return false;
+            },
+            stored => stored,
+            $"data file storing {worn}",
+            StepLimit,
+            gap: TimeSpan.FromMilliseconds(500));
     }
 }

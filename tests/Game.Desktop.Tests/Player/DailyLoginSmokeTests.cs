@@ -24,8 +24,7 @@ public class DailyLoginSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
-        await WaitForLineAsync(game, "Shows popup DailyLoginPopup", 0);
-        await Task.Delay(1000);
+        await LoginPopupOpenAsync(game);
         var before = await BoosterSmokeTests.StillAsync(game);
         Keep(before, "daily-login-1-covered.png");
         Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(before, FirstCover.X, FirstCover.Y), CoverBlue, 16), "The first day is not covered.");
@@ -71,9 +70,14 @@ public class DailyLoginSmokeTests
     /// <summary>Claims the login popup that an online player's first map entry of the day shows, and waits until it has closed.</summary>
     internal static async Task ClaimLoginAsync(PlayerWindow game)
     {
-        await WaitForLineAsync(game, "Shows popup DailyLoginPopup", 0);
-        await Task.Delay(1000);
+        await LoginPopupOpenAsync(game);
         var popup = await game.WaitForAsync(i => LiveEventMenuSmokeTests.PopupButton(i, "DailyLoginPopup", "ClaimButton") is not null, "the login popup's claim button", StepLimit);
         await TapUntilLineAsync(game, LiveEventMenuSmokeTests.PopupButton(popup, "DailyLoginPopup", "ClaimButton")!.Value, "Closes popup DailyLoginPopup");
+    }
+
+    private static async Task LoginPopupOpenAsync(PlayerWindow game)
+    {
+        await WaitForLineAsync(game, "Shows popup DailyLoginPopup", 0);
+        await ScreenReport.WaitForAsync(game, r => r.HasOpenPopup("DailyLoginPopup") && r.Settled, "the login popup done opening", StepLimit);
     }
 }

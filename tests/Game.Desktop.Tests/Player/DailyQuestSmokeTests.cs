@@ -19,8 +19,9 @@ public class DailyQuestSmokeTests
         Keep(map, "daily-quest-map.png");
 
         await TapUntilLineAsync(game, PlayerScreens.At(map, DailyQuestButton.X + (DailyQuestButton.Width / 2f), DailyQuestButton.Y + (DailyQuestButton.Height / 2f)), "Shows popup DailyQuestIntro");
-        await Task.Delay(2000);
-        Keep(await game.ScreenshotAsync(), "daily-quest-popup.png");
+        var shown = await ScreenReport.WaitForOnTopAsync(game, "DailyQuestIntro", StepLimit);
+        Assert.True(shown.Texts.Count > 0, "The daily-quest popup draws no text.\n" + shown);
+        Keep(await BoosterSmokeTests.StillAsync(game), "daily-quest-popup.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 }

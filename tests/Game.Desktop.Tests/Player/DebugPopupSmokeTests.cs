@@ -134,22 +134,12 @@ public class DebugPopupSmokeTests
     private static async Task<long> StoredCoinsAsync(string folder)
     {
         var path = System.IO.Path.Combine(folder, "data", "Game.State.Purchasables.json");
-        var stored = -1L;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit)
-        {
-            if (File.Exists(path) && System.Text.Json.Nodes.JsonNode.Parse(await File.ReadAllTextAsync(path))?["d"]?["coins"]?["quantity"] is { } quantity)
-            {
-                stored = quantity.GetValue<long>();
-                if (stored == long.Parse(Typed, System.Globalization.CultureInfo.InvariantCulture))
-                {
-                    break;
-                }
-            }
-
-            await Task.Delay(200);
-        }
-
+        var typed = long.Parse(Typed, System.Globalization.CultureInfo.InvariantCulture);
+        var (_, stored) = await Poll.TryUntilAsync(
+            null,
+            async () => File.Exists(path) && System.Text.Json.Nodes.JsonNode.Parse(await File.ReadAllTextAsync(path))?["d"]?["coins"]?["quantity"] is { } quantity ? quantity.GetValue<long>() : -1L,
+            stored => stored == typed,
+            StepLimit);
         return stored;
     }
 

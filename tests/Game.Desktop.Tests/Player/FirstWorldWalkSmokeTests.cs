@@ -233,13 +233,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         var image = await game.ScreenshotAsync();
         for (var drag = 0; drag < 5 && Node(map, 1) is null; drag++)
         {
-            await game.PressAsync(PlayerScreens.At(image, 0.1f, 0.338f));
-            for (var step = 1; step <= 8; step++)
-            {
-                await game.MoveAsync(PlayerScreens.At(image, 0.1f + (0.75f * step / 8f), 0.338f));
-                await Task.Delay(40);
-            }
-
+            await game.DragAsync(PlayerScreens.At(image, 0.1f, 0.338f), PlayerScreens.At(image, 0.85f, 0.338f), 8);
             await game.ReleaseAsync();
             await BoosterSmokeTests.StillAsync(game);
             map = ScreenText.Read(game);
@@ -348,34 +342,50 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
     // follow the last at once, so it must hold a moment), and gives its texts.
     private async Task<IReadOnlyList<ShownText>> AnswerPopupsUntilAsync(PlayerWindow game, Func<IReadOnlyList<ShownText>, bool> condition, string[]? stopAt = null)
     {
-        var limit = Stopwatch.StartNew();
-        while (limit.Elapsed < StepLimit * 2)
-        {
-            if (OpenPopups.Top(game) is { } popup)
+        var free = Stopwatch.StartNew();
+        var wasFree = false;
+        IReadOnlyList<ShownText> result = [];
+        await Poll.UntilAsync(
+            game,
+            async () =>
             {
-                if (stopAt?.Contains(popup) == true)
+                if (OpenPopups.Top(game) is { } popup)
                 {
-                    return await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text.StartsWith("Level ", StringComparison.Ordinal)), $"the popup {popup}", StepLimit);
+                    wasFree = false;
+                    if (stopAt?.Contains(popup) == true)
+                    {
+                        result = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text.StartsWith("Level ", StringComparison.Ordinal)), $"the popup {popup}", StepLimit);
+                        return true;
+                    }
+
+                    await AnswerAsync(game, popup);
+                    return false;
                 }
 
-                await AnswerAsync(game, popup);
-                continue;
-            }
-
-            if (condition(ScreenText.Read(game)))
-            {
-                await Task.Delay(1000);
-                if (OpenPopups.Top(game) is null && ScreenText.Read(game) is var texts && condition(texts))
+                result = ScreenText.Read(game);
+                if (!condition(result))
                 {
-                    return texts;
+                    wasFree = false;
+                    return false;
                 }
-            }
 
-            await Task.Delay(150);
-        }
+                if (!wasFree)
+                {
+                    wasFree = true;
+                    free.Restart();
+                }
 
-        throw new TimeoutException($"The screen did not come free of popups within {(StepLimit * 2).TotalSeconds} s. On screen:\n{ScreenText.Describe(ScreenText.Read(game))}\n{game.Output}");
+                return free.Elapsed >= HoldFree;
+            },
+            done => done,
+            "the screen free of popups",
+            StepLimit * 2,
+            _ => ScreenText.Describe(ScreenText.Read(game)));
+        return result;
     }
+
+    // Free of popups a while: one that follows the last at once has had its moment to show.
+    private static readonly TimeSpan HoldFree = TimeSpan.FromSeconds(1);
 
     private async Task AnswerAsync(PlayerWindow game, string popup)
     {

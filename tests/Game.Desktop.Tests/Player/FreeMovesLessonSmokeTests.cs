@@ -31,9 +31,11 @@ public class FreeMovesLessonSmokeTests
         await ScreenText.WaitForTextAsync(game, Pointer, StepLimit);
         Keep(await game.ScreenshotAsync(), "free-moves-lesson.png");
 
+        // The offer takes taps once it is done opening; a tap it missed is made again, as a player would.
         var taken = game.Output.Length;
-        await ScreenText.TapAsync(game, "Free!", StepLimit);
-        await WaitForLineAsync(game, "Closes popup OutOfMoves", taken);
+        await ScreenReport.WaitForAsync(game, r => r.HasOpenPopup("OutOfMoves") && r.Settled, "the offer done opening", StepLimit);
+        var free = await ScreenText.WaitForTextAsync(game, "Free!", StepLimit);
+        await TapUntilLineAsync(game, free.Centre, "Closes popup OutOfMoves");
         await SettledBoardAsync(game, "level two's board after the free moves");
         Assert.DoesNotContain("Shows popup DefaultStore", game.Output[taken..], StringComparison.Ordinal);
         Assert.DoesNotContain(ScreenText.Read(game), t => t.Text.StartsWith(Lesson, StringComparison.Ordinal));

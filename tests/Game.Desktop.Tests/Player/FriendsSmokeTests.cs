@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
@@ -152,15 +151,22 @@ public class FriendsSmokeTests
 
         // The network's own dialog comes over the logging-in popup; the successful login confirms that popup by
         // itself, so the success message is the one left to tap through.
-        await Task.Delay(1500);
+        await NetworkDialogAsync(game);
         var answered = game.Output.Length;
         await game.TapAsync(At(await BoosterSmokeTests.StillAsync(game), DialogLogIn));
         await WaitForLineAsync(game, "Shows popup Message", answered);
-        await Task.Delay(1000);
+        await ScreenReport.WaitForOnTopAsync(game, "Message", StepLimit);
         await TapUntilLineAsync(game, At(await BoosterSmokeTests.StillAsync(game), CardOk), "Shows popup Settings");
-        await Task.Delay(1000);
+        await ScreenReport.WaitForOnTopAsync(game, "Settings", StepLimit);
         await TapUntilLineAsync(game, At(await BoosterSmokeTests.StillAsync(game), SettingsClose), "Closes popup Settings");
         await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the login", StepLimit);
+    }
+
+    /// <summary>The network's own dialog over the logging-in popup: its "Log in" drawn where the dialog puts it.</summary>
+    internal static async Task NetworkDialogAsync(PlayerWindow game)
+    {
+        var width = (await game.ScreenshotAsync()).Width;
+        await ScreenText.WaitForTextAsync(game, t => t.Text == "Log in" && Math.Abs(t.Centre.X - (DialogLogIn.X * width)) < 0.1f * width, "the network dialog's \"Log in\"", StepLimit);
     }
 
     // The inbox lists the server's mail when it is read and shows what it held then: mail fetched before the login
@@ -173,7 +179,7 @@ public class FriendsSmokeTests
             var map = await BoosterSmokeTests.StillAsync(game);
             var from = game.Output.Length;
             await TapUntilLineAsync(game, At(map, MailButton), "Shows popup Mail");
-            await Task.Delay(1000);
+            await ScreenReport.WaitForAsync(game, r => r.TopPopup is { IsOpen: true } top && top.Type.StartsWith("Mail", StringComparison.Ordinal) && r.Settled, "the mail done opening", StepLimit);
             var popup = await BoosterSmokeTests.StillAsync(game);
             if (!game.Output[from..].Contains("Shows popup MailEmpty", StringComparison.Ordinal))
             {
@@ -227,17 +233,10 @@ public class FriendsSmokeTests
     // Waits for the player's saved quantity of a purchasable to reach a value.
     private static async Task WaitForStoredAsync(string folder, string purchasable, long quantity)
     {
-        var clock = Stopwatch.StartNew();
-        var stored = 0L;
-        while (clock.Elapsed < StepLimit)
+        var (done, stored) = await Poll.TryUntilAsync(null, () => StoredAsync(folder, purchasable), stored => stored == quantity, StepLimit);
+        if (done)
         {
-            stored = await StoredAsync(folder, purchasable);
-            if (stored == quantity)
-            {
-                return;
-            }
-
-            await Task.Delay(200);
+            return;
         }
 
         Assert.Fail($"The player's {purchasable} stayed at {stored}, not {quantity}.");

@@ -30,7 +30,7 @@ public class GlobalLeaderboardSmokeTests
         Keep(map, "global-leaderboard-badge.png");
 
         await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "Shows popup GlobalLeaderboard");
-        await Task.Delay(1500);
+        await ScreenReport.WaitForOnTopAsync(game, "GlobalLeaderboard", StepLimit);
         var popup = await BoosterSmokeTests.StillAsync(game);
         Keep(popup, "global-leaderboard-popup.png");
         Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(popup, 0.12f, 0.15f), Band, 12), "The leaderboard popup's band is not on the screen.");

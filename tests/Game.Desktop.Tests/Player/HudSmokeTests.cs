@@ -73,14 +73,12 @@ public partial class HudSmokeTests
         await game.TapAsync(PlayerScreens.Play(splash));
         var map = await game.WaitForAsync(BarShows, "the map with its coins-and-hearts bar", StepLimit);
         Keep(map, "hud-map-hearts-timer.png");
-        await Task.Delay(TimeSpan.FromSeconds(2.5));
-        var later = await game.WaitForAsync(BarShows, "the map's bar again", StepLimit);
-        Keep(later, "hud-map-hearts-timer-later.png");
-
         Assert.True(HeartsHalf(map).Any(t => Hearts().IsMatch(t.Text)), $"The hearts half of the top bar shows no hearts text:\n{ScreenReport.Of(map)}");
-        Assert.True(
-            !HeartsHalf(map).Select(t => t.Text).SequenceEqual(HeartsHalf(later).Select(t => t.Text)),
-            $"The hearts half of the top bar did not change in 2.5 s: no countdown runs.\n{ScreenText.Describe(HeartsHalf(later))}");
+
+        // A running countdown changes the hearts half within its ticks' time.
+        var later = await game.WaitForAsync(
+            i => BarShows(i) && !HeartsHalf(map).Select(t => t.Text).SequenceEqual(HeartsHalf(i).Select(t => t.Text)), "change in the hearts half of the top bar: no countdown runs", TimeSpan.FromSeconds(2.5));
+        Keep(later, "hud-map-hearts-timer-later.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

@@ -33,17 +33,10 @@ public class IdleScreenSmokeTests
         Keep(still, "idle-1-still-map.png");
 
         // Held mid-drag, before any release: the picture must have followed the finger on its own.
-        await game.PressAsync(PlayerScreens.At(still, DragFrom, SkyY));
-        for (var step = 1; step <= Steps; step++)
-        {
-            await game.MoveAsync(PlayerScreens.At(still, DragFrom + ((DragTo - DragFrom) * step / Steps), SkyY));
-            await Task.Delay(40);
-        }
-
-        var held = await game.ScreenshotAsync();
+        await game.DragAsync(PlayerScreens.At(still, DragFrom, SkyY), PlayerScreens.At(still, DragTo, SkyY), Steps);
+        var held = await game.WaitForAsync(i => Differing(still, i) > Moved, "the map following the held finger", StepLimit);
         Keep(held, "idle-2-mid-drag.png");
         await game.ReleaseAsync();
-        Assert.True(Differing(still, held) > Moved, $"Mid-drag the map shows as before the drag ({Differing(still, held)} pixels differ).\n{game.Output}");
 
         var moved = await BoosterSmokeTests.StillAsync(game);
         Keep(moved, "idle-3-moved-map.png");

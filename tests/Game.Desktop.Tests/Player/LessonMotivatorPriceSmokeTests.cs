@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -51,24 +50,24 @@ public partial class LessonMotivatorPriceSmokeTests
     }
 
     /// <summary>
-    /// Steep shots to the right wall from level two until the moves run out, the out-of-moves panel then shown; a
-    /// level they happen to win (their birds freed after all) leads on to the next.
+    /// Shots piled at the right edge's underside, far from the bird at the top left, from level two until the moves
+    /// counter runs out (a tap lost in a flight is taken again, as the counter, not the taps, ends the level), the
+    /// out-of-moves panel then shown; a level they still win (its birds freed after all) leads on to the next.
     /// </summary>
     internal static async Task<PngImage> OutOfMovesPastLevelOneAsync(PlayerWindow game, BoardPicture board)
     {
         for (var level = 2; level <= LastLevel; level++)
         {
             var from = game.Output.Length;
-            var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
-            var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
-            var panel = await OutOfMovesSmokeTests.ShootUntilAsync(
-                game, tap, i => PlayerScreens.ShowsOtherPanel(i) || PlayerScreens.ShowsWinPanel(i), OutOfMovesSmokeTests.ShotCount(level) + 2);
+            var end = await LevelShooter.ShootAtAsync(game, board.Underside((int)(board.Image.Width - (1.2f * board.Radius))), TimeSpan.FromMinutes(4));
+            // The lesson may already lie over the offer: the log tells which popup the level's end showed.
             if (game.Output.IndexOf("Shows popup OutOfMoves", from, StringComparison.Ordinal) >= 0)
             {
-                return panel;
+                return await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-moves offer", StepLimit);
             }
 
-            await WaitForLineAsync(game, "Shows popup WinLevel", from);
+            Assert.True(game.Output.IndexOf("Shows popup WinLevel", from, StringComparison.Ordinal) >= 0, $"Level {level} ended in {end}, neither won nor out of moves.\n{game.Output}");
+            var panel = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel", StepLimit);
             var next = game.Output.Length;
             await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
             await WaitForLineAsync(game, "Shows popup PreLevel", next);

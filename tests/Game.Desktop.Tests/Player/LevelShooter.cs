@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
@@ -13,7 +14,11 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 internal static partial class LevelShooter
 {
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(120);
+    private static readonly TimeSpan Gap = TimeSpan.FromMilliseconds(120);
+    private static readonly TimeSpan SwapLimit = TimeSpan.FromSeconds(1.5);
+
+    // A bubble leaves the launcher within this of the tap that shot it.
+    private static readonly TimeSpan ShotLimit = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan LevelLimit = TimeSpan.FromMinutes(3);
 
     // The next bubble's place, left of the launcher.
@@ -56,17 +61,19 @@ internal static partial class LevelShooter
             var plan = !PlayerScreens.IsSplash(image) && moves > 0 && (grid.HueAt(board.Launcher) ?? grid.BirdHue()) is { } loaded
                 ? ShotPlanner.Choose(grid, board.Launcher, loaded, swapped ? null : grid.HueAt(next))
                 : null;
+            // No plan yet (the board still comes in): the next still picture is read afresh, a poll's gap on.
             if (plan is null)
             {
-                await Task.Delay(Poll);
                 continue;
             }
 
             if (plan.Value.Swap)
             {
+                // The swap shows as the loaded bubble's colour changing; the next picture read waits for it to stand.
                 swapped = true;
+                var loadedHue = grid.HueAt(board.Launcher);
                 await game.TapAsync(next);
-                await Task.Delay(TimeSpan.FromSeconds(0.7));
+                await Poll.TryUntilAsync(game, game.ScreenshotAsync, i => OpenPopups.Top(game) is not null || BoardGrid.Read(i).HueAt(board.Launcher) != loadedHue, SwapLimit, Gap);
                 continue;
             }
 
@@ -93,6 +100,31 @@ internal static partial class LevelShooter
         throw new TimeoutException($"The level showed no popup within {LevelLimit.TotalMinutes} min of shots.\n{game.Output}");
     }
 
+    /// <summary>
+    /// Shoots at <paramref name="tap"/> shot after shot until a popup opens over the level (won, out of moves, or
+    /// another), and gives its name. Each shot is taken once the moves counter has gone down for the one before and
+    /// the board stands still, so no tap is lost in a flight and the counter, not a count of taps, ends the level.
+    /// </summary>
+    public static async Task<string> ShootAtAsync(PlayerWindow game, Vector2 tap, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            var texts = await Poll.UntilAsync(game, () => ScreenText.Read(game), t => OpenPopups.Top(game) is not null || Moves(t) is not null, "moves counter or a popup over the level", StepLimit);
+            if (OpenPopups.Top(game) is { } popup)
+            {
+                return popup;
+            }
+
+            var moves = Moves(texts);
+            await game.TapAsync(tap);
+            await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => OpenPopups.Top(game) is not null || Moves(t) != moves, ShotLimit, Gap);
+            await StillAsync(game);
+        }
+
+        throw new TimeoutException($"The level showed no popup within {limit.TotalMinutes} min of shots at {tap}.\n{game.Output}");
+    }
+
     /// <summary>The moves left, read under the "Moves" label.</summary>
     public static int? Moves(IReadOnlyList<ShownText> texts) =>
         texts.FirstOrDefault(t => t.Text == "Moves") is { } label
@@ -110,37 +142,25 @@ internal static partial class LevelShooter
     // The moves counter goes down as the bubble leaves; a tap that shot nothing, or that a popup took, leaves it be.
     private static async Task<bool> ShotTakenAsync(PlayerWindow game, int before)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(1.5) && OpenPopups.Top(game) is null)
-        {
-            await Task.Delay(Poll);
-            if (Moves(ScreenText.Read(game)) is { } now && now != before)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var (_, texts) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => OpenPopups.Top(game) is not null || Moves(t) is { } now && now != before, TimeSpan.FromSeconds(1.5), Gap);
+        return OpenPopups.Top(game) is null && Moves(texts) is { } left && left != before;
     }
 
-    // The picture once two in a row agree: the bubble has landed and what it popped has fallen; null if a popup opened.
+    /// <summary>
+    /// The picture once two in a row agree: the bubble has landed and what it popped has fallen; null if a popup
+    /// opened, or if the board kept moving for longer than a shot takes.
+    /// </summary>
     internal static async Task<PngImage?> StillAsync(PlayerWindow game)
     {
-        var clock = Stopwatch.StartNew();
-        var last = await game.ScreenshotAsync();
-        while (clock.Elapsed < TimeSpan.FromSeconds(8) && OpenPopups.Top(game) is null)
+        try
         {
-            await Task.Delay(Poll);
-            var next = await game.ScreenshotAsync();
-            if (Differing(last, next) < next.Width * next.Height / 300)
-            {
-                return next;
-            }
-
-            last = next;
+            return await Poll.SteadyAsync(
+                game, game.ScreenshotAsync, (last, next) => Differing(last, next) < next.Width * next.Height / 300, TimeSpan.Zero, "a still board", TimeSpan.FromSeconds(8), Gap, _ => OpenPopups.Top(game) is not null);
         }
-
-        return null;
+        catch (TimeoutException)
+        {
+            return null;
+        }
     }
 
     [GeneratedRegex(@"^(\d+)/(\d+)$")]

@@ -10,10 +10,14 @@ internal sealed class PartyWatch : IAsyncDisposable
 {
     // Bubbles' worth of area, in squared radii: a shot adds about three, a party many more.
     private const int PartyRise = 8;
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+    private static readonly TimeSpan Gap = TimeSpan.FromMilliseconds(150);
+
+    // Longer than any level's play: the watch ends with its test.
+    private static readonly TimeSpan WatchLimit = TimeSpan.FromMinutes(10);
 
     private readonly CancellationTokenSource stop = new();
     private readonly Task watching;
+    private int lowest = int.MaxValue;
 
     private PartyWatch(PlayerWindow game) => watching = WatchAsync(game, stop.Token);
 
@@ -22,40 +26,42 @@ internal sealed class PartyWatch : IAsyncDisposable
 
     public static PartyWatch Start(PlayerWindow game) => new(game);
 
+    // Pictures a poll's gap apart from the party's line on, until the win panel, the program's end or the watch's.
     private async Task WatchAsync(PlayerWindow game, CancellationToken token)
     {
-        var lowest = int.MaxValue;
-        while (!token.IsCancellationRequested)
+        await Task.Yield();
+        await Poll.TryUntilAsync(null, () => LookAsync(game, token), done => done, WatchLimit, Gap);
+    }
+
+    // Whether the watch is over.
+    private async Task<bool> LookAsync(PlayerWindow game, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
         {
-            try
-            {
-                await Task.Delay(Poll, token);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-
-            if (!game.Output.Contains("Bubble party of", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var image = await game.ScreenshotAsync();
-            if (PlayerScreens.ShowsWinPanel(image) || game.HasExited)
-            {
-                return;
-            }
-
-            var picture = new BoardPicture(image);
-            var pixels = picture.BubblePixels();
-            lowest = Math.Min(lowest, pixels);
-            if (pixels > lowest + (PartyRise * (int)(picture.Radius * picture.Radius)))
-            {
-                Seen = true;
-                Keep(image, "bubble-party.png");
-            }
+            return true;
         }
+
+        if (!game.Output.Contains("Bubble party of", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var image = await game.ScreenshotAsync();
+        if (PlayerScreens.ShowsWinPanel(image) || game.HasExited)
+        {
+            return true;
+        }
+
+        var picture = new BoardPicture(image);
+        var pixels = picture.BubblePixels();
+        lowest = Math.Min(lowest, pixels);
+        if (pixels > lowest + (PartyRise * (int)(picture.Radius * picture.Radius)))
+        {
+            Seen = true;
+            Keep(image, "bubble-party.png");
+        }
+
+        return false;
     }
 
     public async ValueTask DisposeAsync()

@@ -102,17 +102,11 @@ internal sealed class PlayerWindow : IAsyncDisposable
         player.process.ErrorDataReceived += (_, e) => player.Append(e.Data);
         player.process.BeginOutputReadLine();
         player.process.BeginErrorReadLine();
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < timeout && !player.process.HasExited)
+        var (_, id) = await Poll.TryUntilAsync(null, player.FindWindowAsync, id => id is not null || player.process.HasExited, timeout, TimeSpan.FromMilliseconds(100));
+        if (id is not null)
         {
-            var found = await player.RunToolAsync("xdotool", "search", "--onlyvisible", "--pid", player.process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (found.ExitCode == 0 && found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..])
-            {
-                player.window = id.Trim();
-                return player;
-            }
-
-            await Task.Delay(100);
+            player.window = id;
+            return player;
         }
 
         await player.DisposeAsync();
@@ -154,6 +148,31 @@ internal sealed class PlayerWindow : IAsyncDisposable
         await XdotoolAsync("release", "mouseup", "1");
         buttonHeld = false;
     }
+
+    /// <summary>A finger held there for <paramref name="held"/>, then lifted: an aimed shot as a player lets go of it.</summary>
+    public async Task HoldAsync(Vector2 at, TimeSpan held)
+    {
+        await PressAsync(at);
+        await Task.Delay(held);
+        await ReleaseAsync();
+    }
+
+    /// <summary>
+    /// A drag from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> moves a finger's pace
+    /// apart, the button held down at the end (the caller lets go with <see cref="ReleaseAsync"/>).
+    /// </summary>
+    public async Task DragAsync(Vector2 from, Vector2 to, int steps)
+    {
+        await PressAsync(from);
+        for (var step = 1; step <= steps; step++)
+        {
+            await MoveAsync(from + ((to - from) * (step / (float)steps)));
+            await Task.Delay(DragPace);
+        }
+    }
+
+    // A finger's move from one frame to the next.
+    private static readonly TimeSpan DragPace = TimeSpan.FromMilliseconds(40);
 
     /// <summary>A click of the right mouse button there, held a moment so the window sees it go down and up in different frames.</summary>
     public Task RightClickAsync(Vector2 at) => XdotoolAsync("right-click", "mousemove", "--window", window, Px(at.X), Px(at.Y), "mousedown", "3", "sleep", "0.2", "mouseup", "3");
@@ -209,25 +228,8 @@ internal sealed class PlayerWindow : IAsyncDisposable
     }
 
     /// <summary>Pictures of the window until one satisfies <paramref name="condition"/>.</summary>
-    public async Task<PngImage> WaitForAsync(Func<PngImage, bool> condition, string what, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        PngImage last;
-        do
-        {
-            last = await ScreenshotAsync();
-            if (condition(last))
-            {
-                return last;
-            }
-
-            Assert.False(process.HasExited, $"The program exited while waiting for {what}.\n{Output}");
-            await Task.Delay(150);
-        }
-        while (clock.Elapsed < timeout);
-
-        throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s.\n{Output}");
-    }
+    public Task<PngImage> WaitForAsync(Func<PngImage, bool> condition, string what, TimeSpan timeout) =>
+        Poll.UntilAsync(this, ScreenshotAsync, condition, what, timeout);
 
     public async ValueTask DisposeAsync()
     {
@@ -267,6 +269,13 @@ internal sealed class PlayerWindow : IAsyncDisposable
         {
             output.AppendLine(line);
         }
+    }
+
+    // The program's visible window, once it has one.
+    private async Task<string?> FindWindowAsync()
+    {
+        var found = await RunToolAsync("xdotool", "search", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return found.ExitCode == 0 && found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..] ? id.Trim() : null;
     }
 
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);

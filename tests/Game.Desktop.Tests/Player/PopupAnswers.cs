@@ -53,23 +53,11 @@ internal static class PopupAnswers
     {
         var from = game.Output.Length;
         await AnswerAsync(game, "OutOfMoves", "Close");
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < MotivatorWait)
+        // The motivator, or another popup first (nothing was at stake), or neither within the wait.
+        var (_, after) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output[from..]), a => a.Contains("Shows popup ", StringComparison.Ordinal), MotivatorWait);
+        if (after.Contains("Shows popup OutOfMovesMotivator", StringComparison.Ordinal))
         {
-            var after = game.Output[from..];
-            if (after.Contains("Shows popup OutOfMovesMotivator", StringComparison.Ordinal))
-            {
-                await AnswerAsync(game, "OutOfMovesMotivator", "Give up");
-                break;
-            }
-
-            // Another popup first: nothing was at stake.
-            if (after.Replace("Shows popup OutOfMovesMotivator", "", StringComparison.Ordinal).Contains("Shows popup ", StringComparison.Ordinal))
-            {
-                break;
-            }
-
-            await Task.Delay(150);
+            await AnswerAsync(game, "OutOfMovesMotivator", "Give up");
         }
 
         return from;

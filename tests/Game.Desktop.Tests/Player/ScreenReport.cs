@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Engine.Maths;
@@ -34,7 +33,6 @@ internal sealed record ReportedButton(string Kind, string Name, string Path, int
 /// </summary>
 internal sealed class ScreenReport
 {
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
     private static readonly ConditionalWeakTable<PngImage, ScreenReport> Attached = [];
 
     private ScreenReport(string content, IReadOnlyList<ShownText> texts)
@@ -134,26 +132,12 @@ internal sealed class ScreenReport
     }
 
     /// <summary>The program's report once it satisfies <paramref name="condition"/>.</summary>
-    public static async Task<ScreenReport> WaitForAsync(PlayerWindow game, Func<ScreenReport, bool> condition, string what, TimeSpan timeout)
-    {
-        ArgumentNullException.ThrowIfNull(condition);
-        var clock = Stopwatch.StartNew();
-        ScreenReport report;
-        do
-        {
-            report = Read(game);
-            if (condition(report))
-            {
-                return report;
-            }
+    public static Task<ScreenReport> WaitForAsync(PlayerWindow game, Func<ScreenReport, bool> condition, string what, TimeSpan timeout) =>
+        Poll.UntilAsync(game, () => Read(game), condition, what, timeout);
 
-            Assert.False(game.HasExited, $"The program exited while waiting for {what}.\n{game.Output}");
-            await Task.Delay(Poll);
-        }
-        while (clock.Elapsed < timeout);
-
-        throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s. The screen:\n{report}\n{game.Output}");
-    }
+    /// <summary>The report once a popup of the type lies on top, done opening, and nothing else opens, closes or loads.</summary>
+    public static Task<ScreenReport> WaitForOnTopAsync(PlayerWindow game, string popup, TimeSpan timeout) =>
+        WaitForAsync(game, r => r.TopPopup is { IsOpen: true } top && top.Type == popup && r.Settled, $"popup {popup} on top, done opening", timeout);
 
     /// <summary>Whether a popup of the type is on screen, in any state.</summary>
     public bool HasPopup(string type) => Popups.Any(p => p.Type == type);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Game.Desktop.Tests.Player;
@@ -9,8 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 internal static class ScreenText
 {
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
-
     /// <summary>The texts on screen now; none before the program has drawn its first frame.</summary>
     public static IReadOnlyList<ShownText> Read(PlayerWindow game)
     {
@@ -53,25 +50,8 @@ internal static class ScreenText
         WaitForTextAsync(game, t => t.Text == text, $"the text \"{text}\"", timeout);
 
     /// <summary>The texts on screen once they satisfy <paramref name="condition"/>.</summary>
-    public static async Task<IReadOnlyList<ShownText>> WaitForTextsAsync(PlayerWindow game, Func<IReadOnlyList<ShownText>, bool> condition, string what, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        IReadOnlyList<ShownText> texts;
-        do
-        {
-            texts = Read(game);
-            if (condition(texts))
-            {
-                return texts;
-            }
-
-            Assert.False(game.HasExited, $"The program exited while waiting for {what}.\n{game.Output}");
-            await Task.Delay(Poll);
-        }
-        while (clock.Elapsed < timeout);
-
-        throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s. On screen:\n{Describe(texts)}\n{game.Output}");
-    }
+    public static Task<IReadOnlyList<ShownText>> WaitForTextsAsync(PlayerWindow game, Func<IReadOnlyList<ShownText>, bool> condition, string what, TimeSpan timeout) =>
+        Poll.UntilAsync(game, () => Read(game), condition, what, timeout);
 
     /// <summary>
     /// The texts on screen once they read <paramref name="words"/> in a row, wherever the program broke its lines.
