@@ -29,7 +29,7 @@ public class GameServicesSmokeTests
     {
         PlayerSmokeTests.SkipWithoutDisplay();
         using var content = new TempFolder();
-        CopyFolder(ServerProcess.ContentFolder, content.Path);
+        ServerProcess.CopyContent(content.Path);
         await File.WriteAllTextAsync(Path.Combine(content.Path, "Server", "tuning.json"), """
             {"version": "smoke", "levelStart": {"function": "levelStartTuning", "rows": [
               {"from": 1, "to": 1, "moves": 7, "pidKp": 0.5, "pidBetaDistAlpha": 2, "pidBetaDistBeta": 2, "pidTargetCompletionFraction": 0.9}]}}
@@ -61,15 +61,5 @@ public class GameServicesSmokeTests
         using var count = db.CreateCommand();
         count.CommandText = "SELECT COUNT(*) FROM players";
         return (long)count.ExecuteScalar()!;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
     }
 }
