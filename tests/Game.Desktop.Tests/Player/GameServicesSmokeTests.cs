@@ -28,16 +28,12 @@ public class GameServicesSmokeTests
     public async Task Against_the_games_own_server_its_session_holds_and_level_one_opens_with_the_moves_its_tuning_table_serves()
     {
         PlayerSmokeTests.SkipWithoutDisplay();
-        using var content = new TempFolder();
-        ServerProcess.CopyContent(content.Path);
-        await File.WriteAllTextAsync(Path.Combine(content.Path, "Server", "tuning.json"), """
+        await using var server = await OwnServer.StartAsync(PlayerSmokeTests.StepLimit, content => File.WriteAllText(Path.Combine(content, "Server", "tuning.json"), """
             {"version": "smoke", "levelStart": {"function": "levelStartTuning", "rows": [
               {"from": 1, "to": 1, "moves": 7, "pidKp": 0.5, "pidBetaDistAlpha": 2, "pidBetaDistBeta": 2, "pidTargetCompletionFraction": 0.9}]}}
-            """);
-        using var serverData = new TempFolder();
-        await using var server = await ServerProcess.StartAsync(serverData.Path, PlayerSmokeTests.StepLimit, "--content", content.Path);
+            """));
         using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--server", server.Url.AbsoluteUri);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--server", server.Url);
 
         await PlayerSmokeTests.IntoLevelOneAsync(game);
 
@@ -50,7 +46,7 @@ public class GameServicesSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
         Assert.DoesNotContain("Rundle API", game.Output, StringComparison.Ordinal);
         Assert.DoesNotContain(": 403 ", server.Output, StringComparison.Ordinal);
-        Assert.Equal(1L, PlayerCount(serverData.Path));
+        Assert.Equal(1L, PlayerCount(server.DataFolder));
     }
 
     private static long PlayerCount(string dataFolder)

@@ -17,13 +17,9 @@ public class WinCheatSmokeTests
     public async Task Five_taps_on_the_top_edge_at_the_left_of_level_one_win_it_under_the_cheat_code()
     {
         SkipWithoutDisplay();
-        using var content = new TempFolder();
-        ServerProcess.CopyContent(content.Path);
-        ServerProcess.AddConfigDelta(content.Path, $$"""[["cheatConfig", {"code": {{CheatCode}}, "unlockCode": {{CheatCode}}}]]""");
-        using var serverData = new TempFolder();
-        await using var server = await ServerProcess.StartAsync(serverData.Path, StepLimit, "--content", content.Path);
+        await using var server = await OwnServer.WithConfigAsync(StepLimit, $$"""[["cheatConfig", {"code": {{CheatCode}}, "unlockCode": {{CheatCode}}}]]""");
         using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--server", server.Url.AbsoluteUri, "--verbose", "--development");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--server", server.Url, "--verbose", "--development");
         var board = await IntoLevelOneAsync(game);
 
         for (var tap = 1; tap < 5; tap++)
