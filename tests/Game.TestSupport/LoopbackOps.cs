@@ -11,18 +11,28 @@ using TestSupport;
 namespace Game.TestSupport;
 
 /// <summary>
-/// The game-services SDK's road to a <see cref="LoopbackGameServer"/> on the current engine, without the rest of the
-/// SDK: the environment, the HTTP backend, the connection and the asynchronous-operation manager over them.
+/// The game-services SDK's road to a game server on loopback (the game's own, or a scripted <see cref="LoopbackGameServer"/>)
+/// on the current engine, without the rest of the SDK: the environment, the HTTP backend, the connection and the
+/// asynchronous-operation manager over them.
 /// </summary>
 public sealed class LoopbackOps
 {
     public LoopbackOps(LoopbackGameServer server)
+        : this((server ?? throw new ArgumentNullException(nameof(server))).GameId, server.HttpSettings, server.PingUrl)
     {
-        ArgumentNullException.ThrowIfNull(server);
+    }
+
+    public LoopbackOps(InProcessGameServer server)
+        : this(InProcessGameServer.GameId, (server ?? throw new ArgumentNullException(nameof(server))).HttpSettings, server.PingUrl)
+    {
+    }
+
+    private LoopbackOps(string gameId, Dictionary<string, object?> http, string pingUrl)
+    {
         Environment = new DefaultEnvironment();
-        Environment.Init(new Dictionary<string, object?> { ["gameId"] = server.GameId, ["http"] = server.HttpSettings, ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "android" });
+        Environment.Init(new Dictionary<string, object?> { ["gameId"] = gameId, ["http"] = http, ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "android" });
         System = new EngineSystemServices(Environment, new NullSystemAdapter());
-        var checker = new DefaultConnectionChecker(System, new HardcodedConfiguration()) { PingUrl = server.PingUrl };
+        var checker = new DefaultConnectionChecker(System, new HardcodedConfiguration()) { PingUrl = pingUrl };
         Backend = new HttpBackend(Environment, System, new EngineNetwork(System, Environment, checker), Persistence, new NullAuthentication());
         Connection = new BackendConnection(System, Backend, Oob, new TimerWorker(System), checker);
         Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration(), Connection));

@@ -8,7 +8,11 @@ namespace TestSupport;
 /// </summary>
 public sealed class InProcessGameServer : IAsyncDisposable
 {
+    /// <summary>The game id the shipped server settings serve, under which the SDK addresses its calls.</summary>
+    public const string GameId = "barkle-pop";
+
     private readonly List<string> log = [];
+    private string? ownedContent;
 
     private InProcessGameServer(string folder) => Folder = folder;
 
@@ -18,6 +22,12 @@ public sealed class InProcessGameServer : IAsyncDisposable
 
     /// <summary>The server's base address, ending in '/'.</summary>
     public Uri BaseUrl => Host.BaseUrl;
+
+    /// <summary>A fresh "http" start-up section of the SDK for this server: {"url", "gameId"}.</summary>
+    public Dictionary<string, object?> HttpSettings => new(StringComparer.Ordinal) { ["url"] = BaseUrl.AbsoluteUri, ["gameId"] = GameId };
+
+    /// <summary>The connectivity-ping address the desktop's SDK asks.</summary>
+    public string PingUrl => new Uri(BaseUrl, GameServer.ServicePaths.PingFile).AbsoluteUri;
 
     public IReadOnlyList<string> Log
     {
@@ -31,9 +41,11 @@ public sealed class InProcessGameServer : IAsyncDisposable
     }
 
     /// <summary>Starts a server; <paramref name="contentFolder"/> replaces the repository's content (a test's own files).</summary>
-    public static async Task<InProcessGameServer> StartAsync(string? contentFolder = null, TimeProvider? clock = null)
+    public static Task<InProcessGameServer> StartAsync(string? contentFolder = null, TimeProvider? clock = null) => StartAsync(contentFolder, clock, ownedContent: false);
+
+    private static async Task<InProcessGameServer> StartAsync(string? contentFolder, TimeProvider? clock, bool ownedContent)
     {
-        var server = new InProcessGameServer(Directory.CreateTempSubdirectory("game-server-").FullName);
+        var server = new InProcessGameServer(Directory.CreateTempSubdirectory("game-server-").FullName) { ownedContent = ownedContent ? contentFolder : null };
         server.Host = await GameServerHost.StartAsync(new ServerOptions
         {
             DataFolder = server.Folder,
@@ -50,12 +62,36 @@ public sealed class InProcessGameServer : IAsyncDisposable
         return server;
     }
 
+    /// <summary>
+    /// Starts a server on content of a test's own: the shipped server settings and <paramref name="files"/> (paths
+    /// under the content folder, "Server/..." for the server's own files, and their text).
+    /// </summary>
+    public static Task<InProcessGameServer> StartOnFilesAsync(IReadOnlyDictionary<string, string> files, TimeProvider? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var content = Directory.CreateTempSubdirectory("game-server-content-").FullName;
+        Directory.CreateDirectory(Path.Combine(content, "Server"));
+        File.Copy(Path.Combine(RepoPaths.Root, "content", "Server", "server.json"), Path.Combine(content, "Server", "server.json"));
+        foreach (var (path, text) in files)
+        {
+            var target = Path.Combine(content, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.WriteAllText(target, text);
+        }
+
+        return StartAsync(content, clock, ownedContent: true);
+    }
+
     public async ValueTask DisposeAsync()
     {
         await Host.DisposeAsync().ConfigureAwait(false);
         try
         {
             Directory.Delete(Folder, recursive: true);
+            if (ownedContent is not null)
+            {
+                Directory.Delete(ownedContent, recursive: true);
+            }
         }
         catch (IOException)
         {

@@ -1,8 +1,10 @@
+using Microsoft.Data.Sqlite;
+
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The shipped program on the desktop starts its game services without a server and plays as before; pointed at a
-/// server on its command line, it starts them against that server.
+/// The shipped program on the desktop starts its game services without a server and plays as before; pointed at the
+/// game's own server on its command line, it starts them against that server and keeps the session it was handed.
 /// </summary>
 public class GameServicesSmokeTests
 {
@@ -23,38 +25,15 @@ public class GameServicesSmokeTests
     }
 
     [SkippableFact]
-    public async Task Against_a_loopback_server_the_game_services_start_get_a_client_id_and_the_player_reaches_level_one()
+    public async Task Against_the_games_own_server_its_session_holds_and_level_one_opens_with_the_moves_its_tuning_table_serves()
     {
         PlayerSmokeTests.SkipWithoutDisplay();
-        using var folder = new TempFolder();
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
-
-        await online.WhenCalledAsync("dsu", PlayerSmokeTests.StepLimit);
-        var level = await PlayerSmokeTests.IntoLevelOneAsync(online.Game);
-
-        PlayerSmokeTests.Keep(level.Image, "services-online-level.png");
-        Assert.False(online.Game.HasExited, "The program exited.\n" + online.Game.Output);
-        Assert.DoesNotContain("Rundle API", online.Game.Output, StringComparison.Ordinal);
-        var later = online.Server.Calls.Skip(1).ToList();
-        Assert.True(
-            later.Any(c => c.Header(TestSupport.LoopbackGameServer.ClientIdHeader) == OnlinePlayer.ClientId),
-            "No call after the start-up carried the client id handed out: " + string.Join(", ", later.Select(c => c.Name)));
-    }
-
-    [SkippableFact]
-    public async Task Against_the_games_own_server_level_one_opens_with_the_moves_its_tuning_table_serves()
-    {
-        PlayerSmokeTests.SkipWithoutDisplay();
-        using var content = new TempFolder();
-        CopyFolder(ServerProcess.ContentFolder, content.Path);
-        await File.WriteAllTextAsync(Path.Combine(content.Path, "Server", "tuning.json"), """
+        await using var server = await OwnServer.StartAsync(PlayerSmokeTests.StepLimit, content => File.WriteAllText(Path.Combine(content, "Server", "tuning.json"), """
             {"version": "smoke", "levelStart": {"function": "levelStartTuning", "rows": [
               {"from": 1, "to": 1, "moves": 7, "pidKp": 0.5, "pidBetaDistAlpha": 2, "pidBetaDistBeta": 2, "pidTargetCompletionFraction": 0.9}]}}
-            """);
-        using var serverData = new TempFolder();
-        await using var server = await ServerProcess.StartAsync(serverData.Path, PlayerSmokeTests.StepLimit, "--content", content.Path);
+            """));
         using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--server", server.Url.AbsoluteUri);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--server", server.Url);
 
         await PlayerSmokeTests.IntoLevelOneAsync(game);
 
@@ -62,15 +41,21 @@ public class GameServicesSmokeTests
         Assert.True(
             LevelShooter.Moves(texts) == OutOfMovesSmokeTests.ShotCount() + 7,
             $"Level one shows {LevelShooter.Moves(texts)} moves; its file has {OutOfMovesSmokeTests.ShotCount()} and the server adds 7.\n{game.Output}\n{server.Output}");
+
+        // A later call without the client id and secret its login handed out is refused (403) or logs in anew.
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+        Assert.DoesNotContain("Rundle API", game.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(": 403 ", server.Output, StringComparison.Ordinal);
+        Assert.Equal(1L, PlayerCount(server.DataFolder));
     }
 
-    private static void CopyFolder(string from, string to)
+    private static long PlayerCount(string dataFolder)
     {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
+        var path = Path.Combine(dataFolder, GameServer.Storage.ServerStore.FileName);
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        db.Open();
+        using var count = db.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM players";
+        return (long)count.ExecuteScalar()!;
     }
 }

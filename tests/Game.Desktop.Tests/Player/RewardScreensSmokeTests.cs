@@ -82,13 +82,16 @@ public class RewardScreensSmokeTests
     /// configuration. A headless run counts frames, not time, so on a busy machine it can end before the server's
     /// answer is in; it runs again until the configuration is kept, as a player's next start would fetch it.
     /// </summary>
-    internal static async Task ReturningPlayerKeepingConfigurationAsync(string folder, LoopbackGameServer server)
+    internal static Task ReturningPlayerKeepingConfigurationAsync(string folder, LoopbackGameServer server) => ReturningPlayerKeepingConfigurationAsync(folder, server.Url);
+
+    /// <inheritdoc cref="ReturningPlayerKeepingConfigurationAsync(string, LoopbackGameServer)"/>
+    internal static async Task ReturningPlayerKeepingConfigurationAsync(string folder, string serverUrl)
     {
         const int Runs = 5;
         var kept = Path.Combine(folder, "data", "RundleSdk.Configuration.DefaultConfiguration.json");
         for (var run = 1; ; run++)
         {
-            await ReturningPlayerAsync(folder, 600, "--server", server.Url);
+            await ReturningPlayerAsync(folder, 600, "--server", serverUrl);
             if (JsonNode.Parse(await File.ReadAllTextAsync(kept))?["d"]?["config"] is JsonObject { Count: > 0 })
             {
                 return;

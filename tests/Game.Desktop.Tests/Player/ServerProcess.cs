@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
@@ -32,6 +33,35 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     /// <summary>The folder of the built server's own content, which it reads unless told another with --content.</summary>
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(DllPath)!, "content");
+
+    /// <summary>Copies the built server's content into <paramref name="folder"/>, for a test to change its files before a start.</summary>
+    public static void CopyContent(string folder)
+    {
+        foreach (var file in Directory.GetFiles(ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    /// <summary>
+    /// Appends a configuration delta (a JSON list of ["path", value] entries) to the configuration a copied content
+    /// folder serves, as the next version after its last.
+    /// </summary>
+    public static void AddConfigDelta(string contentFolder, string entries)
+    {
+        var server = Path.Combine(contentFolder, "Server");
+        var chain = Path.Combine(server, "configuration.json");
+        var configuration = JsonNode.Parse(File.ReadAllText(chain))!.AsObject();
+        var deltas = configuration["deltas"] as JsonArray ?? [];
+        var last = deltas.Select(d => JsonNode.Parse(File.ReadAllText(Path.Combine(server, (string)d!)))!["version"]!.GetValue<int>()).DefaultIfEmpty(configuration["version"]!.GetValue<int>()).Max();
+        var name = $"configuration-test-{last + 1}.json";
+        File.WriteAllText(Path.Combine(server, name), new JsonObject { ["version"] = last + 1, ["delta"] = JsonNode.Parse(entries) }.ToJsonString());
+        deltas.Add(name);
+        configuration["deltas"] = deltas.DeepClone();
+        File.WriteAllText(chain, configuration.ToJsonString());
+    }
 
     private static string DllPath => ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer");
 

@@ -1,10 +1,8 @@
-using TestSupport;
-using static Game.Desktop.Tests.Player.DailyChallengeSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>The hidden win cheat of a development build's level screen, armed by the cheat code the server configures.</summary>
+/// <summary>The hidden win cheat of a development build's level screen, armed by the cheat code the game's own server configures.</summary>
 public class WinCheatSmokeTests
 {
     // The shipped configuration's unlock code; the player's configured code must equal it.
@@ -19,9 +17,9 @@ public class WinCheatSmokeTests
     public async Task Five_taps_on_the_top_edge_at_the_left_of_level_one_win_it_under_the_cheat_code()
     {
         SkipWithoutDisplay();
+        await using var server = await OwnServer.WithConfigAsync(StepLimit, $$"""[["cheatConfig", {"code": {{CheatCode}}, "unlockCode": {{CheatCode}}}]]""");
         using var folder = new TempFolder();
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose", "--development");
-        var game = online.Game;
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--server", server.Url, "--verbose", "--development");
         var board = await IntoLevelOneAsync(game);
 
         for (var tap = 1; tap < 5; tap++)
@@ -38,7 +36,4 @@ public class WinCheatSmokeTests
         Keep(won, "win-cheat-panel.png");
         Assert.False(game.HasExited, "The program exited after the cheat win.\n" + game.Output);
     }
-
-    private static void Script(LoopbackGameServer server) =>
-        server.SetOob("c", Obj("v", 1L, "c", Obj("cheatConfig", Obj("code", CheatCode, "unlockCode", CheatCode))));
 }

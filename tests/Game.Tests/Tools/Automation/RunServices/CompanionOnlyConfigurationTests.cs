@@ -7,14 +7,18 @@ using TestSupport;
 
 namespace Game.Tests.Tools.Automation.RunServices;
 
-/// <summary>The companion-only configuration beside the plain one, over the real connection to a loopback game server.</summary>
+/// <summary>The companion-only configuration beside the plain one, over the real connection to the game's own server serving version 7.</summary>
 public sealed class CompanionOnlyConfigurationTests : IAsyncLifetime
 {
     // Frames short enough that the poll's time-out is never reached while the loopback server answers.
     private readonly HeadlessHost host = new(frameDelta: 0.00001);
-    private readonly LoopbackGameServer server = LoopbackGameServer.Start();
+    private InProcessGameServer server = null!;
 
-    public Task InitializeAsync() => Task.CompletedTask;
+    public async Task InitializeAsync() => server = await InProcessGameServer.StartOnFilesAsync(new Dictionary<string, string>
+    {
+        ["Server/configuration.json"] = """{"base": "Config.json", "version": 7}""",
+        ["Config.json"] = """{"x": 2}""",
+    });
 
     public async Task DisposeAsync()
     {
@@ -27,7 +31,6 @@ public sealed class CompanionOnlyConfigurationTests : IAsyncLifetime
     [InlineData(true, """{"x":1}""", 0)]
     public async Task A_poll_goes_out_through_the_connection_but_the_servers_configuration_reaches_only_the_plain_one(bool companionOnly, string expected, int version)
     {
-        server.SetOob(DefaultConfiguration.OOB_KEY, Data.Obj("c", Data.Obj("x", 2L), "v", 7L));
         var ops = new LoopbackOps(server);
         ops.Environment.StartupInfo["config0"] = Data.Obj("x", 1L);
         var notifier = new DefaultCompanionMessagesNotifier();
@@ -40,7 +43,6 @@ public sealed class CompanionOnlyConfigurationTests : IAsyncLifetime
         await host.StepUntilAsync(() => polled is not null);
 
         Assert.True(polled!.ResultCode == ClientPollConfigResult.Code.Success, polled.Message);
-        Assert.Single(server.CallsOf("nop"));
         Assert.Equal(expected, JSON.StringifyWithOrder(configuration.data));
         Assert.Equal(version, configuration.Version);
     }
