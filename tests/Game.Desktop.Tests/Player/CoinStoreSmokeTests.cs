@@ -46,7 +46,7 @@ public partial class CoinStoreSmokeTests
     private static async Task BuyHundredAsync(PlayerWindow game, string folder, long before)
     {
         var price = await SettledTextAsync(game, "$0.99");
-        await ScreenTextSmokeTests.TapUntilAsync(game, price, t => t.Any(x => x.Text == "com.barkle.coins.100 — $0.99"), "the payment sheet");
+        await ScreenTextSmokeTests.TapUntilAsync(game, price, t => t.Any(x => x.Text == "Pile of coins — $0.99"), "the payment sheet");
         await ScreenTextSmokeTests.TapUntilAsync(game, await SettledTextAsync(game, "Pay"), t => t.All(x => x.Text != "Pay"), "the payment sheet to close");
 
         await ScreenText.WaitForTextAsync(game, Counter(before + 100), StepLimit);

@@ -122,7 +122,9 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
     {
         var row = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Fireworks") && LevelShooter.Moves(t) is not null, "level two's booster row", StepLimit);
         var wheel = game.Output.LastIndexOf("The wheel stopped: ", StringComparison.Ordinal);
-        if (wheel >= 0)
+        // League points won before the player is in a league have nowhere to go, so the level hands none out.
+        var prize = wheel >= 0 ? game.Output[wheel..].Split('\n')[0] : "";
+        if (wheel >= 0 && !prize.EndsWith("League points!", StringComparison.Ordinal))
         {
             // The wheel's prize reaches the level once the level's own spinner hands it out.
             await WaitForLineAsync(game, "The spinner hands out: ", wheel);
@@ -212,7 +214,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         await WaitForLineAsync(game, "Shows popup ", opened);
         var price = await CoinStoreSmokeTests.SettledTextAsync(game, "$0.99");
         await Snap(game, "store");
-        await ScreenTextSmokeTests.TapUntilAsync(game, price, t => t.Any(x => x.Text == "com.barkle.coins.100 — $0.99"), "the payment sheet");
+        await ScreenTextSmokeTests.TapUntilAsync(game, price, t => t.Any(x => x.Text == "Pile of coins — $0.99"), "the payment sheet");
         await Snap(game, "payment-sheet");
         await ScreenTextSmokeTests.TapUntilAsync(game, await CoinStoreSmokeTests.SettledTextAsync(game, "Pay"), t => t.All(x => x.Text != "Pay"), "the payment sheet to close");
         await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(before + 100), StepLimit);

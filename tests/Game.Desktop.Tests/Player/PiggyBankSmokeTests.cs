@@ -46,7 +46,7 @@ public class PiggyBankSmokeTests
         var buy = await SettledTextAsync(game, Price);
         Keep(await BoosterSmokeTests.StillAsync(game), "piggy-3-event-popup.png");
 
-        await ScreenTextSmokeTests.TapUntilAsync(game, buy, t => t.Any(x => x.Text == Sku + " — " + Price), "the payment sheet");
+        await ScreenTextSmokeTests.TapUntilAsync(game, buy, t => t.Any(x => x.Text == "Piggy bank — " + Price), "the payment sheet");
         Keep(await BoosterSmokeTests.StillAsync(game), "piggy-4-payment-sheet.png");
         await ScreenTextSmokeTests.TapUntilAsync(game, await SettledTextAsync(game, "Pay"), t => t.All(x => x.Text != "Pay"), "the payment sheet to close");
 
