@@ -43,8 +43,10 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
 
     private static JsonObject BoardsOf(IReadOnlyList<EventOccurrence> listed)
     {
+        // A board stays listed a while after its end, for its rewards; the one that ends last comes first, since a
+        // client joins the first global board it reads.
         var boards = new JsonObject();
-        foreach (var o in listed)
+        foreach (var o in listed.OrderByDescending(o => o.EndMs))
         {
             boards[o.Id] = o.Config(("startTime", o.StartMs), ("endTime", o.EndMs), ("rewardTime", o.EndMs), ("expireTime", o.ListedUntilMs));
         }

@@ -66,6 +66,18 @@ public class EventCalendarTests
         Assert.Equal("globalLevels", board.Value!["clientExpr"]!.GetValue<string>());
     }
 
+    [Fact]
+    public async Task A_board_listed_past_its_end_for_its_rewards_comes_after_the_running_one()
+    {
+        using var content = new EventsContent(Calendar);
+        await using var rig = await ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday.AddHours(1)));
+
+        var boards = Result(await rig.OpAsync("ldrbd.getBoards"))["leaderboards"]!.AsObject().ToList();
+
+        var start = Monday.ToUnixTimeMilliseconds();
+        Assert.Equal([start, start - (168 * Hour)], boards.Select(b => Times(b.Value!, "startTime")[0]));
+    }
+
     [Theory]
     [InlineData(null, "could not be read")]
     [InlineData("{ not json", "could not be read")]
