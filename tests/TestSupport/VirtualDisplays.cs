@@ -21,9 +21,9 @@ public static class VirtualDisplays
     public static bool CanStartServers { get; } = ToolPath.OnPath("Xvfb");
 
     /// <summary>
-    /// How many programs run at once: half the cores (each program draws in software on about one core, and its
-    /// test decodes its pictures on another), or <c>BARKLEPOP_DISPLAYS</c> when set. Without Xvfb, one: the
-    /// process's own display.
+    /// How many programs run at once: two in three cores (a program draws in software on up to a core while it
+    /// animates and next to nothing on a still screen, which it does not redraw; its test decodes its pictures on
+    /// another core now and then), or <c>BARKLEPOP_DISPLAYS</c> when set. Without Xvfb, one: the process's own display.
     /// </summary>
     public static int Size { get; } = ChooseSize();
 
@@ -138,7 +138,7 @@ public static class VirtualDisplays
             throw new InvalidOperationException($"BARKLEPOP_DISPLAYS must be a whole number above 0, not \"{set}\".");
         }
 
-        return Math.Max(2, Environment.ProcessorCount / 2);
+        return Math.Max(2, Environment.ProcessorCount * 2 / 3);
     }
 }
 
