@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using TestSupport;
+using static Game.Desktop.Tests.Player.DailyChallengeSmokeTests;
 using static Game.Desktop.Tests.Player.LiveEventMenuSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -32,14 +33,12 @@ public class LevelUpClaimSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        var startHours = (DateTimeOffset.UtcNow.ToUnixTimeSeconds() / 3600) - 1;
-        await using var server = await OwnServer.StartAsync(StepLimit, content => WithChallenge(content, startHours));
-        await ReturningOnlinePlayerAsync(folder.Path, server, EventKey + "-" + (startHours * 60).ToString(CultureInfo.InvariantCulture));
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--server", server.Url, "--verbose");
+        await ReturningOnlinePlayerAsync(folder.Path);
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
+        var game = online.Game;
 
-        // The shipped configuration's own first popups of the map (the spelling bee's intro) come first; the player puts them away.
         await TapPlayAsync(game);
-        await MapScrollSmokeTests.ClearedMapAsync(game, "Shows popup LevelUpChallengeRewardClaim");
+        await WaitForLineAsync(game, "Shows popup LevelUpChallengeRewardClaim", 0);
         var popup = await game.WaitForAsync(i => Find(i, Bronze, 0.38f, 0.42f, 0.62f, 0.6f) is not null && OpenButton(i) is not null,
             "the claim popup with the first step's bronze chest and its open button",
             StepLimit);
@@ -85,10 +84,15 @@ public class LevelUpClaimSmokeTests
 
     // A first run online keeps the server's configuration for the next start, which reads the events from it. The
     // player has won level one, and the challenge's record is one level in with nothing collected.
-    private static async Task ReturningOnlinePlayerAsync(string folder, OwnServer server, string occurrence)
+    private static async Task ReturningOnlinePlayerAsync(string folder)
     {
-        await ReturningPlayerKeepingConfigurationAsync(folder, server.Url);
-        await ReachedFirstStepAsync(folder, "sprint", occurrence, null, 1);
+        await using (var server = LoopbackGameServer.Start(OnlinePlayer.GameId))
+        {
+            Script(server);
+            await ReturningPlayerKeepingConfigurationAsync(folder, server);
+        }
+
+        await ReachedFirstStepAsync(folder, "sprint", EventKey, null, 1);
     }
 
     // The challenge's record one level past its start, nothing collected, its first run behind the player.
@@ -113,24 +117,20 @@ public class LevelUpClaimSmokeTests
         await File.WriteAllTextAsync(path, new JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
     }
 
-    // The server's calendar: the challenge (a win event) running from the hour before the last for a year, and its definition.
-    private static void WithChallenge(string content, long startHours)
+    // The server's configuration: the challenge's definition (a win event) and its schedule, open for a day.
+    private static void Script(LoopbackGameServer server)
     {
-        var path = Path.Combine(content, "Server", "events.json");
-        var calendar = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-        ((JsonArray)calendar["liveEvents"]!).Add(JsonNode.Parse($$"""
-            {"key": "{{EventKey}}", "periodHours": 8760, "offsetHours": {{startHours}}, "durationHours": 8760, "joinHours": 8760, "config": {
-              "eventID": "sprint", "isDeactivated": false, "minimumLevel": 1, "maximumLevel": 99999, "lootTableId": "", "sideContentTableID": "",
-              "thresholds": [{"amount": 1, "rewards": [{"reward": "coins", "amount": 50}]}, {"amount": 3, "rewards": [{"reward": "coins", "amount": 100}]}],
-              "isTesseraTriggered": false
-              }
-            }
-            """));
-        ((JsonArray)calendar["liveEventDefinitions"]!).Add(JsonNode.Parse("""
-            {"eventID": "sprint", "definition": {"type": 6, "global": false, "translations": {"reward": "live_event_pop_red_reward"},
-              "eventPopupType": 1000, "firstTimePopup": 1000, "canComplete": true, "useProgressBar": true}}
-            """));
-        File.WriteAllText(path, calendar.ToJsonString());
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var step = Obj("amount", 1L, "rewards", new List<object?> { Obj("reward", "coins", "amount", 50L) });
+        var schedule = Obj(EventKey, Obj(
+            "eventID", "sprint", "isDeactivated", false, "startDate", now - 3600, "endDate", now + 86_400,
+            "minimumLevel", 1L, "maximumLevel", 99_999L, "lootTableId", "", "sideContentTableID", "",
+            "thresholds", new List<object?> { step, Obj("amount", 3L, "rewards", new List<object?> { Obj("reward", "coins", "amount", 100L) }) },
+            "isTesseraTriggered", false));
+        var definition = Obj("type", 6L, "global", false, "translations", Obj("reward", "live_event_pop_red_reward"),
+            "eventPopupType", 1000L, "firstTimePopup", 1000L, "canComplete", true, "useProgressBar", true);
+        var data = Obj("eventData", new List<object?> { Obj("eventID", "sprint", "definition", definition) });
+        server.SetOob("c", Obj("v", 1L, "c", Obj("serverScheduledEvents", schedule, "liveEventData", data)));
     }
 
     private static Engine.Maths.Vector2? OpenButton(PngImage image) => PopupButton(image, "LevelUpChallengeRewardClaim", "OpenButton");

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
+using static Game.Desktop.Tests.Player.DailyChallengeSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -32,8 +33,8 @@ public class RewardStarsBadgeSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await using var server = await OwnServer.WithConfigAsync(StepLimit, Config(milestones: false));
-        await using var game = await PlayerWithStarsAsync(folder.Path, server);
+        await using var online = await PlayerWithStarsAsync(folder.Path, Script);
+        var game = online.Game;
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         await WaitForLineAsync(game, "The reward-stars badge is on the map", 0);
@@ -65,8 +66,8 @@ public class RewardStarsBadgeSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await using var server = await OwnServer.WithConfigAsync(StepLimit, Config(milestones: true));
-        await using var game = await PlayerWithStarsAsync(folder.Path, server, stars: Seen, tutorialDone: false);
+        await using var online = await PlayerWithStarsAsync(folder.Path, MilestonesScript, stars: Seen, tutorialDone: false);
+        var game = online.Game;
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         await WaitForLineAsync(game, "The reward-stars badge is on the map", 0);
@@ -86,16 +87,20 @@ public class RewardStarsBadgeSmokeTests
 
     // A first run online keeps the server's configuration; the player then stands past the stars' level with
     // stars of which the badge has shown two, and the program starts against the same server.
-    private static async Task<PlayerWindow> PlayerWithStarsAsync(string folder, OwnServer server, int stars = Stars, bool tutorialDone = true)
+    private static async Task<OnlinePlayer> PlayerWithStarsAsync(string folder, Action<LoopbackGameServer> script, int stars = Stars, bool tutorialDone = true)
     {
-        await ReturningPlayerKeepingConfigurationAsync(folder, server.Url);
+        await using (var server = LoopbackGameServer.Start(OnlinePlayer.GameId))
+        {
+            script(server);
+            await ReturningPlayerKeepingConfigurationAsync(folder, server);
+        }
 
         await CascadeSaleSmokeTests.AtLevelAsync(folder, StarsLevel);
         var state = Path.Combine(folder, "data", "Game.Collections.RewardStars.RewardStarsState.json");
         await StoreAsync(state, "stars", JsonValue.Create(stars));
         await StoreAsync(state, "view_last_stars_count_seen", JsonValue.Create(Seen));
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", tutorialDone);
-        return await PlayerWindow.StartAsync(folder, StepLimit, "--server", server.Url, "--verbose");
+        return await OnlinePlayer.StartAsync(folder, StepLimit, script, "--verbose");
     }
 
     // The offers that greet a player this far close on the back key, as a player would close them, until the badge glows.
@@ -113,17 +118,35 @@ public class RewardStarsBadgeSmokeTests
         return c.R > 230 && c.G is > 130 and < 215 && c.B < 110;
     }
 
-    // The server's manifest adds the first-try win's bundle, which the stars wait for, and the flat threshold of the
-    // stars with the shipped milestones off, or on.
-    private static string Config(bool milestones) => $$"""
-        [["assetManifest", {"1": [
-            ["bundles.first_try_win.name", "first_try_win"],
-            ["bundles.first_try_win.file_hash", "00000000000000000000000000000000"],
-            ["bundles.first_try_win.dependencies", []],
-            ["bundles.first_try_win.assets", []]]}],
-         ["milestoneMechanismConfig", {"isDisabled": {{(milestones ? "false" : "true")}}, "thresholds": [
-            {"threshold": 10, "boxTableName": "common_box"},
-            {"threshold": 25, "boxTableName": "epic_box"},
-            {"threshold": 50, "boxTableName": "legendary_box"}]}]]
-        """;
+    // The server's manifest adds the first-try win's bundle, which the stars wait for, and the flat threshold of the stars with the milestones off.
+    private static void Script(LoopbackGameServer server) => WithMilestones(server, on: false);
+
+    // As the plain script, with the shipped milestones on.
+    private static void MilestonesScript(LoopbackGameServer server) => WithMilestones(server, on: true);
+
+    private static void WithMilestones(LoopbackGameServer server, bool on)
+    {
+        var milestones = new List<object?>
+        {
+            Obj("threshold", 10L, "boxTableName", "common_box"),
+            Obj("threshold", 25L, "boxTableName", "epic_box"),
+            Obj("threshold", 50L, "boxTableName", "legendary_box"),
+        };
+        server.SetOob("c", Obj("v", 1L, "c", Obj(
+            "assetManifest", Manifest(),
+            "milestoneMechanismConfig", Obj("isDisabled", !on, "thresholds", milestones))));
+    }
+
+    private static Dictionary<string, object?> Manifest()
+    {
+        const string Prefix = "bundles.first_try_win.";
+        var delta = new List<object?>
+        {
+            new List<object?> { Prefix + "name", "first_try_win" },
+            new List<object?> { Prefix + "file_hash", "00000000000000000000000000000000" },
+            new List<object?> { Prefix + "dependencies", new List<object?>() },
+            new List<object?> { Prefix + "assets", new List<object?>() },
+        };
+        return Obj("1", delta);
+    }
 }

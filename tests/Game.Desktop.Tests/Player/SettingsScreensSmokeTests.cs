@@ -71,9 +71,15 @@ public partial class SettingsScreensSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The back key puts the worlds overview away, as a player may.
+    // The overview's Close puts it away, as a player may.
     private static Task BackToTheMapAsync(PlayerWindow game) =>
-        PlayerWaits.PressUntilShowsAsync(game, () => PlayerWaits.EscapeOffMapAsync(game), PlayerScreens.ShowsMap, "map after the back key", 5, TimeSpan.FromSeconds(3));
+        PlayerWaits.PressUntilShowsAsync(game, async () =>
+        {
+            if (ScreenReport.Read(game).Button("CloseButton") is { } close)
+            {
+                await game.TapAsync(close.Centre);
+            }
+        }, PlayerScreens.ShowsMap, "map after the overview's Close", 5, TimeSpan.FromSeconds(3));
 
     private static async Task DeletionLeftUnansweredAsync(PlayerWindow game)
     {
