@@ -52,13 +52,6 @@ public class RunningCopyTests
         Assert.True(code == 0, $"Exit code {code}.\n{game.Output}");
     }
 
-    private static async Task WaitForLineAsync(PlayerWindow game, string text)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!game.Output.Contains(text, StringComparison.Ordinal))
-        {
-            Assert.True(clock.Elapsed < StartLimit && !game.HasExited, $"No line '{text}'.\n{game.Output}");
-            await Task.Delay(100);
-        }
-    }
+    private static Task WaitForLineAsync(PlayerWindow game, string text) =>
+        PlayerWaits.UntilAsync(game, () => game.Output.Contains(text, StringComparison.Ordinal), $"line '{text}'", StartLimit);
 }

@@ -183,7 +183,7 @@ public class BoosterSmokeTests
 
     private static Vector2 FireworksButton(PngImage image) => ScreenReport.Of(image).Centre("FireworksBooster");
 
-    private static int DifferingAround(PngImage a, PngImage b, Vector2 centre, float half)
+    internal static int DifferingAround(PngImage a, PngImage b, Vector2 centre, float half)
     {
         var count = 0;
         for (var y = (int)Math.Max(0f, centre.Y - half); y < Math.Min(Math.Min(a.Height, b.Height), centre.Y + half); y++)

@@ -54,20 +54,21 @@ public class LeagueStandingsSmokeTests
     /// </summary>
     internal static async Task<IReadOnlyList<ShownText>> JoinAsync(PlayerWindow game)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (OpenPopups.Top(game) != PopupAnswers.NewSeason)
-        {
-            if (IsOpen(game.Output, ChallengesIntro))
+        await Poll.UntilAsync(
+            game,
+            async () =>
             {
-                await PutAwayTheChallengesIntroAsync(game);
-                continue;
-            }
+                if (OpenPopups.Top(game) != PopupAnswers.NewSeason && IsOpen(game.Output, ChallengesIntro))
+                {
+                    await PutAwayTheChallengesIntroAsync(game);
+                }
 
-            Assert.True(clock.Elapsed < StepLimit, $"The map did not announce the new league season within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            Assert.False(game.HasExited, "The program exited before the new league season was announced.\n" + game.Output);
-            await Task.Delay(150);
-        }
-
+                return OpenPopups.Top(game);
+            },
+            top => top == PopupAnswers.NewSeason,
+            "new league season announced on the map",
+            StepLimit,
+            top => $"top popup {top ?? "(none)"}");
         return await PopupAnswers.JoinNewSeasonAsync(game);
     }
 
@@ -100,28 +101,22 @@ public class LeagueStandingsSmokeTests
     // before or after the badge shows, and covers the badge; the back key puts it away, as a player may.
     private static async Task<PngImage> MapWithBadgeAsync(PlayerWindow game)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit)
-        {
-            if (IsOpen(game.Output, ChallengesIntro))
+        return await Poll.UntilAsync(
+            game,
+            async () =>
             {
-                await PutAwayTheChallengesIntroAsync(game);
-                continue;
-            }
+                if (IsOpen(game.Output, ChallengesIntro))
+                {
+                    await PutAwayTheChallengesIntroAsync(game);
+                }
 
-            var image = await game.ScreenshotAsync();
+                return await game.ScreenshotAsync();
+            },
 
             // An introduction logged while the picture was taken may cover the badge the picture shows.
-            if (PlayerScreens.ShowsMap(image) && Badge(image) is not null && !IsOpen(game.Output, ChallengesIntro))
-            {
-                return image;
-            }
-
-            Assert.False(game.HasExited, "The program exited while waiting for the leagues badge on the map.\n" + game.Output);
-            await Task.Delay(150);
-        }
-
-        throw new TimeoutException($"No leagues badge on the map within {StepLimit.TotalSeconds} s.\n{game.Output}");
+            image => PlayerScreens.ShowsMap(image) && Badge(image) is not null && !IsOpen(game.Output, ChallengesIntro),
+            "leagues badge on the map",
+            StepLimit);
     }
 
     private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
@@ -135,25 +130,9 @@ public class LeagueStandingsSmokeTests
     // while the challenge's introduction is not open to take the tap.
     private static async Task<bool> StandingsOpenedAsync(PlayerWindow game, int after, TimeSpan limit)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < limit)
-        {
-            var output = game.Output;
-            if (output.IndexOf("Shows popup LeaguesLeaderboardPopup", after, StringComparison.Ordinal) >= 0)
-            {
-                return true;
-            }
-
-            if (IsOpen(output, ChallengesIntro))
-            {
-                return false;
-            }
-
-            Assert.False(game.HasExited, "The program exited.\n" + output);
-            await Task.Delay(150);
-        }
-
-        return false;
+        bool Opened(string output) => output.IndexOf("Shows popup LeaguesLeaderboardPopup", after, StringComparison.Ordinal) >= 0;
+        var (_, output) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output), output => Opened(output) || IsOpen(output, ChallengesIntro), limit);
+        return Opened(output);
     }
 
     private static bool IsOpen(string output, string popup) =>

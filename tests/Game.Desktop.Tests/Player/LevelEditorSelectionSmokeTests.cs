@@ -15,6 +15,9 @@ public class LevelEditorSelectionSmokeTests
     // The file the editor is opened on.
     private const string FileName = "Smoke.json";
 
+    // A slow hand: a busy machine's frame may be long, and each move must be read in a frame of its own.
+    private static readonly TimeSpan BandPace = TimeSpan.FromMilliseconds(300);
+
     [SkippableFact]
     public async Task A_designer_selects_two_cells_with_a_rubber_band_and_turns_them_clockwise()
     {
@@ -28,24 +31,21 @@ public class LevelEditorSelectionSmokeTests
         var cell = Cell(editor, 3, 2).X - Cell(editor, 2, 2).X;
         var corner = Cell(editor, 2, 2) - new Vector2(cell * 0.45f, cell * 0.4f);
         var far = Cell(editor, 3, 2) + new Vector2(cell * 0.45f, cell * 0.4f);
+        PngImage selected;
         await game.KeyDownAsync("Super_L");
         try
         {
-            await game.PressAsync(corner - new Vector2(14f, 0f));
-            await Pause();
-            await game.MoveAsync(corner);
-            await Pause();
-            await game.MoveAsync(far);
-            await Pause();
+            await game.DragAsync(BandPace, corner - new Vector2(14f, 0f), corner, far);
             await game.ReleaseAsync();
-            await Pause();
+
+            // The release is read with the key still down: the markers show it taken.
+            selected = await game.WaitForAsync(image => IsMarked(image, 2, 2) && IsMarked(image, 3, 2), "markers over both selected cells", StepLimit);
         }
         finally
         {
             await game.KeyUpAsync("Super_L");
         }
 
-        var selected = await game.WaitForAsync(image => IsMarked(image, 2, 2) && IsMarked(image, 3, 2), "markers over both selected cells", StepLimit);
         Keep(selected, "editor-selection-band.png");
 
         await game.TapAsync(ScreenReport.Of(selected).Centre("SelectionRotRButton"));
@@ -65,8 +65,6 @@ public class LevelEditorSelectionSmokeTests
         Assert.Equal([(2, 2), (2, 3)], red);
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
     }
-
-    private static Task Pause() => Task.Delay(TimeSpan.FromMilliseconds(300));
 
     // The marker's rim just above the bubble, between the bubble's edge and the marker's.
     private static bool IsMarked(PngImage image, int column, int row)

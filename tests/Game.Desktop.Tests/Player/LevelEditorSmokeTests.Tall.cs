@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Engine.Maths;
@@ -25,7 +24,7 @@ public partial class LevelEditorSmokeTests
         // The gap in the blue top row, painted: without it the left of the row, which holds the chain, would not pop.
         await PlayerScreens.TapButtonAsync(game, "Blue", StepLimit);
         await game.WaitForAsync(image => IsMarked(image, "Blue"), "the blue swatch marked as picked", StepLimit);
-        await TapApartAsync(game, Cell(editor, 2, 0));
+        await TapCellAsync(game, editor, 2, 0, "a blue bubble painted in cell (2, 0)");
         await PlayerScreens.TapButtonAsync(game, SaveButton, StepLimit);
         var saved = await SavedAsync(file, level => level.puzzles[0].bubbles.Any(b => b is { x: 2, y: 0, Type: BubbleType.Blue }) ? level : null);
         Assert.Equal(TallRows - 1, saved.puzzles[0].bubbles.Max(b => b.y));
@@ -91,58 +90,27 @@ public partial class LevelEditorSmokeTests
         return Orange(0.55f, 0.74f) && !Orange(0.76f, 0.98f);
     }
 
-    private static async Task<int> WaitForMovesAsync(PlayerWindow game)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit)
-        {
-            if (LevelShooter.Moves(ScreenText.Read(game)) is { } moves)
-            {
-                return moves;
-            }
-
-            await Task.Delay(150);
-        }
-
-        throw new TimeoutException("The tall level drew no moves counter.\n" + game.Output);
-    }
+    private static async Task<int> WaitForMovesAsync(PlayerWindow game) =>
+        LevelShooter.Moves(await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) is not null, "moves counter in the tall level", StepLimit))!.Value;
 
     // The opening notice may still hold input: a tap that takes no move is taken again after a player's pause.
-    private static async Task FireUntilTakenAsync(PlayerWindow game, Vector2 at, int moves)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit)
-        {
-            await game.TapAsync(at);
-            var tap = Stopwatch.StartNew();
-            while (tap.Elapsed < TimeSpan.FromSeconds(2))
-            {
-                await Task.Delay(150);
-                if (LevelShooter.Moves(ScreenText.Read(game)) is { } left && left < moves)
-                {
-                    return;
-                }
-            }
-        }
-
-        throw new TimeoutException("No tap fired the shot in the tall level.\n" + game.Output);
-    }
+    private static Task FireUntilTakenAsync(PlayerWindow game, Vector2 at, int moves) =>
+        PlayerWaits.PressUntilAsync(
+            game,
+            () => game.TapAsync(at),
+            () => LevelShooter.Moves(ScreenText.Read(game)) is { } left && left < moves,
+            "tap firing the shot in the tall level",
+            (int)(StepLimit / TimeSpan.FromSeconds(2)),
+            TimeSpan.FromSeconds(2));
 
     // The win's result panel, read by its drawn title.
     private static async Task WaitForWinAsync(PlayerWindow game)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit)
+        var (won, shown) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => t.Any(t => t.Text == "Level complete!"), StepLimit);
+        if (!won)
         {
-            if (ScreenText.Read(game).Any(t => t.Text == "Level complete!"))
-            {
-                return;
-            }
-
-            await Task.Delay(150);
+            Keep(await game.ScreenshotAsync(), "editor-tall-no-end.png");
+            throw new TimeoutException($"The tall level was not won after its shot; it shows {string.Join(" | ", shown.Select(t => t.Text))}.\n{game.Output}");
         }
-
-        Keep(await game.ScreenshotAsync(), "editor-tall-no-end.png");
-        throw new TimeoutException($"The tall level was not won after its shot; it shows {string.Join(" | ", ScreenText.Read(game).Select(t => t.Text))}.\n{game.Output}");
     }
 }

@@ -48,7 +48,8 @@ public partial class LevelEditorSmokeTests
         Assert.True(new[] { 0, 1, 2 }.All(column => IsRed(placed, Cell(placed, column, 0))), "A later bubble covered an earlier one.");
         Assert.False(IsRed(placed, Cell(placed, 0, 1)), "A red bubble reaches into the row below its cell.");
 
-        await TapApartAsync(game, (await PlayerScreens.WaitForButtonAsync(game, "EraseTool", StepLimit)).Centre);
+        var erase = await PlayerScreens.WaitForButtonAsync(game, "EraseTool", StepLimit);
+        await TapChangesAsync(game, erase.Centre, erase.Height / 2f, "the erase tool picked");
         await game.TapAsync(Cell(editor, 1, 0));
         var erased = await game.WaitForAsync(image => !IsRed(image, Cell(image, 1, 0)), "cell (1, 0) erased", StepLimit);
         Assert.True(IsRed(erased, Cell(erased, 0, 0)) && IsRed(erased, Cell(erased, 2, 0)), "Erasing one cell took its neighbours too.");
@@ -94,7 +95,8 @@ public partial class LevelEditorSmokeTests
         await PlayerScreens.TapButtonAsync(game, "Modes", StepLimit);
         await game.WaitForAsync(image => PaletteBubbles(image, "Obstacle") == 0 && PaletteBubbles(image, "Modes") > 0 && ShowsEditor(image), "the modes tab again", StepLimit);
 
-        await TapApartAsync(game, (await PlayerScreens.WaitForButtonAsync(game, "Others", StepLimit)).Centre);
+        await game.TapAsync((await PlayerScreens.WaitForButtonAsync(game, "Others", StepLimit)).Centre);
+        await game.WaitForAsync(image => PaletteBubbles(image, OthersPanel) > 0 && ScreenReport.Of(image).Buttons.All(b => !b.Path.Contains(SecondaryPanels, StringComparison.Ordinal) || b.Path.Contains(OthersPanel, StringComparison.Ordinal)), "the others list alone among the modes' second lists", StepLimit);
         await PlayerScreens.TapButtonAsync(game, "BoxingGlove", StepLimit);
         var glove = await game.WaitForAsync(ShowsAttributes, "the boxing glove's direction panel", StepLimit);
         Keep(glove, "editor-glove-direction.png");
@@ -104,7 +106,7 @@ public partial class LevelEditorSmokeTests
         // South-west, fifth of the six rows hanging below the picker's button; the glove then goes on the seeded cell.
         await PlayerScreens.TapButtonAsync(game, "DirectionDropDown/Direction4", StepLimit);
         await game.WaitForAsync(image => !IsDimmed(image, 0.3f, 0.6f), "the drop-down closed by the pick", StepLimit);
-        await TapApartAsync(game, Cell(editor, 4, 4));
+        await TapCellAsync(game, editor, 4, 4, "the boxing glove drawn on cell (4, 4)");
         await PlayerScreens.TapButtonAsync(game, SaveButton, StepLimit);
         var glovedAt = await SavedAsync(file, level => level.puzzles[0].bubbles.FirstOrDefault(b => b.x == 4 && b.y == 4)?.modifiers?.FirstOrDefault(m => m.type == BubbleModifierType.BoxingGlove)?.data);
         Assert.Equal("240", glovedAt);
@@ -112,12 +114,17 @@ public partial class LevelEditorSmokeTests
     }
 
     // The window reads the mouse once a frame: two taps between the same two frames fold into one at the second
-    // place, so a tap whose effect does not show is followed by a player's pause before the next.
-    private static async Task TapApartAsync(PlayerWindow game, Vector2 at)
+    // place, so the next tap waits until the picture around this one's place shows it taken.
+    private static async Task TapChangesAsync(PlayerWindow game, Vector2 at, float half, string what)
     {
+        var before = await game.ScreenshotAsync();
         await game.TapAsync(at);
-        await Task.Delay(TimeSpan.FromMilliseconds(400));
+        await game.WaitForAsync(image => BoosterSmokeTests.DifferingAround(before, image, at, half) > half * half / 8f, what, StepLimit);
     }
+
+    // A cell's change reaches past its bubble (a modifier's ring), so the cell's neighbourhood is watched.
+    private static Task TapCellAsync(PlayerWindow game, PngImage editor, int column, int row, string what) =>
+        TapChangesAsync(game, Cell(editor, column, row), Cell(editor, 1, 0).X - Cell(editor, 0, 0).X, what);
 
     private static async Task<string> SeedAsync(TempFolder folder, string? level = null)
     {
@@ -162,6 +169,9 @@ public partial class LevelEditorSmokeTests
 
     // A delete button a row: the buckets, then the reserve and extras.
     private static int QueueRows(PngImage image) => ScreenReport.Of(image).Buttons.Count(b => b.Name == "Delete" && b.Path.Contains("/QueuePanel/", StringComparison.Ordinal));
+
+    private const string SecondaryPanels = "/Modes/Secondary/Panels/";
+    private const string OthersPanel = "Modes/Secondary/Panels/Others";
 
     // The bubble buttons a tap reaches on one of the palette's panels.
     private static int PaletteBubbles(PngImage image, string panel) =>
@@ -229,17 +239,12 @@ public partial class LevelEditorSmokeTests
     internal static async Task<T> SavedAsync<T>(string file, Func<LevelData, T?> read)
         where T : class
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit)
-        {
-            if (LevelData.FromJSON(1, await File.ReadAllTextAsync(file), true) is { puzzles.Length: > 0 } level && read(level) is { } found)
-            {
-                return found;
-            }
-
-            await Task.Delay(150);
-        }
-
-        throw new TimeoutException($"No such saved level at {file} within {StepLimit.TotalSeconds} s:\n{await File.ReadAllTextAsync(file)}");
+        var saved = await Poll.UntilAsync(
+            null,
+            () => File.ReadAllTextAsync(file),
+            text => LevelData.FromJSON(1, text, true) is { puzzles.Length: > 0 } level && read(level) is not null,
+            $"such saved level at {file}",
+            StepLimit);
+        return read(LevelData.FromJSON(1, saved, true)!)!;
     }
 }

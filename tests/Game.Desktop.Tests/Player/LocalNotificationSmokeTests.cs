@@ -37,7 +37,9 @@ public class LocalNotificationSmokeTests
         await WaitForLineAsync(game, "Local notifications go out between 07:00:00 and 20:00:00.", 0);
         var wait = full - Ahead - DateTimeOffset.UtcNow;
         Assert.True(wait > TimeSpan.FromSeconds(1), $"The program took too long to start: {wait.TotalSeconds:0.0} s before the move.\n{game.Output}");
-        await Task.Delay(wait);
+
+        // The move to the background belongs at that moment (see Lead), so it waits on the clock, not on the program.
+        await Poll.UntilAsync(game, () => DateTimeOffset.UtcNow, now => now >= full - Ahead, "moment two and a half seconds before the hearts are full", wait + Poll.Gap);
 
         var before = game.Output.Length;
         var moved = DateTimeOffset.UtcNow;

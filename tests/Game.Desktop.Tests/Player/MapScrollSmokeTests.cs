@@ -133,30 +133,33 @@ public class MapScrollSmokeTests
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var quietSince = clock.Elapsed;
         var from = game.Output.Length;
-        while (clock.Elapsed < StepLimit * 2)
-        {
-            var output = game.Output;
-            if (until is not null && output.IndexOf(until, Math.Min(from, output.Length), StringComparison.Ordinal) >= 0)
+        await Poll.UntilAsync(
+            game,
+            async () =>
             {
-                return await BoosterSmokeTests.StillAsync(game);
-            }
+                var output = game.Output;
+                if (until is not null && output.IndexOf(until, Math.Min(from, output.Length), StringComparison.Ordinal) >= 0)
+                {
+                    return true;
+                }
 
-            if (Regex.Matches(output, "Shows popup ").Count > Regex.Matches(output, "Closes popup ").Count)
-            {
-                // A popup growing in takes no keys.
-                await ScreenReport.WaitForAsync(game, r => r.Settled, "the popup done opening", StepLimit);
-                await game.KeyAsync("Escape");
-                quietSince = clock.Elapsed;
-            }
-            else if (clock.Elapsed - quietSince > TimeSpan.FromSeconds(3))
-            {
-                return await BoosterSmokeTests.StillAsync(game);
-            }
+                if (Regex.Matches(output, "Shows popup ").Count > Regex.Matches(output, "Closes popup ").Count)
+                {
+                    // A popup growing in takes no keys.
+                    await ScreenReport.WaitForAsync(game, r => r.Settled, "the popup done opening", StepLimit);
+                    await game.KeyAsync("Escape");
+                    quietSince = clock.Elapsed;
+                    return false;
+                }
 
-            await Task.Delay(300);
-        }
-
-        throw new TimeoutException("The map never stood free of popups.\n" + game.Output);
+                return clock.Elapsed - quietSince > TimeSpan.FromSeconds(3);
+            },
+            clear => clear,
+            "map standing free of popups",
+            StepLimit * 2,
+            _ => ScreenReport.Read(game).ToString(),
+            TimeSpan.FromMilliseconds(300));
+        return await BoosterSmokeTests.StillAsync(game);
     }
 
     internal static async Task PastLevelAsync(string folder, int maxLevel)

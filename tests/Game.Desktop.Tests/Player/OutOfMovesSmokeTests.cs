@@ -133,33 +133,32 @@ public class OutOfMovesSmokeTests
     private static async Task<(PngImage Image, bool Fired)> LandedAsync(PlayerWindow game, int? moves, Func<PngImage, bool> shows)
     {
         var clock = Stopwatch.StartNew();
-        var last = await game.ScreenshotAsync();
         var fired = false;
+        var showed = false;
         var stillSince = clock.Elapsed;
-        while (clock.Elapsed < ShotLands)
-        {
-            await Task.Delay(200);
-            var next = await game.ScreenshotAsync();
-            fired |= LevelShooter.Moves(ScreenReport.Of(next).Texts) < moves;
-            if (shows(next))
+        var (_, landed) = await Poll.TryPairsUntilAsync(
+            game,
+            game.ScreenshotAsync,
+            (last, next) =>
             {
-                return (next, true);
-            }
+                fired |= LevelShooter.Moves(ScreenReport.Of(next).Texts) < moves;
+                if (showed = shows(next))
+                {
+                    return true;
+                }
 
-            // A tap the board did not take leaves the counter be: once the picture stands still, the player taps again.
-            if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
-            {
-                stillSince = clock.Elapsed;
-            }
-            else if (clock.Elapsed - stillSince >= StillFor && (fired || clock.Elapsed >= NoShot))
-            {
-                return (next, fired);
-            }
+                // A tap the board did not take leaves the counter be: once the picture stands still, the player taps again.
+                if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
+                {
+                    stillSince = clock.Elapsed;
+                    return false;
+                }
 
-            last = next;
-        }
-
-        return (last, fired);
+                return clock.Elapsed - stillSince >= StillFor && (fired || clock.Elapsed >= NoShot);
+            },
+            ShotLands,
+            TimeSpan.FromMilliseconds(200));
+        return (landed, fired || showed);
     }
 
     private static JsonElement Purchasables() => Shipped().RootElement.GetProperty("purchasables");

@@ -125,24 +125,26 @@ public class PlayerSmokeTests
     {
         var clock = Stopwatch.StartNew();
         var stillSince = clock.Elapsed;
-        var last = await game.ScreenshotAsync();
-        while (clock.Elapsed < StepLimit)
-        {
-            await Task.Delay(SettleGap);
-            var next = await game.ScreenshotAsync();
-            var picture = new BoardPicture(next);
-            var still = Differing(last, next) < next.Width * next.Height / 300;
-            var changed = changedFrom is null || Differing(changedFrom, next) > next.Width * next.Height / 200;
-            if (!still || !changed || !picture.ShowsLevel)
+        var (met, last) = await Poll.TryPairsUntilAsync(
+            game,
+            game.ScreenshotAsync,
+            (before, next) =>
             {
-                stillSince = clock.Elapsed;
-            }
-            else if (clock.Elapsed - stillSince >= StillFor)
-            {
-                return picture;
-            }
+                var still = Differing(before, next) < next.Width * next.Height / 300;
+                var changed = changedFrom is null || Differing(changedFrom, next) > next.Width * next.Height / 200;
+                if (!still || !changed || !new BoardPicture(next).ShowsLevel)
+                {
+                    stillSince = clock.Elapsed;
+                    return false;
+                }
 
-            last = next;
+                return clock.Elapsed - stillSince >= StillFor;
+            },
+            StepLimit,
+            SettleGap);
+        if (met)
+        {
+            return new BoardPicture(last);
         }
 
         Keep(last, "unsettled.png");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Maths;
 using TestSupport;
 
@@ -10,26 +9,14 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 internal static class PlayerWaits
 {
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
-
-    // A finger's drag: steps far enough apart that the program reads a drag, not a jump.
-    private static readonly TimeSpan DragStep = TimeSpan.FromMilliseconds(40);
-
     /// <summary>Waits until <paramref name="condition"/> holds; on time out fails with <paramref name="seen"/> and the program's output.</summary>
     public static async Task UntilAsync(PlayerWindow game, Func<Task<bool>> condition, string what, TimeSpan timeout, Func<Task<string>>? seen = null)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        var clock = Stopwatch.StartNew();
-        while (!await condition())
+        if (!(await Poll.TryUntilAsync(game, condition, met => met, timeout)).Met)
         {
-            if (clock.Elapsed >= timeout)
-            {
-                var said = seen is null ? "" : await seen() + "\n";
-                throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s.\n{said}{game.Output}");
-            }
-
-            Assert.False(game.HasExited, $"The program exited while waiting for {what}.\n{game.Output}");
-            await Task.Delay(Poll);
+            var said = seen is null ? "" : await seen() + "\n";
+            throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s.\n{said}{game.Output}");
         }
     }
 
@@ -53,12 +40,7 @@ internal static class PlayerWaits
             }
 
             await act();
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < each && !await done())
-            {
-                Assert.False(game.HasExited, $"The program exited while waiting for {what}.\n{game.Output}");
-                await Task.Delay(Poll);
-            }
+            await Poll.TryUntilAsync(game, done, met => met, each);
         }
     }
 
@@ -77,20 +59,8 @@ internal static class PlayerWaits
     public static async Task<bool> ChangesAsync(PlayerWindow game, ScreenReport from, TimeSpan within)
     {
         ArgumentNullException.ThrowIfNull(from);
-        var clock = Stopwatch.StartNew();
         var was = from.ToString();
-        while (ScreenReport.Read(game).ToString() == was)
-        {
-            if (clock.Elapsed >= within)
-            {
-                return false;
-            }
-
-            Assert.False(game.HasExited, $"The program exited while waiting for its screen to change.\n{game.Output}");
-            await Task.Delay(Poll);
-        }
-
-        return true;
+        return (await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenReport.Read(game).ToString()), now => now != was, within)).Met;
     }
 
     /// <summary>
@@ -129,13 +99,8 @@ internal static class PlayerWaits
     /// <summary>Drags the pointer from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> steps at a finger's pace.</summary>
     public static async Task DragAsync(PlayerWindow game, Vector2 from, Vector2 to, int steps = 8)
     {
-        await game.PressAsync(from);
-        for (var step = 1; step <= steps; step++)
-        {
-            await game.MoveAsync(from + ((to - from) * ((float)step / steps)));
-            await Task.Delay(DragStep);
-        }
-
+        ArgumentNullException.ThrowIfNull(game);
+        await game.DragAsync(from, to, steps);
         await game.ReleaseAsync();
     }
 }

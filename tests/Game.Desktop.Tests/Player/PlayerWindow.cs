@@ -161,13 +161,21 @@ internal sealed class PlayerWindow : IAsyncDisposable
     /// A drag from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> moves a finger's pace
     /// apart, the button held down at the end (the caller lets go with <see cref="ReleaseAsync"/>).
     /// </summary>
-    public async Task DragAsync(Vector2 from, Vector2 to, int steps)
+    public Task DragAsync(Vector2 from, Vector2 to, int steps) =>
+        DragAsync(DragPace, [from, .. Enumerable.Range(1, steps).Select(step => from + ((to - from) * (step / (float)steps)))]);
+
+    /// <summary>
+    /// A press at the first of <paramref name="through"/>, then moves to each next one, <paramref name="pace"/> after
+    /// the press and each move so that each is read in a frame of its own, the button held down at the end (the
+    /// caller lets go with <see cref="ReleaseAsync"/>).
+    /// </summary>
+    public async Task DragAsync(TimeSpan pace, params Vector2[] through)
     {
-        await PressAsync(from);
-        for (var step = 1; step <= steps; step++)
+        ArgumentOutOfRangeException.ThrowIfZero(through.Length);
+        for (var i = 0; i < through.Length; i++)
         {
-            await MoveAsync(from + ((to - from) * (step / (float)steps)));
-            await Task.Delay(DragPace);
+            await (i == 0 ? PressAsync(through[0]) : MoveAsync(through[i]));
+            await Task.Delay(pace);
         }
     }
 

@@ -61,6 +61,28 @@ internal static class Poll
     }
 
     /// <summary>
+    /// As <see cref="TryUntilAsync{T}(PlayerWindow?, Func{Task{T}}, Func{T, bool}, TimeSpan, TimeSpan?)"/>, for a
+    /// condition of two readings in a row (a picture held against the one before it): the first only starts the pair.
+    /// </summary>
+    public static Task<(bool Met, T Last)> TryPairsUntilAsync<T>(PlayerWindow? game, Func<Task<T>> read, Func<T, T, bool> done, TimeSpan timeout, TimeSpan? gap = null)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        T? last = null;
+        return TryUntilAsync(
+            game,
+            read,
+            next =>
+            {
+                var before = last;
+                last = next;
+                return before is not null && done(before, next);
+            },
+            timeout,
+            gap);
+    }
+
+    /// <summary>
     /// A reading once it has stayed the <paramref name="same"/> as the one before for <paramref name="holdFor"/> (zero:
     /// two in a row), or stops at <paramref name="stop"/> (then null); throws, with the last reading, after <paramref name="timeout"/>.
     /// </summary>

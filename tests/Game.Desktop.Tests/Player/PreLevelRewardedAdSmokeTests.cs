@@ -96,19 +96,18 @@ public class PreLevelRewardedAdSmokeTests
 
     private static async Task<PngImage> MapWithNodesAsync(PlayerWindow game)
     {
-        for (var clock = System.Diagnostics.Stopwatch.StartNew(); ; )
-        {
-            await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
-            var still = await BoosterSmokeTests.StillAsync(game);
-            if (NodeOf(still) is not null)
+        return await Poll.UntilAsync(
+            game,
+            async () =>
             {
-                return still;
-            }
-
-            Assert.True(clock.Elapsed < StepLimit, "The map did not settle with the node of level " + Level + ": "
-                + string.Join(", ", ScreenReport.Of(still).Buttons.Where(b => b.Name == PlayerScreens.MapNode).Select(b => b.Path)));
-            await Task.Delay(500);
-        }
+                await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+                return await BoosterSmokeTests.StillAsync(game);
+            },
+            still => NodeOf(still) is not null,
+            "map settled with the node of level " + Level,
+            StepLimit,
+            still => string.Join(", ", ScreenReport.Of(still).Buttons.Where(b => b.Name == PlayerScreens.MapNode).Select(b => b.Path)),
+            TimeSpan.FromMilliseconds(500));
     }
 
     // The node of the level, found by the level's anchor among the node's parents.

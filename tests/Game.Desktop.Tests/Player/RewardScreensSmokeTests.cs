@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Maths;
@@ -172,43 +171,24 @@ public class RewardScreensSmokeTests
         }
     }
 
-    internal static async Task WaitForLineAsync(PlayerWindow game, string text, int after, TimeSpan? limit = null)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < (limit ?? StepLimit))
-        {
-            var output = game.Output;
-            if (output.IndexOf(text, Math.Min(after, output.Length), StringComparison.Ordinal) >= 0)
-            {
-                return;
-            }
-
-            Assert.False(game.HasExited, $"The program exited while waiting for \"{text}\".\n{output}");
-            await Task.Delay(150);
-        }
-
-        throw new TimeoutException($"The program did not log \"{text}\" within {(limit ?? StepLimit).TotalSeconds} s.\n{game.Output}");
-    }
+    internal static Task WaitForLineAsync(PlayerWindow game, string text, int after, TimeSpan? limit = null) =>
+        PlayerWaits.UntilAsync(
+            game,
+            () => game.Output.IndexOf(text, Math.Min(after, game.Output.Length), StringComparison.Ordinal) >= 0,
+            $"line \"{text}\" logged",
+            limit ?? StepLimit);
 
     // The screen once two pictures in a row agree, and the program's reports with them: the popup that was logged
     // has been drawn and is done opening.
     internal static async Task<PngImage> SettledAsync(PlayerWindow game)
     {
-        var last = await game.ScreenshotAsync();
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit)
-        {
-            await Task.Delay(300);
-            var next = await game.ScreenshotAsync();
-            if (Differing(last, next) == 0 && ScreenReport.StillBetween(last, next))
-            {
-                return next;
-            }
-
-            last = next;
-        }
-
-        return last;
+        var (_, settled) = await Poll.TryPairsUntilAsync(
+            game,
+            game.ScreenshotAsync,
+            (last, next) => Differing(last, next) == 0 && ScreenReport.StillBetween(last, next),
+            StepLimit,
+            TimeSpan.FromMilliseconds(300));
+        return settled;
     }
 
     internal static Rect Row(int index, int count) => new(0f, (float)index / count, 1f, 1f / count);

@@ -84,20 +84,15 @@ public class RewardedCoinsSmokeTests
     // still map had none.
     private static async Task<(Vector2 At, PngImage Image)> FindBadgeAsync(PlayerWindow game, PngImage still)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(8))
-        {
-            var image = await game.ScreenshotAsync();
-            if (ScreenReport.Of(image).Button(BadgeName) is { } badge && badge.Centre.X > image.Width * 0.1f && badge.Centre.X < image.Width * 0.85f
-                && GoldSamples(image, still, badge) >= MinGoldSamples)
-            {
-                return (badge.Centre, image);
-            }
-
-            await Task.Delay(100);
-        }
-
-        throw new TimeoutException("No coin badge flew over the map.\n" + game.Output);
+        var image = await Poll.UntilAsync(
+            game,
+            game.ScreenshotAsync,
+            image => ScreenReport.Of(image).Button(BadgeName) is { } badge && badge.Centre.X > image.Width * 0.1f && badge.Centre.X < image.Width * 0.85f
+                && GoldSamples(image, still, badge) >= MinGoldSamples,
+            "coin badge flying over the map",
+            TimeSpan.FromSeconds(8),
+            gap: TimeSpan.FromMilliseconds(100));
+        return (ScreenReport.Of(image).Button(BadgeName)!.Centre, image);
     }
 
     // The badge's samples, on a grid of two pixels, that are gold now and were not on the still map.

@@ -118,23 +118,22 @@ public class SeasonPassFlowSmokeTests
     // before the points have arrived: the player closes it to watch the bar.
     private static async Task<(PngImage Shot, float Fill)> FilledBarAsync(PlayerWindow game)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (true)
-        {
-            var shot = await game.ScreenshotAsync();
-            if (BarFill(shot) is > 0.2f and var fill)
+        var shot = await Poll.UntilAsync(
+            game,
+            async () =>
             {
-                return (shot, fill);
-            }
+                var shot = await game.ScreenshotAsync();
+                if (BarFill(shot) is not > 0.2f && ScreenReport.Of(shot) is { TopPopup: { Type: PreLevel, IsOpen: true } top } report && report.ButtonOf(top, PlayerScreens.Close) is not null)
+                {
+                    await TapUntilLineAsync(game, PlayerScreens.PanelClose(shot), "Closes popup " + PreLevel);
+                }
 
-            if (ScreenReport.Of(shot) is { TopPopup: { Type: PreLevel, IsOpen: true } top } report && report.ButtonOf(top, PlayerScreens.Close) is not null)
-            {
-                await TapUntilLineAsync(game, PlayerScreens.PanelClose(shot), "Closes popup " + PreLevel);
-            }
-
-            Assert.True(clock.Elapsed < StepLimit, $"No badge's bar filled by the level's points within {StepLimit.TotalSeconds} s. The screen:\n{ScreenReport.Of(shot)}\n{game.Output}");
-            await Task.Delay(150);
-        }
+                return shot;
+            },
+            shot => BarFill(shot) is > 0.2f,
+            "badge's bar filled by the level's points",
+            StepLimit);
+        return (shot, BarFill(shot)!.Value);
     }
 
     // The share of the bar's span drawn in its fill's green rather than its night back, read where the report
@@ -173,15 +172,8 @@ public class SeasonPassFlowSmokeTests
         return stored["d"]?["coins"]?["quantity"]?.GetValue<long>() ?? 0;
     }
 
-    private static async Task PollAsync(Func<Task<bool>> condition, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!await condition())
-        {
-            Assert.True(clock.Elapsed < StepLimit, $"No {what} within {StepLimit.TotalSeconds} s.");
-            await Task.Delay(200);
-        }
-    }
+    private static Task PollAsync(Func<Task<bool>> condition, string what) =>
+        Poll.UntilAsync(null, condition, met => met, what, StepLimit);
 
     // A returning player at level two whose stored server configuration opens the shipped pass from level one.
     private static async Task PassPlayerAsync(string folder, Action<JsonNode>? edit = null)

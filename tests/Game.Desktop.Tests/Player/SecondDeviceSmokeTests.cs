@@ -33,7 +33,9 @@ public class SecondDeviceSmokeTests
             var own = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 1, "the second install's map with level one open", StepLimit);
             Keep(own, "second-device-1-own-map.png");
             await ConnectAsync(game, "second-device-2");
-            await Task.Delay(3000);
+
+            // The server answers the connection with the first install's state, which this one keeps as confirmed.
+            await ConfirmedAsync(game, second.Path);
         }
 
         // Started again, the second install plays on from where the first left off.
@@ -80,8 +82,36 @@ public class SecondDeviceSmokeTests
             await ConnectAsync(game, "second-device-0");
 
             // The link and the won level go to the server within the state manager's half-second delay.
-            await Task.Delay(3000);
+            await ConfirmedAsync(game, first.Path);
             return;
+        }
+    }
+
+    // What the install keeps as the state the server last confirmed holds a won level one and the social link:
+    // the upload went through.
+    private static Task ConfirmedAsync(PlayerWindow game, string folder)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.BaseState.json");
+        return Poll.UntilAsync(
+            game,
+            () => File.Exists(path) ? File.ReadAllTextAsync(path) : Task.FromResult("(no file)"),
+            kept => Confirmed(kept),
+            "won level one and social link confirmed by the server in " + path,
+            StepLimit);
+    }
+
+    private static bool Confirmed(string kept)
+    {
+        try
+        {
+            return JsonNode.Parse(kept)?["d"] is { } held
+                && held["ssc"] is JsonValue linked && linked.TryGetValue<bool>(out var social) && social
+                && held["bs"]?["levels"]?["1"]?["stars"] is JsonValue won && won.TryGetValue<long>(out var stars) && stars > 0;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // Read while the program replaced it.
+            return false;
         }
     }
 

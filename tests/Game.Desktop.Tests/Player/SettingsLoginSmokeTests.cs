@@ -89,17 +89,11 @@ public class SettingsLoginSmokeTests
         Assert.DoesNotContain(ScreenText.Read(again), t => t.Text.Contains("fb10001", StringComparison.Ordinal));
     }
 
-    private static async Task KeptAsync(string file, string text)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!(File.Exists(file) && (await File.ReadAllTextAsync(file)).Contains(text, StringComparison.Ordinal)))
-        {
-            if (clock.Elapsed > StepLimit)
-            {
-                throw new TimeoutException($"\"{text}\" was not kept in {file} within {StepLimit.TotalSeconds} s.");
-            }
-
-            await Task.Delay(250);
-        }
-    }
+    private static Task KeptAsync(string file, string text) =>
+        Poll.UntilAsync(
+            null,
+            async () => File.Exists(file) ? await File.ReadAllTextAsync(file) : "(no file)",
+            kept => kept.Contains(text, StringComparison.Ordinal),
+            $"\"{text}\" kept in {file}",
+            StepLimit);
 }

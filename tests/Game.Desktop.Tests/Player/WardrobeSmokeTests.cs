@@ -110,16 +110,8 @@ public class WardrobeSmokeTests
         return changed;
     }
 
-    private static async Task LoggedAsync(PlayerWindow game, string line)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!game.Output.Contains(line, StringComparison.Ordinal))
-        {
-            Assert.True(clock.Elapsed < StepLimit, $"The program did not log \"{line}\" within {StepLimit.TotalSeconds} s.\n{game.Output}");
-            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-            await Task.Delay(200);
-        }
-    }
+    private static Task LoggedAsync(PlayerWindow game, string line) =>
+        PlayerWaits.UntilAsync(game, () => game.Output.Contains(line, StringComparison.Ordinal), $"line \"{line}\" logged", StepLimit);
 
     private static (byte R, byte G, byte B) Colour(PngImage image, Vector2 at)
     {

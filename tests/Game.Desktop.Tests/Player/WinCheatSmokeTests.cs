@@ -11,7 +11,6 @@ public class WinCheatSmokeTests
     // The hidden touch area on the top edge of the level screen, at the left.
     private const float AreaX = 0.08f;
     private const float AreaY = 0.014f;
-    private static readonly TimeSpan TapGap = TimeSpan.FromMilliseconds(250);
 
     [SkippableFact]
     public async Task Five_taps_on_the_top_edge_at_the_left_of_level_one_win_it_under_the_cheat_code()
@@ -24,9 +23,10 @@ public class WinCheatSmokeTests
 
         for (var tap = 1; tap < 5; tap++)
         {
-            // A finger's rhythm: two taps inside one slow frame of a busy machine would be read as one.
+            // Two taps inside one slow frame of a busy machine would be read as one: each waits for the last counted.
+            var after = game.Output.Length;
             await game.TapAsync(PlayerScreens.At(board.Image, AreaX, AreaY));
-            await Task.Delay(TapGap);
+            await RewardScreensSmokeTests.WaitForLineAsync(game, $"Win cheat touched {tap} times.", after);
         }
 
         var before = await game.ScreenshotAsync();

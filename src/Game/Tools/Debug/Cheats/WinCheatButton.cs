@@ -23,6 +23,7 @@ public sealed class WinCheatButton : Behaviour
     public void OnTouch()
     {
         touchCount++;
+        Runtime.Log.Info(nameof(WinCheatButton), "Win cheat touched " + touchCount + " times.");
         if (touchCount < WIN || winHandled || !CheatOn)
         {
             return;
