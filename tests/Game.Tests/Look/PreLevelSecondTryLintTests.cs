@@ -101,11 +101,5 @@ public sealed class PreLevelSecondTryLintTests : IDisposable
     private static bool Overlap(Engine.Maths.Rect a, Engine.Maths.Rect b) =>
         Math.Min(a.XMax, b.XMax) - Math.Max(a.XMin, b.XMin) > 1f && Math.Min(a.YMax, b.YMax) - Math.Max(a.YMin, b.YMin) > 1f;
 
-    /// <summary>What the lint holds against the card's placing (the overlap and fit checks).</summary>
-    private List<string> Lint(SceneObject root)
-    {
-        host.Step();
-        return [.. new LayoutLint().Check("PreLevel", [root], capture, host.Runtime.Backend.ScreenHeight, smallest: false)
-            .Where(f => f.Check is LintCheck.Overlap or LintCheck.TextFit).Select(f => $"[{f.Check}] {f.Element}: {f.Figure}")];
-    }
+    private List<string> Lint(SceneObject root) => PlacingLint.Of(host, capture, root, "PreLevel");
 }
