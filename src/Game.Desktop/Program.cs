@@ -122,7 +122,8 @@ public static class Program
             runtime.Native,
             Path.Combine(DesktopSetup.ContentFolder, Platform.Social.TestSocialNetwork.FileName),
             Environment.GetEnvironmentVariable(DesktopSetup.SocialUserVariable) is { Length: > 0 } socialUser ? socialUser : DesktopSetup.DefaultSocialUser,
-            seed: Environment.TickCount);
+            seed: Environment.TickCount,
+            sessionFile: Path.Combine(paths.Data, Platform.Social.TestSocialNetwork.SessionFileName));
         server.PointSocialNetwork(testSocial);
         if (!arguments.Headless)
         {

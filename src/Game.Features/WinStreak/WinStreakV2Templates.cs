@@ -45,13 +45,14 @@ public static class WinStreakV2Templates
     public static WinStreakV2PopupButton PopupButton(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, WinStreakV2Loader.PopupButtonTemplate, isUi: true);
-        root.RectTransform!.SizeDelta = new Vector2(90f, 90f);
+        // Small enough for the card's corner, with the rewards below it left of the try's pill.
+        root.RectTransform!.SizeDelta = new Vector2(64f, 64f);
         var button = root.AddComponent<WinStreakV2PopupButton>();
-        button.poupON = Hidden(UiLayout.Panel(root, "On", 0f, 0f, 1f, 1f, Lit, 45f).SceneObject);
-        button.poupOFF = Hidden(UiLayout.Panel(root, "Off", 0f, 0f, 1f, 1f, Unlit, 45f).SceneObject);
+        button.poupON = Hidden(UiLayout.Panel(root, "On", 0f, 0f, 1f, 1f, Lit, 32f).SceneObject);
+        button.poupOFF = Hidden(UiLayout.Panel(root, "Off", 0f, 0f, 1f, 1f, Unlit, 32f).SceneObject);
         PopupKit.Translated(root, "Caption", "winstreak_button", 0f, 0.3f, 1f, 0.7f, 16).Color = WinStreakPalette.Ink;
         button.exclamationSign = Hidden(UiLayout.Label(root, "Exclamation", "!", 0.7f, -0.1f, 1.1f, 0.3f, 28, WinStreakPalette.Ink, TextAnchor.MiddleCenter).SceneObject);
-        var room = UiLayout.Element(root, "ShowRoom", -0.2f, 1.0f, 1.2f, 1.5f).AddComponent<WinStreakV2RewardShowRoom>();
+        var room = UiLayout.Element(root, "ShowRoom", -0.45f, 1.05f, 1.45f, 2.05f).AddComponent<WinStreakV2RewardShowRoom>();
         room.rewardGroup = Row(room.SceneObject, "Rewards", 0f, 0f, 1f, 1f);
         button.rewardManager = root.AddComponent<WinStreakV2RewardManager>();
         button.rewardManager.rewardShowRoom = room;

@@ -184,6 +184,25 @@ public sealed class ScoreMultiplierCallout : Behaviour
         own.LocalPosition = l + new Vector3(dx, dy, 0f);
     }
 
+    /// <summary>
+    /// Moves the callout across just enough that its texts stand inside the main camera's view: a pop at the
+    /// board's edge would otherwise show half its score.
+    /// </summary>
+    public void KeepInView()
+    {
+        if (Camera.Main is not { } camera || CalloutExtent.Across(this) is not { } reach)
+        {
+            return;
+        }
+
+        var (centre, half) = (camera.Transform.Position.X, camera.OrthographicSize * camera.Aspect);
+        var dx = ComputeRectOffset(reach.Left, reach.Right, centre - half, centre + half);
+        if (dx != 0f)
+        {
+            SceneObject.Transform.Position += new Vector3(dx, 0f, 0f);
+        }
+    }
+
     public static float ComputeRectOffset(float min, float max, float minBounds, float maxBounds) =>
         min < minBounds ? minBounds - min : max > maxBounds ? maxBounds - max : 0f;
 
@@ -244,6 +263,7 @@ public sealed class ScoreMultiplierCallout : Behaviour
         Place();
         ClampToParent();
         SetCalloutText();
+        KeepInView();
         CheckForOverlappingCallouts();
         SceneObject.SetActive(true);
         yield return null;

@@ -11,7 +11,7 @@ namespace Platform.Social;
 /// (<see cref="Next"/>), else as the standing outcome says (<see cref="Standing"/>), else as the window's dialog
 /// decides (<see cref="Decide"/>), else it succeeds, and each
 /// success mints a new token from the seed (or, once the game's server is named, has the server sign one for the
-/// user's password); no token is ever stored. Graph queries, app requests and shares are
+/// user's password); no token is ever stored, only, in <see cref="SessionFile"/>, that the user is logged in. Graph queries, app requests and shares are
 /// answered a frame later, with the errors set per path (<see cref="FailPath"/>); app requests go through the game's
 /// server instead once one is named (<see cref="UseRequestService"/>), answered when it has answered.
 /// </summary>
@@ -75,11 +75,17 @@ public sealed partial class TestSocialNetwork
     /// <summary>The outcome every login ends with, before the dialog is asked; null asks the dialog.</summary>
     public TestSocialOutcome? Standing { get; set; }
 
-    /// <summary>Makes the network the bridge's social-network SDK, its users read from <paramref name="usersFile"/>.</summary>
-    public static TestSocialNetwork Register(NativeBridge bridge, string usersFile, string userId, int seed = 1, bool restoredLogin = false)
+    /// <summary>
+    /// Makes the network the bridge's social-network SDK, its users read from <paramref name="usersFile"/>; with
+    /// <paramref name="sessionFile"/> a login is kept there between starts and restored from it.
+    /// </summary>
+    public static TestSocialNetwork Register(NativeBridge bridge, string usersFile, string userId, int seed = 1, bool restoredLogin = false, string? sessionFile = null)
     {
         ArgumentNullException.ThrowIfNull(bridge);
-        var network = new TestSocialNetwork(bridge.Runtime, TestSocialUser.Load(usersFile), userId, seed, restoredLogin);
+        var network = new TestSocialNetwork(bridge.Runtime, TestSocialUser.Load(usersFile), userId, seed, restoredLogin || KeepsLogin(sessionFile, userId))
+        {
+            SessionFile = sessionFile,
+        };
         bridge.Register(ClassName, _ => new NativeClass(ClassName).Constructor(network.Open));
         network.Standing = network.StandingFrom(System.Environment.GetEnvironmentVariable(ResultVariable));
         return network;
@@ -141,6 +147,7 @@ public sealed partial class TestSocialNetwork
             {
                 Calls.Add("logOut");
                 Token = null;
+                KeepSession(false);
             })
             .On("activateApp", _ => Calls.Add("activateApp"))
             .On("graph", a => Graph(a.GetInt(0), a.GetString(1) ?? "", a.GetStrings(2) ?? []))
@@ -167,12 +174,17 @@ public sealed partial class TestSocialNetwork
             Mint(permissions);
             if (RequestService is null)
             {
+                KeepSession(true);
                 Answer(outcome);
                 return;
             }
 
             // The network's authority signs the token that proves this user to the game's server.
-            SignIn(signed => Answer(signed ? outcome : TestSocialOutcome.Fail));
+            SignIn(signed =>
+            {
+                KeepSession(signed);
+                Answer(signed ? outcome : TestSocialOutcome.Fail);
+            });
         });
 
         if (script.TryDequeue(out var scripted))

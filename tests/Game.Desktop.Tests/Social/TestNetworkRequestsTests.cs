@@ -7,12 +7,17 @@ using TestSupport;
 
 namespace Game.Desktop.Tests.Social;
 
-/// <summary>The desktop's test social network with its app requests on a game server, as a default run has them: two players' networks on one server.</summary>
+/// <summary>
+/// The desktop's test social network on a game server, as a default run has it: two players' networks with their
+/// app requests on one server, and a login kept between starts as a network's app keeps its session (no token).
+/// </summary>
 public sealed class TestNetworkRequestsTests : IAsyncLifetime
 {
     private readonly TempFolder temp = new();
     private readonly List<HeadlessHost> hosts = [];
     private GameServerHost server = null!;
+
+    private string SessionFile => Path.Combine(temp.Path, "data", TestSocialNetwork.SessionFileName);
 
     public async Task InitializeAsync() => server = await GameServerHost.StartAsync(new ServerOptions
     {
@@ -28,11 +33,12 @@ public sealed class TestNetworkRequestsTests : IAsyncLifetime
         temp.Dispose();
     }
 
-    private (HeadlessHost Host, NativeSocialNetwork Sdk) Player(string user, Uri service)
+    // Logged in from the start, unless a session file says whether it is.
+    private (HeadlessHost Host, NativeSocialNetwork Sdk) Player(string user, Uri service, string? session = null)
     {
         var host = new HeadlessHost { HoldFramesForRequests = true };
         hosts.Add(host);
-        var network = TestSocialNetwork.Register(host.Runtime.Native, Path.Combine(RepoPaths.Root, "content", TestSocialNetwork.FileName), user, restoredLogin: true);
+        var network = TestSocialNetwork.Register(host.Runtime.Native, Path.Combine(RepoPaths.Root, "content", TestSocialNetwork.FileName), user, restoredLogin: session is null, sessionFile: session);
         network.UseRequestService(service);
         return (host, NativeSocialNetwork.TryOpen(host.Runtime)!);
     }
@@ -102,5 +108,29 @@ public sealed class TestNetworkRequestsTests : IAsyncLifetime
         Assert.Null(sent.Id);
         Assert.True(received.Failed);
         Assert.Contains(nobody.Host.LogLines, l => l.Contains("POST /social/10001/apprequests failed", StringComparison.Ordinal));
+    }
+
+    // One start of the program's network on the shared data folder, logged in only as its session file says.
+    private (HeadlessHost Host, NativeSocialNetwork Sdk) Start(string user = "10001") =>
+        Player(user, new Uri(server.BaseUrl, ServicePaths.SocialNetwork), SessionFile);
+
+    [Fact]
+    public async Task A_login_is_restored_at_the_next_start_until_a_logout_and_never_for_another_user()
+    {
+        var first = Start();
+        Assert.False(first.Sdk.IsLoggedIn);
+        SocialLoginResult? login = null;
+        first.Sdk.LogIn(["public_profile"], r => login = r);
+        await first.Host.StepUntilAsync(() => login is not null);
+        Assert.True(first.Sdk.IsLoggedIn, login!.Error);
+        Assert.DoesNotContain(first.Sdk.CurrentToken!.Token, await File.ReadAllTextAsync(SessionFile), StringComparison.Ordinal);
+
+        var second = Start();
+        Assert.True(second.Sdk.IsLoggedIn);
+        Assert.False(Start("10002").Sdk.IsLoggedIn);
+
+        second.Sdk.LogOut();
+        Assert.False(File.Exists(SessionFile));
+        Assert.False(Start().Sdk.IsLoggedIn);
     }
 }

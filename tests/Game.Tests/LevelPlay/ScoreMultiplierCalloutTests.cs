@@ -130,6 +130,36 @@ public sealed class ScoreMultiplierCalloutTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_callout_at_the_views_edge_moves_in_until_its_score_shows_whole(float side)
+    {
+        var camera = new SceneObject(game.Runtime, "Camera").AddComponent<Camera>();
+        camera.SceneObject.Tag = Camera.MainCameraTag;
+        camera.OrthographicSize = 5f;
+        var edge = side * camera.OrthographicSize * camera.Aspect;
+        var callout = Callout();
+        (callout.lines, callout.scoreText!.Anchor) = ([], TextAnchor.MiddleCenter);
+        callout.ResetState();
+        callout.Initialize(4, 12340);
+        callout.fallbackRise = 0f;
+        callout.Show(null, edge, 1f);
+        game.Step(16);
+
+        var score = callout.scoreText!;
+        var half = score.LocalSize.X * 0.5f;
+        Assert.True(half > 0.1f, "the score has a width");
+        Assert.Equal(edge - (side * half), score.Transform.Position.X, 3);
+        Assert.Equal(1f, callout.SceneObject.Transform.Position.Y, 3);
+
+        // Inside the view it stays where it was put.
+        callout.ResetState();
+        callout.Show(null, 0.5f, 1f);
+        game.Step(16);
+        Assert.Equal(0.5f, callout.SceneObject.Transform.Position.X, 3);
+    }
+
+    [Theory]
     [InlineData(-1f, 2f, 0f, 5f, 1f)]
     [InlineData(4f, 6f, 0f, 5f, -1f)]
     [InlineData(1f, 2f, 0f, 5f, 0f)]

@@ -83,11 +83,5 @@ public sealed class LeaderboardRowsLintTests : IDisposable
         return canvas;
     }
 
-    /// <summary>What the lint holds against the texts' placing (the overlap and fit checks); colours are the theme's.</summary>
-    private List<string> Lint(SceneObject root)
-    {
-        host.Step();
-        return [.. new LayoutLint().Check("Board", [root], capture, host.Runtime.Backend.ScreenHeight, smallest: false)
-            .Where(f => f.Check is LintCheck.Overlap or LintCheck.TextFit).Select(f => $"[{f.Check}] {f.Element}: {f.Figure}")];
-    }
+    private List<string> Lint(SceneObject root) => PlacingLint.Of(host, capture, root, "Board");
 }

@@ -110,7 +110,7 @@ public class LiveEventProgressDisplay : Behaviour, Blockade
 
     /// <summary>
     /// Marks every collectable threshold; unless the popups are hidden, each is collected and its reward popup
-    /// queued in front after <see cref="collectDelay"/>. A display that set itself up claims through the service.
+    /// queued in front after <see cref="collectDelay"/>, the first threshold's shown first. A display that set itself up claims through the service.
     /// </summary>
     public void Collect(bool hideRewardPopup)
     {
@@ -129,6 +129,7 @@ public class LiveEventProgressDisplay : Behaviour, Blockade
             });
         }
 
+        List<int>? due = null;
         for (var i = 0; i < live.Thresholds.Count; i++)
         {
             if (!live.CanCollectThreshold(i))
@@ -144,8 +145,13 @@ public class LiveEventProgressDisplay : Behaviour, Blockade
 
             if (!hideRewardPopup && !isAutoSetup)
             {
-                CollectLater(live, i);
+                (due ??= []).Add(i);
             }
+        }
+
+        if (due is not null)
+        {
+            CollectLater(live, due);
         }
 
         DecrementBlockade();
@@ -171,24 +177,29 @@ public class LiveEventProgressDisplay : Behaviour, Blockade
         base.OnDestroy();
     }
 
-    private void CollectLater(LiveEvent live, int index)
+    // Each popup goes in front of the queue: queued from the last threshold back, they show from the first on.
+    private void CollectLater(LiveEvent live, List<int> indices)
     {
-        IncrementBlockade();
-        var rewards = live.GetRewards(index).ToArray();
+        var rewards = indices.Select(i => live.GetRewards(i).ToArray()).ToList();
+        indices.ForEach(_ => IncrementBlockade());
         FrameUtil.AfterDelay(collectDelay, () =>
         {
-            live.CollectThreshold(index);
+            indices.ForEach(live.CollectThreshold);
             var translations = live.Definition.translations;
-            GlobalState.PopupService?.EnqueueInFront(new RewardPopupConfig
+            for (var k = indices.Count - 1; k >= 0; k--)
             {
-                Type = PopupType.Reward,
-                rewardTextKey = translations?.reward ?? "",
-                multipleTextReward = translations?.multipleReward ?? "",
-                rewards = rewards,
-                closeActions = collectActions,
-                affirmativeActions = collectActions,
-            });
-            DecrementBlockade();
+                GlobalState.PopupService?.EnqueueInFront(new RewardPopupConfig
+                {
+                    Type = PopupType.Reward,
+                    rewardTextKey = translations?.reward ?? "",
+                    multipleTextReward = translations?.multipleReward ?? "",
+                    rewards = rewards[k],
+                    closeActions = collectActions,
+                    affirmativeActions = collectActions,
+                });
+            }
+
+            indices.ForEach(_ => DecrementBlockade());
         });
     }
 

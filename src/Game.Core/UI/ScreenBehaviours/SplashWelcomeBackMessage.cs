@@ -8,7 +8,8 @@ namespace Game.Core.UI.ScreenBehaviours;
 
 /// <summary>
 /// The splash screen's greeting of a returning player, shown once the game-services SDK is ready and kept up to
-/// date with the player's display name until the next scene starts loading.
+/// date with the player's display name until the next scene starts loading. A player known only by the client
+/// identifier the server made up is greeted without a name: that identifier is no name of theirs.
 /// </summary>
 public class SplashWelcomeBackMessage : Behaviour
 {
@@ -16,15 +17,20 @@ public class SplashWelcomeBackMessage : Behaviour
     public const string GeneratedPrefix = "quarn";
     public const string GuestWord = "guest";
 
+    /// <summary>The greeting without a name.</summary>
+    public const string PlainKey = "splash_welcome_back_plain";
+
     public LocalizedText? localizedText;
 
     private readonly Subscriptions rundle = new();
     private readonly Subscriptions updates = new();
     private IPlayerIdentity? identity;
+    private string namedKey = "";
 
     protected override void Awake()
     {
         localizedText = GetComponent<LocalizedText>();
+        namedKey = localizedText?.localizationKey ?? "";
         SceneObject.SetActive(false);
         rundle.AddPersistent<RundleInitializedEvent>(EventBus.Of(Runtime), OnRundleInitialized);
     }
@@ -66,7 +72,15 @@ public class SplashWelcomeBackMessage : Behaviour
             return;
         }
 
-        localizedText?.ReformatText(name.Replace(GeneratedPrefix, GuestWord, StringComparison.Ordinal));
+        if (string.IsNullOrEmpty(identity?.SocialId))
+        {
+            localizedText?.SetLocalizedText(PlainKey);
+        }
+        else
+        {
+            localizedText?.SetLocalizedText(namedKey, name.Replace(GeneratedPrefix, GuestWord, StringComparison.Ordinal));
+        }
+
         SceneObject.SetActive(true);
     }
 

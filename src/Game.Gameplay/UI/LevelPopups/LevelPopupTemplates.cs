@@ -78,7 +78,8 @@ public static class LevelPopupTemplates
         var (popup, card) = PopupKit.Frame<T>(runtime, "PreLevelPopup", PopupKit.OtherBand);
         popup.glow = PreLevelGlowArt.Halo(card);
         ((AnimatorController)popup.GetComponent<Animator>()!.RuntimeAnimatorController!).AddParameter(PreLevelPopup.IS_HARD_TRIGGER, AnimatorControllerParameterType.Bool);
-        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.02f, 0.7f, 0.2f, 32);
+        // Right of the streak's disc, which stands in the band's left corner.
+        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.24f, 0.02f, 0.72f, 0.2f, 32);
         var hard = UiLayout.Panel(card, "HardBadge", 0.7f, 0.05f, 0.95f, 0.17f, Hard, 12f);
         PopupKit.Translated(hard.SceneObject, "Caption", "prelevel_hard", 0f, 0f, 1f, 1f, 16).Color = Palette.InkOnColor;
         hard.SceneObject.SetActive(false);
@@ -91,7 +92,8 @@ public static class LevelPopupTemplates
         var row = slots.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (16f, TextAnchor.MiddleCenter, false);
         popup.boosterContainer = slots;
-        UiLayout.Element(card, LevelPopupParts.PreLevelStreakHolder, 0.02f, 0.05f, 0.2f, 0.22f);
+        UiLayout.Element(card, LevelPopupParts.PreLevelStreakHolder, 0.03f, 0.03f, 0.27f, 0.2f);
+        TooltipPlace(card);
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
         if (leaderboard)
@@ -101,6 +103,19 @@ public static class LevelPopupTemplates
 
         return popup;
     }
+
+    /// <summary>
+    /// Where the first-try badge's tooltip stands: centred over the card, its foot a little above the card's top
+    /// edge, so it covers neither the title nor the try it explains.
+    /// </summary>
+    private static void TooltipPlace(SceneObject card)
+    {
+        var place = UiLayout.Element(card, PreLevelPopup.TooltipPlaceName, 0f, 0f, 1f, 0f);
+        place.RectTransform!.AnchoredPosition = new Vector2(0f, TooltipLift);
+    }
+
+    /// <summary>The raise of the tooltip's centre above the card: half the season tooltip's height and a gap.</summary>
+    public const float TooltipLift = 65f + 10f;
 
     /// <summary>The pre-level card of the VIP world, its banner naming the stage, without the friends' ranking of the level.</summary>
     public static VIPPreLevelPopup VIPPreLevel(EngineRuntime runtime)

@@ -11,6 +11,9 @@ public partial class PreLevelPopup
 {
     public const string BadgeContainerName = "PopupContainer";
 
+    /// <summary>The card's place for the badge's tooltip, where the card has one.</summary>
+    public const string TooltipPlaceName = "FirstTryWinTooltipPlace";
+
     /// <summary>
     /// While the first-try win is available and applies to the level: the badge over the row of stars, which it
     /// hides, showing the player's try. Templates without three stars or a container get no badge, and a popup
@@ -28,20 +31,39 @@ public partial class PreLevelPopup
         }
 
         var badge = template.Instantiate(container).GetComponent<FirstTryWinPreLevelBadge>();
-        if (badge?.SceneObject.RectTransform is { } rect && starPositions[0].RectTransform is { } first
-            && starPositions[1].RectTransform is { } middle && starPositions[2].RectTransform is { } last)
+        if (badge is null)
+        {
+            return null;
+        }
+
+        FitFirstTryWinBadge(badge, starPositions);
+        badge.InitializeLevelInfo(config.level);
+        return badge;
+    }
+
+    /// <summary>
+    /// Lays <paramref name="badge"/> over the row of three <paramref name="stars"/>, which it hides, and has it show
+    /// its tooltip in the card's place for it.
+    /// </summary>
+    public static void FitFirstTryWinBadge(FirstTryWinPreLevelBadge badge, SceneObject[] stars)
+    {
+        ArgumentNullException.ThrowIfNull(badge);
+        ArgumentNullException.ThrowIfNull(stars);
+        if (badge.SceneObject.RectTransform is { } rect && stars is [{ RectTransform: { } first }, { RectTransform: { } middle }, { RectTransform: { } last }])
         {
             rect.AnchorMin = new Engine.Maths.Vector2(first.AnchorMin.X, middle.AnchorMin.Y);
             rect.AnchorMax = new Engine.Maths.Vector2(last.AnchorMax.X, middle.AnchorMax.Y);
             (rect.SizeDelta, rect.AnchoredPosition) = (Engine.Maths.Vector2.Zero, Engine.Maths.Vector2.Zero);
         }
 
-        foreach (var star in starPositions)
+        foreach (var star in stars)
         {
             star.SetActive(false);
         }
 
-        badge?.InitializeLevelInfo(config.level);
-        return badge;
+        if (stars is [{ Parent: { } card }, ..] && card.FindChild(TooltipPlaceName) is { } place)
+        {
+            badge.tooltipContainer = place.Transform;
+        }
     }
 }

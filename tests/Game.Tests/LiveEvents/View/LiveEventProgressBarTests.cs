@@ -38,7 +38,8 @@ public sealed class LiveEventProgressBarTests : IDisposable
         var popups = rig.RewardPopups.ToList();
         Assert.Equal(2, popups.Count);
         Assert.All(popups, p => Assert.Equal((PopupType.Reward, "reward_key"), (p.Type, p.rewardTextKey)));
-        Assert.Equal([200, 100], popups.Select(p => p.rewards.Single().amount));
+        // In front of the queue, in the thresholds' order: the first step's reward shows first.
+        Assert.Equal([100, 200], popups.Select(p => p.rewards.Single().amount));
         Assert.Same(bar.collectActions, popups[0].closeActions);
         Assert.Same(bar.collectActions, popups[0].affirmativeActions);
         Assert.Equal(2, live.State.nextToCollect);

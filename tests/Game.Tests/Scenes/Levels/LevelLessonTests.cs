@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Root;
@@ -53,6 +54,7 @@ public sealed class LevelLessonTests : IDisposable
         var popup = (OutOfMovesPopup)manager.CurrentPopup!;
         Assert.Equal(TutorialTemplates.FreeMovesLesson, lesson.Name);
         Assert.True(take.ActiveSelf, "the lesson points at the offer once it shows");
+        Assert.True(Sorting(lesson) > Sorting(popup.SceneObject), $"the lesson draws at {Sorting(lesson)}, under the offer and its dimming at {Sorting(popup.SceneObject)}");
         game.Engine.StepUntil(() => popup.Cost == 0, 10, "the lesson to free the offer");
         Assert.Equal((0, true), (GlobalState.ConfigService.Config.purchasables.movesBuyCost, popup.freeObjects[0]!.ActiveSelf));
         var powerUp = Assert.Single(game.Find(LevelScene.PowerUpCanvasName).GetComponentsInChildren<PowerUpButton>(includeInactive: true)).GetComponent<Button>()!;
@@ -78,6 +80,20 @@ public sealed class LevelLessonTests : IDisposable
         Assert.True(powerUp.Interactable);
         // The stand-in start of the game services leaves the asset manifest's complaint; nothing else may fail.
         Assert.DoesNotContain(game.Engine.Errors, e => !e.StartsWith("ManifestAssetSource", StringComparison.Ordinal));
+    }
+
+    /// <summary>The order the nearest canvas over <paramref name="o"/> draws at.</summary>
+    private static int Sorting(SceneObject o)
+    {
+        for (var at = o; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.EffectiveSortingOrder;
+            }
+        }
+
+        return int.MinValue;
     }
 
     private static string State(LoseLevelHearts hearts, int icon) =>

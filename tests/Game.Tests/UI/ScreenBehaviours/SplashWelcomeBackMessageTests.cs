@@ -17,6 +17,7 @@ public sealed class SplashWelcomeBackMessageTests : IDisposable
     public SplashWelcomeBackMessageTests()
     {
         rig.Translations.Table["splash_welcome_back"] = "Welcome back, {0}!";
+        rig.Translations.Table[SplashWelcomeBackMessage.PlainKey] = "Welcome back!";
         PlayerIdentity.Use(rig.Flow.Game.Runtime, identity);
     }
 
@@ -51,6 +52,20 @@ public sealed class SplashWelcomeBackMessageTests : IDisposable
         identity.Rename("Bo");
         Assert.Equal("Welcome back, Ada!", greeting.localizedText.Value);
         Assert.Equal(0, identity.Listeners);
+    }
+
+    [Fact]
+    public void A_player_known_by_the_client_id_alone_is_greeted_without_a_name_until_a_login_names_them()
+    {
+        identity.ClientId = "c0123456789abcdef01234567";
+        var greeting = Greeting();
+
+        EventBus.Of(rig.Flow.Game.Runtime).Dispatch(new RundleInitializedEvent(rig.Flow.Game.AppRoot.Descriptor!));
+        Assert.Equal((true, "Welcome back!"), (greeting.SceneObject.ActiveSelf, greeting.localizedText!.Value));
+
+        identity.SocialId = "fb77";
+        identity.Rename("Ada");
+        Assert.Equal("Welcome back, Ada!", greeting.localizedText.Value);
     }
 
     [Fact]

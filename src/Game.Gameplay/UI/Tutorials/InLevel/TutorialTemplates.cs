@@ -52,6 +52,10 @@ public static class TutorialTemplates
     public static SceneObject BuildFreeMovesLesson(EngineRuntime runtime)
     {
         var root = Lesson(runtime, FreeMovesLesson, FreeMovesLessonText, 0.1f, 0.2f);
+
+        // The lesson speaks over the offer, so it draws above the popups' dimming, as the other first-time overlays.
+        var canvas = root.AddComponent<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder);
         var free = root.AddComponent<IAPOutOfMovesTutorial>();
         var end = root.AddComponent<GameEventHandler>();
         end.eventClass = typeof(PopupClosedEvent).FullName!;
@@ -72,6 +76,9 @@ public static class TutorialTemplates
         offered.onEvent.Add(offered.StopListening);
         return root;
     }
+
+    /// <summary>The free-moves lesson's canvas order: above the popups.</summary>
+    public const int SortingOrder = PopupManager.SortingOrder + 50;
 
     /// <summary>The free-moves lesson's step once the offer shows.</summary>
     public const string OfferStep = "OfferShown";
