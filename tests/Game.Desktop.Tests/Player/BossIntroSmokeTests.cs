@@ -26,11 +26,9 @@ public class BossIntroSmokeTests
         var flying = await ScreenText.WaitForTextAsync(game, "Ironwing", StepLimit);
         Keep(await game.ScreenshotAsync(), "boss-intro-flight.png");
 
+        // The texts file follows the frame the log line was written in: the boss's last step reaches it a frame on.
         await WaitForLineAsync(game, "The boss lands on node 30", after);
-        var texts = ScreenText.Read(game);
-        var boss = texts.First(t => t.Text == "Ironwing");
-        var node = texts.First(t => t.Text == "30");
-        Assert.True(Engine.Maths.Vector2.Distance(boss.Centre, node.Centre) < 80f, $"The boss at {boss}, node 30 at {node}, first seen at {flying}.");
+        await ScreenText.WaitForTextsAsync(game, t => BossOnNode(t) is not null, $"the boss within 80 px of node 30 (first seen at {flying})", StepLimit);
         Keep(await game.ScreenshotAsync(), "boss-intro-landed.png");
 
         await WaitForLineAsync(game, "The boss intro ends on node 21", after);
@@ -38,6 +36,11 @@ public class BossIntroSmokeTests
         Assert.DoesNotContain(back, t => t.Text == "30");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
+
+    // How far the boss's name stands from node 30's, once both show.
+    private static float? BossOnNode(IReadOnlyList<ShownText> texts) =>
+        texts.FirstOrDefault(t => t.Text == "Ironwing") is { } boss && texts.FirstOrDefault(t => t.Text == "30") is { } node
+            && Engine.Maths.Vector2.Distance(boss.Centre, node.Centre) is var distance and < 80f ? distance : null;
 
     // Every level of world 1 won: the player stands on 21, the first level of world 2, never shown before.
     private static async Task JustReachedWorldTwoAsync(string folder)
