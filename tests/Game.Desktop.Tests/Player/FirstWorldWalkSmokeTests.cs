@@ -447,35 +447,26 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
     // tapping again as a player does when a tap did nothing.
     private async Task AnswerAsync(PlayerWindow game, string popup, string label)
     {
-        const int Taps = 3;
-        for (var tap = 1; ; tap++)
-        {
-            // Another popup may open over this one before it is answered (a reward over its event): that one
-            // comes first.
-            var button = await PopupAnswers.SteadyLabelAsync(game, label, popup, () => OpenPopups.Top(game) != popup);
-            if (button is null)
+        var closes = game.Output.Length;
+        var first = true;
+        var answered = await PlayerWaits.TapForLineAsync(
+            game,
+            async () =>
             {
-                Note($"{popup} covered by {OpenPopups.Top(game)}");
-                return;
-            }
+                // Another popup may open over this one before it is answered (a reward over its event): that one
+                // comes first.
+                var button = await PopupAnswers.SteadyLabelAsync(game, label, popup, () => OpenPopups.Top(game) != popup);
+                if (button is not null && first)
+                {
+                    first = false;
+                    await Snap(game, popup);
+                }
 
-            if (tap == 1)
-            {
-                await Snap(game, popup);
-            }
-
-            var closes = game.Output.Length;
-            await game.TapAsync(button.Centre);
-            try
-            {
-                await WaitForLineAsync(game, $"Closes popup {popup}", closes, StepLimit / Taps);
-                Note($"{popup} answered with {label}");
-                return;
-            }
-            catch (TimeoutException) when (tap < Taps)
-            {
-            }
-        }
+                return button?.Centre;
+            },
+            $"Closes popup {popup}",
+            closes);
+        Note(answered ? $"{popup} answered with {label}" : $"{popup} covered by {OpenPopups.Top(game)}");
     }
 
     // A level's node: its number in the band of the map the nodes keep to.

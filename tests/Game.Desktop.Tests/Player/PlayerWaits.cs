@@ -64,6 +64,64 @@ internal static class PlayerWaits
     }
 
     /// <summary>
+    /// Taps where <paramref name="aim"/> points until <paramref name="line"/> is logged after <paramref name="since"/>:
+    /// again at once when a popup said it ignored the tap while popups animate, as a player taps again; otherwise
+    /// after a third of the step limit, three taps in all. A null aim stops the taps: false.
+    /// </summary>
+    public static async Task<bool> TapForLineAsync(PlayerWindow game, Func<Task<Vector2?>> aim, string line, int since)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(aim);
+        const int Taps = 3;
+        const int Ignored = 20;
+        var each = PlayerSmokeTests.StepLimit / Taps;
+        for (int tap = 1, ignored = 0; ;)
+        {
+            if (await aim() is not { } point)
+            {
+                return false;
+            }
+
+            var tapped = game.Output.Length;
+            await game.TapAsync(point);
+            var (_, seen) = await Poll.TryUntilAsync(game, () => Task.FromResult(Seen(game, line, since, tapped)), s => s != TapSeen.Nothing, each);
+            switch (seen)
+            {
+                case TapSeen.Line:
+                    return true;
+                case TapSeen.Ignored when ++ignored <= Ignored:
+                    continue;
+                case TapSeen.Nothing when tap++ < Taps:
+                    continue;
+                default:
+                    throw new TimeoutException($"No line \"{line}\" logged after {tap - 1} taps and {ignored} ignored ones.\n{game.Output}");
+            }
+        }
+    }
+
+    /// <summary>As the other overload, at a fixed point, from the first tap.</summary>
+    public static Task TapForLineAsync(PlayerWindow game, Vector2 at, string line) =>
+        TapForLineAsync(game, () => Task.FromResult<Vector2?>(at), line, game.Output.Length);
+
+    private enum TapSeen
+    {
+        Nothing,
+        Line,
+        Ignored,
+    }
+
+    private static TapSeen Seen(PlayerWindow game, string line, int since, int tapped)
+    {
+        var output = game.Output;
+        if (output.IndexOf(line, Math.Min(since, output.Length), StringComparison.Ordinal) >= 0)
+        {
+            return TapSeen.Line;
+        }
+
+        return output.IndexOf(Game.Core.UI.Popup.Popup.IgnoredClick, Math.Min(tapped, output.Length), StringComparison.Ordinal) >= 0 ? TapSeen.Ignored : TapSeen.Nothing;
+    }
+
+    /// <summary>
     /// Taps <paramref name="at"/> once no popup is still growing in or closing (such a popup takes no taps), then waits
     /// up to <paramref name="within"/> for the screen to change; whether it did.
     /// </summary>

@@ -1,3 +1,4 @@
+using Engine.Maths;
 using System.Diagnostics;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -15,21 +16,8 @@ internal static class PopupAnswers
     /// <summary>Taps <paramref name="label"/> on the popup on top once it stands still, again as a player does while the popup stays open.</summary>
     public static async Task AnswerAsync(PlayerWindow game, string popup, string label)
     {
-        const int Taps = 3;
-        for (var tap = 1; ; tap++)
-        {
-            var button = await SteadyLabelAsync(game, label, popup);
-            var closes = game.Output.Length;
-            await game.TapAsync(button.Centre);
-            try
-            {
-                await WaitForLineAsync(game, $"Closes popup {popup}", closes, StepLimit / Taps);
-                return;
-            }
-            catch (TimeoutException) when (tap < Taps)
-            {
-            }
-        }
+        var closes = game.Output.Length;
+        await PlayerWaits.TapForLineAsync(game, async () => (Vector2?)(await SteadyLabelAsync(game, label, popup)).Centre, $"Closes popup {popup}", closes);
     }
 
     /// <summary>

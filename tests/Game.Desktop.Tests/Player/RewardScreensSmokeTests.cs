@@ -153,23 +153,8 @@ public class RewardScreensSmokeTests
     }
 
     // A tap that comes while a popup still settles in can be missed, as a player's can: tap again, as a player would.
-    internal static async Task TapUntilLineAsync(PlayerWindow game, Vector2 at, string text)
-    {
-        const int Taps = 3;
-        var after = game.Output.Length;
-        for (var tap = 1; ; tap++)
-        {
-            await game.TapAsync(at);
-            try
-            {
-                await WaitForLineAsync(game, text, after, StepLimit / Taps);
-                return;
-            }
-            catch (TimeoutException) when (tap < Taps)
-            {
-            }
-        }
-    }
+    internal static Task TapUntilLineAsync(PlayerWindow game, Vector2 at, string text) =>
+        PlayerWaits.TapForLineAsync(game, at, text);
 
     internal static Task WaitForLineAsync(PlayerWindow game, string text, int after, TimeSpan? limit = null) =>
         PlayerWaits.UntilAsync(

@@ -190,8 +190,18 @@ public partial class Popup
     protected bool Clickable()
     {
         SkipAnimations();
-        return !(GlobalState.Blockade?.PopupInputBlocked ?? false);
+        if (!(GlobalState.Blockade?.PopupInputBlocked ?? false))
+        {
+            return true;
+        }
+
+        // Said so a player's second tap, or a driver's, can follow at once.
+        Runtime.Log.Info(nameof(Popup), IgnoredClick);
+        return false;
     }
+
+    /// <summary>Logged when a button of a popup is pressed while popup input is blocked.</summary>
+    public const string IgnoredClick = "Ignores a click while a popup animates";
 
     private void SkipAnimations() => EventBus.Of(Runtime).Dispatch(new PopupSkipAnimationEvent());
 
