@@ -17,6 +17,8 @@ public sealed class UnlockWorld : Behaviour
 {
     public const int BubbleCount = 7;
 
+    private const string ShadeName = "Shade";
+
     public float duration = 1.2f;
     public float flyOffDelay = 0.6f;
 
@@ -35,7 +37,7 @@ public sealed class UnlockWorld : Behaviour
         var root = new SceneObject(runtime, "WorldLock", isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        UiLayout.Panel(root, "Shade", 0f, 0f, 1f, 1f, Look.MapPalette.LockShade, 0f);
+        UiLayout.Panel(root, ShadeName, 0f, 0f, 1f, 1f, Look.MapPalette.LockShade, 0f);
         for (var i = 0; i < BubbleCount; i++)
         {
             var x = (i + 0.5f) / BubbleCount;
@@ -111,6 +113,8 @@ public sealed class UnlockWorld : Behaviour
         yield return null;
         EventBus.Of(Runtime).Dispatch(new AvatarClearNewMapEvent());
         yield return new WaitForSeconds(flyOffDelay);
+        // The shade goes with the bubbles: left in place it would take every tap meant for the world's nodes.
+        SceneObject.FindChild(ShadeName)?.SetActive(false);
         foreach (var bubble in bubbles)
         {
             bubble.Freeze(false);

@@ -24,6 +24,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["DailyLoginPopup"] = "Claim",
         ["PreLevel"] = "Play",
         ["LeaguesPreLevel"] = "Play",
+        ["PreRopeLevel"] = "Play",
         [PopupAnswers.NewSeason] = "Let's go",
         ["LoseLevel"] = "Close",
         ["OutOfMoves"] = "Close",
@@ -34,7 +35,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
     };
 
     // The popups that open a level.
-    private static readonly string[] PreLevels = ["PreLevel", "LeaguesPreLevel"];
+    private static readonly string[] PreLevels = ["PreLevel", "LeaguesPreLevel", "PreRopeLevel"];
 
     // What a player taps on a popup met for the first time, the first of these it shows.
     private static readonly string[] GoOn = ["Claim", "Collect", "Continue", "OK", "Got it", "Let's go", "Play", "Close", "X"];

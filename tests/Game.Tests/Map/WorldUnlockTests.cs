@@ -29,6 +29,13 @@ public sealed class WorldUnlockTests : MapRig
 
         Assert.Equal("30", intro.BossNode?.SceneObject.Name);
         Assert.Equal(1, cleared);
+
+        // The lock's shade is gone with its bubbles: a tap on the new world's first node reaches that node.
+        StepUntil(() => PopupQueueDriver.Manager(Game.Runtime) is { CurrentPopup: null, Showing: false }, () => $"the popups to close: {PopupQueueDriver.Manager(Game.Runtime).CurrentPopup?.Name}, queued {string.Join(", ", Queued.Select(c => c.Type))}");
+        var node = Node(21);
+        Assert.True(Engine.UI.RectTransformUtility.WorldToScreenPoint(node.SceneObject.RectTransform!, node.Transform.Position, out var at));
+        var hit = Engine.UI.EventSystem.For(Game.Runtime).Raycast(at);
+        Assert.True(hit is not null && hit.GetComponentInParent<MapButton>() == node, $"A tap on node 21 reaches {hit?.GetPath() ?? "nothing"}.");
         Assert.True(looks.Count > 2 && !looks[0] && looks[^1]);
         var scroller = Find<MapScroller>();
         var offsetAfterIntro = scroller.Offset;
