@@ -81,7 +81,10 @@ public sealed class DesktopServer : IDisposable
                     await launch.WaitAsync(stop.Token).ConfigureAwait(false);
                 }
 
-                return await GameServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+                StartTimes.Mark("server starting (pool thread)");
+                var host = await GameServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+                StartTimes.Mark("server up (pool thread)");
+                return host;
             }
             catch (Exception e) when (e is OperationCanceledException && stop.IsCancellationRequested)
             {

@@ -142,6 +142,7 @@ public static class Program
         }
         StartTimes.Mark("platform");
         ScreenText.ScreenTextFile.RegisterFromEnvironment(runtime);
+        var playWatch = PlayWatch.Register(runtime, arguments.UntilPlay);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {
@@ -159,6 +160,11 @@ public static class Program
         runtime.MainThread.Post(() => runtime.MainThread.Post(firstFrameDrawn.SetResult));
         runtime.Run(arguments.Frames ?? -1);
         StartTimes.Mark("frames run");
+        if (arguments.UntilPlay && playWatch is not { Online: true })
+        {
+            Console.Error.WriteLine(playWatch is { Seen: true } ? "The splash's Play came without the game's server answering." : "The run ended before the splash's Play took taps.");
+            return 1;
+        }
         if (arguments.ScreenshotPath is { } screenshot)
         {
             try
