@@ -84,6 +84,8 @@ public sealed class DesktopServer : IDisposable
                 StartTimes.Mark("server starting (pool thread)");
                 var host = await GameServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
                 StartTimes.Mark("server up (pool thread)");
+                await WarmUpAsync(url, stop.Token).ConfigureAwait(false);
+                StartTimes.Mark("server warm (pool thread)");
                 return host;
             }
             catch (Exception e) when (e is OperationCanceledException && stop.IsCancellationRequested)
@@ -181,6 +183,24 @@ public sealed class DesktopServer : IDisposable
             }
 
             Cancel.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// One request of the cheapest route: the server builds its routes' table (every module's endpoints and the
+    /// matcher over them, about 140 ms) on the first request it answers, here on this pool thread rather than
+    /// while the game's first call waits, and the HTTP client's code is loaded for the game's calls.
+    /// </summary>
+    private static async Task WarmUpAsync(Uri url, CancellationToken cancellation)
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = url };
+            using var answer = await client.GetAsync(ServicePaths.PingFile, cancellation).ConfigureAwait(false);
+        }
+        catch (HttpRequestException)
+        {
+            // The game's own calls meet the same failure and report it.
         }
     }
 
