@@ -110,6 +110,9 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             new LazyDictionary<string, string>(() => Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json"))));
+        // The store's key (a PEM file read through OpenSSL) is read on a pool thread; the store's client asks for it
+        // once the game services start.
+        ThreadPool.UnsafeQueueUserWorkItem(static store => _ = store.PublicKey, testStore, preferLocal: false);
         StartTimes.Mark("test store");
         Game.Features.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, () => testStore.PublicKey);
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
