@@ -37,10 +37,9 @@ public static class Program
             return 1;
         }
 
-        // The server's socket and address are made on a pool thread while the engine and the game are set up; the
-        // server itself starts once the first frame is drawn, which needs none of it.
-        var firstFrameDrawn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths, firstFrameDrawn.Task));
+        // The server starts on pool threads while the engine and the game are set up: the game's first calls come
+        // once the game services start, and the splash's Play waits for its answer.
+        var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths));
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
         using var quitSignals = QuitSignals.Register(runtime);
@@ -159,8 +158,6 @@ public static class Program
 
         StartTimes.Mark("runtime started");
 
-        // Work posted while the queue drains runs a frame later: this runs at the start of the second frame.
-        runtime.MainThread.Post(() => runtime.MainThread.Post(firstFrameDrawn.SetResult));
         runtime.Run(arguments.Frames ?? -1);
         StartTimes.Mark("frames run");
         if (arguments.UntilPlay && playWatch is not { Online: true })
