@@ -66,7 +66,7 @@ internal sealed class StartRig : IDisposable
         File.WriteAllText(Path.Combine(folder, "Directory.Build.targets"), "<Project />");
         File.WriteAllText(Path.Combine(folder, "Directory.Packages.props"), "<Project />");
         var build = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        foreach (var arg in (string[])["build", Path.Combine(folder, "Hello.csproj"), "-c", "Release", "-o", Path.GetDirectoryName(hello)!, "-nologo", "-v", "quiet"])
+        foreach (var arg in (string[])["build", Path.Combine(folder, "Hello.csproj"), "-c", "Release", "-o", Path.GetDirectoryName(hello)!, "-nologo", "-v", "quiet", "--disable-build-servers"])
         {
             build.ArgumentList.Add(arg);
         }
