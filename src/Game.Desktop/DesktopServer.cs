@@ -193,9 +193,10 @@ public sealed class DesktopServer : IDisposable
             using var client = new HttpClient { BaseAddress = url };
             using var answer = await client.GetAsync(ServicePaths.PingFile, cancellation).ConfigureAwait(false);
         }
-        catch (HttpRequestException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
         {
-            // The game's own calls meet the same failure and report it.
+            // The game's own calls meet the same failure and report it; a run that ends first stops the server
+            // it has started.
         }
     }
 

@@ -64,7 +64,8 @@ internal sealed class ServiceTypes
         {
             for (var i = assemblies.Count - 1; i >= 0; i--)
             {
-                if (assemblies[i].GetType(fullName, throwOnError: false) is { IsGenericTypeDefinition: false } type)
+                // The name as written, not another type the name's syntax makes (an array, a pointer).
+                if (assemblies[i].GetType(fullName, throwOnError: false) is { IsGenericTypeDefinition: false } type && type.FullName == fullName)
                 {
                     return byFullName[fullName] = type;
                 }
