@@ -6,10 +6,11 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--offline | --server URL] [--development [--level-editor FILE] [--crm-server URL] [--crm-first-generation] [--seed N]] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--until-play] [--screenshot FILE] [--link URL]... [--verbose] [--offline | --server URL] [--development [--level-editor FILE] [--crm-server URL] [--crm-first-generation] [--seed N]] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
+          --until-play       end the run at its first frame the splash's Play takes taps (for timing the start)
           --link URL         open the game through the link URL, as a phone would (may be given more than once)
           --verbose          print every log message, not only warnings and errors
           --development      run as a development build, with the debug menus and cheats
@@ -28,6 +29,9 @@ public sealed record DesktopArguments
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Whether the run ends at its first frame a player can act on (the splash's Play taking taps).</summary>
+    public bool UntilPlay { get; init; }
 
     /// <summary>Whether the console shows every log message; otherwise only warnings and errors.</summary>
     public bool Verbose { get; init; }
@@ -84,6 +88,9 @@ public sealed record DesktopArguments
                     break;
                 case "--development":
                     result = result with { Development = true };
+                    break;
+                case "--until-play":
+                    result = result with { UntilPlay = true };
                     break;
                 case "--offline":
                     result = result with { Offline = true };
@@ -210,7 +217,7 @@ public sealed record DesktopArguments
             return null;
         }
 
-        return result.Headless && result.Frames is null ? result with { Frames = 60 } : result;
+        return result.Headless && result.Frames is null && !result.UntilPlay ? result with { Frames = 60 } : result;
     }
 
     // The address after the option at index, when it is an absolute http or https one.

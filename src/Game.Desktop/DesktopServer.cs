@@ -30,10 +30,10 @@ public sealed class DesktopServer : IDisposable
 
     /// <summary>
     /// The server of this run: none offline, the one --server names, else the program's own, whose address is taken
-    /// at once and whose start waits for <paramref name="launch"/> (none: starts at once).
+    /// at once and which starts on a pool thread.
     /// </summary>
     /// <exception cref="InvalidOperationException">The program's own server could not start.</exception>
-    public static DesktopServer Start(DesktopArguments arguments, DesktopPaths paths, Task? launch = null)
+    public static DesktopServer Start(DesktopArguments arguments, DesktopPaths paths)
     {
         ArgumentNullException.ThrowIfNull(arguments);
         ArgumentNullException.ThrowIfNull(paths);
@@ -47,8 +47,8 @@ public sealed class DesktopServer : IDisposable
             return new DesktopServer(new Uri(other.AbsoluteUri.TrimEnd('/') + "/"), null);
         }
 
-        // The address is taken now and the server starts later: a request made before it is up waits in the
-        // socket's queue.
+        // The address is taken now and the server starts beside the caller: a request made before it is up waits in
+        // the socket's queue.
         var folder = Path.Combine(paths.Data, DataFolderName);
         Socket socket;
         try
@@ -76,12 +76,12 @@ public sealed class DesktopServer : IDisposable
         {
             try
             {
-                if (launch is not null)
-                {
-                    await launch.WaitAsync(stop.Token).ConfigureAwait(false);
-                }
-
-                return await GameServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+                StartTimes.Mark("server starting (pool thread)");
+                var host = await GameServerHost.StartAsync(options, stop.Token).ConfigureAwait(false);
+                StartTimes.Mark("server up (pool thread)");
+                await WarmUpAsync(url, stop.Token).ConfigureAwait(false);
+                StartTimes.Mark("server warm (pool thread)");
+                return host;
             }
             catch (Exception e) when (e is OperationCanceledException && stop.IsCancellationRequested)
             {
@@ -178,6 +178,25 @@ public sealed class DesktopServer : IDisposable
             }
 
             Cancel.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// One request of the cheapest route: the server builds its routes' table (every module's endpoints and the
+    /// matcher over them, about 140 ms) on the first request it answers, here on this pool thread rather than
+    /// while the game's first call waits, and the HTTP client's code is loaded for the game's calls.
+    /// </summary>
+    private static async Task WarmUpAsync(Uri url, CancellationToken cancellation)
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = url };
+            using var answer = await client.GetAsync(ServicePaths.PingFile, cancellation).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        {
+            // The game's own calls meet the same failure and report it; a run that ends first stops the server
+            // it has started.
         }
     }
 

@@ -37,10 +37,9 @@ public static class Program
             return 1;
         }
 
-        // The server's socket and address are made on a pool thread while the engine and the game are set up; the
-        // server itself starts once the first frame is drawn, which needs none of it.
-        var firstFrameDrawn = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths, firstFrameDrawn.Task));
+        // The server starts on pool threads while the engine and the game are set up: the game's first calls come
+        // once the game services start, and the splash's Play waits for its answer.
+        var serverStart = Task.Run(() => DesktopServer.Start(arguments, paths));
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
         using var quitSignals = QuitSignals.Register(runtime);
@@ -110,6 +109,9 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             new LazyDictionary<string, string>(() => Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json"))));
+        // The store's key (a PEM file read through OpenSSL) is read on a pool thread; the store's client asks for it
+        // once the game services start.
+        ThreadPool.UnsafeQueueUserWorkItem(static store => _ = store.PublicKey, testStore, preferLocal: false);
         StartTimes.Mark("test store");
         Game.Features.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, () => testStore.PublicKey);
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
@@ -142,6 +144,7 @@ public static class Program
         }
         StartTimes.Mark("platform");
         ScreenText.ScreenTextFile.RegisterFromEnvironment(runtime);
+        var playWatch = PlayWatch.Register(runtime, arguments.UntilPlay);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {
@@ -155,10 +158,13 @@ public static class Program
 
         StartTimes.Mark("runtime started");
 
-        // Work posted while the queue drains runs a frame later: this runs at the start of the second frame.
-        runtime.MainThread.Post(() => runtime.MainThread.Post(firstFrameDrawn.SetResult));
         runtime.Run(arguments.Frames ?? -1);
         StartTimes.Mark("frames run");
+        if (arguments.UntilPlay && playWatch is not { Online: true })
+        {
+            Console.Error.WriteLine(playWatch is { Seen: true } ? "The splash's Play came without the game's server answering." : "The run ended before the splash's Play took taps.");
+            return 1;
+        }
         if (arguments.ScreenshotPath is { } screenshot)
         {
             try

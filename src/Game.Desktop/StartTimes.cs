@@ -12,7 +12,8 @@ public static class StartTimes
 {
     public const string Variable = "BARKLEPOP_START_TIMES";
 
-    private static readonly bool On = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 };
+    /// <summary>Whether this run notes its start times.</summary>
+    public static bool On { get; } = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 };
 
     private static readonly List<(string Step, long Timestamp, long Methods, double Jit)> Steps = [];
 
@@ -23,17 +24,22 @@ public static class StartTimes
             return;
         }
 
-        if (Steps.Count == 0)
+        // The server's start notes its steps from a pool thread.
+        lock (Steps)
         {
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Write();
-        }
+            if (Steps.Count == 0)
+            {
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Write();
+            }
 
-        Steps.Add((step, Stopwatch.GetTimestamp(), System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds));
+            Steps.Add((step, Stopwatch.GetTimestamp(), System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds));
+        }
     }
 
     private static void Write()
     {
         var now = Stopwatch.GetTimestamp();
+        Steps.Sort((a, b) => a.Timestamp.CompareTo(b.Timestamp));
         var ran = TimeProvider.System.GetLocalNow().DateTime - Process.GetCurrentProcess().StartTime;
         foreach (var (step, timestamp, methods, jit) in Steps)
         {

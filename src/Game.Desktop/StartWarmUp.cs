@@ -5,9 +5,11 @@ namespace Game.Desktop;
 
 /// <summary>
 /// Loads on a pool thread, while the main thread starts, what that thread reaches for later: the assemblies of the
-/// engine, the game and the platform stand-ins, the JSON reader the stand-ins read their files with, and the user's
-/// culture (the ICU libraries). Each of these loads once a process, on whichever thread comes first, so the main
-/// thread finds it done or waits for the rest of it; what the start does is the same either way.
+/// engine, the game and the platform stand-ins, the JSON reader the stand-ins read their files with, the user's
+/// culture (the ICU libraries) and time zone, the reader of the shipped asset manifest (Newtonsoft.Json's contracts of
+/// its types) and the game's own types, which the event tables look through once the game services start. Each of
+/// these loads once a process, on whichever thread comes first, so the main thread finds it done or waits for the rest
+/// of it; what the start does is the same either way.
 /// </summary>
 public static class StartWarmUp
 {
@@ -37,8 +39,15 @@ public static class StartWarmUp
             }
 
             _ = CultureInfo.CurrentUICulture.Parent.EnglishName;
+            _ = TimeZoneInfo.Local.BaseUtcOffset;
+            _ = Newtonsoft.Json.JsonConvert.DeserializeObject<Game.Core.Frame.Assets.AssetManifest>(File.ReadAllText(Path.Combine(DesktopSetup.ContentFolder, "AssetManifest.json")));
+            foreach (var assembly in Game.Core.Frame.Reflection.GameAssemblies.All)
+            {
+                _ = assembly.GetTypes();
+            }
         }
-        catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or TypeLoadException or ArgumentException
+            or Newtonsoft.Json.JsonException or System.Reflection.ReflectionTypeLoadException)
         {
             // The main thread meets the same failure on its own path and reports it there.
         }

@@ -8,6 +8,7 @@ public class DesktopArgumentsTests
     [InlineData("--frames 0", false, 0, null)]
     [InlineData("--headless", true, 60, null)]
     [InlineData("--headless --frames 10", true, 10, null)]
+    [InlineData("--headless --until-play", true, null, null)]
     [InlineData("--frames 5 --screenshot out.png", false, 5, "out.png")]
     [InlineData("--screenshot /tmp/shot.png", false, null, "/tmp/shot.png")]
     public void Accepts_the_documented_forms(string line, bool headless, int? frames, string? screenshot)

@@ -41,14 +41,19 @@ public sealed class ScreenStateCollector(EngineRuntime runtime)
         Text.Append("scene ").Append(name, name.LastIndexOf('/') + 1, name.Length - name.LastIndexOf('/') - 1).Append('\n');
         var handler = ServiceRepository.Of(runtime).Find<SceneService>() as SceneHandler;
         Text.Append("loading ").Append(scenes.IsLoading || handler?.IsChangingScenes == true ? '1' : '0').Append('\n');
-        var manager = ServiceRepository.Of(runtime).Find<PopupService>() as PopupManager;
-        var dimmed = manager?.popupOverlay is { IsDestroyed: false, IsActiveAndEnabled: true } overlay && overlay.Color.A > 0.01f;
-        Text.Append("dim ").Append(dimmed ? '1' : '0').Append('\n');
+        Text.Append("dim ").Append(Dimmed(runtime) ? '1' : '0').Append('\n');
 
         var screen = Rect.MinMax(0f, 0f, runtime.Backend.ScreenWidth, runtime.Backend.ScreenHeight);
         Walk(scenes.ActiveScene.RootObjects, screen);
         Walk(scenes.PersistentScene.RootObjects, screen);
         Text.Append(popups).Append(buttons);
+    }
+
+    /// <summary>Whether the popup overlay dims the screen: a popup shows, and what lies under it takes no taps.</summary>
+    public static bool Dimmed(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return ServiceRepository.Of(runtime).Find<PopupService>() is PopupManager { popupOverlay: { IsDestroyed: false, IsActiveAndEnabled: true } overlay } && overlay.Color.A > 0.01f;
     }
 
     private void Walk(IReadOnlyList<SceneObject> roots, Rect screen)

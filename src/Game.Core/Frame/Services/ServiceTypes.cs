@@ -32,35 +32,63 @@ internal sealed class ServiceTypes
             return null;
         }
 
-        if (byFullName is null || bySimpleName is null)
-        {
-            Index();
-        }
-
+        // A full name is looked up in the assemblies themselves: indexing every type of the game (thousands of
+        // type loads) is left to a simple name, which only the fallback needs.
         foreach (var candidate in FormerNames.CurrentNamesOf(name))
         {
-            if (byFullName!.TryGetValue(candidate, out var type))
+            if (ByFullName(candidate) is { } type)
             {
                 return type;
             }
+        }
+
+        if (bySimpleName is null)
+        {
+            Index();
         }
 
         var simple = name[(name.LastIndexOfAny(['.', '+']) + 1)..];
         return bySimpleName!.TryGetValue(simple, out var candidates) && candidates.Count == 1 ? candidates[0] : null;
     }
 
+    // The last assembly holding the name wins, as in the index.
+    private Type? ByFullName(string fullName)
+    {
+        byFullName ??= new Dictionary<string, Type>(StringComparer.Ordinal);
+        if (byFullName.TryGetValue(fullName, out var known))
+        {
+            return known;
+        }
+
+        try
+        {
+            for (var i = assemblies.Count - 1; i >= 0; i--)
+            {
+                // The name as written, not another type the name's syntax makes (an array, a pointer).
+                if (assemblies[i].GetType(fullName, throwOnError: false) is { IsGenericTypeDefinition: false } type && type.FullName == fullName)
+                {
+                    return byFullName[fullName] = type;
+                }
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or FileLoadException or BadImageFormatException)
+        {
+            // Not a type's name (an assembly-qualified or malformed one): only the simple name may still match.
+        }
+
+        return null;
+    }
+
     private void Index()
     {
-        byFullName = new Dictionary<string, Type>(StringComparer.Ordinal);
         bySimpleName = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         foreach (var type in assemblies.SelectMany(LoadableTypes))
         {
-            if (type.FullName is not { } fullName || type.IsGenericTypeDefinition)
+            if (type.FullName is null || type.IsGenericTypeDefinition)
             {
                 continue;
             }
 
-            byFullName[fullName] = type;
             if (!bySimpleName.TryGetValue(type.Name, out var list))
             {
                 bySimpleName[type.Name] = list = [];

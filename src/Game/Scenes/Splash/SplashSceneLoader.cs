@@ -40,6 +40,9 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
     /// <summary>Whether the start controls are showing.</summary>
     public bool StartControlsShown { get; private set; }
 
+    /// <summary>Whether the connection test before the start controls passed: the game's server answered.</summary>
+    public bool Online { get; private set; }
+
     protected override void Start()
     {
         button = playButton?.GetComponent<Button>();
@@ -96,7 +99,8 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
             return;
         }
 
-        if (!string.IsNullOrEmpty(error) || ServiceRepository.GetService<StoreService>()?.IsInitialized != false)
+        Online = string.IsNullOrEmpty(error);
+        if (!Online || ServiceRepository.GetService<StoreService>()?.IsInitialized != false)
         {
             InitializeStartGameLoad();
             return;
