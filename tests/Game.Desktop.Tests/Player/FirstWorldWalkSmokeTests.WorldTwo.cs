@@ -18,6 +18,9 @@ public partial class FirstWorldWalkSmokeTests
         await MapScrollSmokeTests.PastLevelAsync(folder.Path, WorldTwo);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
         await TapPlayAsync(game);
+
+        // The new world holds the map until its lock has flown off and the boss has shown where it waits.
+        await WaitForLineAsync(game, "The boss intro ends on node 21", 0);
         var map = await MapOrPreLevelAsync(game);
         Note($"the map past world one: {string.Join(" | ", map.Select(t => t.Text))}");
         await Snap(game, "world-2-map");
