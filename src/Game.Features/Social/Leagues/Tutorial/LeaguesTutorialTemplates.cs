@@ -72,8 +72,8 @@ public static partial class LeaguesTutorialTemplates
         // Going on from here is the scene change back to the map.
         Step(controller, graph, "ToMap", []);
         Step(controller, graph, "Points", [controller.WaitForLeaguesPointAnimationAndhChangeToNextStep]);
-        Step(controller, graph, "Badge", [Say(hint, "leagues_tutorial_badge"), () => controller.SetActiveLeaguesBadge(true), controller.SetLightboxOverBadge, controller.WaitForLeaderboardPopupAndChangeToNextStep]);
-        Step(controller, graph, "Leaderboard", [Say(hint, ""), controller.HideLightbox, controller.MarkTutorialAsCompleted, controller.ChangeToNextStep]);
+        Step(controller, graph, "Badge", [Say(hint, "leagues_tutorial_badge"), () => controller.SetActiveLeaguesBadge(true), controller.SetLightboxOverBadge, controller.GiveWayToPopupsOverBadge, controller.WaitForLeaderboardPopupAndChangeToNextStep]);
+        Step(controller, graph, "Leaderboard", [Say(hint, ""), controller.StopGivingWayToPopups, controller.HideLightbox, controller.MarkTutorialAsCompleted, controller.ChangeToNextStep]);
         return Finish(controller, graph);
     }
 

@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Game.Features.Social.Leagues.Tutorial;
 
 /// <summary>
-/// The lightbox's own tap: inside its hole (the <see cref="mask"/>) the tap goes on to the buttons beneath it;
+/// The lightbox's own tap: inside its hole (the <see cref="mask"/>) the tap goes on to the topmost button beneath it;
 /// anywhere else it is swallowed.
 /// </summary>
 public sealed class LightboxV2Controller : Behaviour
@@ -12,7 +12,6 @@ public sealed class LightboxV2Controller : Behaviour
     public Image? mask;
 
     private readonly List<SceneObject> hits = [];
-    private readonly List<Button> clicked = [];
 
     public void OnClick()
     {
@@ -24,26 +23,26 @@ public sealed class LightboxV2Controller : Behaviour
             return;
         }
 
-        // A button under several of its own graphics (its face and its label) is clicked once; the lightbox's
-        // own tap is not clicked again from inside.
-        clicked.Clear();
+        // The tap goes to the topmost thing beneath the hole, as it would without the lightbox: a badge laid over
+        // another (the season pass's under the leagues') must not open both, nor a panel's button under the panel.
         foreach (var hit in hits)
         {
-            if (hit.GetComponentInParent<Button>() is { } button && !clicked.Contains(button) && !IsOwn(button))
+            if (!IsOwn(hit))
             {
-                clicked.Add(button);
-                button.OnPointerClick(data);
+                hit.GetComponentInParent<Button>()?.OnPointerClick(data);
+                break;
             }
         }
 
         hits.Clear();
     }
 
-    private bool IsOwn(Button button)
+    // The tutorial's own objects (its lightbox, its hint) never take the tap from inside.
+    private bool IsOwn(SceneObject hit)
     {
-        for (var o = button.SceneObject; o is not null; o = o.Parent)
+        for (var o = hit; o is not null; o = o.Parent)
         {
-            if (ReferenceEquals(o, SceneObject))
+            if (ReferenceEquals(o, SceneObject.Parent ?? SceneObject))
             {
                 return true;
             }
