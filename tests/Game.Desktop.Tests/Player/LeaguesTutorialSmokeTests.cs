@@ -49,9 +49,34 @@ public class LeaguesTutorialSmokeTests
         Keep(turned, "leagues-tutorial-5-turned.png");
 
         var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-tutorial-6-play-lit.png");
-        await TapUntilLineAsync(game, LitPlay(play)!.Centre, "PreLevelPopup::Affirmative");
+        await TapUntilLineAsync(game, LitPlay(play)!.Value, "PreLevelPopup::Affirmative");
         await SettledBoardAsync(game, "the league level's board");
         Keep(await game.ScreenshotAsync(), "leagues-tutorial-7-level.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task After_the_tutorials_spin_the_wheel_popup_offers_Close_and_the_back_key_and_Close_leaves_it_for_the_map()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, LeaguesSmokeTests.Script, "--verbose");
+        var game = online.Game;
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup LeaguesIntro", 0);
+        var info = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Shows popup LeaguesPreLevel");
+        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsBrightButton), "the lightbox over the spin button", "leagues-close-1-spin-lit.png");
+        var still = await BoosterSmokeTests.StillAsync(game);
+        await game.TapAsync(PlayerScreens.At(still, SpinX, SpinY));
+
+        // The wheel stopped and Play lit, Close stands beside it in the light, and a tap on it leaves for the map.
+        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitClose(i) is not null, "Close lit beside Play after the spin", "leagues-close-2-close-lit.png");
+        await TapUntilLineAsync(game, LitClose(play)!.Value, "Closes popup LeaguesPreLevel");
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Brightness(PlayerScreens.Pixel(i, ShadedX, ShadedY)) > 400 && !ScreenReport.Of(i).HasPopup("LeaguesPreLevel"), "the map unshaded after Close", StepLimit);
+        Keep(map, "leagues-close-3-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
@@ -90,15 +115,36 @@ public class LeaguesTutorialSmokeTests
     private static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>
         Brightness(PlayerScreens.Pixel(image, ShadedX, ShadedY)) < 400 && button(PlayerScreens.Pixel(image, x, y));
 
-    // The wheel popup's Play, when a tap reaches it (after a booster prize the lightbox's hole takes the tap over it)
-    // and the hole shows its face (beside its caption) unshaded.
-    private static ReportedButton? LitPlay(PngImage image)
+    // Where to tap the wheel popup's Play, when a tap reaches it (or the lightbox's hole over its row, Play its left
+    // part, takes the tap over it) and the hole shows its face (beside its caption) unshaded.
+    private static Engine.Maths.Vector2? LitPlay(PngImage image)
     {
         var report = ScreenReport.Of(image);
-        return report.Popups.FirstOrDefault(p => p.Type == "LeaguesPreLevel") is { } popup
-            && (report.ButtonOf(popup, PlayerScreens.PlayButton) ?? report.Button("Lightbox")) is { } play
-            && IsLitAt(image, (play.X + (play.Width * 0.12f)) / image.Width, (play.Y + (play.Height * 0.5f)) / image.Height, IsBrightButton)
-            ? play : null;
+        if (report.Popups.FirstOrDefault(p => p.Type == "LeaguesPreLevel") is not { } popup
+            || (report.ButtonOf(popup, PlayerScreens.PlayButton) ?? report.Button("Lightbox")) is not { } play)
+        {
+            return null;
+        }
+
+        var (face, middle) = play.Name == "Lightbox" ? (0.14f, 0.27f) : (0.12f, 0.5f);
+        var y = play.Y + (play.Height * 0.5f);
+        return IsLitAt(image, (play.X + (play.Width * face)) / image.Width, y / image.Height, IsBrightButton)
+            ? new Engine.Maths.Vector2(play.X + (play.Width * middle), y) : null;
+    }
+
+    // The wheel popup's Close, when the lightbox's hole holds the row of Play and Close (Close its right part) and
+    // both show unshaded. A tap in the hole reaches the lightbox first, which hands it on.
+    private static Engine.Maths.Vector2? LitClose(PngImage image)
+    {
+        if (LitPlay(image) is null || ScreenReport.Of(image).Button("Lightbox") is not { } hole || hole.Width < hole.Height * 3)
+        {
+            return null;
+        }
+
+        // The face left of the caption shows unshaded; the tap goes to the middle.
+        var y = hole.Y + (hole.Height * 0.5f);
+        return IsLitAt(image, (hole.X + (hole.Width * 0.58f)) / image.Width, y / image.Height, c => Brightness(c) > 400)
+            ? new Engine.Maths.Vector2(hole.X + (hole.Width * 0.73f), y) : null;
     }
 
     private static bool IsBrightButton((byte R, byte G, byte B) c) => Brightness(c) > 300 && PlayerScreens.Saturation(c) > 60;

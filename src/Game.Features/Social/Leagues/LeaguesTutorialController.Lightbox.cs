@@ -15,6 +15,9 @@ public sealed partial class LeaguesTutorialController
     public const string SpinButtonName = "SpinButton";
     public const string PlayButtonName = "PlayButton";
 
+    /// <summary>The wheel popup's row of Play and Close, lit together after the spin so the player may also leave.</summary>
+    public const string PlayRowName = "LeaguesPlayRow";
+
     /// <summary>The leagues map badge, as its template names it.</summary>
     public const string LeaguesBadgeName = "LeaguesBadge";
 
@@ -26,6 +29,8 @@ public sealed partial class LeaguesTutorialController
     public void SetLightboxOverSpinButton() => MoveLightboxTo(SpinButtonName);
 
     public void SetLightboxOverPlayButton() => MoveLightboxTo(PlayButtonName);
+
+    public void SetLightboxOverPlayRow() => MoveLightboxTo(PlayRowName);
 
     public void SetLightboxOverBadge() => MoveLightboxTo(LeaguesBadgeName);
 

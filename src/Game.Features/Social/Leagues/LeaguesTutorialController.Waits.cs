@@ -4,6 +4,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Game.Features.Social.Leagues.View;
+using Game.Features.Social.Leagues.View.Popups;
 
 namespace Game.Features.Social.Leagues;
 
@@ -18,6 +19,7 @@ public sealed partial class LeaguesTutorialController
     private Action? onLeaderboardShown;
     private Action<PopupDisplayedEvent>? onOtherPopupShown;
     private Action? onPopupsClosed;
+    private Action<PopupClosedEvent>? onWheelPopupClosed;
 
     public void ChangeToNextStepWhenWheelStartToSpin() =>
         Bus.AddEventHandler<LeaguesWheelSpinStartEvent>(onWheelStart ??= Once<LeaguesWheelSpinStartEvent>(() => onWheelStart));
@@ -66,6 +68,16 @@ public sealed partial class LeaguesTutorialController
         Bus.AddEventHandler<AllPopupsClosedEvent>(onPopupsClosed);
     }
 
+    /// <summary>The wheel's popup closed without play (its Close or the back key): the shade goes with it.</summary>
+    public void HideLightboxWhenWheelPopupCloses() => Bus.AddEventHandler(onWheelPopupClosed ??= closed =>
+    {
+        if (closed.Popup is LeaguesPreLevelPopUp)
+        {
+            Bus.RemoveEventHandler(onWheelPopupClosed!);
+            HideLightbox();
+        }
+    });
+
     /// <summary>Ends <see cref="GiveWayToPopupsOverBadge"/>.</summary>
     public void StopGivingWayToPopups()
     {
@@ -89,6 +101,7 @@ public sealed partial class LeaguesTutorialController
         Remove<WinLevelPopupCloseEvent>(onWinPopupClosed);
         Remove<LeaguesLeaderboardPopupDisplayedEvent>(onLeaderboardShown);
         StopGivingWayToPopups();
+        Remove(onWheelPopupClosed);
     }
 
     private void Remove<T>(Action<T>? handler)

@@ -55,7 +55,7 @@ public static partial class LeaguesTutorialTemplates
         Step(controller, graph, "Spin", [Say(hint, "leagues_tutorial_spin"), controller.SetLightboxOverSpinButton, controller.ChangeToNextStepWhenWheelStartToSpin]);
         Step(controller, graph, "Wheel", [Say(hint, ""), controller.HideLightbox, controller.WaitForWheelAndChangeToNextStep]);
         Step(controller, graph, "Coins", [Say(hint, "leagues_tutorial_coins"), controller.ShowWallet], [controller.ExecGiveCoinsAnimation, controller.ChangeToNextStep]);
-        Step(controller, graph, "Play", [Say(hint, "leagues_tutorial_play"), controller.SetLightboxOverPlayButton]);
+        Step(controller, graph, "Play", [Say(hint, "leagues_tutorial_play"), controller.SetLightboxOverPlayRow, controller.HideLightboxWhenWheelPopupCloses]);
 
         // The level starts: the second part follows the level through.
         Step(controller, graph, "Level", [Say(hint, ""), controller.HideLightbox, () => bus.Dispatch(new StartTutorialEvent(Second)), controller.ChangeToNextStep]);

@@ -50,7 +50,7 @@ public sealed class LeaguesTutorialTests : IDisposable
         rig.Game.Engine.Step(90);
         Assert.True(LeaguesTutorialController.IsFirstPartCompleted);
         Assert.Equal(3, LeaguesTutorialController.currentStep);
-        var (play, _) = rig.Button(LeaguesTutorialController.PlayButtonName, 0.1f, 0.7f, 0.45f, 0.78f);
+        var (play, _) = rig.Button(LeaguesTutorialController.PlayRowName, 0.1f, 0.7f, 0.9f, 0.78f);
         rig.Game.Engine.Step(2);
         Assert.True(rig.LightboxOver(play));
 
