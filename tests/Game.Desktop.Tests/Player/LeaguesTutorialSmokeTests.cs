@@ -26,17 +26,8 @@ public class LeaguesTutorialSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, LeaguesSmokeTests.Script, "--verbose");
+        await using var online = await ToTheLitSpinAsync(folder.Path, "leagues-tutorial");
         var game = online.Game;
-
-        await TapPlayAsync(game);
-        await WaitForLineAsync(game, "Shows popup LeaguesIntro", 0);
-        var info = await BoosterSmokeTests.StillAsync(game);
-        Keep(info, "leagues-tutorial-1-info.png");
-
-        await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Shows popup LeaguesPreLevel");
-        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsBrightButton), "the lightbox over the spin button", "leagues-tutorial-2-spin-lit.png");
 
         // The popup grown in, the hole has stayed on the button and the wheel waits for the tap.
         var still = await BoosterSmokeTests.StillAsync(game);
@@ -60,23 +51,16 @@ public class LeaguesTutorialSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, LeaguesSmokeTests.Script, "--verbose");
+        await using var online = await ToTheLitSpinAsync(folder.Path, "leagues-close");
         var game = online.Game;
-
-        await TapPlayAsync(game);
-        await WaitForLineAsync(game, "Shows popup LeaguesIntro", 0);
-        var info = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Shows popup LeaguesPreLevel");
-        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsBrightButton), "the lightbox over the spin button", "leagues-close-1-spin-lit.png");
         var still = await BoosterSmokeTests.StillAsync(game);
         await game.TapAsync(PlayerScreens.At(still, SpinX, SpinY));
 
         // The wheel stopped and Play lit, Close stands beside it in the light, and a tap on it leaves for the map.
-        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitClose(i) is not null, "Close lit beside Play after the spin", "leagues-close-2-close-lit.png");
+        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitClose(i) is not null, "Close lit beside Play after the spin", "leagues-close-3-close-lit.png");
         await TapUntilLineAsync(game, LitClose(play)!.Value, "Closes popup LeaguesPreLevel");
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Brightness(PlayerScreens.Pixel(i, ShadedX, ShadedY)) > 400 && !ScreenReport.Of(i).HasPopup("LeaguesPreLevel"), "the map unshaded after Close", StepLimit);
-        Keep(map, "leagues-close-3-map.png");
+        Keep(map, "leagues-close-4-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
@@ -99,6 +83,30 @@ public class LeaguesTutorialSmokeTests
         await WaitForLineAsync(game, "Shows popup LeaguesPreLevel", 0);
         await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsBrightButton), "the lightbox over the wheel's spin button", "leagues-default-2-spin-lit.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // A returning player online in a season meets the leagues' introduction; its continue opens the wheel's popup
+    // with the lightbox over the spin button.
+    private static async Task<OnlinePlayer> ToTheLitSpinAsync(string folder, string pictures)
+    {
+        await ReturningPlayerAsync(folder);
+        var online = await OnlinePlayer.StartAsync(folder, StepLimit, LeaguesSmokeTests.Script, "--verbose");
+        try
+        {
+            var game = online.Game;
+            await TapPlayAsync(game);
+            await WaitForLineAsync(game, "Shows popup LeaguesIntro", 0);
+            var info = await BoosterSmokeTests.StillAsync(game);
+            Keep(info, pictures + "-1-info.png");
+            await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Shows popup LeaguesPreLevel");
+            await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsBrightButton), "the lightbox over the spin button", pictures + "-2-spin-lit.png");
+            return online;
+        }
+        catch
+        {
+            await online.DisposeAsync();
+            throw;
+        }
     }
 
     /// <summary>Sets the stored highest level of a returning player.</summary>
