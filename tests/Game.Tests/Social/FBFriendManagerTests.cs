@@ -120,6 +120,21 @@ public sealed class FBFriendManagerTests : IDisposable
         Assert.Equal(["a"], manager.Friends.Keys);
     }
 
+    // A login kept from the last run is logged in before the network has started and named its user: its friends
+    // are asked for once the login's event says who the user is, not before with no one to ask about.
+    [Fact]
+    public void A_kept_login_whose_user_is_not_known_yet_at_the_game_services_start_loads_the_friends_at_its_login()
+    {
+        network.ID = "";
+        network.FriendIds = ["a"];
+        game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        Assert.Empty(manager.Friends);
+
+        network.ID = "10001";
+        game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
+        Assert.Equal(["a"], manager.Friends.Keys);
+    }
+
     [Fact]
     public void Without_friends_a_level_answers_an_empty_array_at_once_and_asks_nothing()
     {
@@ -179,6 +194,8 @@ public sealed class FBFriendManagerTests : IDisposable
     private sealed class Network : FBService
     {
         public bool LoggedIn { get; set; } = true;
+
+        public string ID { get; set; } = "10001";
 
         public string[] FriendIds { get; set; } = [];
 
