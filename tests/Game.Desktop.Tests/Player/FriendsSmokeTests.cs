@@ -248,7 +248,7 @@ public class FriendsSmokeTests
         return File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))?["d"]?[purchasable]?["quantity"]?.GetValue<long>() ?? 0 : 0;
     }
 
-    private static long ConnectRewardCoins() =>
+    internal static long ConnectRewardCoins() =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))?["social"]?["connectRewardCoins"]?.GetValue<long>() ?? 40;
 
     // Pixels of a colour in the band under the map's open nodes, where their friends' portraits stand.
