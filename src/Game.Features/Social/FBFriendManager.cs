@@ -173,7 +173,7 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     {
         foreach (var friend in table.Values)
         {
-            fbService!.DownloadPictureForFriend(friend.ID, (_, picture) => friend.Image = picture);
+            fbService!.DownloadPictureForFriend(friend.ID, (_, picture) => TakeNetworkPicture(friend, picture));
         }
     }
 
@@ -214,6 +214,7 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
             }
 
             friend.MaxLevel = ToInt(fields.GetValueOrDefault("l"));
+            AskPortrait(friend, fields.GetValueOrDefault("p"));
             if (!friendsMaxLevels.TryGetValue(friend.MaxLevel, out var atLevel))
             {
                 friendsMaxLevels[friend.MaxLevel] = atLevel = [];

@@ -27,9 +27,9 @@ public class FriendsSmokeTests
     private static readonly (float X, float Y) FirstRowButton = (0.76f, 0.289f);
     private static readonly (float X, float Y) RewardOk = (0.5f, 0.73f);
 
-    // The level strip's rows under the pre-level card: where each row's portrait sits, and a plain stretch of the row
-    // between the longest name and the score.
-    private const float StripPortraitX = 0.235f;
+    // The level strip's rows under the pre-level card: where each row's portrait shows its friend's colour (left of
+    // the figure's head), and a plain stretch of the row between the longest name and the score.
+    private const float StripPortraitX = 0.205f;
     private const float StripPlainX = 0.65f;
     private static readonly float[] StripRowsY = [0.709f, 0.774f];
     private static readonly (byte R, byte G, byte B) StripRow = (232, 236, 246);
