@@ -36,6 +36,6 @@ public class FriendEntry : Behaviour
         profilePicture.Sprite = picture ?? defaultProfilePic;
 
         // A portrait is drawn in its own colours; the plain place keeps its tint.
-        profilePicture.Color = picture is null ? placeColour.Value : Engine.Maths.Color.White;
+        profilePicture.Color = picture is null ? placeColour.Value : Game.Core.UI.Look.Palette.Untinted;
     }
 }
