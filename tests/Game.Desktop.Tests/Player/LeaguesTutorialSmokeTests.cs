@@ -65,6 +65,92 @@ public class LeaguesTutorialSmokeTests
     }
 
     [SkippableFact]
+    public async Task After_the_tutorials_level_is_won_the_tap_on_the_lit_badge_opens_the_league_and_nothing_stays_over_it()
+    {
+        SkipWithoutDisplay();
+        for (var attempt = 1; ; attempt++)
+        {
+            if (await TapTheLitBadgeAsync(last: attempt == Attempts))
+            {
+                return;
+            }
+        }
+    }
+
+    // False when the level was lost and another attempt may be made.
+    private static async Task<bool> TapTheLitBadgeAsync(bool last)
+    {
+        using var folder = new TempFolder();
+        await using var online = await ToTheLitSpinAsync(folder.Path, "leagues-badge");
+        var game = online.Game;
+        var still = await BoosterSmokeTests.StillAsync(game);
+        await game.TapAsync(PlayerScreens.At(still, SpinX, SpinY));
+        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-badge-3-play-lit.png");
+        await TapUntilLineAsync(game, LitPlay(play)!.Value, "PreLevelPopup::Affirmative");
+        await SettledBoardAsync(game, "the league level's board");
+        await PlayerWaits.UntilAsync(game, () => !OpenPopups.Read(game).Contains("LeaguesPreLevel"), "pre-level popup closed under the level", StepLimit);
+        var shown = await LevelShooter.ShootAsync(game);
+        if (shown != "LeaguesScorePopup")
+        {
+            Assert.True(!last, $"The league level was not won in {Attempts} attempts; the last ended in {shown}.\n{game.Output}");
+            return false;
+        }
+
+        var won = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(won, 0.7f, 0.76f), "Closes popup LeaguesScorePopup");
+
+        // Back on the map the points fly home and the tutorial lights the badge; the next level's wheel, which the
+        // map offers after a win, gets the screen first and is turned down.
+        var lit = await LitBadgeAsync(game);
+        Keep(lit.Image, "leagues-badge-4-badge-lit.png");
+        // The badge may light while the avatar still rests on its new node, which holds the input a moment.
+        var tapped = game.Output.Length;
+        await TapUntilLineAsync(game, lit.Badge, "Shows popup LeaguesLeaderboardPopup");
+        var board = await ScreenReport.WaitForOnTopAsync(game, "LeaguesLeaderboardPopup", StepLimit);
+        Keep(await game.ScreenshotAsync(), "leagues-badge-5-league.png");
+        Assert.DoesNotContain("Shows popup SeasonPass", game.Output[tapped..], StringComparison.Ordinal);
+        Assert.Null(Hole(board, await game.ScreenshotAsync()));
+
+        // The league's standings close to the map, with no shade left over it.
+        await TapUntilLineAsync(game, PlayerScreens.At(await BoosterSmokeTests.StillAsync(game), 0.7f, 0.83f), "Closes popup LeaguesLeaderboardPopup");
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ScreenReport.Of(i) is { Popups.Count: 0 } r && Hole(r, i) is null, "the map with nothing over it", StepLimit);
+        Keep(map, "leagues-badge-6-map.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+        return true;
+    }
+
+    private const int Attempts = 3;
+
+    private const string BadgeHint = "Tap the badge to see your league!";
+
+    // Waits for the lightbox over the badge with its hint, turning down the wheel popups the map offers meanwhile.
+    private static async Task<(PngImage Image, Engine.Maths.Vector2 Badge)> LitBadgeAsync(PlayerWindow game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var image = await game.WaitForAsync(
+                i => ScreenReport.Of(i) is var r && (r.HasOpenPopup("LeaguesPreLevel") || (r.Popups.Count == 0 && Hole(r, i) is not null && r.Texts.Any(t => t.Text == BadgeHint))),
+                "the lit badge or a wheel popup over the map",
+                StepLimit);
+            var report = ScreenReport.Of(image);
+            if (!report.HasOpenPopup("LeaguesPreLevel"))
+            {
+                return (image, Hole(report, image)!.Value);
+            }
+
+            Assert.True(clock.Elapsed < StepLimit, "The wheel popups kept coming over the lit badge.\n" + game.Output);
+            var settled = await BoosterSmokeTests.StillAsync(game);
+            await TapUntilLineAsync(game, ScreenReport.Of(settled).ButtonOf(ScreenReport.Of(settled).TopPopup!, "CloseButton")!.Centre, "Closes popup LeaguesPreLevel");
+        }
+    }
+
+    // The centre of the lightbox's hole when it stands on the screen, else null.
+    private static Engine.Maths.Vector2? Hole(ScreenReport report, PngImage image) =>
+        report.Button("Lightbox") is { } hole && hole.X >= 0 && hole.Y >= 0 && hole.X + hole.Width <= image.Width && hole.Y + hole.Height <= image.Height
+            ? hole.Centre : null;
+
+    [SkippableFact]
     public async Task On_the_default_start_a_player_at_the_leagues_level_meets_this_weeks_season_and_its_wheel()
     {
         SkipWithoutDisplay();

@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.UI;
 using Game.Core.Frame.Screen;
 using Game.Core.UI.Tutorials;
+using Game.Features.Social.Leagues.Tutorial;
 using Game.Features.Social.Leagues.View;
 
 namespace Game.Features.Social.Leagues;
@@ -38,6 +39,7 @@ public sealed partial class LeaguesTutorialController
     {
         StopWaitingForTarget();
         lightbox?.Position = DEAD_ZONE;
+        Aim(lightbox, null);
     }
 
     public void ShowWallet() => Bus.Dispatch(new SetActivePreLevelCoinsHudEvent(true));
@@ -86,6 +88,7 @@ public sealed partial class LeaguesTutorialController
         }
 
         var target = Place(lightbox, SceneObject.Find(name));
+        Aim(lightbox, target);
         targetWait = StartRoutine(Follow(lightbox, name, target));
     }
 
@@ -100,6 +103,16 @@ public sealed partial class LeaguesTutorialController
             }
 
             target = Place(box, target);
+            Aim(box, target);
+        }
+    }
+
+    // The hole's tap goes to what it shows.
+    private static void Aim(RectTransform? box, SceneObject? target)
+    {
+        if (box?.SceneObject.GetComponent<LightboxV2Controller>() is { } click)
+        {
+            click.target = target;
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class LightboxV2Controller : Behaviour
 {
     public Image? mask;
 
+    /// <summary>What the hole is over now; a tap in the hole presses its button, whatever else lies over it.</summary>
+    public SceneObject? target;
+
     private readonly List<SceneObject> hits = [];
 
     public void OnClick()
@@ -23,8 +26,16 @@ public sealed class LightboxV2Controller : Behaviour
             return;
         }
 
-        // The tap goes to the topmost thing beneath the hole, as it would without the lightbox: a badge laid over
-        // another (the season pass's under the leagues') must not open both, nor a panel's button under the panel.
+        // The hole shows a button: the tap is its, even where another canvas (an unseen map badge) lies over it.
+        if (target is { IsDestroyed: false } shown && shown.GetComponent<Button>() is { } targetButton)
+        {
+            targetButton.OnPointerClick(data);
+            hits.Clear();
+            return;
+        }
+
+        // Over a row of buttons the tap goes to the topmost thing beneath the hole, as it would without the
+        // lightbox: a badge laid over another (the season pass's under the leagues') must not open both.
         foreach (var hit in hits)
         {
             if (!IsOwn(hit))

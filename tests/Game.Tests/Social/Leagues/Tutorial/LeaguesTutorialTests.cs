@@ -153,11 +153,18 @@ public sealed class LeaguesTutorialTests : IDisposable
         Assert.True(other.ActiveSelf);
     }
 
+    // The badge lies over the season pass's and under a message canvas's unseen badge: the tap is the badge's alone.
     [Fact]
-    public void A_tap_on_a_badge_laid_over_another_button_clicks_only_the_badge()
+    public void A_tap_on_the_lit_badge_clicks_only_the_badge_whatever_lies_under_or_over_it()
     {
         var (under, beneath) = rig.Button("SeasonPassBadge", 0.6f, 0.15f, 0.95f, 0.35f);
         var (badge, clicks) = rig.Button(LeaguesTutorialController.LeaguesBadgeName, 0.7f, 0.2f, 0.9f, 0.3f);
+        var messages = new Engine.Core.SceneObject(rig.Game.Runtime, "Messages", isUi: true);
+        messages.AddComponent<Engine.UI.Canvas>().SortingOrder = LeaguesTutorialTemplates.SortingOrder - 10;
+        var overClicks = new List<string>();
+        var over = UiLayout.Element(messages, "MessageBadge", 0.7f, 0.2f, 0.9f, 0.3f);
+        over.AddComponent<Engine.UI.Image>();
+        over.AddComponent<Engine.UI.Button>().OnClick.AddListener(() => overClicks.Add("message"));
         rig.Start(Second);
         rig.Running!.SetLightboxOverBadge();
         rig.Game.Engine.Step(2);
@@ -167,6 +174,7 @@ public sealed class LeaguesTutorialTests : IDisposable
 
         Assert.Equal([LeaguesTutorialController.LeaguesBadgeName], clicks);
         Assert.Empty(beneath);
+        Assert.Empty(overClicks);
     }
 
     [Fact]
