@@ -41,6 +41,7 @@ public sealed class GameMap : Behaviour
         }
 
         bus.Dispatch(new EnterMapEvent());
+        OfflineNotice.SayOnce(Runtime);
     }
 
     protected override void OnDestroy()

@@ -62,7 +62,8 @@ public sealed class MapNodeFriends : Behaviour
     {
         for (var i = 0; i < shown.Count; i++)
         {
-            if (portraits[i].Sprite is null && shown[i].Image is not null)
+            // A picture that arrives later (the server's portrait after the network's) replaces the one shown.
+            if (shown[i].Image is { } picture && !ReferenceEquals(portraits[i].Sprite, picture))
             {
                 ShowPicture(i);
             }

@@ -47,7 +47,7 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     private FBService? fbService;
     private string[]? friendIDArray;
 
-    // Map-level asks are numbered: two may be in flight at once (a restored login loads the friends twice), and an
+    // Map-level asks are numbered: two may be in flight at once (the server's link reported during an ask asks again), and an
     // older answer that comes in last must not replace a newer one.
     private int mapDataAsked;
     private int mapDataApplied;
@@ -96,7 +96,10 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
         Bus.Persistent.RemoveEventHandler(typeof(RundleInitializedEvent), onRundleInitialized!);
         isRundleInitialized = true;
         fbService = ServiceRepository.Of(engine).Find<FBService>();
-        if (fbService?.LoggedIn == true)
+
+        // A login kept from the last run is known by its user once the network has started; until then its
+        // friends cannot be asked for, and the login's event brings them.
+        if (fbService is { LoggedIn: true, ID.Length: > 0 })
         {
             LoadFriends();
         }
@@ -170,7 +173,7 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     {
         foreach (var friend in table.Values)
         {
-            fbService!.DownloadPictureForFriend(friend.ID, (_, picture) => friend.Image = picture);
+            fbService!.DownloadPictureForFriend(friend.ID, (_, picture) => TakeNetworkPicture(friend, picture));
         }
     }
 
@@ -211,6 +214,7 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
             }
 
             friend.MaxLevel = ToInt(fields.GetValueOrDefault("l"));
+            AskPortrait(friend, fields.GetValueOrDefault("p"));
             if (!friendsMaxLevels.TryGetValue(friend.MaxLevel, out var atLevel))
             {
                 friendsMaxLevels[friend.MaxLevel] = atLevel = [];

@@ -74,12 +74,14 @@ public sealed partial class FBManager : Behaviour, FBService
         PopupHelper.Enqueue(PopupType.FBReconnect);
     }
 
-    // Registered on waking, not at the first frame: the game services may start in the frame it is made.
+    // Registered on waking, not at the first frame: the game services may start in the frame it is made. The
+    // registration outlives scene loads: a login kept from the last run is restored only from here, and the splash
+    // may load a scene before the game services answer.
     protected override void Awake()
     {
         ServiceRepository.Of(engine).SetInstance<FBService>(this);
         onRundleInitialized = OnRundleInitialized;
-        Bus.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        Bus.Persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
         _ = Log;
     }
 

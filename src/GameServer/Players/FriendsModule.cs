@@ -7,7 +7,8 @@ using Microsoft.Data.Sqlite;
 namespace GameServer.Players;
 
 /// <summary>
-/// The friends operations the map asks: where the asked friends stand ("GetFriendsMapDataOp": {"f": [{"l", "i"}]})
+/// The friends operations the map asks: where the asked friends stand and the server path of their portraits
+/// ("GetFriendsMapDataOp": {"f": [{"l", "i", "p"}]})
 /// and their scores on a level ("GetFriendsLevelDataOp": {"level", "friends": [{"id", "score"}]}), real players and
 /// simulated ones alike. Only the asked users who are friends, on the test network's graph, of an account the caller
 /// has linked are answered for: anyone else, the caller's own accounts included, is left out, and a caller with no
@@ -28,7 +29,7 @@ public sealed class FriendsModule : IServerModule
             var player = request.RequirePlayer();
             var asked = Asked(request.Params);
             var entries = context.Store.Read(c => Each(book, player, asked, c, (friend, now) =>
-                book.MaxLevel(friend, now, c, null) is { } level ? new JsonObject { ["l"] = level, ["i"] = friend.NetworkId } : null, context.NowMs));
+                book.MaxLevel(friend, now, c, null) is { } level ? MapEntry(friend, level) : null, context.NowMs));
             return new JsonObject { ["r"] = new JsonObject { ["f"] = entries } };
         });
         context.GameCalls.MapOp(LevelOp, request =>
@@ -45,6 +46,19 @@ public sealed class FriendsModule : IServerModule
                 book.Score(friend, (int)level, now, c, null) is { } score ? new JsonObject { ["id"] = friend.NetworkId, ["score"] = score } : null, context.NowMs));
             return new JsonObject { ["r"] = new JsonObject { ["level"] = text, ["friends"] = entries } };
         });
+    }
+
+    // Where the friend stands, and the path of its portrait on this server's content host (the client resolves it
+    // against the server it asked), for a friend the server has one for.
+    private static JsonObject MapEntry(Friend friend, long level)
+    {
+        var entry = new JsonObject { ["l"] = level, ["i"] = friend.NetworkId };
+        if (friend.Member is { } member)
+        {
+            entry["p"] = ServicePaths.Content + member.Picture;
+        }
+
+        return entry;
     }
 
     private static JsonArray Each(FriendBook book, string player, IReadOnlyList<string> asked, SqliteConnection c, Func<Friend, long, JsonObject?> entry, long nowMs)

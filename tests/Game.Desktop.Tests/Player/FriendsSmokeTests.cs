@@ -17,19 +17,19 @@ namespace Game.Desktop.Tests.Player;
 public class FriendsSmokeTests
 {
     // The picture the test network draws for Bram, from his colour in content/Social/TestNetwork.json.
-    private static readonly (byte R, byte G, byte B) Bram = (0x4E, 0x9B, 0xE8);
+    internal static readonly (byte R, byte G, byte B) Bram = (0x4E, 0x9B, 0xE8);
 
     // A portrait is a disc some 20 px across; stray pixels of its colour near the bare nodes stay far below this.
-    private const int PortraitPixels = 60;
+    internal const int PortraitPixels = 60;
 
     // The mail button at the map's foot; the inbox's first row's button; the reward card's OK.
     private static readonly (float X, float Y) MailButton = (0.19f, 0.835f);
     private static readonly (float X, float Y) FirstRowButton = (0.76f, 0.289f);
     private static readonly (float X, float Y) RewardOk = (0.5f, 0.73f);
 
-    // The level strip's rows under the pre-level card: where each row's portrait sits, and a plain stretch of the row
-    // between the longest name and the score.
-    private const float StripPortraitX = 0.235f;
+    // The level strip's rows under the pre-level card: where each row's portrait shows its friend's colour (left of
+    // the figure's head), and a plain stretch of the row between the longest name and the score.
+    private const float StripPortraitX = 0.205f;
     private const float StripPlainX = 0.65f;
     private static readonly float[] StripRowsY = [0.709f, 0.774f];
     private static readonly (byte R, byte G, byte B) StripRow = (232, 236, 246);
@@ -192,7 +192,7 @@ public class FriendsSmokeTests
         }
     }
 
-    private static async Task<PngImage> LevelOneStripAsync(PlayerWindow game)
+    internal static async Task<PngImage> LevelOneStripAsync(PlayerWindow game)
     {
         var nodes = PlayerScreens.OpenMapNodes(await BoosterSmokeTests.StillAsync(game));
         await TapUntilLineAsync(game, nodes[0], "Shows popup PreLevel");
@@ -248,11 +248,11 @@ public class FriendsSmokeTests
         return File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))?["d"]?[purchasable]?["quantity"]?.GetValue<long>() ?? 0 : 0;
     }
 
-    private static long ConnectRewardCoins() =>
+    internal static long ConnectRewardCoins() =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))?["social"]?["connectRewardCoins"]?.GetValue<long>() ?? 40;
 
     // Pixels of a colour in the band under the map's open nodes, where their friends' portraits stand.
-    private static int UnderNodes(PngImage image, (byte R, byte G, byte B) colour)
+    internal static int UnderNodes(PngImage image, (byte R, byte G, byte B) colour)
     {
         var count = 0;
         foreach (var node in PlayerScreens.OpenMapNodes(image))

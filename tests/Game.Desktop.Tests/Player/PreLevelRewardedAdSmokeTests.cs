@@ -6,9 +6,9 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A league player at level six, online while a season runs, opens a level tried and not yet won: once a video is
-/// ready, play on the wheel's pre-level popup brings the rewarded-booster popup instead of the level, and its close
-/// goes on into the level.
+/// A league player at level six, online while a season runs with the A/B variant of a second pre-level popup on,
+/// opens a level tried and not yet won: once a video is ready, play on the wheel's pre-level popup brings the
+/// rewarded-booster popup instead of the level, and its close goes on into the level.
 /// </summary>
 [RunsLong]
 public class PreLevelRewardedAdSmokeTests
@@ -33,7 +33,7 @@ public class PreLevelRewardedAdSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await LeaguePlayerPastLevelSixAsync(folder.Path);
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, LeaguesSmokeTests.Script, "--verbose");
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, WithTheSecondPopup, "--verbose");
         var game = online.Game;
 
         await TapPlayAsync(game);
@@ -70,6 +70,13 @@ public class PreLevelRewardedAdSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(still), "Closes popup " + Rewarded);
         await WaitForLineAsync(game, "Load Level", closing);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The league season, and the A/B variant that follows the wheel's popup with the booster's (off as shipped).
+    private static void WithTheSecondPopup(LoopbackGameServer server)
+    {
+        LeaguesSmokeTests.Script(server);
+        server.SetOob("c", DailyChallengeSmokeTests.Obj("v", 1L, "c", DailyChallengeSmokeTests.Obj("abtest", DailyChallengeSmokeTests.Obj("showPreLevelRewardedAdPopup", true))));
     }
 
     // A league player at level six who has tried every level up to it, so the wheel offers no free re-spin and its

@@ -6,14 +6,18 @@ using static Game.Desktop.Tests.Player.SocialLoginSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// Two installs of the game on one game server, run alone as several desktops share it: the first wins level one
-/// and connects the test social network; the second, still on level one, connects the same network user from the
-/// map's settings, and started again it opens the level the first reached.
+/// Two installs of the game on one game server, run alone as several desktops share it: the first, holding 1,270
+/// coins, wins level one and connects the test social network; the second, still on level one, connects the same
+/// network user from the map's settings, and started again it opens the level the first reached but keeps its own
+/// coins: they are the device's, not the account's.
 /// </summary>
 [RunsLong]
 public class SecondDeviceSmokeTests
 {
     private const int Attempts = 3;
+
+    // The first install's coins, unlike any count a fresh install starts with or is given at its connection.
+    private const long FirstInstallCoins = 1270;
 
     [SkippableFact]
     public async Task A_second_install_connecting_the_same_social_user_gets_the_first_installs_progress()
@@ -23,6 +27,7 @@ public class SecondDeviceSmokeTests
         await using var server = await ServerProcess.StartAsync(serverData.Path, StepLimit);
         var url = server.Url.AbsoluteUri;
         await FirstInstallWinsLevelOneAndConnectsAsync(url);
+        long ownCoins;
 
         using var second = new TempFolder();
         await OnlyLevelOneOpenAsync(second.Path, url);
@@ -32,6 +37,8 @@ public class SecondDeviceSmokeTests
             await DailyLoginSmokeTests.ClaimLoginAsync(game);
             var own = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 1, "the second install's map with level one open", StepLimit);
             Keep(own, "second-device-1-own-map.png");
+            ownCoins = await CoinStoreSmokeTests.CoinsShownAsync(game);
+            Assert.NotEqual(FirstInstallCoins, ownCoins);
             await ConnectAsync(game, "second-device-2");
 
             // The server answers the connection with the first install's state, which this one keeps as confirmed.
@@ -43,6 +50,12 @@ public class SecondDeviceSmokeTests
         await TapPlayAsync(again);
         var taken = await again.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "the map with the first install's level two open", StepLimit);
         Keep(taken, "second-device-3-progress.png");
+
+        // The levels came over; the coins did not: what the second install holds is its own, at most with the
+        // connection's reward added.
+        var coins = await CoinStoreSmokeTests.CoinsShownAsync(again);
+        Assert.NotEqual(FirstInstallCoins, coins);
+        Assert.True(coins >= ownCoins && coins <= ownCoins + FriendsSmokeTests.ConnectRewardCoins(), $"The second install shows {coins} coins; it held {ownCoins}.");
         Assert.Contains("the device now plays as", server.Output, StringComparison.Ordinal);
         Assert.False(again.HasExited, "The program exited.\n" + again.Output);
     }
@@ -63,6 +76,7 @@ public class SecondDeviceSmokeTests
         {
             using var first = new TempFolder();
             await SeenTheFirstScreensAsync(first.Path, 120, "--server", url);
+            await File.WriteAllTextAsync(Path.Combine(first.Path, "data", "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = FirstInstallCoins } } }.ToJsonString());
             await using var game = await PlayerWindow.StartAsync(first.Path, StepLimit, "--verbose", "--server", url);
             await IntoLevelOneAsync(game);
             if (await LevelShooter.ShootAsync(game) != "WinLevel")

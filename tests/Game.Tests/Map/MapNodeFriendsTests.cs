@@ -70,6 +70,9 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
     {
         var asks = new List<Action<Dictionary<string, object?>>>();
         var (_, friends) = StartSocial(restoredLogin: true, (_, _, answer) => asks.Add(answer));
+
+        // The server's link reported while the first ask is in flight asks again.
+        Game.Bus.Dispatch(new global::Game.Core.Frame.Events.FinishUserStateChangeEvent(new RundleSdk.Bootstrap.Util.StateEventArgs { IsSocialConnected = true }));
         Assert.Equal(2, asks.Count);
         static Dictionary<string, object?> Levels(params object?[] entries) => new() { ["r"] = new Dictionary<string, object?> { ["f"] = entries.ToList() } };
 

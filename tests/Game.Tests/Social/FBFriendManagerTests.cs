@@ -120,6 +120,61 @@ public sealed class FBFriendManagerTests : IDisposable
         Assert.Equal(["a"], manager.Friends.Keys);
     }
 
+    // A login kept from the last run is logged in before the network has started and named its user: its friends
+    // are asked for once the login's event says who the user is, not before with no one to ask about.
+    [Fact]
+    public void A_kept_login_whose_user_is_not_known_yet_at_the_game_services_start_loads_the_friends_at_its_login()
+    {
+        network.ID = "";
+        network.FriendIds = ["a"];
+        game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        Assert.Empty(manager.Friends);
+
+        network.ID = "10001";
+        game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
+        Assert.Equal(["a"], manager.Friends.Keys);
+    }
+
+    // The server names each portrait by a path on its own content host; the network's plain disc stays only where
+    // no portrait comes, and a path that leaves the server is never fetched.
+    [Fact]
+    public void The_servers_portraits_are_fetched_below_the_server_and_replace_the_networks_pictures_a_missing_one_keeps_it()
+    {
+        var server = new Uri("http://127.0.0.1:5000/");
+        var fetched = new List<string>();
+        var portrait = Platform.Social.TestSocialPicture.Draw("#123456");
+        manager.PortraitServer = () => server;
+        manager.FetchPortrait = (address, answer) =>
+        {
+            fetched.Add(address.AbsoluteUri);
+            answer(address.AbsolutePath.EndsWith("/a.png", StringComparison.Ordinal) ? portrait : null);
+        };
+        Ready("a", "b", "c");
+        static Dictionary<string, object?> Entry(string id, string path) => new() { ["i"] = id, ["l"] = 2L, ["p"] = path };
+
+        sent[0].Answer(new Dictionary<string, object?> { ["r"] = new Dictionary<string, object?>
+        {
+            ["f"] = new List<object?> { Entry("a", "content/cast/a.png"), Entry("b", "content/cast/b.png"), Entry("c", "http://elsewhere.example/c.png") },
+        } });
+
+        Assert.Equal(["http://127.0.0.1:5000/content/cast/a.png", "http://127.0.0.1:5000/content/cast/b.png"], fetched);
+        Assert.NotSame(network.Picture, manager.Friends["a"].Image);
+        Assert.NotNull(manager.Friends["a"].Image);
+        Assert.Same(network.Picture, manager.Friends["b"].Image);
+        Assert.Same(network.Picture, manager.Friends["c"].Image);
+    }
+
+    [Theory]
+    [InlineData("content/cast/10002.png", "http://h.example/content/cast/10002.png")]
+    [InlineData("/etc/passwd", null)]
+    [InlineData("../secret.png", null)]
+    [InlineData("content/../../x.png", null)]
+    [InlineData("https://other.example/x.png", null)]
+    [InlineData("//other.example/x.png", null)]
+    [InlineData("", null)]
+    public void A_portrait_path_is_taken_only_below_the_server(string path, string? address) =>
+        Assert.Equal(address, FBFriendManager.PortraitAddress(new Uri("http://h.example/"), path)?.AbsoluteUri);
+
     [Fact]
     public void Without_friends_a_level_answers_an_empty_array_at_once_and_asks_nothing()
     {
@@ -179,6 +234,8 @@ public sealed class FBFriendManagerTests : IDisposable
     private sealed class Network : FBService
     {
         public bool LoggedIn { get; set; } = true;
+
+        public string ID { get; set; } = "10001";
 
         public string[] FriendIds { get; set; } = [];
 

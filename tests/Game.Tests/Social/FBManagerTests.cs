@@ -25,7 +25,7 @@ public sealed class FBManagerTests : IDisposable
 
     private EventService Bus => EventBus.Of(rig.Game.Runtime);
 
-    private void Start(bool restoredLogin = false, string? socialId = null, string? connectionError = null, Action<TestSocialNetwork>? before = null)
+    private void Start(bool restoredLogin = false, string? socialId = null, string? connectionError = null, Action<TestSocialNetwork>? before = null, bool sceneLoadFirst = false)
     {
         profile.SocialId = socialId;
         ProfileSource.Use(rig.Game.Runtime, profile);
@@ -37,6 +37,12 @@ public sealed class FBManagerTests : IDisposable
         Bus.Persistent.AddEventHandler<FBLoginEvent>(e => heard.Add($"Login({e.type})"));
         manager = FBManager.Create(rig.Game.Runtime);
         manager.ConnectionTest = answer => answer(connectionError);
+        if (sceneLoadFirst)
+        {
+            // The splash loads a scene before the game services answer: the scene's handlers go.
+            Bus.Transient.Clear();
+        }
+
         Bus.Dispatch(new RundleInitializedEvent(null!));
         Steps(4);
     }
@@ -51,10 +57,12 @@ public sealed class FBManagerTests : IDisposable
 
     private int ReconnectPopups => rig.Queued.Count(c => c.Type == PopupType.FBReconnect);
 
-    [Fact]
-    public void A_restored_login_announces_init_an_automatic_begin_and_success_and_hands_over_the_identity()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restored_login_announces_init_an_automatic_begin_and_success_and_hands_over_the_identity(bool sceneLoadFirst)
     {
-        Start(restoredLogin: true);
+        Start(restoredLogin: true, sceneLoadFirst: sceneLoadFirst);
 
         Assert.Equal(["Init", "LoginBegin(auto)", "Login(Success)"], heard);
         Assert.Equal("fb10001", profile.SocialId);

@@ -36,6 +36,12 @@ public class FriendsTests
         var moved = Rows(later, "f", "i", "l");
         Assert.Equal(cast.LevelAt(bram, rig.Host.Context.NowMs), moved["10002"]);
         Assert.True(moved["10002"] > bram.StartLevel && moved["10003"] > cleo.StartLevel, later.ToJsonString());
+
+        // Each portrait is a path on the server's content host, which serves it.
+        var pictures = now["r"]!["r"]!["f"]!.AsArray().ToDictionary(e => (string)e!["i"]!, e => (string)e!["p"]!);
+        Assert.Equal("content/" + bram.Picture, pictures["10002"]);
+        using var portrait = await rig.Http.GetAsync(new Uri(rig.BaseUrl, pictures["10003"]));
+        Assert.Equal(("image/png", System.Net.HttpStatusCode.OK), (portrait.Content.Headers.ContentType?.MediaType, portrait.StatusCode));
     }
 
     [Fact]

@@ -21,9 +21,21 @@ public class FriendEntry : Behaviour
         SetPicture(friendData.ID, friendData.Image);
     }
 
+    // The place's own colour, kept while a picture shows untinted over it.
+    private Engine.Maths.Color? placeColour;
+
     public void SetPicture(string friendID, Sprite? picture)
     {
-        profilePicture?.Sprite = picture ?? defaultProfilePic;
         FriendID = friendID;
+        if (profilePicture is null)
+        {
+            return;
+        }
+
+        placeColour ??= profilePicture.Color;
+        profilePicture.Sprite = picture ?? defaultProfilePic;
+
+        // A portrait is drawn in its own colours; the plain place keeps its tint.
+        profilePicture.Color = picture is null ? placeColour.Value : Game.Core.UI.Look.Palette.Untinted;
     }
 }

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
+using Game.Core.Social;
 using Game.Core.UI.Settings;
 
 namespace Game.Core.UI.ScreenBehaviours;
@@ -9,7 +11,8 @@ namespace Game.Core.UI.ScreenBehaviours;
 /// <summary>
 /// The splash screen's greeting of a returning player, shown once the game-services SDK is ready and kept up to
 /// date with the player's display name until the next scene starts loading. A player known only by the client
-/// identifier the server made up is greeted without a name: that identifier is no name of theirs.
+/// identifier the server made up, or not logged in, is greeted without a name: that identifier is no name of theirs,
+/// and a name beside the login button would say the player is logged in.
 /// </summary>
 public class SplashWelcomeBackMessage : Behaviour
 {
@@ -55,8 +58,14 @@ public class SplashWelcomeBackMessage : Behaviour
             updates.Add(scenes, static (source, handler) => source.OnStartLoading += handler, static (source, handler) => source.OnStartLoading -= handler, (Action)SceneServiceOnOnStartLoading);
         }
 
+        var bus = EventBus.Of(Runtime);
+        updates.Add<FBLoginEvent>(bus, UpdateUserName);
+        updates.Add<FBLogoutEvent>(bus, UpdateUserName);
+        updates.Add<SIWALoginEvent>(bus, UpdateUserName);
         UpdateUserName();
     }
+
+    private static bool LoggedIn => SocialServices.LoggedIn || ServiceRepository.GetService<SIWAService>()?.IsConnected() == true;
 
     public void UpdateUserName()
     {
@@ -72,7 +81,8 @@ public class SplashWelcomeBackMessage : Behaviour
             return;
         }
 
-        if (string.IsNullOrEmpty(identity?.SocialId))
+        // Named only while the login that names the player holds: never beside a Log in button.
+        if (string.IsNullOrEmpty(identity?.SocialId) || !LoggedIn)
         {
             localizedText?.SetLocalizedText(PlainKey);
         }

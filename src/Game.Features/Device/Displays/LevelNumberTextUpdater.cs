@@ -12,14 +12,25 @@ namespace Game.Features.Device.Displays;
 /// </summary>
 public sealed class LevelNumberTextUpdater : Behaviour
 {
+    /// <summary>The daily challenge's title with its level, in place of the map's "Level {0}".</summary>
+    public const string DailyChallengeKey = "daily_challenge_level_title";
+
     public LocalizedText? localizedText;
+
+    private static bool PlayingDailyChallenge =>
+        GlobalState.Instance?.CurrentGameSection == GameSection.Normal && GlobalState.DailyChallengeService is { IsPlayingDailyChallenge: true };
 
     protected override void Start()
     {
         localizedText = SceneObject.GetComponent<LocalizedText>()
             ?? throw new InvalidOperationException($"'{SceneObject.Name}' shows a level number but has no localized text.");
         var number = Number();
-        if (localizedText.LocalizationKey.Length == 0)
+        if (PlayingDailyChallenge)
+        {
+            // The challenge's levels are its own, not the map's: a title of its own, not "Level 1".
+            localizedText.SetLocalizedText(DailyChallengeKey, number);
+        }
+        else if (localizedText.LocalizationKey.Length == 0)
         {
             localizedText.Value = number;
             localizedText.textReady = true;

@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.UI;
 using Game.Core.Frame.Screen;
 using Game.Core.UI.Tutorials;
+using Game.Features.Social.Leagues.Tutorial;
 using Game.Features.Social.Leagues.View;
 
 namespace Game.Features.Social.Leagues;
@@ -14,6 +15,9 @@ public sealed partial class LeaguesTutorialController
 {
     public const string SpinButtonName = "SpinButton";
     public const string PlayButtonName = "PlayButton";
+
+    /// <summary>The wheel popup's row of Play and Close, lit together after the spin so the player may also leave.</summary>
+    public const string PlayRowName = "LeaguesPlayRow";
 
     /// <summary>The leagues map badge, as its template names it.</summary>
     public const string LeaguesBadgeName = "LeaguesBadge";
@@ -27,12 +31,15 @@ public sealed partial class LeaguesTutorialController
 
     public void SetLightboxOverPlayButton() => MoveLightboxTo(PlayButtonName);
 
+    public void SetLightboxOverPlayRow() => MoveLightboxTo(PlayRowName);
+
     public void SetLightboxOverBadge() => MoveLightboxTo(LeaguesBadgeName);
 
     public void HideLightbox()
     {
         StopWaitingForTarget();
         lightbox?.Position = DEAD_ZONE;
+        Aim(lightbox, null);
     }
 
     public void ShowWallet() => Bus.Dispatch(new SetActivePreLevelCoinsHudEvent(true));
@@ -81,6 +88,7 @@ public sealed partial class LeaguesTutorialController
         }
 
         var target = Place(lightbox, SceneObject.Find(name));
+        Aim(lightbox, target);
         targetWait = StartRoutine(Follow(lightbox, name, target));
     }
 
@@ -95,6 +103,16 @@ public sealed partial class LeaguesTutorialController
             }
 
             target = Place(box, target);
+            Aim(box, target);
+        }
+    }
+
+    // The hole's tap goes to what it shows.
+    private static void Aim(RectTransform? box, SceneObject? target)
+    {
+        if (box?.SceneObject.GetComponent<LightboxV2Controller>() is { } click)
+        {
+            click.target = target;
         }
     }
 

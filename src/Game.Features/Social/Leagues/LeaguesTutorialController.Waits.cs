@@ -2,7 +2,9 @@ using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Store;
+using Game.Core.UI.Popups;
 using Game.Features.Social.Leagues.View;
+using Game.Features.Social.Leagues.View.Popups;
 
 namespace Game.Features.Social.Leagues;
 
@@ -15,6 +17,9 @@ public sealed partial class LeaguesTutorialController
     private Action? onPointsShown;
     private Action? onWinPopupClosed;
     private Action? onLeaderboardShown;
+    private Action<PopupDisplayedEvent>? onOtherPopupShown;
+    private Action? onPopupsClosed;
+    private Action<PopupClosedEvent>? onWheelPopupClosed;
 
     public void ChangeToNextStepWhenWheelStartToSpin() =>
         Bus.AddEventHandler<LeaguesWheelSpinStartEvent>(onWheelStart ??= Once<LeaguesWheelSpinStartEvent>(() => onWheelStart));
@@ -45,6 +50,41 @@ public sealed partial class LeaguesTutorialController
     public void WaitForLeaderboardPopupAndChangeToNextStep() =>
         Bus.AddEventHandler<LeaguesLeaderboardPopupDisplayedEvent>(onLeaderboardShown ??= Once<LeaguesLeaderboardPopupDisplayedEvent>(() => onLeaderboardShown));
 
+    /// <summary>
+    /// While the badge is shown, any popup that opens (one queued before, or a tap that reached something else)
+    /// gets the screen: the shade goes until the popups have closed, so none is trapped under it.
+    /// </summary>
+    public void GiveWayToPopupsOverBadge()
+    {
+        onOtherPopupShown ??= _ => HideLightbox();
+        onPopupsClosed ??= () =>
+        {
+            if (!IsDestroyed)
+            {
+                SetLightboxOverBadge();
+            }
+        };
+        Bus.AddEventHandler(onOtherPopupShown);
+        Bus.AddEventHandler<AllPopupsClosedEvent>(onPopupsClosed);
+    }
+
+    /// <summary>The wheel's popup closed without play (its Close or the back key): the shade goes with it.</summary>
+    public void HideLightboxWhenWheelPopupCloses() => Bus.AddEventHandler(onWheelPopupClosed ??= closed =>
+    {
+        if (closed.Popup is LeaguesPreLevelPopUp)
+        {
+            Bus.RemoveEventHandler(onWheelPopupClosed!);
+            HideLightbox();
+        }
+    });
+
+    /// <summary>Ends <see cref="GiveWayToPopupsOverBadge"/>.</summary>
+    public void StopGivingWayToPopups()
+    {
+        Remove(onOtherPopupShown);
+        Remove<AllPopupsClosedEvent>(onPopupsClosed);
+    }
+
     private Action Once<T>(Func<Action?> self)
         where T : class, GameEvent => () =>
         {
@@ -60,6 +100,17 @@ public sealed partial class LeaguesTutorialController
         Remove<LeaguesPointsVFXCompletedEvent>(onPointsShown);
         Remove<WinLevelPopupCloseEvent>(onWinPopupClosed);
         Remove<LeaguesLeaderboardPopupDisplayedEvent>(onLeaderboardShown);
+        StopGivingWayToPopups();
+        Remove(onWheelPopupClosed);
+    }
+
+    private void Remove<T>(Action<T>? handler)
+        where T : class, GameEvent
+    {
+        if (handler is not null)
+        {
+            Bus.RemoveEventHandler(handler);
+        }
     }
 
     private void Remove<T>(Action? handler)

@@ -5,8 +5,8 @@ using Game.Gameplay.Ads.Controllers.PreLevel;
 
 namespace Game.Gameplay.UI.LevelPopups;
 
-// Play may be followed by a second pre-level popup that offers a booster for a video, when a subclass gave the
-// popup a checker and its advert button's rules allow it.
+// Play may be followed by a second pre-level popup that offers a booster for a video, when the A/B switch for it is
+// on, a subclass gave the popup a checker and its advert button's rules allow it.
 public partial class PreLevelPopup
 {
     protected IOptimizerAdsChecker? _adsChecker;
@@ -22,10 +22,14 @@ public partial class PreLevelPopup
         _adsChecker = new AdsOpportunityChecker(placement);
     }
 
-    /// <summary>Without a checker, or when no video may follow, the level starts straight away.</summary>
+    /// <summary>
+    /// Without a checker, with the A/B switch of the second popup off (the shipped setting), or when no video may
+    /// follow, the level starts straight away: a level start offers one pre-level popup, not the wheel's and then
+    /// a booster's.
+    /// </summary>
     public void OnCheckABTest()
     {
-        if (_adsChecker is null || _advertisementController is null)
+        if (_adsChecker is null || _advertisementController is null || GlobalState.ConfigService?.Config?.abtest.showPreLevelRewardedAdPopup != true)
         {
             TransitionToLevel();
             return;

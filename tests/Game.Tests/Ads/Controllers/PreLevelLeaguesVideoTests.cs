@@ -50,6 +50,7 @@ public sealed class PreLevelLeaguesVideoTests : IDisposable
         var respins = 0;
         rig.Game.On<SpinAgainWheelEvent>(() => respins++);
         Assert.True(leagues.adSpinButton!.ActiveSelf);
+        Assert.Equal(Engine.Maths.Vector3.One, leagues.adSpinButton.Transform.LocalScale);
         Assert.Equal(PreLevelLeaguesAdvertisementController.SpinRewardName, leagues.Reward!.name);
 
         await WatchAsync(leagues.ShowAdForOneSpin, rewarded: true);

@@ -29,6 +29,9 @@ public sealed class PreLevelRewardedPopupTests : IDisposable
             rewards = [new RewardData { name = "fireworks", quantity = 1, weight = 1 }],
         };
 
+        // The second popup is an A/B variant, off as shipped.
+        rig.Config.abtest.showPreLevelRewardedAdPopup = true;
+
         // A level played before offers no free re-spin, so the leagues button's reward is the booster.
         rig.User.levels[LeaguesViewRig.Level].attempts = 1;
     }
@@ -36,18 +39,20 @@ public sealed class PreLevelRewardedPopupTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Play_queues_the_rewarded_booster_popup_only_when_the_pregame_placement_allows_a_video(bool active)
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void Play_queues_the_rewarded_booster_popup_only_when_its_switch_is_on_and_the_pregame_placement_allows_a_video(bool active, bool switched, bool offered)
     {
         rig.Config.advertisements.preLevel.active = active;
+        rig.Config.abtest.showPreLevelRewardedAdPopup = switched;
         rig.User.currentLevel = 1;
 
         PlayLeaguesPopup();
 
         var rewarded = PopupQueueDriver.Queued(rig.Runtime).OfType<PreLevelPopupConfig>().SingleOrDefault(c => c.Type == PopupType.PreLevelRewardedAd);
-        Assert.Equal(active, rewarded is not null);
-        Assert.Equal(active ? 1 : LeaguesViewRig.Level, rig.User.currentLevel);
+        Assert.Equal(offered, rewarded is not null);
+        Assert.Equal(offered ? 1 : LeaguesViewRig.Level, rig.User.currentLevel);
         Assert.Contains(adverts.Log, l => l.StartsWith("Track pregame RewardedVideo pregame PlayOn", StringComparison.Ordinal));
     }
 

@@ -23,7 +23,7 @@ public sealed class DisplayTests : BonusesRig
     [InlineData(GameSection.SideContent, false, "Level {0}", "Level IV")]
     [InlineData(GameSection.Vip, false, "", "7")]
     [InlineData(GameSection.Normal, false, "", "-6")]
-    [InlineData(GameSection.Normal, true, "Level {0}", "Level 3")]
+    [InlineData(GameSection.Normal, true, "Level {0}", LevelNumberTextUpdater.DailyChallengeKey)] // the challenge's own title
     [InlineData((GameSection)0, false, "", "0")]
     public void The_level_number_label_follows_the_game_section(GameSection section, bool dailyChallenge, string key, string expected)
     {

@@ -13,12 +13,14 @@ public sealed class SplashWelcomeBackMessageTests : IDisposable
 {
     private readonly FrameworkPopupRig rig = new();
     private readonly Identity identity = new();
+    private readonly Network network = new();
 
     public SplashWelcomeBackMessageTests()
     {
         rig.Translations.Table["splash_welcome_back"] = "Welcome back, {0}!";
         rig.Translations.Table[SplashWelcomeBackMessage.PlainKey] = "Welcome back!";
         PlayerIdentity.Use(rig.Flow.Game.Runtime, identity);
+        Game.Core.Frame.Services.ServiceRepository.Of(rig.Flow.Game.Runtime).SetInstance<Game.Core.Social.FBService>(network);
     }
 
     public void Dispose() => rig.Dispose();
@@ -68,6 +70,27 @@ public sealed class SplashWelcomeBackMessageTests : IDisposable
         Assert.Equal("Welcome back, Ada!", greeting.localizedText.Value);
     }
 
+    // The social id the profile keeps outlives a login: the name waits for the login, and goes with a logout.
+    [Fact]
+    public void A_player_with_a_social_id_but_not_logged_in_is_greeted_without_a_name_until_the_login()
+    {
+        (identity.ClientId, identity.SocialId, identity.DisplayName) = ("c1", "fb77", "Ada");
+        network.LoggedIn = false;
+        var greeting = Greeting();
+        var bus = EventBus.Of(rig.Flow.Game.Runtime);
+
+        bus.Dispatch(new RundleInitializedEvent(rig.Flow.Game.AppRoot.Descriptor!));
+        Assert.Equal("Welcome back!", greeting.localizedText!.Value);
+
+        network.LoggedIn = true;
+        bus.Dispatch(new Game.Core.Social.FBLoginEvent(Game.Core.Social.FBEventType.Success));
+        Assert.Equal("Welcome back, Ada!", greeting.localizedText.Value);
+
+        network.LoggedIn = false;
+        bus.Dispatch(new Game.Core.Social.FBLogoutEvent());
+        Assert.Equal("Welcome back!", greeting.localizedText.Value);
+    }
+
     [Fact]
     public void Without_any_identifier_the_greeting_stays_hidden()
     {
@@ -83,6 +106,11 @@ public sealed class SplashWelcomeBackMessageTests : IDisposable
         var place = new SceneObject(rig.Flow.Game.Runtime, "WelcomeBack", isUi: true);
         place.AddComponent<LocalizedText>().localizationKey = "splash_welcome_back";
         return place.AddComponent<SplashWelcomeBackMessage>();
+    }
+
+    private sealed class Network : Game.Core.Social.FBService
+    {
+        public bool LoggedIn { get; set; } = true;
     }
 
     private sealed class Identity : IPlayerIdentity

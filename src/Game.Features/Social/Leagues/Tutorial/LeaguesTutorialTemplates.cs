@@ -55,7 +55,7 @@ public static partial class LeaguesTutorialTemplates
         Step(controller, graph, "Spin", [Say(hint, "leagues_tutorial_spin"), controller.SetLightboxOverSpinButton, controller.ChangeToNextStepWhenWheelStartToSpin]);
         Step(controller, graph, "Wheel", [Say(hint, ""), controller.HideLightbox, controller.WaitForWheelAndChangeToNextStep]);
         Step(controller, graph, "Coins", [Say(hint, "leagues_tutorial_coins"), controller.ShowWallet], [controller.ExecGiveCoinsAnimation, controller.ChangeToNextStep]);
-        Step(controller, graph, "Play", [Say(hint, "leagues_tutorial_play"), controller.SetLightboxOverPlayButton]);
+        Step(controller, graph, "Play", [Say(hint, "leagues_tutorial_play"), controller.SetLightboxOverPlayRow, controller.HideLightboxWhenWheelPopupCloses]);
 
         // The level starts: the second part follows the level through.
         Step(controller, graph, "Level", [Say(hint, ""), controller.HideLightbox, () => bus.Dispatch(new StartTutorialEvent(Second)), controller.ChangeToNextStep]);
@@ -72,8 +72,8 @@ public static partial class LeaguesTutorialTemplates
         // Going on from here is the scene change back to the map.
         Step(controller, graph, "ToMap", []);
         Step(controller, graph, "Points", [controller.WaitForLeaguesPointAnimationAndhChangeToNextStep]);
-        Step(controller, graph, "Badge", [Say(hint, "leagues_tutorial_badge"), () => controller.SetActiveLeaguesBadge(true), controller.SetLightboxOverBadge, controller.WaitForLeaderboardPopupAndChangeToNextStep]);
-        Step(controller, graph, "Leaderboard", [Say(hint, ""), controller.HideLightbox, controller.MarkTutorialAsCompleted, controller.ChangeToNextStep]);
+        Step(controller, graph, "Badge", [Say(hint, "leagues_tutorial_badge"), () => controller.SetActiveLeaguesBadge(true), controller.SetLightboxOverBadge, controller.GiveWayToPopupsOverBadge, controller.WaitForLeaderboardPopupAndChangeToNextStep]);
+        Step(controller, graph, "Leaderboard", [Say(hint, ""), controller.StopGivingWayToPopups, controller.HideLightbox, controller.MarkTutorialAsCompleted, controller.ChangeToNextStep]);
         return Finish(controller, graph);
     }
 

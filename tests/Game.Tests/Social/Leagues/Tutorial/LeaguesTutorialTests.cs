@@ -50,7 +50,7 @@ public sealed class LeaguesTutorialTests : IDisposable
         rig.Game.Engine.Step(90);
         Assert.True(LeaguesTutorialController.IsFirstPartCompleted);
         Assert.Equal(3, LeaguesTutorialController.currentStep);
-        var (play, _) = rig.Button(LeaguesTutorialController.PlayButtonName, 0.1f, 0.7f, 0.45f, 0.78f);
+        var (play, _) = rig.Button(LeaguesTutorialController.PlayRowName, 0.1f, 0.7f, 0.9f, 0.78f);
         rig.Game.Engine.Step(2);
         Assert.True(rig.LightboxOver(play));
 
@@ -140,7 +140,7 @@ public sealed class LeaguesTutorialTests : IDisposable
     public void A_tap_in_the_hole_clicks_the_button_beneath_once_and_a_tap_elsewhere_is_swallowed()
     {
         var (spin, clicks) = rig.Button(LeaguesTutorialController.SpinButtonName, 0.4f, 0.4f, 0.6f, 0.45f);
-        rig.Button("Label", 0f, 0f, 1f, 1f).Button.Transform.SetParent(spin.Transform, false);
+        UiLayout.Element(spin, "Label", 0f, 0f, 1f, 1f).AddComponent<Engine.UI.Image>();
         var (other, elsewhere) = rig.Button("Other", 0.1f, 0.8f, 0.3f, 0.85f);
         rig.Start(First);
         Assert.True(rig.LightboxOver(spin));
@@ -151,6 +151,53 @@ public sealed class LeaguesTutorialTests : IDisposable
         Assert.Equal([LeaguesTutorialController.SpinButtonName], clicks);
         Assert.Empty(elsewhere);
         Assert.True(other.ActiveSelf);
+    }
+
+    // The badge lies over the season pass's and under a message canvas's unseen badge: the tap is the badge's alone.
+    [Fact]
+    public void A_tap_on_the_lit_badge_clicks_only_the_badge_whatever_lies_under_or_over_it()
+    {
+        var (under, beneath) = rig.Button("SeasonPassBadge", 0.6f, 0.15f, 0.95f, 0.35f);
+        var (badge, clicks) = rig.Button(LeaguesTutorialController.LeaguesBadgeName, 0.7f, 0.2f, 0.9f, 0.3f);
+        var messages = new Engine.Core.SceneObject(rig.Game.Runtime, "Messages", isUi: true);
+        messages.AddComponent<Engine.UI.Canvas>().SortingOrder = LeaguesTutorialTemplates.SortingOrder - 10;
+        var overClicks = new List<string>();
+        var over = UiLayout.Element(messages, "MessageBadge", 0.7f, 0.2f, 0.9f, 0.3f);
+        over.AddComponent<Engine.UI.Image>();
+        over.AddComponent<Engine.UI.Button>().OnClick.AddListener(() => overClicks.Add("message"));
+        rig.Start(Second);
+        rig.Running!.SetLightboxOverBadge();
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxOver(badge) && under.ActiveSelf);
+
+        rig.Tap(0.8f, 0.25f);
+
+        Assert.Equal([LeaguesTutorialController.LeaguesBadgeName], clicks);
+        Assert.Empty(beneath);
+        Assert.Empty(overClicks);
+    }
+
+    [Fact]
+    public void A_popup_opening_while_the_badge_is_shown_gets_the_screen_until_the_popups_have_closed()
+    {
+        var (badge, _) = rig.Button(LeaguesTutorialController.LeaguesBadgeName, 0.7f, 0.2f, 0.9f, 0.3f);
+        rig.Start(Second);
+        Send<ShowWinLevelPopupEvent>();
+        Send<WinLevelPopupCloseEvent>();
+        Send<TransitionToLevelEvent>();
+        Send<LeaguesPointsVFXCompletedEvent>();
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxOver(badge));
+
+        var popup = new Engine.Core.SceneObject(rig.Game.Runtime, "SeasonPass", isUi: true).AddComponent<Game.Core.UI.Popup.Popup>();
+        rig.Dispatch(new PopupDisplayedEvent(popup));
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxHidden);
+
+        Send<AllPopupsClosedEvent>();
+        Assert.True(rig.LightboxOver(badge));
+        Send<LeaguesLeaderboardPopupDisplayedEvent>();
+        Assert.True(LeaguesTutorialController.IsSecondPartCompleted);
     }
 
     [Fact]

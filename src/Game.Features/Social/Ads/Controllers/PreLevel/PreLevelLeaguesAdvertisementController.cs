@@ -21,11 +21,6 @@ public class PreLevelLeaguesAdvertisementController : PreLevelAdvertisementContr
 {
     public const string SpinRewardName = "spin";
 
-    /// <summary>The scale a chosen button starts from before it grows to its size.</summary>
-    public const float HiddenScale = 0.001f;
-
-    public const float GrowSeconds = 0.25f;
-
     public LeaguesWheelBehaviour? wheel;
     public SceneObject? adSpinButton;
     public SceneObject? commonAdButton;
@@ -193,16 +188,17 @@ public class PreLevelLeaguesAdvertisementController : PreLevelAdvertisementContr
         button?.SetActive(true);
     }
 
-    /// <summary>Makes <paramref name="chosen"/> the component's button, shrunk to grow into view once shown.</summary>
+    /// <summary>
+    /// Makes <paramref name="chosen"/> the component's button, drawn at its own size: a grow from nothing stayed
+    /// part-grown whenever the clock it ran on stood still, a caption a quarter of its button.
+    /// </summary>
     private void Choose(SceneObject? chosen)
     {
         button = chosen;
-        if (chosen is null)
+        if (chosen is not null)
         {
-            return;
+            Engine.Animation.Tweens.Kill(chosen.Transform);
+            chosen.Transform.LocalScale = Vector3.One;
         }
-
-        chosen.Transform.LocalScale = new Vector3(HiddenScale, HiddenScale, HiddenScale);
-        Engine.Animation.Tweens.Scale(chosen.Transform, 1f, GrowSeconds);
     }
 }

@@ -82,7 +82,7 @@ public static class LeaguesPopupTemplates
         spin.OnClick.AddListener(popup.TutorialSpin);
         popup.tutorialSpinButton = spin.SceneObject;
         spin.SceneObject.SetActive(false);
-        var buttons = UiLayout.Element(card, "Buttons", 0f, 0.69f, 1f, 0.8f);
+        var buttons = UiLayout.Element(card, LeaguesTutorialController.PlayRowName, 0f, 0.69f, 1f, 0.8f);
         var play = Controls.ButtonAt(buttons, LeaguesTutorialController.PlayButtonName, "prelevel_play", Tone.Primary, 0.08f, 0.1f, 0.46f, 0.9f, 56f).Button;
         play.OnClick.AddListener(popup.Affirmative);
         var close = Controls.ButtonAt(buttons, "CloseButton", "popup_close", Tone.Neutral, 0.54f, 0.1f, 0.92f, 0.9f, 56f).Button;

@@ -137,6 +137,7 @@ public partial class LeaguesPreLevelPopUp
 
         SetButtons(true);
         leaderboardAnchor?.SetActive(true);
+        OfferClose();
         NamePrizes();
         FrameUtil.AfterFrames(EquipDelayFrames, () =>
         {
@@ -146,6 +147,17 @@ public partial class LeaguesPreLevelPopUp
             }
         });
         EventBus.Of(Runtime).Dispatch(new SpellingBeeSpinnerBoosterSetEvent(wheel?.FirstPickIndex ?? -1));
+    }
+
+    // The tutorial's first spin hid Close and the popup opened deaf to the back key: once the wheel has
+    // stopped the player may leave the popup either way, as after any spin.
+    private void OfferClose()
+    {
+        closeButtonContainer?.SetActive(true);
+        if (genericConfig is not { IgnoreBackKey: true })
+        {
+            HearBackKey();
+        }
     }
 
     // The icons look much alike: the line under the wheel says what it stopped on.
