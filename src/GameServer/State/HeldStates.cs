@@ -54,39 +54,84 @@ public sealed class HeldStates(long budgetBytes)
     }
 
     /// <summary>
+    /// The player's state, unchecked when the copy held is at <paramref name="version"/> (<see cref="Change"/>
+    /// checks it in the statement that writes), else as stored now; null when there is none.
+    /// </summary>
+    public HeldState? At(string player, long version, SqliteConnection c, SqliteTransaction t)
+    {
+        if (held.TryGetValue(player, out var node) && node.Value.State.Version == version)
+        {
+            recent.Remove(node);
+            recent.AddFirst(node);
+            return node.Value.State;
+        }
+
+        return Get(player, c, t);
+    }
+
+    /// <summary>
     /// Applies <paramref name="delta"/> to <paramref name="state"/> and writes it as a change under
     /// <paramref name="version"/>, unless it changes nothing and the version stays; a state that would pass
-    /// <paramref name="maxBytes"/> is refused (413). Whatever fails leaves the state to be read anew.
+    /// <paramref name="maxBytes"/> is refused (413). When the stored state is no longer the one held, the delta goes
+    /// to the stored one if that is at the same version. Returns the state changed, or null when the stored one is at
+    /// another version; whatever fails leaves the state to be read anew.
     /// </summary>
-    public bool Change(string player, HeldState state, long version, JsonArray delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    public HeldState? Change(string player, HeldState state, long version, JsonArray delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
     {
         ArgumentNullException.ThrowIfNull(state);
+        var asked = state.Version;
         try
         {
-            var (changed, growth) = StateDelta.Change(state.State, delta);
-            if (!changed && version == state.Version)
+            if (Write(player, state, version, delta, nowMs, maxBytes, c, t))
             {
-                return false;
+                return state;
             }
 
-            var text = JsonSerializer.SerializeToUtf8Bytes(delta);
-            var bound = state.SizeBound + text.Length + growth;
-            if (maxBytes > 0 && bound > maxBytes)
+            Drop(player);
+            if (Get(player, c, t) is not { } stored || stored.Version != asked)
             {
-                bound = JsonSerializer.SerializeToUtf8Bytes(state.State).Length;
-                PlayerStates.CheckSize(bound, maxBytes);
+                return null;
             }
 
-            PlayerStates.AddChange(player, state, version, text, nowMs, c, t);
-            heldBytes += bound - state.SizeBound;
-            state.SizeBound = bound;
-            return true;
+            return Write(player, stored, version, delta, nowMs, maxBytes, c, t) ? stored : throw new InvalidOperationException($"The state of {player} changed inside its own write.");
         }
         catch
         {
             Drop(player);
             throw;
         }
+    }
+
+    // False when the state held is not the stored one (the tree is then left changed, for the caller to drop).
+    private bool Write(string player, HeldState state, long version, JsonArray delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    {
+        var (changed, growth) = StateDelta.Change(state.State, delta);
+        if (!changed && version == state.Version)
+        {
+            return true;
+        }
+
+        var text = JsonSerializer.SerializeToUtf8Bytes(delta);
+        var bound = state.SizeBound + text.Length + growth;
+        if (maxBytes > 0 && bound > maxBytes)
+        {
+            if (PlayerStates.Mark(player, c) != state.Seq)
+            {
+                return false;
+            }
+
+            bound = JsonSerializer.SerializeToUtf8Bytes(state.State).Length;
+            PlayerStates.CheckSize(bound, maxBytes);
+        }
+
+        if (!PlayerStates.AddChange(player, state, version, text, nowMs, c, t))
+        {
+            return false;
+        }
+
+        heldBytes += bound - state.SizeBound;
+        state.SizeBound = bound;
+        return true;
     }
 
     /// <summary>Whether the state's stored text is to take in its changes.</summary>

@@ -114,22 +114,29 @@ public static class PlayerStates
 
     /// <summary>
     /// Writes a change of <paramref name="held"/> that it has taken in already, as one row and one statement, and
-    /// moves it to that row's mark and <paramref name="version"/>.
+    /// moves it to that row's mark and <paramref name="version"/>; writes nothing and returns false when the stored
+    /// state is no longer at <paramref name="held"/>'s mark.
     /// </summary>
-    public static void AddChange(string player, HeldState held, long version, byte[] delta, long nowMs, SqliteConnection c, SqliteTransaction t)
+    public static bool AddChange(string player, HeldState held, long version, byte[] delta, long nowMs, SqliteConnection c, SqliteTransaction t)
     {
         ArgumentNullException.ThrowIfNull(held);
         ArgumentNullException.ThrowIfNull(delta);
         var seq = held.Seq + Random.Shared.Next(1, MaxMarkStep);
-        c.Run(
-            "INSERT INTO player_state_changes (player_id, seq, version, delta, updated_ms) VALUES ($p, $seq, $v, $d, $now)",
+        var added = c.Run(
+            "INSERT INTO player_state_changes (player_id, seq, version, delta, updated_ms) SELECT $p, $seq, $v, $d, $now WHERE (" + MarkSql + ") = $held",
             t,
             ("$p", player),
             ("$seq", seq),
             ("$v", version),
             ("$d", new Utf8Text(delta)),
-            ("$now", nowMs));
-        held.Changed(seq, version, delta.Length);
+            ("$now", nowMs),
+            ("$held", held.Seq));
+        if (added == 1)
+        {
+            held.Changed(seq, version, delta.Length);
+        }
+
+        return added == 1;
     }
 
     /// <summary>Writes <paramref name="held"/> as the stored text in place of the changes it has taken in; its mark stays.</summary>

@@ -62,13 +62,13 @@ public sealed class SyncOpCalls(ServerContext context, HeldStates states)
         // The change is applied to the state this server holds, checked against the stored one, and written as one row.
         var (reply, compact) = await context.Store.WriteOneStatementAsync((c, t) =>
         {
-            if (states.Get(player, c, t) is not { } held || held.Version != version)
+            if (states.At(player, version, c, t) is not { } held || held.Version != version
+                || states.Change(player, held, version + count, delta, now, maxBytes, c, t) is not { } changed)
             {
                 return (SendWhole(), false);
             }
 
-            states.Change(player, held, version + count, delta, now, maxBytes, c, t);
-            return (Accepted(), HeldStates.CompactionDue(held));
+            return (Accepted(), HeldStates.CompactionDue(changed));
         }).ConfigureAwait(false);
         if (compact)
         {

@@ -43,6 +43,24 @@ public class StateStoreTests
         Assert.Equal("""{"coins":4,"gems":5}""", (await CallAsync(b, id, "srcv", []))["u"]!.ToJsonString());
     }
 
+    [Fact]
+    public async Task A_delta_against_a_version_another_server_rewrote_goes_to_the_state_it_wrote()
+    {
+        await using var a = await ServerRig.StartAsync();
+        var id = await LoginAsync(a, "device-1");
+        await using var b = await ServerRig.StartAsync(dataFolder: a.Folder);
+        b.Hold(id, a.SecretOf(id));
+        await StartState(a, id, "stu", new JsonObject { ["coins"] = 1 });
+        await CallAsync(a, id, "stu", Body("stu", 1, Delta("coins", 2)));
+
+        // No operations counted: the version stays 2, with another state under it.
+        await CallAsync(b, id, "stu", new JsonObject { ["v"] = 2, ["sn"] = 0, ["s"] = new JsonObject { ["coins"] = 2, ["gems"] = 5 } });
+        var reply = await CallAsync(a, id, "stu", Body("stu", 2, Delta("coins", 3)));
+
+        Assert.True(Taken("stu", reply, 2));
+        Assert.Equal("""{"coins":3,"gems":5}""", (await CallAsync(a, id, "srcv", []))["u"]!.ToJsonString());
+    }
+
     [Theory]
     [InlineData("stu")]
     [InlineData("dsu")]
