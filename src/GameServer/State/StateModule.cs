@@ -64,7 +64,7 @@ public sealed class StateModule : IServerModule
         var swap = social is not null && version?.IndexOf(':', StringComparison.Ordinal) is >= 0 and var colon && version[(colon + 1)..] != social;
         var (reply, compact) = await context.Store.WriteAsync((c, t) =>
         {
-            var reply = Apply(request, player, social, asked, update, c, t);
+            var reply = Apply(request, player, social, asked, update, c, t, out var changed);
 
             // The client takes a new social account as a change of player state only when the reply brings the
             // state: then the game reloads it and grants what a first connection gives.
@@ -74,12 +74,12 @@ public sealed class StateModule : IServerModule
             }
 
             // After a delta, a state that named a member twice is written clean at once, others in a write of their own.
-            if (update is not JsonArray || states.Get(player, c, t) is not { } held || !HeldStates.CompactionDue(held))
+            if (changed is null || !HeldStates.CompactionDue(changed))
             {
                 return (reply, false);
             }
 
-            if (held.Unclean)
+            if (changed.Unclean)
             {
                 states.CompactIfDue(player, context.NowMs, c, t);
                 return (reply, false);
@@ -95,8 +95,10 @@ public sealed class StateModule : IServerModule
         return reply;
     }
 
-    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, SqliteConnection c, SqliteTransaction t)
+    // Sets changed to the state a delta changed.
+    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, SqliteConnection c, SqliteTransaction t, out HeldState? changed)
     {
+        changed = null;
         var now = context.NowMs;
         RequireProof(request, player, social, c, t);
         if (social is not null && players.PlayerOfSocial(social, c, t) is { } owner && owner != player)
@@ -143,7 +145,7 @@ public sealed class StateModule : IServerModule
         // A delta that changes nothing keeps the version.
         if (update is JsonArray { Count: > 0 } delta)
         {
-            states.Change(player, held, held.Version + 1, delta, now, maxBytes, c, t);
+            changed = states.Change(player, held, held.Version + 1, delta, now, maxBytes, c, t);
         }
 
         return Reply(held.Version, social, null);
