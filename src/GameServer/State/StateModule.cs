@@ -117,8 +117,15 @@ public sealed class StateModule : IServerModule
             players.LinkSocial(social, player, now, c, t);
         }
 
+        // A whole state is compared with the stored one read for it alone, so that the comparison does not build out
+        // the tree held for deltas.
         var maxBytes = context.Options.Limits.MaxStateBytes;
-        if (states.Get(player, c, t) is not { } held)
+        if (update is JsonObject)
+        {
+            states.Drop(player);
+        }
+
+        if ((update is JsonObject ? PlayerStates.Load(player, c, t) : states.Get(player, c, t)) is not { } held)
         {
             if (update is not JsonObject first)
             {
@@ -137,7 +144,6 @@ public sealed class StateModule : IServerModule
 
         if (update is JsonObject whole && !JsonNode.DeepEquals(whole, held.State))
         {
-            states.Drop(player);
             PlayerStates.PutState(player, held.Version + 1, whole, now, maxBytes, c, t);
             return Reply(held.Version + 1, social, null);
         }
