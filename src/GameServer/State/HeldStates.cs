@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.State;
@@ -76,7 +75,7 @@ public sealed class HeldStates(long budgetBytes)
     /// to the stored one if that is at the same version. Returns the state changed, or null when the stored one is at
     /// another version; whatever fails leaves the state to be read anew.
     /// </summary>
-    public HeldState? Change(string player, HeldState state, long version, JsonArray delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    public HeldState? Change(string player, HeldState state, long version, PreparedDelta delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
     {
         ArgumentNullException.ThrowIfNull(state);
         var asked = state.Version;
@@ -103,7 +102,7 @@ public sealed class HeldStates(long budgetBytes)
     }
 
     // False when the state held is not the stored one (the tree is then left changed, for the caller to drop).
-    private bool Write(string player, HeldState state, long version, JsonArray delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    private bool Write(string player, HeldState state, long version, PreparedDelta delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
     {
         var (changed, growth) = StateDelta.Change(state.State, delta);
         if (!changed && version == state.Version)
@@ -111,7 +110,7 @@ public sealed class HeldStates(long budgetBytes)
             return true;
         }
 
-        var text = JsonSerializer.SerializeToUtf8Bytes(delta);
+        var text = delta.Text;
         var bound = state.SizeBound + text.Length + growth;
         if (maxBytes > 0 && bound > maxBytes)
         {

@@ -14,27 +14,43 @@ namespace GameServer.State;
 /// </summary>
 public static class PlayerStates
 {
+    // The mark comes before the text in the row, so that reading it never walks a large text's overflow pages.
     public const string Schema = """
-        CREATE TABLE IF NOT EXISTS player_states (player_id TEXT PRIMARY KEY REFERENCES players(id), version INTEGER NOT NULL, state TEXT NOT NULL, updated_ms INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS player_state_marks (player_id TEXT PRIMARY KEY REFERENCES players(id), seq INTEGER NOT NULL) WITHOUT ROWID;
-        CREATE TABLE IF NOT EXISTS player_state_changes (player_id TEXT NOT NULL REFERENCES players(id), seq INTEGER NOT NULL, version INTEGER NOT NULL, delta TEXT NOT NULL, updated_ms INTEGER NOT NULL, PRIMARY KEY (player_id, seq)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS player_states (player_id TEXT PRIMARY KEY REFERENCES players(id), version INTEGER NOT NULL, seq INTEGER NOT NULL DEFAULT 0, updated_ms INTEGER NOT NULL, state TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS player_state_changes (player_id TEXT NOT NULL, seq INTEGER NOT NULL, version INTEGER NOT NULL, delta TEXT NOT NULL, updated_ms INTEGER NOT NULL, PRIMARY KEY (player_id, seq)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS remote_stores (player_id TEXT NOT NULL REFERENCES players(id), store_key TEXT NOT NULL, version INTEGER NOT NULL, root TEXT NOT NULL, updated_ms INTEGER NOT NULL, PRIMARY KEY (player_id, store_key));
+        """;
+
+    // A database from before marks: its states move to a table of today's shape, at mark 0.
+    private const string Migration = """
+        BEGIN IMMEDIATE;
+        CREATE TABLE player_states_marked (player_id TEXT PRIMARY KEY REFERENCES players(id), version INTEGER NOT NULL, seq INTEGER NOT NULL DEFAULT 0, updated_ms INTEGER NOT NULL, state TEXT NOT NULL);
+        INSERT INTO player_states_marked (player_id, version, seq, updated_ms, state) SELECT player_id, version, 0, updated_ms, state FROM player_states;
+        DROP TABLE player_states;
+        ALTER TABLE player_states_marked RENAME TO player_states;
+        COMMIT;
         """;
 
     // Marks step by up to this much, so that two servers that change the same mark make different ones.
     private const int MaxMarkStep = 1 << 20;
 
-    // A state stored before its mark was kept, or that no write has marked yet, is at mark 0. The mark has a table
-    // of its own so that reading it never walks a large state's text.
+    // The text's mark or the last change's, whichever is later. Changes at or before the text's mark are in the text
+    // already (a whole state leaves the rows before it for the next rewrite to delete).
     private const string MarkSql = """
-        SELECT max(IFNULL((SELECT m.seq FROM player_state_marks m WHERE m.player_id = s.player_id), 0), IFNULL((SELECT MAX(d.seq) FROM player_state_changes d WHERE d.player_id = s.player_id), 0))
+        SELECT max(s.seq, IFNULL((SELECT MAX(d.seq) FROM player_state_changes d WHERE d.player_id = s.player_id), 0))
         FROM player_states s WHERE s.player_id = $p
         """;
 
-    /// <summary>Makes the tables; a database from before marks and changes were kept gains them, its states at mark 0.</summary>
+    /// <summary>Makes the tables; a database from before marks and changes were kept moves its states over, at mark 0.</summary>
     public static void CreateTables(ServerStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
+        if (store.Read(c => c.Scalar("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'player_states'", null)) is > 0L
+            && store.Read(c => c.Scalar("SELECT COUNT(*) FROM pragma_table_info('player_states') WHERE name = 'seq'", null)) is 0L)
+        {
+            store.Execute(Migration);
+        }
+
         store.Execute(Schema);
     }
 
@@ -46,7 +62,7 @@ public static class PlayerStates
     public static HeldState? Load(string player, SqliteConnection c, SqliteTransaction? t)
     {
         if (c.Rows(
-            "SELECT s.version, s.state, IFNULL(m.seq, 0) FROM player_states s LEFT JOIN player_state_marks m ON m.player_id = s.player_id WHERE s.player_id = $p",
+            "SELECT version, state, seq FROM player_states WHERE player_id = $p",
             static row => row.Read() ? (row.Int64(0), row.Utf8(1), row.Int64(2)) : ((long, Utf8Text, long)?)null,
             ("$p", player)) is not var (version, text, seq))
         {
@@ -94,21 +110,23 @@ public static class PlayerStates
     public static long PutState(string player, long version, JsonObject state, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t) =>
         PutState(player, version, new Utf8Text(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(state)), nowMs, maxBytes, c, t);
 
-    /// <summary>Stores a whole state in place of the one held and its changes; returns the state's new mark.</summary>
+    /// <summary>
+    /// Stores a whole state in place of the one held and its changes, in one statement; returns the state's new mark.
+    /// The rows of the changes it replaces stay until the text is next written from its changes.
+    /// </summary>
     public static long PutState(string player, long version, Utf8Text state, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
     {
         ArgumentNullException.ThrowIfNull(state);
         CheckSize(state.Bytes.Length, maxBytes);
         var seq = (Mark(player, c) ?? 0) + Random.Shared.Next(1, MaxMarkStep);
         c.Run(
-            "INSERT INTO player_states (player_id, version, state, updated_ms) VALUES ($p, $v, $s, $now) ON CONFLICT(player_id) DO UPDATE SET version = $v, state = $s, updated_ms = $now",
+            "INSERT INTO player_states (player_id, version, seq, updated_ms, state) VALUES ($p, $v, $seq, $now, $s) ON CONFLICT(player_id) DO UPDATE SET version = $v, seq = $seq, updated_ms = $now, state = $s",
             t,
             ("$p", player),
             ("$v", version),
-            ("$s", state),
-            ("$now", nowMs));
-        PutMark(player, seq, c, t);
-        c.Run("DELETE FROM player_state_changes WHERE player_id = $p", t, ("$p", player));
+            ("$seq", seq),
+            ("$now", nowMs),
+            ("$s", state));
         return seq;
     }
 
@@ -145,19 +163,16 @@ public static class PlayerStates
         ArgumentNullException.ThrowIfNull(held);
         var text = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(held.State);
         c.Run(
-            "UPDATE player_states SET version = $v, state = $s, updated_ms = $now WHERE player_id = $p",
+            "UPDATE player_states SET version = $v, seq = $seq, updated_ms = $now, state = $s WHERE player_id = $p",
             t,
             ("$p", player),
             ("$v", held.Version),
-            ("$s", new Utf8Text(text)),
-            ("$now", nowMs));
-        PutMark(player, held.Seq, c, t);
+            ("$seq", held.Seq),
+            ("$now", nowMs),
+            ("$s", new Utf8Text(text)));
         c.Run("DELETE FROM player_state_changes WHERE player_id = $p AND seq <= $seq", t, ("$p", player), ("$seq", held.Seq));
         held.Compacted(text.Length);
     }
-
-    private static void PutMark(string player, long seq, SqliteConnection c, SqliteTransaction t) =>
-        c.Run("INSERT INTO player_state_marks (player_id, seq) VALUES ($p, $seq) ON CONFLICT(player_id) DO UPDATE SET seq = $seq", t, ("$p", player), ("$seq", seq));
 
     public static (long Version, JsonObject State)? Store(string player, string key, SqliteConnection c, SqliteTransaction? t) =>
         Row(c, t, "SELECT version, root FROM remote_stores WHERE player_id = $p AND store_key = $k", out _, ("$p", player), ("$k", key));

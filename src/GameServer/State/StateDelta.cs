@@ -26,17 +26,11 @@ public static class StateDelta
         return state;
     }
 
-    /// <summary>
-    /// As <see cref="ApplyInPlace"/>, telling what the change did: whether any entry changed the state (an entry
-    /// that sets what is there already, or deletes what is not, changes nothing), and a bound on how many bytes the
-    /// state's text grew beyond the delta's own text (the containers and the list places the delta made).
-    /// </summary>
-    public static (bool Changed, long Growth) Change(JsonObject state, JsonArray delta)
+    /// <summary>The delta's entries read and checked (a bad entry is a 400), for applying without reading them again.</summary>
+    public static PreparedDelta Prepare(JsonArray delta)
     {
-        ArgumentNullException.ThrowIfNull(state);
         ArgumentNullException.ThrowIfNull(delta);
-        var changed = false;
-        var growth = 0L;
+        var entries = new List<PreparedDelta.Entry>(delta.Count);
         foreach (var entry in delta)
         {
             if (entry is not JsonArray { Count: > 0 } items || items[0] is not JsonValue first || !first.TryGetValue<string>(out var path))
@@ -46,8 +40,31 @@ public static class StateDelta
 
             var append = path.EndsWith("<<", StringComparison.Ordinal);
             var steps = StatePath.Split(append ? path[..^2] : path) ?? throw ClientError.BadRequest($"'{path}' is not a valid state path.");
-            var value = items.Count > 1 ? items[1]?.DeepClone() : null;
-            if (append)
+            var kind = append ? PreparedDelta.Kind.Append : items.Count == 1 ? PreparedDelta.Kind.Delete : PreparedDelta.Kind.Set;
+            entries.Add(new PreparedDelta.Entry(kind, steps, items.Count > 1 ? items[1] : null));
+        }
+
+        return new PreparedDelta(delta, entries);
+    }
+
+    /// <summary>As <see cref="Change(JsonObject, PreparedDelta)"/>, reading the delta first.</summary>
+    public static (bool Changed, long Growth) Change(JsonObject state, JsonArray delta) => Change(state, Prepare(delta));
+
+    /// <summary>
+    /// As <see cref="ApplyInPlace"/>, telling what the change did: whether any entry changed the state (an entry
+    /// that sets what is there already, or deletes what is not, changes nothing), and a bound on how many bytes the
+    /// state's text grew beyond the delta's own text (the containers and the list places the delta made).
+    /// </summary>
+    public static (bool Changed, long Growth) Change(JsonObject state, PreparedDelta delta)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(delta);
+        var changed = false;
+        var growth = 0L;
+        foreach (var (kind, steps, given) in delta.Entries)
+        {
+            var value = given?.DeepClone();
+            if (kind == PreparedDelta.Kind.Append)
             {
                 if (Find(state, steps) is JsonArray list)
                 {
@@ -60,7 +77,7 @@ public static class StateDelta
 
                 changed = true;
             }
-            else if (items.Count == 1)
+            else if (kind == PreparedDelta.Kind.Delete)
             {
                 changed |= Delete(state, steps);
             }

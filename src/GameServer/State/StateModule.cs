@@ -62,9 +62,11 @@ public sealed class StateModule : IServerModule
             _ => throw ClientError.BadRequest("\"u\" must be a whole state (a dictionary) or a delta (a list)."),
         };
         var swap = social is not null && version?.IndexOf(':', StringComparison.Ordinal) is >= 0 and var colon && version[(colon + 1)..] != social;
+        var delta = update is JsonArray { Count: > 0 } d ? StateDelta.Prepare(d) : null;
+        _ = delta?.Text;
         var (reply, compact) = await context.Store.WriteAsync((c, t) =>
         {
-            var reply = Apply(request, player, social, asked, update, c, t, out var changed);
+            var reply = Apply(request, player, social, asked, update, delta, c, t, out var changed);
 
             // The client takes a new social account as a change of player state only when the reply brings the
             // state: then the game reloads it and grants what a first connection gives.
@@ -96,7 +98,7 @@ public sealed class StateModule : IServerModule
     }
 
     // Sets changed to the state a delta changed.
-    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, SqliteConnection c, SqliteTransaction t, out HeldState? changed)
+    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, PreparedDelta? delta, SqliteConnection c, SqliteTransaction t, out HeldState? changed)
     {
         changed = null;
         var now = context.NowMs;
@@ -149,7 +151,7 @@ public sealed class StateModule : IServerModule
         }
 
         // A delta that changes nothing keeps the version.
-        if (update is JsonArray { Count: > 0 } delta)
+        if (delta is not null)
         {
             changed = states.Change(player, held, held.Version + 1, delta, now, maxBytes, c, t);
         }

@@ -40,7 +40,7 @@ public sealed class SyncOpCalls(ServerContext context, HeldStates states)
         if (whole is not null)
         {
             var text = new Utf8Text(JsonSerializer.SerializeToUtf8Bytes(delta is null ? whole : StateDelta.ApplyInPlace(whole, delta)));
-            await context.Store.WriteAsync((c, t) =>
+            await context.Store.WriteOneStatementAsync((c, t) =>
             {
                 states.Drop(player);
                 return PlayerStates.PutState(player, version + count, text, now, maxBytes, c, t);
@@ -59,11 +59,15 @@ public sealed class SyncOpCalls(ServerContext context, HeldStates states)
             request.KnowOob(PlayerEvents.Part, context.Store.Read(c => PlayerEvents.Waiting(c, player)));
         }
 
+        // Read and serialized here, so that the store's thread only walks the tree and writes the row.
+        var prepared = StateDelta.Prepare(delta);
+        _ = prepared.Text;
+
         // The change is applied to the state this server holds, checked against the stored one, and written as one row.
         var (reply, compact) = await context.Store.WriteOneStatementAsync((c, t) =>
         {
             if (states.At(player, version, c, t) is not { } held || held.Version != version
-                || states.Change(player, held, version + count, delta, now, maxBytes, c, t) is not { } changed)
+                || states.Change(player, held, version + count, prepared, now, maxBytes, c, t) is not { } changed)
             {
                 return (SendWhole(), false);
             }

@@ -97,7 +97,12 @@ public class StateStoreTests
         var id = await LoginAsync(rig, "device-1");
         rig.Host.Context.Store.Write((c, t) =>
         {
-            c.Run("DROP TABLE player_state_changes; DROP TABLE player_state_marks", t);
+            c.Run(
+                """
+                DROP TABLE player_state_changes; DROP TABLE player_states;
+                CREATE TABLE player_states (player_id TEXT PRIMARY KEY REFERENCES players(id), version INTEGER NOT NULL, state TEXT NOT NULL, updated_ms INTEGER NOT NULL);
+                """,
+                t);
             c.Run("INSERT INTO player_states (player_id, version, state, updated_ms) VALUES ($p, 4, $s, 0)", t, ("$p", id), ("$s", """{"coins":3}"""));
         });
         await rig.RestartAsync();
