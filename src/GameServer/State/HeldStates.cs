@@ -70,18 +70,19 @@ public sealed class HeldStates(long budgetBytes)
 
     /// <summary>
     /// Applies <paramref name="delta"/> to <paramref name="state"/> and writes it as a change under
-    /// <paramref name="version"/>, unless it changes nothing and the version stays; a state that would pass
+    /// <paramref name="version"/>; with <paramref name="onlyIfChanged"/> a delta that changes nothing writes nothing
+    /// and the version stays. A state that would pass
     /// <paramref name="maxBytes"/> is refused (413). When the stored state is no longer the one held, the delta goes
     /// to the stored one if that is at the same version. Returns the state changed, or null when the stored one is at
     /// another version; whatever fails leaves the state to be read anew.
     /// </summary>
-    public HeldState? Change(string player, HeldState state, long version, PreparedDelta delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    public HeldState? Change(string player, HeldState state, long version, PreparedDelta delta, bool onlyIfChanged, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
     {
         ArgumentNullException.ThrowIfNull(state);
         var asked = state.Version;
         try
         {
-            if (Write(player, state, version, delta, nowMs, maxBytes, c, t))
+            if (Write(player, state, version, delta, onlyIfChanged, nowMs, maxBytes, c, t))
             {
                 return state;
             }
@@ -92,7 +93,7 @@ public sealed class HeldStates(long budgetBytes)
                 return null;
             }
 
-            return Write(player, stored, version, delta, nowMs, maxBytes, c, t) ? stored : throw new InvalidOperationException($"The state of {player} changed inside its own write.");
+            return Write(player, stored, version, delta, onlyIfChanged, nowMs, maxBytes, c, t) ? stored : throw new InvalidOperationException($"The state of {player} changed inside its own write.");
         }
         catch
         {
@@ -102,10 +103,10 @@ public sealed class HeldStates(long budgetBytes)
     }
 
     // False when the state held is not the stored one (the tree is then left changed, for the caller to drop).
-    private bool Write(string player, HeldState state, long version, PreparedDelta delta, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    private bool Write(string player, HeldState state, long version, PreparedDelta delta, bool onlyIfChanged, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
     {
-        var (changed, growth) = StateDelta.Change(state.State, delta);
-        if (!changed && version == state.Version)
+        var (changed, growth) = StateDelta.Change(state.State, delta, tellChanged: onlyIfChanged);
+        if (onlyIfChanged && !changed)
         {
             return true;
         }

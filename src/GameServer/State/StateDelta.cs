@@ -47,15 +47,16 @@ public static class StateDelta
         return new PreparedDelta(delta, entries);
     }
 
-    /// <summary>As <see cref="Change(JsonObject, PreparedDelta)"/>, reading the delta first.</summary>
+    /// <summary>As <see cref="Change(JsonObject, PreparedDelta, bool)"/>, reading the delta first.</summary>
     public static (bool Changed, long Growth) Change(JsonObject state, JsonArray delta) => Change(state, Prepare(delta));
 
     /// <summary>
     /// As <see cref="ApplyInPlace"/>, telling what the change did: whether any entry changed the state (an entry
     /// that sets what is there already, or deletes what is not, changes nothing), and a bound on how many bytes the
-    /// state's text grew beyond the delta's own text (the containers and the list places the delta made).
+    /// state's text grew beyond the delta's own text (the containers and the list places the delta made). Without
+    /// <paramref name="tellChanged"/> a set is not compared with what it replaces, and counts as a change.
     /// </summary>
-    public static (bool Changed, long Growth) Change(JsonObject state, PreparedDelta delta)
+    public static (bool Changed, long Growth) Change(JsonObject state, PreparedDelta delta, bool tellChanged = true)
     {
         ArgumentNullException.ThrowIfNull(state);
         ArgumentNullException.ThrowIfNull(delta);
@@ -81,7 +82,7 @@ public static class StateDelta
             {
                 changed |= Delete(state, steps);
             }
-            else if (!Holds(state, steps, value))
+            else if (!tellChanged || !Holds(state, steps, value))
             {
                 growth += Set(state, steps, value);
                 changed = true;
@@ -94,7 +95,7 @@ public static class StateDelta
     // Whether the path leads to a place that holds the value already.
     private static bool Holds(JsonObject root, IReadOnlyList<object> steps, JsonNode? value)
     {
-        var parent = steps.Count == 1 ? root : Find(root, steps.Take(steps.Count - 1).ToList());
+        var parent = Find(root, steps, steps.Count - 1);
         return (parent, steps[^1]) switch
         {
             (JsonObject obj, string key) => obj.TryGetPropertyValue(key, out var held) && JsonNode.DeepEquals(held, value),
@@ -103,16 +104,15 @@ public static class StateDelta
         };
     }
 
-    private static JsonNode? Find(JsonObject root, IReadOnlyList<object> steps)
+    private static JsonNode? Find(JsonObject root, IReadOnlyList<object> steps) => Find(root, steps, steps.Count);
+
+    // The node the first count steps lead to.
+    private static JsonNode? Find(JsonObject root, IReadOnlyList<object> steps, int count)
     {
         JsonNode? node = root;
-        foreach (var step in steps)
+        for (var i = 0; i < count && node is not null; i++)
         {
-            node = Child(node, step);
-            if (node is null)
-            {
-                return null;
-            }
+            node = Child(node, steps[i]);
         }
 
         return node;
@@ -171,7 +171,7 @@ public static class StateDelta
     // Whether it removed anything.
     private static bool Delete(JsonObject root, IReadOnlyList<object> steps)
     {
-        var parent = steps.Count == 1 ? root : Find(root, steps.Take(steps.Count - 1).ToList());
+        var parent = Find(root, steps, steps.Count - 1);
         switch (parent, steps[^1])
         {
             case (JsonObject obj, string key):

@@ -153,7 +153,7 @@ public sealed class StateModule : IServerModule
         // A delta that changes nothing keeps the version.
         if (delta is not null)
         {
-            changed = states.Change(player, held, held.Version + 1, delta, now, maxBytes, c, t);
+            changed = states.Change(player, held, held.Version + 1, delta, onlyIfChanged: true, now, maxBytes, c, t);
         }
 
         return Reply(held.Version, social, null);

@@ -67,7 +67,7 @@ public sealed class SyncOpCalls(ServerContext context, HeldStates states)
         var (reply, compact) = await context.Store.WriteOneStatementAsync((c, t) =>
         {
             if (states.At(player, version, c, t) is not { } held || held.Version != version
-                || states.Change(player, held, version + count, prepared, now, maxBytes, c, t) is not { } changed)
+                || states.Change(player, held, version + count, prepared, onlyIfChanged: false, now, maxBytes, c, t) is not { } changed)
             {
                 return (SendWhole(), false);
             }

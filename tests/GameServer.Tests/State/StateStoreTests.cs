@@ -91,6 +91,19 @@ public class StateStoreTests
     }
 
     [Fact]
+    public async Task A_device_delta_that_changes_nothing_keeps_the_version()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var id = await LoginAsync(rig, "device-1");
+        await StartState(rig, id, "dsu", new JsonObject { ["coins"] = 5, ["gems"] = new JsonArray(1) });
+
+        var same = await CallAsync(rig, id, "dsu", new JsonObject { ["v"] = "1:", ["u"] = new JsonArray(new JsonArray("coins", 5), new JsonArray("gems[0]", 1), new JsonArray("gone")) });
+        var changed = await CallAsync(rig, id, "dsu", Body("dsu", 1, Delta("coins", 6)));
+
+        Assert.Equal(["1:", "2:"], new[] { same, changed }.Select(r => (string?)r["v"]));
+    }
+
+    [Fact]
     public async Task A_data_folder_from_before_changes_were_rows_keeps_its_states_and_takes_deltas()
     {
         await using var rig = await ServerRig.StartAsync();
