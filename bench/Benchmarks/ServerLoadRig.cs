@@ -29,12 +29,15 @@ public sealed class ServerLoadRig : IDisposable
     private readonly string[] clientIds;
     private readonly string[] secrets;
     private readonly long[] versions;
+    private readonly string?[] deviceVersions;
+    private readonly SyncState state;
     private readonly string board;
     private readonly Task[] round;
     private readonly Dictionary<Call, int> rounds = [];
 
-    private ServerLoadRig(string folder, GameServerHost server, WebApplication floor, int clients)
+    private ServerLoadRig(string folder, GameServerHost server, WebApplication floor, int clients, int stateBytes)
     {
+        state = new SyncState(stateBytes);
         this.folder = folder;
         this.server = server;
         this.floor = floor;
@@ -46,6 +49,7 @@ public sealed class ServerLoadRig : IDisposable
         clientIds = new string[clients];
         secrets = new string[clients];
         versions = new long[clients];
+        deviceVersions = new string?[clients];
         round = new Task[clients];
         Parallel.For(0, clients, new ParallelOptions { MaxDegreeOfParallelism = 64 }, i => (clientIds[i], secrets[i]) = LogIn(i).GetAwaiter().GetResult());
         board = OpenBoard().GetAwaiter().GetResult();
@@ -55,6 +59,9 @@ public sealed class ServerLoadRig : IDisposable
     {
         Floor,
         StateSync,
+        DeviceSync,
+        StateWhole,
+        DeviceWhole,
         Scores,
         EventsList,
     }
@@ -62,8 +69,11 @@ public sealed class ServerLoadRig : IDisposable
     // The cold round and BenchmarkDotNet's two warm-up rounds of the documented command.
     public Latencies Latencies { get; } = new(warmRounds: 3);
 
-    /// <summary>Both servers on loopback ports the system picks and <paramref name="clients"/> logged-in devices.</summary>
-    public static ServerLoadRig Start(int clients)
+    /// <summary>
+    /// Both servers on loopback ports the system picks and <paramref name="clients"/> logged-in devices, whose state
+    /// syncs carry a state of about <paramref name="stateBytes"/> (0: a state of three numbers).
+    /// </summary>
+    public static ServerLoadRig Start(int clients, int stateBytes = 0)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
         var folder = Directory.CreateTempSubdirectory("serverload").FullName;
@@ -76,7 +86,7 @@ public sealed class ServerLoadRig : IDisposable
         floor.UseRouting();
         floor.MapPost(FloorPath, static () => Results.Text("""{"s":true}""", "application/json"));
         floor.StartAsync().GetAwaiter().GetResult();
-        return new ServerLoadRig(folder, server, floor, clients);
+        return new ServerLoadRig(folder, server, floor, clients, stateBytes);
     }
 
     /// <summary>Every client sends one request of <paramref name="call"/> at once; returns when all are answered.</summary>
@@ -114,39 +124,60 @@ public sealed class ServerLoadRig : IDisposable
         {
             var (name, body) = call switch
             {
-                Call.StateSync => ("stu", StateBody(client)),
-                Call.Scores => ("aOp", Op("ldrbd.update", new JsonObject { ["leaderboardId"] = board, ["score"] = 1000 + client })),
-                _ => ("aOp", Op("pvp.getEvents", [])),
+                Call.StateSync or Call.StateWhole => ("stu", StateBody(client, call == Call.StateWhole)),
+                Call.DeviceSync or Call.DeviceWhole => ("dsu", DeviceBody(client, call == Call.DeviceWhole)),
+                Call.Scores => ("aOp", Op("ldrbd.update", new JsonObject { ["leaderboardId"] = board, ["score"] = 1000 + client }).ToJsonString()),
+                _ => ("aOp", Op("pvp.getEvents", []).ToJsonString()),
             };
-            await Post(name, body, client).ConfigureAwait(false);
+            var reply = await Post(name, body, client).ConfigureAwait(false);
+            if (name == "dsu")
+            {
+                deviceVersions[client] = reply["v"]?.GetValue<string>() ?? throw new InvalidOperationException("dsu gave no version: " + reply.ToJsonString());
+            }
         }
 
         Latencies.Add(call, number, Stopwatch.GetElapsedTime(started));
     }
 
-    // The whole state the first time, then a one-change delta against the version the server confirmed.
-    private JsonObject StateBody(int client)
+    // The whole state the first time (and every time for a whole-state call), then a one-change delta against the
+    // version the server confirmed.
+    private string StateBody(int client, bool whole)
     {
         var version = versions[client];
         versions[client] = version + 1;
-        return version == 0
-            ? new JsonObject { ["v"] = 0, ["sn"] = 1, ["s"] = new JsonObject { ["u"] = new JsonObject { ["coins"] = 100, ["level"] = 12, ["lives"] = 5 } } }
-            : new JsonObject { ["v"] = version, ["sn"] = 1, ["sd"] = new JsonArray(new JsonArray("u.coins", 100 + version)) };
+        return version == 0 || whole
+            ? $$"""{"v":{{version}},"sn":1,"s":{{state.Text(version)}}}"""
+            : $$"""{"v":{{version}},"sn":1,"sd":[["u.coins",{{100 + version}}]]}""";
+    }
+
+    // The device's call: its whole state first (and every time for a whole-state call), then a delta against the
+    // version the last reply gave.
+    private string DeviceBody(int client, bool whole)
+    {
+        var version = deviceVersions[client];
+        var round = version is null ? 0 : long.Parse(version.AsSpan(0, version.IndexOf(':', StringComparison.Ordinal)), System.Globalization.CultureInfo.InvariantCulture);
+        return version is null
+            ? $$"""{"u":{{state.Text(0)}}}"""
+            : whole
+                ? $$"""{"v":"{{version}}","u":{{state.Text(round)}}}"""
+                : $$"""{"v":"{{version}}","u":[["u.coins",{{100 + round}}]]}""";
     }
 
     private static JsonObject Op(string name, JsonObject parameters) => new() { ["n"] = name, ["p"] = parameters };
 
-    private async Task<JsonObject> Post(string name, JsonObject body, int client)
+    private async Task<JsonObject> Post(string name, JsonObject body, int client) => await Post(name, body.ToJsonString(), client).ConfigureAwait(false);
+
+    private async Task<JsonObject> Post(string name, string body, int client)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseUrl, GameId + "/" + name))
         {
-            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+            Content = new StringContent(body, Encoding.UTF8, "application/json"),
         };
         request.Headers.Add(GameServer.GameApi.GameRequest.ClientIdHeader, clientIds[client]);
         request.Headers.Add(GameServer.Players.SessionSecrets.Header, secrets[client]);
         using var answer = await http.SendAsync(request).ConfigureAwait(false);
         var reply = JsonNode.Parse(await Answered(answer).ConfigureAwait(false))!.AsObject();
-        if (reply["s"]?.GetValue<bool>() != true || reply["cmd"] is not null || reply["r"]?["error"] is not null)
+        if (reply["s"]?.GetValue<bool>() != true || reply["cmd"] is not null || reply["r"]?["error"] is not null || reply["u"] is not null)
         {
             throw new InvalidOperationException($"{name} was refused: {reply.ToJsonString()}");
         }

@@ -22,9 +22,15 @@ public static class StateDelta
     /// </summary>
     public static JsonObject ApplyInPlace(JsonObject state, JsonArray delta)
     {
-        ArgumentNullException.ThrowIfNull(state);
+        Change(state, delta);
+        return state;
+    }
+
+    /// <summary>The delta's entries read and checked (a bad entry is a 400), for applying without reading them again.</summary>
+    public static PreparedDelta Prepare(JsonArray delta)
+    {
         ArgumentNullException.ThrowIfNull(delta);
-        var result = state;
+        var entries = new List<PreparedDelta.Entry>(delta.Count);
         foreach (var entry in delta)
         {
             if (entry is not JsonArray { Count: > 0 } items || items[0] is not JsonValue first || !first.TryGetValue<string>(out var path))
@@ -34,41 +40,79 @@ public static class StateDelta
 
             var append = path.EndsWith("<<", StringComparison.Ordinal);
             var steps = StatePath.Split(append ? path[..^2] : path) ?? throw ClientError.BadRequest($"'{path}' is not a valid state path.");
-            var value = items.Count > 1 ? items[1]?.DeepClone() : null;
-            if (append)
+            var kind = append ? PreparedDelta.Kind.Append : items.Count == 1 ? PreparedDelta.Kind.Delete : PreparedDelta.Kind.Set;
+            entries.Add(new PreparedDelta.Entry(kind, steps, items.Count > 1 ? items[1] : null));
+        }
+
+        return new PreparedDelta(delta, entries);
+    }
+
+    /// <summary>As <see cref="Change(JsonObject, PreparedDelta, bool)"/>, reading the delta first.</summary>
+    public static (bool Changed, long Growth) Change(JsonObject state, JsonArray delta) => Change(state, Prepare(delta));
+
+    /// <summary>
+    /// As <see cref="ApplyInPlace"/>, telling what the change did: whether any entry changed the state (an entry
+    /// that sets what is there already, or deletes what is not, changes nothing), and a bound on how many bytes the
+    /// state's text grew beyond the delta's own text (the containers and the list places the delta made). Without
+    /// <paramref name="tellChanged"/> a set is not compared with what it replaces, and counts as a change.
+    /// </summary>
+    public static (bool Changed, long Growth) Change(JsonObject state, PreparedDelta delta, bool tellChanged = true)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(delta);
+        var changed = false;
+        var growth = 0L;
+        foreach (var (kind, steps, given) in delta.Entries)
+        {
+            var value = given?.DeepClone();
+            if (kind == PreparedDelta.Kind.Append)
             {
-                if (Find(result, steps) is JsonArray list)
+                if (Find(state, steps) is JsonArray list)
                 {
                     list.Add(value);
                 }
                 else
                 {
-                    Set(result, steps, new JsonArray(value));
+                    growth += Set(state, steps, new JsonArray(value));
                 }
+
+                changed = true;
             }
-            else if (items.Count == 1)
+            else if (kind == PreparedDelta.Kind.Delete)
             {
-                Delete(result, steps);
+                changed |= Delete(state, steps);
             }
-            else
+            else if (!tellChanged || !Holds(state, steps, value))
             {
-                Set(result, steps, value);
+                growth += Set(state, steps, value);
+                changed = true;
             }
         }
 
-        return result;
+        return (changed, growth);
     }
 
-    private static JsonNode? Find(JsonObject root, IReadOnlyList<object> steps)
+    // Whether the path leads to a place that holds the value already.
+    private static bool Holds(JsonObject root, IReadOnlyList<object> steps, JsonNode? value)
+    {
+        var parent = Find(root, steps, steps.Count - 1);
+        return (parent, steps[^1]) switch
+        {
+            (JsonObject obj, string key) => obj.TryGetPropertyValue(key, out var held) && JsonNode.DeepEquals(held, value),
+            (JsonArray list, int index) => index < list.Count && JsonNode.DeepEquals(list[index], value),
+            _ => false,
+        };
+    }
+
+    private static JsonNode? Find(JsonObject root, IReadOnlyList<object> steps) => Find(root, steps, steps.Count);
+
+    // The node the first count steps lead to.
+    private static JsonNode? Find(JsonObject root, IReadOnlyList<object> steps, int count)
     {
         JsonNode? node = root;
-        foreach (var step in steps)
+        for (var i = 0; i < count && node is not null; i++)
         {
-            node = Child(node, step);
-            if (node is null)
-            {
-                return null;
-            }
+            node = Child(node, steps[i]);
         }
 
         return node;
@@ -81,8 +125,10 @@ public static class StateDelta
         _ => null,
     };
 
-    private static void Set(JsonObject root, IReadOnlyList<object> steps, JsonNode? value)
+    // Returns a bound on the bytes the made containers and list places add beside the value's own text.
+    private static long Set(JsonObject root, IReadOnlyList<object> steps, JsonNode? value)
     {
+        var growth = 0L;
         JsonNode container = root;
         for (var i = 0; i < steps.Count - 1; i++)
         {
@@ -91,50 +137,55 @@ public static class StateDelta
             if (next is null || next.GetType() != wanted)
             {
                 next = steps[i + 1] is string ? new JsonObject() : new JsonArray();
-                Store(container, steps[i], next);
+                growth += Store(container, steps[i], next);
             }
 
             container = next;
         }
 
-        Store(container, steps[^1], value);
+        return growth + Store(container, steps[^1], value);
     }
 
-    private static void Store(JsonNode container, object step, JsonNode? value)
+    // A member costs its key, quotes, colon, comma and a container's brackets; a list place "null,".
+    private static long Store(JsonNode container, object step, JsonNode? value)
     {
         switch (container, step)
         {
             case (JsonObject obj, string key):
                 obj[key] = value;
-                break;
+                return (2 * key.Length) + 8;
             case (JsonArray list, int index):
+                var places = Math.Max(0, index + 1 - list.Count);
                 while (list.Count <= index)
                 {
                     list.Add(null);
                 }
 
                 list[index] = value;
-                break;
+                return (5L * places) + 8;
             default:
                 throw ClientError.BadRequest("A state delta sets a key inside a list or an index inside a dictionary.");
         }
     }
 
-    private static void Delete(JsonObject root, IReadOnlyList<object> steps)
+    // Whether it removed anything.
+    private static bool Delete(JsonObject root, IReadOnlyList<object> steps)
     {
-        var parent = steps.Count == 1 ? root : Find(root, steps.Take(steps.Count - 1).ToList());
+        var parent = Find(root, steps, steps.Count - 1);
         switch (parent, steps[^1])
         {
             case (JsonObject obj, string key):
-                obj.Remove(key);
-                break;
+                return obj.Remove(key);
             case (JsonArray list, int index):
+                var removed = list.Count > index;
                 while (list.Count > index)
                 {
                     list.RemoveAt(list.Count - 1);
                 }
 
-                break;
+                return removed;
+            default:
+                return false;
         }
     }
 }

@@ -20,6 +20,8 @@ public sealed class StateModule : IServerModule
     private ServerContext context = null!;
     private PlayerDirectory players = null!;
     private SocialIds socialIds = null!;
+    private HeldStates states = null!;
+    private SyncOpCalls syncOps = null!;
 
     public void Map(ServerContext context, IEndpointRouteBuilder routes)
     {
@@ -27,13 +29,15 @@ public sealed class StateModule : IServerModule
         players = new PlayerDirectory(context.Store);
         socialIds = new SocialIds(context);
         PlayerStates.CreateTables(context.Store);
+        states = new HeldStates(HeldStates.DefaultBudget);
+        syncOps = new SyncOpCalls(context, states);
         var calls = context.GameCalls;
         calls.Map("srcv", Recover);
-        calls.Map("dsu", Update);
-        calls.Map("wsu", Update);
+        calls.MapAsync("dsu", Update);
+        calls.MapAsync("wsu", Update);
         calls.Map("sbs", Handshake);
         calls.Map("rsc", new RemoteStoreCalls(context).Sync);
-        calls.MapAsync("stu", new SyncOpCalls(context).Update);
+        calls.MapAsync("stu", syncOps.Update);
         calls.Map("migration/social", Migrate);
     }
 
@@ -45,7 +49,7 @@ public sealed class StateModule : IServerModule
         return held is { } state ? new JsonObject { ["s"] = true, ["u"] = state.State } : new JsonObject { ["s"] = true };
     }
 
-    private JsonObject Update(GameRequest request)
+    private async Task<JsonObject> Update(GameRequest request)
     {
         var player = request.RequirePlayer();
         var body = request.Params;
@@ -58,28 +62,50 @@ public sealed class StateModule : IServerModule
             _ => throw ClientError.BadRequest("\"u\" must be a whole state (a dictionary) or a delta (a list)."),
         };
         var swap = social is not null && version?.IndexOf(':', StringComparison.Ordinal) is >= 0 and var colon && version[(colon + 1)..] != social;
-        return context.Store.Write((c, t) =>
+        var delta = update is JsonArray { Count: > 0 } d ? StateDelta.Prepare(d) : null;
+        _ = delta?.Text;
+        var (reply, compact) = await context.Store.WriteAsync((c, t) =>
         {
-            var reply = Apply(request, player, social, asked, update, c, t);
+            var reply = Apply(request, player, social, asked, update, delta, c, t, out var changed);
 
             // The client takes a new social account as a change of player state only when the reply brings the
             // state: then the game reloads it and grants what a first connection gives.
-            if (swap && reply["v"] is not null && reply["u"] is null && PlayerStates.State(PlayerSwitch.PlayerOf(request) ?? player, c, t) is { } now)
+            if (swap && reply["v"] is not null && reply["u"] is null && states.Get(PlayerSwitch.PlayerOf(request) ?? player, c, t) is { } now)
             {
                 reply["u"] = now.State.DeepClone();
             }
 
-            return reply;
-        });
+            // After a delta, a state that named a member twice is written clean at once, others in a write of their own.
+            if (changed is null || !HeldStates.CompactionDue(changed))
+            {
+                return (reply, false);
+            }
+
+            if (changed.Unclean)
+            {
+                states.CompactIfDue(player, context.NowMs, c, t);
+                return (reply, false);
+            }
+
+            return (reply, true);
+        }).ConfigureAwait(false);
+        if (compact)
+        {
+            syncOps.Compact(player);
+        }
+
+        return reply;
     }
 
-    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, SqliteConnection c, SqliteTransaction t)
+    // Sets changed to the state a delta changed.
+    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, PreparedDelta? delta, SqliteConnection c, SqliteTransaction t, out HeldState? changed)
     {
+        changed = null;
         var now = context.NowMs;
         RequireProof(request, player, social, c, t);
         if (social is not null && players.PlayerOfSocial(social, c, t) is { } owner && owner != player)
         {
-            if (PlayerStates.State(owner, c, t) is { } theirs)
+            if (states.Get(owner, c, t) is { } theirs)
             {
                 players.MoveLogins(player, owner, now, c, t);
                 PlayerSwitch.SwitchTo(request, owner, context.Sessions.Issue(owner, now, c, t));
@@ -93,7 +119,15 @@ public sealed class StateModule : IServerModule
             players.LinkSocial(social, player, now, c, t);
         }
 
-        if (PlayerStates.State(player, c, t) is not { } held)
+        // A whole state is compared with the stored one read for it alone, so that the comparison does not build out
+        // the tree held for deltas.
+        var maxBytes = context.Options.Limits.MaxStateBytes;
+        if (update is JsonObject)
+        {
+            states.Drop(player);
+        }
+
+        if ((update is JsonObject ? PlayerStates.Load(player, c, t) : states.Get(player, c, t)) is not { } held)
         {
             if (update is not JsonObject first)
             {
@@ -101,7 +135,7 @@ public sealed class StateModule : IServerModule
                 return new JsonObject { ["s"] = true, ["sc"] = social is not null };
             }
 
-            PlayerStates.PutState(player, 1, first, now, context.Options.Limits.MaxStateBytes, c, t);
+            PlayerStates.PutState(player, 1, first, now, maxBytes, c, t);
             return Reply(1, social, null);
         }
 
@@ -110,19 +144,19 @@ public sealed class StateModule : IServerModule
             return Reply(held.Version, social, held.State);
         }
 
-        var next = update switch
+        if (update is JsonObject whole && !JsonNode.DeepEquals(whole, held.State))
         {
-            JsonObject whole => whole,
-            JsonArray { Count: > 0 } delta => StateDelta.Apply(held.State, delta),
-            _ => null,
-        };
-        if (next is null || JsonNode.DeepEquals(next, held.State))
-        {
-            return Reply(held.Version, social, null);
+            PlayerStates.PutState(player, held.Version + 1, whole, now, maxBytes, c, t);
+            return Reply(held.Version + 1, social, null);
         }
 
-        PlayerStates.PutState(player, held.Version + 1, next, now, context.Options.Limits.MaxStateBytes, c, t);
-        return Reply(held.Version + 1, social, null);
+        // A delta that changes nothing keeps the version.
+        if (delta is not null)
+        {
+            changed = states.Change(player, held, held.Version + 1, delta, onlyIfChanged: true, now, maxBytes, c, t);
+        }
+
+        return Reply(held.Version, social, null);
     }
 
     private static JsonObject Reply(long version, string? social, JsonObject? whole)

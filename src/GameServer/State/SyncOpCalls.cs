@@ -5,7 +5,6 @@ using GameServer.Hosting;
 using GameServer.Notices;
 using GameServer.Players;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace GameServer.State;
 
@@ -15,7 +14,7 @@ namespace GameServer.State;
 /// server's version becomes "v" + "sn". A delta against another version is answered with "cmd": "get", and the
 /// client sends its whole state next. Asynchronous server operations riding along ("an") get no result here.
 /// </summary>
-public sealed class SyncOpCalls(ServerContext context)
+public sealed class SyncOpCalls(ServerContext context, HeldStates states)
 {
     public async Task<JsonObject> Update(GameRequest request)
     {
@@ -37,13 +36,14 @@ public sealed class SyncOpCalls(ServerContext context)
             _ => throw ClientError.BadRequest("\"sd\" must be a delta (a list)."),
         };
         var now = context.NowMs;
+        var maxBytes = context.Options.Limits.MaxStateBytes;
         if (whole is not null)
         {
-            var text = Utf8(delta is null ? whole : StateDelta.ApplyInPlace(whole, delta));
+            var text = new Utf8Text(JsonSerializer.SerializeToUtf8Bytes(delta is null ? whole : StateDelta.ApplyInPlace(whole, delta)));
             await context.Store.WriteOneStatementAsync((c, t) =>
             {
-                PlayerStates.PutState(player, version + count, text, now, context.Options.Limits.MaxStateBytes, c, t);
-                return true;
+                states.Drop(player);
+                return PlayerStates.PutState(player, version + count, text, now, maxBytes, c, t);
             }).ConfigureAwait(false);
             return Accepted();
         }
@@ -53,38 +53,62 @@ public sealed class SyncOpCalls(ServerContext context)
             return Accepted();
         }
 
-        // The change is worked out beside the other writes, on the state last committed, and written only if the
-        // state is still that one; otherwise it is worked out again inside the write. The same read answers the
-        // reply's events part when that part only reads.
-        var events = PlayerSwitch.PlayerOf(request) == player && PlayerEvents.OnlyReads(request.ClientOob?[PlayerEvents.Part]);
-        var (stored, waiting) = context.Store.Read(c => (PlayerStates.StateText(player, c, null), events ? PlayerEvents.Waiting(c, player) : null));
-        if (events)
+        // The reply's events part is read beside the write when that part only reads.
+        if (PlayerSwitch.PlayerOf(request) == player && PlayerEvents.OnlyReads(request.ClientOob?[PlayerEvents.Part]))
         {
-            request.KnowOob(PlayerEvents.Part, waiting);
+            request.KnowOob(PlayerEvents.Part, context.Store.Read(c => PlayerEvents.Waiting(c, player)));
         }
 
-        if (stored is not { } held || held.Version != version)
+        // Read and serialized here, so that the store's thread only walks the tree and writes the row.
+        var prepared = StateDelta.Prepare(delta);
+        _ = prepared.Text;
+
+        // The change is applied to the state this server holds, checked against the stored one, and written as one row.
+        var (reply, compact) = await context.Store.WriteOneStatementAsync((c, t) =>
         {
-            return SendWhole();
+            if (states.At(player, version, c, t) is not { } held || held.Version != version
+                || states.Change(player, held, version + count, prepared, onlyIfChanged: false, now, maxBytes, c, t) is not { } changed)
+            {
+                return (SendWhole(), false);
+            }
+
+            return (Accepted(), HeldStates.CompactionDue(changed));
+        }).ConfigureAwait(false);
+        if (compact)
+        {
+            Compact(player);
         }
 
-        var next = Utf8(StateDelta.ApplyInPlace(StoredJson.Object(held.State.Bytes, out _), delta));
-        return await context.Store.WriteOneStatementAsync((c, t) =>
-            PlayerStates.ReplaceState(player, held, version + count, next, now, context.Options.Limits.MaxStateBytes, c, t) ? Accepted() : ApplyHeld(player, version, count, delta, now, c, t)).ConfigureAwait(false);
+        return reply;
     }
 
-    private JsonObject ApplyHeld(string player, long version, long count, JsonArray delta, long nowMs, SqliteConnection c, SqliteTransaction t)
+    /// <summary>
+    /// Writes the player's state as its stored text in a write of its own: it changes nothing the player sees, so
+    /// the reply does not wait for it, and a failure only leaves the changes beside the text a while longer.
+    /// </summary>
+    internal void Compact(string player)
     {
-        if (PlayerStates.State(player, c, t) is not { } held || held.Version != version)
+        Task<int> write;
+        try
         {
-            return SendWhole();
+            write = context.Store.WriteAsync((c, t) =>
+            {
+                states.CompactIfDue(player, context.NowMs, c, t);
+                return 0;
+            });
+        }
+        catch (ObjectDisposedException)
+        {
+            // The server stops: the changes stay beside the text, which the next start reads as well.
+            return;
         }
 
-        PlayerStates.PutState(player, version + count, StateDelta.ApplyInPlace(held.State, delta), nowMs, context.Options.Limits.MaxStateBytes, c, t);
-        return Accepted();
+        _ = write.ContinueWith(
+            w => context.Log.Error($"Writing the state of {player} as one text failed: {w.Exception?.GetBaseException().Message}"),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted,
+            TaskScheduler.Default);
     }
-
-    private static Utf8Text Utf8(JsonObject state) => new(JsonSerializer.SerializeToUtf8Bytes(state));
 
     private static JsonObject Accepted() => new() { ["s"] = true };
 
