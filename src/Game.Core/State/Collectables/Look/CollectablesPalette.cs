@@ -25,6 +25,9 @@ public static class CollectablesPalette
 
     public static Color Rare => Palette.Gold;
 
+    /// <summary>A photo's sun and hills: pale over any sky, the grey of a set being filled too.</summary>
+    public static Color Scenery => Palette.Gloss;
+
     /// <summary>A colour chosen by the name alone (the same on every run), at the given brightness.</summary>
     public static Color Tint(string name, float brightness)
     {

@@ -101,6 +101,20 @@ public sealed class CollectablesScreensTests : UserRig
     }
 
     [Fact]
+    public void A_photo_is_a_landscape_with_its_sets_own_character_and_the_carousel_fades_it_whole()
+    {
+        var container = new SceneObject("Photo", isUi: true).AddComponent<CarouselPhotoContainer>();
+        container.Setup(service.GetSetInfo("s1"));
+        var photo = container.Photo!;
+
+        container.UpdateState(false, CollectablesSetState.Collected);
+
+        Assert.All(new[] { "Sun", "FarHill", "NearHill" }, part => Assert.NotNull(photo.background!.SceneObject.FindChild(part)));
+        Assert.NotNull(photo.character!.SceneObject.FindChild(SetArt.CharacterOf(service.GetSetInfo("s1").AssetName) + "Icon"));
+        Assert.Equal(container.unselectedOpacity, photo.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void The_popup_lists_every_set_as_a_preview_and_only_the_open_ones_in_the_carousel()
     {
         var (previews, carousel) = OpenPopup();
