@@ -11,6 +11,9 @@ public static class CollectablesPalette
 {
     public static Color Locked => Palette.Disabled;
 
+    /// <summary>The padlock drawn on a set not yet open.</summary>
+    public static Color Lock => Palette.InkMuted;
+
     public static Color InProgress => Palette.CardSunken;
 
     public static Color Selected => Palette.Primary;

@@ -33,6 +33,17 @@ public static class SetArt
         return photo;
     }
 
+    /// <summary>The padlock of a set not yet open, in the middle of <paramref name="frame"/>: a shackle ring over its body, with a keyhole.</summary>
+    public static SceneObject Padlock(SceneObject frame)
+    {
+        var padlock = Shapes.Place(frame, "Padlock", 0.4f, 0.2f, 0.2f, 0.6f);
+        Shapes.Circle(padlock, "Shackle", 0.12f, 0f, 0.76f, 0.6f, CollectablesPalette.Lock);
+        Shapes.Circle(padlock, "ShackleHole", 0.26f, 0.12f, 0.48f, 0.4f, CollectablesPalette.Locked);
+        Shapes.Part(padlock, "Body", ImageShape.RoundedRectangle, 0f, 0.36f, 1f, 0.64f, CollectablesPalette.Lock, 6f);
+        Shapes.Circle(padlock, "Keyhole", 0.4f, 0.54f, 0.2f, 0.16f, CollectablesPalette.Locked);
+        return padlock;
+    }
+
     /// <summary>The character of a set's photo, the same on every run.</summary>
     public static IconKind CharacterOf(string assetName)
     {

@@ -125,6 +125,7 @@ public sealed class CollectablesScreensTests : UserRig
         Assert.False(locked.button!.Interactable);
         Assert.False(locked.photoContainer!.ActiveSelf);
         Assert.True(locked.frame!.lockedFrame!.ActiveSelf);
+        Assert.NotNull(locked.frame.lockedFrame.FindChild("Padlock/Shackle"));
         Assert.False(locked.frame.completedSelectedFrame!.ActiveSelf);
         Assert.False(locked.claimableObject!.ActiveSelf);
         Assert.Equal(3, carousel.ContentTransform.Children.Count);
