@@ -49,7 +49,7 @@ public static class RewardStarsScreens
         {
             var under = Box(entry, name, Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), Paper).SceneObject;
             under.Transform.LocalRotation = Quaternion.Euler(0f, 0f, degrees);
-            Box(under, "Back", Rect.MinMax(0.05f, 0.04f, 0.95f, 0.96f), Color.Lerp(RewardStarsPalette.Back, Palette.Night, 0.25f));
+            Box(under, "Back", Rect.MinMax(0.05f, 0.04f, 0.95f, 0.96f), Palette.CardSunken);
         }
 
         popup.deckButton = Press(entry, "DeckButton", Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), "", RewardStarsPalette.Back, 32);
@@ -117,8 +117,7 @@ public static class RewardStarsScreens
     private static void CardBack(SceneObject back)
     {
         var emblem = Node(back, "Emblem", Rect.MinMax(0.15f, 0.28f, 0.85f, 0.72f));
-        Icons.Create(IconKind.Star, emblem, 72f);
-        Box(back, "Border", Rect.MinMax(0.08f, 0.06f, 0.92f, 0.1f), Palette.Gloss);
+        Icons.Create(IconKind.Star, emblem, 64f);
     }
 
     /// <summary>Lays the cards side by side in their parent, one slot each of <paramref name="slots"/>.</summary>

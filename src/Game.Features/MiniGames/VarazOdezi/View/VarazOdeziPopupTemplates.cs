@@ -29,7 +29,7 @@ public static class VarazOdeziPopupTemplates
     private const float FillSeconds = 0.25f;
 
     // A point's bird, in units: ten points still fit the bar side by side.
-    private const float PointBird = 40f;
+    private const float PointBird = 44f;
 
     public static void Register(EngineRuntime runtime)
     {
