@@ -70,7 +70,7 @@ public static partial class Icons
     private static void Costume(SceneObject box)
     {
         Shapes.Fan(box, "Shirt", 0.08f, 0.1f, 0.84f, 0.8f, Palette.Leaf, Shirt);
-        Shapes.Fan(box, "Collar", 0.36f, 0.1f, 0.28f, 0.16f, Palette.InkOnColor, Beak, 90f);
+        Shapes.Fan(box, "Collar", 0.36f, 0.1f, 0.28f, 0.16f, Palette.InkOnColor, Beak, -90f);
         foreach (var y in new[] { 0.36f, 0.52f, 0.68f })
         {
             Shapes.Circle(box, "Button", 0.46f, y, 0.08f, 0.08f, Palette.Gold);
