@@ -26,8 +26,9 @@ public static class SetArt
         photo.background = ViewKit.Box(root, "Background", ViewKit.Whole, Tint(assetName, 0.55f));
         var sky = photo.background.SceneObject;
         Shapes.Circle(sky, "Sun", 0.74f, 0.1f, 0.16f, 0.22f, CollectablesPalette.Scenery);
-        Shapes.Capsule(sky, "FarHill", -0.2f, 0.7f, 0.9f, 0.5f, CollectablesPalette.Scenery);
-        Shapes.Capsule(sky, "NearHill", 0.4f, 0.76f, 0.9f, 0.44f, CollectablesPalette.Scenery);
+        // The hills stay inside the photo, which clips nothing.
+        Shapes.Capsule(sky, "FarHill", 0f, 0.64f, 0.66f, 0.36f, CollectablesPalette.Scenery);
+        Shapes.Capsule(sky, "NearHill", 0.36f, 0.74f, 0.64f, 0.26f, CollectablesPalette.Scenery);
         photo.character = ViewKit.Box(sky, "Character", Rect.MinMax(0.3f, 0.2f, 0.7f, 0.8f), Tint(assetName + "#", 0.9f), ImageShape.Circle);
         Icons.Create(CharacterOf(assetName), photo.character.SceneObject, 48f);
         return photo;

@@ -109,7 +109,12 @@ public sealed class CollectablesScreensTests : UserRig
 
         container.UpdateState(false, CollectablesSetState.Collected);
 
-        Assert.All(new[] { "Sun", "FarHill", "NearHill" }, part => Assert.NotNull(photo.background!.SceneObject.FindChild(part)));
+        Assert.All(new[] { "Sun", "FarHill", "NearHill" }, part =>
+        {
+            // Each part of the scenery lies inside the photo: nothing clips what stands past its edges.
+            var rect = photo.background!.SceneObject.FindChild(part)!.RectTransform!;
+            Assert.True(rect.AnchorMin.X >= 0f && rect.AnchorMin.Y >= 0f && rect.AnchorMax.X <= 1f && rect.AnchorMax.Y <= 1f, $"{part} stands past the photo");
+        });
         Assert.NotNull(photo.character!.SceneObject.FindChild(SetArt.CharacterOf(service.GetSetInfo("s1").AssetName) + "Icon"));
         Assert.Equal(container.unselectedOpacity, photo.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
