@@ -45,11 +45,11 @@ public static class RewardStarsScreens
         var entry = Node(card, "EntryPoint", Whole);
         popup.entryPointContainer = entry;
         // The deck: two cards fanned behind the top one, whose back is the cards' own.
-        foreach (var (name, degrees) in new[] { ("UnderLeft", 8f), ("UnderRight", -8f) })
+        foreach (var (name, degrees) in new[] { ("UnderLeft", 10f), ("UnderRight", -10f) })
         {
-            var under = Box(entry, name, Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), Paper).SceneObject;
+            var under = Box(entry, name, Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), Palette.InkMuted).SceneObject;
             under.Transform.LocalRotation = Quaternion.Euler(0f, 0f, degrees);
-            Box(under, "Back", Rect.MinMax(0.05f, 0.04f, 0.95f, 0.96f), Palette.CardSunken);
+            Box(under, "Back", Rect.MinMax(0.04f, 0.03f, 0.96f, 0.97f), Palette.CardSunken);
         }
 
         popup.deckButton = Press(entry, "DeckButton", Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), "", RewardStarsPalette.Back, 32);
