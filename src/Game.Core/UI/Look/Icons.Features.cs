@@ -66,6 +66,35 @@ public static partial class Icons
         Shapes.Capsule(box, "Shine", 0.2f, 0.1f, 0.18f, 0.05f, Palette.Gloss, -30f);
     }
 
+    // A pancake tower: three pancakes stacked on a plate, syrup running over the top one.
+    private static void Pancakes(SceneObject box)
+    {
+        Shapes.Capsule(box, "Plate", 0.06f, 0.8f, 0.88f, 0.12f, Palette.InkOnColor);
+        foreach (var (name, y) in new[] { ("Bottom", 0.6f), ("Middle", 0.42f), ("Top", 0.24f) })
+        {
+            Shapes.Capsule(box, name, 0.14f, y, 0.72f, 0.22f, Palette.CoinDeep);
+            Shapes.Capsule(box, name + "Crust", 0.16f, y + 0.02f, 0.68f, 0.1f, Palette.Coin);
+        }
+
+        Shapes.Capsule(box, "Syrup", 0.24f, 0.22f, 0.52f, 0.1f, Palette.Wood);
+        Shapes.Capsule(box, "Drip", 0.6f, 0.26f, 0.08f, 0.2f, Palette.Wood);
+        Shapes.Part(box, "Butter", ImageShape.RoundedRectangle, 0.42f, 0.14f, 0.16f, 0.1f, Palette.Star, 3f);
+    }
+
+    /// <summary>The icon of a live event by its kind, for the events menu's rows.</summary>
+    public static IconKind ForEvent(Game.Core.Quests.QuestType type) => type switch
+    {
+        Game.Core.Quests.QuestType.SideContent or Game.Core.Quests.QuestType.WinStreak => IconKind.Trophy,
+        Game.Core.Quests.QuestType.PancakeTower => IconKind.Pancakes,
+        Game.Core.Quests.QuestType.SpellingBee => IconKind.Avatar,
+        Game.Core.Quests.QuestType.UnlimitedLives => IconKind.UnlimitedHearts,
+        Game.Core.Quests.QuestType.Bank or Game.Core.Quests.QuestType.Get => IconKind.Coin,
+        Game.Core.Quests.QuestType.Sale => IconKind.Store,
+        Game.Core.Quests.QuestType.Use => IconKind.Fireworks,
+        Game.Core.Quests.QuestType.Win => IconKind.Star,
+        _ => IconKind.PowerUpRed,
+    };
+
     // A costume for the wardrobe: a shirt with a collar and a button row.
     private static void Costume(SceneObject box)
     {

@@ -42,6 +42,7 @@ public enum IconKind
     Trophy,
     CollectionPiece,
     Costume,
+    Pancakes,
 }
 
 /// <summary>
@@ -94,6 +95,7 @@ public static partial class Icons
             case IconKind.Trophy: Trophy(box); break;
             case IconKind.CollectionPiece: CollectionPiece(box); break;
             case IconKind.Costume: Costume(box); break;
+            case IconKind.Pancakes: Pancakes(box); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not an icon.");
         }
 
