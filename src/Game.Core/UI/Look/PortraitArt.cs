@@ -14,12 +14,13 @@ public static class PortraitArt
 
     private const int Samples = 4;
 
+    // The first two discs take colours the map's sky and grass do not, so a member's portrait is found on it.
     private static readonly (Color Disc, Color Hair, Color Shirt)[] Variants =
     [
-        (Palette.Sky, Palette.Wood, Palette.Primary),
-        (Palette.Leaf, Palette.Night, Palette.Danger),
-        (Palette.Coin, Palette.Bronze, Palette.Violet),
-        (Palette.Heart, Palette.Ink, Palette.Positive),
+        (Palette.Violet, Palette.Wood, Palette.Primary),
+        (Palette.Gold, Palette.Night, Palette.Danger),
+        (Palette.Sky, Palette.Bronze, Palette.Violet),
+        (Palette.Leaf, Palette.Ink, Palette.Positive),
     ];
 
     /// <summary>How many portraits differ before they repeat.</summary>
