@@ -14,13 +14,13 @@ public static class PortraitArt
 
     private const int Samples = 4;
 
-    // The first two discs take colours the map's sky and grass do not, so a member's portrait is found on it.
+    // The second and third discs, the first two members' of a group, take colours the map's sky and grass do not.
     private static readonly (Color Disc, Color Hair, Color Shirt)[] Variants =
     [
-        (Palette.Violet, Palette.Wood, Palette.Primary),
+        (Palette.Sky, Palette.Wood, Palette.Primary),
         (Palette.Gold, Palette.Night, Palette.Danger),
-        (Palette.Sky, Palette.Bronze, Palette.Violet),
-        (Palette.Leaf, Palette.Ink, Palette.Positive),
+        (Palette.Violet, Palette.Bronze, Palette.Positive),
+        (Palette.Leaf, Palette.Ink, Palette.Violet),
     ];
 
     /// <summary>How many portraits differ before they repeat.</summary>
