@@ -10,7 +10,7 @@ namespace Game.Desktop.Tests.Look;
 internal static class LookGallery
 {
     public const int Width = 1260;
-    public const int Height = 1000;
+    public const int Height = 1120;
     public const float IconTop = 440f;
     public const float IconCell = 178f;
     public const float IconRow = 124f;
@@ -112,13 +112,14 @@ internal static class LookGallery
     private static void IconGrid(SceneObject root)
     {
         var kinds = Enum.GetValues<IconKind>();
+        var rows = (kinds.Length + 6) / 7;
         for (var i = 0; i < kinds.Length; i++)
         {
             var (x, y) = (20f + (i % 7) * IconCell, IconTop + (i / 7) * IconRow);
             At(Icons.Create(kinds[i], root, 96f).RectTransform!, x + (IconCell - 96f) / 2f, y);
             var label = At(Shapes.Box(root, kinds[i] + "Name", new Vector2(IconCell, 20f)).RectTransform!, x, y + 98f).SceneObject;
             TypeScale.Label(label, "Text", kinds[i].ToString(), TextRole.Caption, Palette.InkOnSurfaceMuted);
-            At(Icons.Create(kinds[i], root, 24f).RectTransform!, 30f + i * 43f, IconTop + 4 * IconRow + 14f);
+            At(Icons.Create(kinds[i], root, 24f).RectTransform!, 30f + i * 38f, IconTop + rows * IconRow + 14f);
         }
     }
 }

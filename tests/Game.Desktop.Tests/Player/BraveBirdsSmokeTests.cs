@@ -21,7 +21,7 @@ public class BraveBirdsSmokeTests
     private const int Buys = 60;
     private const long SavedCoins = 400000;
 
-    // The bird's pink (the bar's filled points share it) and the bar's grey empty points.
+    // The bird's pink (the bar's birds brought home share it) and the grey of the bar's birds still out.
     private static readonly (byte R, byte G, byte B) Feathers = (235, 70, 160);
     private static readonly (byte R, byte G, byte B) EmptyPoint = (205, 205, 215);
 
@@ -109,27 +109,30 @@ public class BraveBirdsSmokeTests
         return panel;
     }
 
-    // The bar's points by colour, read along its middle: runs of pink (full) and of grey (empty).
+    // The bar's points by colour, read along its middle: each bird is a run of its colours with gaps inside it
+    // (wing, belly, eye) narrower than the space between two birds; a bird with any pink is full, else empty.
     private static (int Full, int Empty) BarPoints(PngImage image)
     {
-        var (full, emptyRuns, last) = (0, 0, 0);
-        for (var x = (int)(image.Width * BarLeft); x < image.Width * BarRight; x++)
+        const int Gap = 24;
+        var (full, empty, seen, pink, since) = (0, 0, false, false, Gap);
+        for (var x = (int)(image.Width * BarLeft); x <= image.Width * BarRight; x++)
         {
-            var pixel = PlayerScreens.Pixel(image, x / (float)image.Width, BarY);
-            var kind = PlayerScreens.Near(pixel, Feathers, 30) ? 1 : PlayerScreens.Near(pixel, EmptyPoint, 10) ? 2 : 0;
-            if (kind != last && kind == 1)
+            var pixel = PlayerScreens.Pixel(image, Math.Min(x, image.Width - 1) / (float)image.Width, BarY);
+            var (isPink, isGrey) = (PlayerScreens.Near(pixel, Feathers, 30), PlayerScreens.Near(pixel, EmptyPoint, 10));
+            if (isPink || isGrey)
             {
-                full++;
-            }
-            else if (kind != last && kind == 2)
-            {
-                emptyRuns++;
+                (seen, pink, since) = (true, pink || isPink, 0);
+                continue;
             }
 
-            last = kind;
+            if (seen && ++since >= Gap)
+            {
+                (full, empty) = pink ? (full + 1, empty) : (full, empty + 1);
+                (seen, pink) = (false, false);
+            }
         }
 
-        return (full, emptyRuns);
+        return seen ? (pink ? (full + 1, empty) : (full, empty + 1)) : (full, empty);
     }
 
     // The bird's pink beside a node, up on its right, where the avatar standing on the node leaves it seen.

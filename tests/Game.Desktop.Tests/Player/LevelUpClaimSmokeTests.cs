@@ -26,7 +26,7 @@ public class LevelUpClaimSmokeTests
     // In the sky between the HUD's upper buttons and the nodes' path.
     private const float SkyY = 0.338f;
 
-    private static readonly (byte R, byte G, byte B) Bronze = (205, 127, 50);
+    private static readonly (byte R, byte G, byte B) Bronze = (196, 122, 66);
 
     [SkippableFact]
     public async Task Online_a_reached_level_up_step_opens_its_claim_popup_when_the_avatar_stops_on_the_map()

@@ -17,9 +17,9 @@ public partial class PvpSmokeTests
     private static readonly (byte R, byte G, byte B) Band = (240, 120, 60);
     private static readonly (byte R, byte G, byte B) RewardIcon = (255, 255, 255);
 
-    // The default portraits the members are given, in the group's order.
-    private static readonly (byte R, byte G, byte B) AnnFace = (90, 160, 230);
-    private static readonly (byte R, byte G, byte B) BoFace = (120, 200, 110);
+    // The discs of the drawn default portraits the members are given, in the group's order: gold, then violet.
+    private static readonly (byte R, byte G, byte B) AnnFace = (246, 185, 40);
+    private static readonly (byte R, byte G, byte B) BoFace = (106, 63, 181);
 
     // The menu lists the two shipped live events first and the tournament below them.
     private static readonly (float Left, float Top, float Right, float Bottom) TournamentEntry = (0.6f, 0.53f, 0.95f, 0.62f);

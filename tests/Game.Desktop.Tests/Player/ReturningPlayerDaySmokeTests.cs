@@ -7,7 +7,7 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player a week in, on level 24 with the shipped events running: the map, the events menu that names every
-/// running event on its row, and the back key that closes it.
+/// running event on its row, and the back key that closes it, with no error or warning logged on the way.
 /// </summary>
 public class ReturningPlayerDaySmokeTests
 {
@@ -36,6 +36,9 @@ public class ReturningPlayerDaySmokeTests
         await game.KeyAsync("Escape");
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", closing);
 
+        // A week's player's console stays quiet: no error and no warning on the way.
+        var noisy = game.Output.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("[Warning]", StringComparison.Ordinal)).ToList();
+        Assert.True(noisy.Count == 0, $"{noisy.Count} error and warning lines:\n" + string.Join('\n', noisy));
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
@@ -54,5 +57,8 @@ public class ReturningPlayerDaySmokeTests
 
         (tree["levels"], tree["maxLevel"]) = (levels, 24);
         await File.WriteAllTextAsync(path, root.ToJsonString());
+
+        // Winning levels 2 to 23 took the brave birds' node of the first world's loop with them.
+        await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "current_bird_level", -1);
     }
 }

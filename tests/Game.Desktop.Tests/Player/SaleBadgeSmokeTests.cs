@@ -7,7 +7,7 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// The program as the README starts it, with its own server's messages: on the map the shipped timed sale waits
 /// behind the sale badge with its countdown, and the news campaign's map badge stands at the right edge. A tap on the
-/// sale badge opens the sale's card with its store price; closing it brings the badge back, since the sale is still
+/// sale badge opens the sale's card with its store price and the coins it gives for it; closing it brings the badge back, since the sale is still
 /// on. A tap on the map badge opens its news card, which closes again.
 /// </summary>
 public class SaleBadgeSmokeTests
@@ -55,6 +55,7 @@ public class SaleBadgeSmokeTests
         Assert.False(ShowsBadge(sale), "The sale badge stayed on the map after its tap.");
         Assert.True(Near(sale, SaleCard, 0.3f, 0.9f, BuyGreen), "The sale's buy button is not drawn.");
         await ScreenText.WaitForTextAsync(game, t => t.Text == "$4.99" && OnBuyButton(sale, t), "the sale's store price on its buy button", StepLimit);
+        await ScreenText.WaitForTextAsync(game, t => t.Text == "1,000 coins", "the sale's coins, twice the store's for that price", StepLimit);
 
         var after = game.Output.Length;
         await game.TapAsync(SaleCard.Close(sale));

@@ -25,11 +25,17 @@ public class LiveEventEntry : Behaviour
 
     private const string LogTag = nameof(LiveEventEntry);
 
+    // The icon beside the title, in units: it fills the row's height but for its margins.
+    private const float IconSize = 60f;
+
     public Animator? animator;
     public Text? timerText;
 
     /// <summary>The event's title, where the template has no art of its own.</summary>
     public LocalizedText? titleText;
+
+    /// <summary>Where the event's own icon is drawn, left of its title.</summary>
+    public SceneObject? iconArea;
 
     public Action OnClickPlay = static () => { };
 
@@ -49,6 +55,7 @@ public class LiveEventEntry : Behaviour
         var launcher = SceneObject.AddComponent<LiveEventPopupLauncher>();
         launcher.Setup(schedule.EventKey);
         FireTrigger(schedule.eventID ?? "");
+        DrawIcon(Game.Core.UI.Look.Icons.ForEvent(activeEvent.Definition.type));
         if (activeEvent.Definition.translations?.header is { Length: > 0 } header && titleText is not null)
         {
             titleText.SetLocalizedText(header);
@@ -69,6 +76,7 @@ public class LiveEventEntry : Behaviour
         ArgumentNullException.ThrowIfNull(trigger);
         ArgumentNullException.ThrowIfNull(play);
         FireTrigger(trigger);
+        DrawIcon(trigger == HIGH_STRIKER_TRIGGER ? Game.Core.UI.Look.IconKind.Bird : Game.Core.UI.Look.IconKind.Trophy);
         OnClickPlay = play;
     }
 
@@ -125,6 +133,21 @@ public class LiveEventEntry : Behaviour
 
             GlobalState.PopupService?.CurrentPopup?.Close();
         });
+    }
+
+    private void DrawIcon(Game.Core.UI.Look.IconKind kind)
+    {
+        if (iconArea is null)
+        {
+            return;
+        }
+
+        for (var i = iconArea.Children.Count - 1; i >= 0; i--)
+        {
+            SceneObject.Destroy(iconArea.Children[i]);
+        }
+
+        Game.Core.UI.Look.Icons.Create(kind, iconArea, IconSize);
     }
 
     private void FireTrigger(string trigger)

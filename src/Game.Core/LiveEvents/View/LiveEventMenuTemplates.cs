@@ -39,7 +39,7 @@ public static class LiveEventMenuTemplates
         return populator;
     }
 
-    /// <summary>A raised card: the title on the left over a countdown chip of the time left, the play button on the right.</summary>
+    /// <summary>A raised card: the event's icon, its title over a countdown chip of the time left, the play button on the right.</summary>
     public static LiveEventEntry Entry(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -48,9 +48,10 @@ public static class LiveEventMenuTemplates
         var face = Shapes.Part(root, "Face", ImageShape.RoundedRectangle, 0f, 0f, 1f, 0.94f, EntryBackground, Radius.Medium);
         Shapes.Shadow(face, Elevation.Low);
         var entry = root.AddComponent<LiveEventEntry>();
-        entry.titleText = PopupKit.Translated(root, "Title", "", 0.04f, 0.06f, 0.66f, 0.5f, TypeScale.Size(TextRole.Body));
+        entry.iconArea = UiLayout.Element(root, "IconArea", 0.02f, 0.06f, 0.18f, 0.88f);
+        entry.titleText = PopupKit.Translated(root, "Title", "", 0.2f, 0.06f, 0.68f, 0.5f, TypeScale.Size(TextRole.Body));
         entry.titleText.Alignment = TextAnchor.MiddleLeft;
-        var chip = Controls.CountdownChip(UiLayout.Element(root, "TimerArea", 0.04f, 0.52f, 0.6f, 0.88f), "Timer", new Vector2(180f, 30f));
+        var chip = Controls.CountdownChip(UiLayout.Element(root, "TimerArea", 0.2f, 0.52f, 0.68f, 0.88f), "Timer", new Vector2(180f, 30f));
         var chipRect = chip.Root.RectTransform!;
         (chipRect.AnchorMin, chipRect.AnchorMax, chipRect.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
         entry.timerText = chip.Text;

@@ -159,7 +159,7 @@ public class PopupReward : Behaviour
             return;
         }
 
-        // The game's own icon of the reward until a shipped picture, if any, has loaded.
+        // The game's own icon of the reward; a shipped picture only for a reward the game draws none of.
         if (target.SceneObject.FindChild(DrawnName) is { } old)
         {
             SceneObject.Destroy(old);
@@ -167,7 +167,7 @@ public class PopupReward : Behaviour
 
         var drawn = Shapes.Fill(target.SceneObject, DrawnName);
         Icons.Create(Icons.ForReward(itemId), drawn, DrawnIconSize);
-        if (sprite.Length > 0 && GlobalState.AssetService is { } assets && assets.AssetBundleExistFor(sprite))
+        if (!Icons.Draws(itemId) && sprite.Length > 0 && GlobalState.AssetService is { } assets && assets.AssetBundleExistFor(sprite))
         {
             assets.LoadAssetAsync<Sprite>(sprite, loaded =>
             {

@@ -10,7 +10,8 @@ namespace Game.Core.UI.Hearts;
 
 /// <summary>
 /// The hearts timer: the time left of unlimited lives (centred), of a golden heart, or to the next heart; at the
-/// maximum it shows "Full" (or "Max" when hearts may go past it) and stops ticking until the count changes.
+/// maximum it shows "Full" (the cap's own key when hearts may go past it, which reads the same) and stops ticking
+/// until the count changes.
 /// </summary>
 public sealed class HeartsTimeTextUpdater : TimeTextUpdater
 {

@@ -22,6 +22,12 @@ public static partial class Icons
         ["special"] = IconKind.ChestGold,
     };
 
+    /// <summary>
+    /// Whether the game draws its own icon of the reward: screens show that icon rather than a shipped picture,
+    /// whose reward discs all look alike.
+    /// </summary>
+    public static bool Draws(string? reward) => reward is not null && RewardIcons.ContainsKey(reward);
+
     /// <summary>The icon of a reward named as the configuration names it (coins, unlimited_lives, aimline…); a star for any other.</summary>
     public static IconKind ForReward(string? reward) =>
         reward is not null && RewardIcons.TryGetValue(reward, out var kind) ? kind : IconKind.Star;

@@ -38,6 +38,11 @@ public enum IconKind
     Lives,
     Deck,
     Mail,
+    Bird,
+    Trophy,
+    CollectionPiece,
+    Costume,
+    Pancakes,
 }
 
 /// <summary>
@@ -86,6 +91,11 @@ public static partial class Icons
             case IconKind.Lives: Lives(box); break;
             case IconKind.Deck: Deck(box); break;
             case IconKind.Mail: Mail(box); break;
+            case IconKind.Bird: Bird(box, Palette.Heart); break;
+            case IconKind.Trophy: Trophy(box); break;
+            case IconKind.CollectionPiece: CollectionPiece(box); break;
+            case IconKind.Costume: Costume(box); break;
+            case IconKind.Pancakes: Pancakes(box); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not an icon.");
         }
 

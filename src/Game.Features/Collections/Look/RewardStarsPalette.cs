@@ -19,6 +19,9 @@ public static class RewardStarsPalette
     public static readonly Color Buy = Color.FromBytes(230, 160, 40);
     public static readonly Color Back = Color.FromBytes(70, 100, 200);
 
+    /// <summary>A holder that shows only what is drawn on it, such as a card face's icon.</summary>
+    public static readonly Color Unseen = Color.Clear;
+
     /// <summary>The grey a card's face is washed towards when it was only shown, not won.</summary>
     public static readonly Color Unwon = Color.FromBytes(150, 150, 150);
 

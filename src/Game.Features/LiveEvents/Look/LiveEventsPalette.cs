@@ -10,12 +10,6 @@ public static class LiveEventsPalette
     public static readonly Color LoginCover = Color.FromBytes(120, 170, 240);
     public static readonly Color LoginColumn = Palette.CardSunken;
 
-    /// <summary>The level-up challenge's chests: bronze, silver and gold.</summary>
-    public static readonly IReadOnlyList<Color> ChestColors = [Color.FromBytes(205, 127, 50), Color.FromBytes(192, 192, 205), Color.FromBytes(250, 196, 60)];
-
-    /// <summary>A chest's lid, a shade of its body.</summary>
-    public static Color Lid(Color body) => new(body.R * 0.85f, body.G * 0.85f, body.B * 0.85f);
-
     /// <summary>The map's banner over a locked level-up challenge.</summary>
     public static readonly Color BannerFace = Color.FromBytes(60, 50, 110);
 }

@@ -9,7 +9,6 @@ using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
-using Game.Features.LiveEvents.Look;
 using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
@@ -31,21 +30,26 @@ public static class LevelUpChallengeTemplates
     public const float OpenSeconds = 0.55f;
     public const float OpenEventSeconds = 0.5f;
 
-    public static readonly IReadOnlyList<Color> ChestColors = LiveEventsPalette.ChestColors;
+    // The chests' icons, in units: the one that opens fills its place on the card, the claimed one sits above its rewards.
+    private const float OpenChestSize = 170f;
+    private const float ClaimedChestSize = 96f;
 
-    public static IReadOnlyList<string> ChestPaths { get; } = [.. Enumerable.Range(1, ChestColors.Count).Select(i => ChestFolder + i)];
+    /// <summary>The thresholds' chests: bronze, silver and gold.</summary>
+    public const int ChestCount = 3;
 
-    public static IReadOnlyList<string> MapRewardPaths { get; } = [.. Enumerable.Range(1, ChestColors.Count).Select(i => MapRewardFolder + i)];
+    public static IReadOnlyList<string> ChestPaths { get; } = [.. Enumerable.Range(1, ChestCount).Select(i => ChestFolder + i)];
+
+    public static IReadOnlyList<string> MapRewardPaths { get; } = [.. Enumerable.Range(1, ChestCount).Select(i => MapRewardFolder + i)];
 
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var templates = runtime.Templates;
-        for (var i = 0; i < ChestColors.Count; i++)
+        for (var i = 0; i < ChestCount; i++)
         {
-            var color = ChestColors[i];
-            templates.RegisterIfMissing(ChestPaths[i], () => Chest(runtime, color));
-            templates.RegisterIfMissing(MapRewardPaths[i], () => SmallChest(runtime, color));
+            var kind = ChestIcon(i);
+            templates.RegisterIfMissing(ChestPaths[i], () => Chest(runtime, kind));
+            templates.RegisterIfMissing(MapRewardPaths[i], () => SmallChest(runtime, kind));
         }
 
         templates.RegisterIfMissing(ClaimPath, () => Claim(runtime).SceneObject);
@@ -76,12 +80,12 @@ public static class LevelUpChallengeTemplates
         var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardClaimedPopup>(runtime, "LevelUpChallengeRewardClaimedPopup", PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.78f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", "levelup_claimed_title", 0.05f, 0.01f, 0.95f, 0.13f, 30);
-        for (var i = 0; i < ChestColors.Count; i++)
+        for (var i = 0; i < ChestCount; i++)
         {
-            var picture = UiLayout.Panel(card, "Chest" + (i + 1), 0.38f, 0.16f, 0.62f, 0.36f, ChestColors[i], 12f);
-            picture.RaycastTarget = false;
-            picture.SceneObject.SetActive(false);
-            popup.thresholdsChests.Add(picture.SceneObject);
+            var picture = UiLayout.Element(card, "Chest" + (i + 1), 0.38f, 0.16f, 0.62f, 0.36f);
+            Icons.Create(ChestIcon(i), picture, ClaimedChestSize);
+            picture.SetActive(false);
+            popup.thresholdsChests.Add(picture);
         }
 
         popup.rewardItemsContainer = Cells(card, 0.38f, 0.82f);
@@ -113,26 +117,31 @@ public static class LevelUpChallengeTemplates
         return cells.RectTransform!;
     }
 
-    /// <summary>A chest with its lid, its handler and an animator whose "Open" trigger plays the open clip.</summary>
-    private static SceneObject Chest(EngineRuntime runtime, Color color)
+    /// <summary>The chest icon of a threshold: bronze, silver, then gold.</summary>
+    public static IconKind ChestIcon(int threshold) => threshold switch
+    {
+        0 => IconKind.ChestBronze,
+        1 => IconKind.ChestSilver,
+        _ => IconKind.ChestGold,
+    };
+
+    /// <summary>A threshold's chest icon with its handler and an animator whose "Open" trigger plays the open clip.</summary>
+    private static SceneObject Chest(EngineRuntime runtime, IconKind kind)
     {
         var root = new SceneObject(runtime, "Chest", isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var body = UiLayout.Panel(root, "Body", 0.1f, 0.45f, 0.9f, 0.95f, color, 14f);
-        body.RaycastTarget = false;
-        UiLayout.Panel(root, "Lid", 0.05f, 0.25f, 0.95f, 0.47f, LiveEventsPalette.Lid(color), 14f).RaycastTarget = false;
-        UiLayout.Panel(root, "Lock", 0.43f, 0.42f, 0.57f, 0.58f, PopupTemplate.Ink, 6f).RaycastTarget = false;
+        Icons.Create(kind, root, OpenChestSize);
         root.AddComponent<ChestOpenHandler>();
         root.AddComponent<Animator>().RuntimeAnimatorController = ChestGraph();
         return root;
     }
 
-    private static SceneObject SmallChest(EngineRuntime runtime, Color color)
+    private static SceneObject SmallChest(EngineRuntime runtime, IconKind kind)
     {
         var root = new SceneObject(runtime, "LevelUpReward", isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(56f, 48f);
-        UiLayout.Panel(root, "Chest", 0f, 0f, 1f, 1f, color, 10f);
+        Icons.Create(kind, root, 48f).Name = "Chest";
         return root;
     }
 

@@ -31,7 +31,7 @@ public sealed class CascadeSalesRewardSlot : Behaviour
             return;
         }
 
-        if (rewardService is not null && rewardService.ContainsKey(name) && assetService is not null)
+        if (!Icons.Draws(name) && rewardService is not null && rewardService.ContainsKey(name) && assetService is not null)
         {
             var asset = rewardService.GetAssetName(name);
             if (assetService.IsValidPath(asset) && assetService.LoadAsset<Sprite>(asset) is { } sprite)
@@ -41,7 +41,7 @@ public sealed class CascadeSalesRewardSlot : Behaviour
             }
         }
 
-        // Without a shipped picture the reward's own drawn icon, so no two rewards look alike.
+        // The reward's own drawn icon (a shipped picture only where the game draws none), so no two rewards look alike.
         var rect = icon.RectTransform.Rect;
         var side = MathF.Min(rect.Width, rect.Height);
         Icons.Create(Icons.ForReward(name), Shapes.Fill(icon.SceneObject, DrawnIconName), side > 0f ? side : 56f);

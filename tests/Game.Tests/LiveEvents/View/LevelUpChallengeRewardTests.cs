@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Core.Device;
 using Game.Core.Frame.Events;
 using Game.Features.LiveEvents;
@@ -40,7 +39,7 @@ public sealed class LevelUpChallengeRewardTests : IDisposable
     {
         var claim = rig.Show<LevelUpChallengeRewardClaimPopup>(Claim(threshold));
         var chest = claim.chestContainer!.chest!;
-        Assert.Equal(LevelUpChallengeTemplates.ChestColors[shown], chest.FindChild("Body")!.GetComponent<Image>()!.Color);
+        Assert.NotNull(chest.FindChild(LevelUpChallengeTemplates.ChestIcon(shown) + "Icon"));
 
         claim.chestContainer.Open();
         var claimed = rig.StepUntilShown<LevelUpChallengeRewardClaimedPopup>();

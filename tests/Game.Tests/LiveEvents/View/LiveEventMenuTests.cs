@@ -90,6 +90,24 @@ public sealed class LiveEventMenuTests : IDisposable
         Assert.Equal((PopupType.PopBubblesEvent, "ev_1"), (config.Type, config.eventKey));
     }
 
+    [Fact]
+    public void Each_entry_draws_its_events_own_icon_and_the_challenge_and_tournament_theirs()
+    {
+        string Icon(LiveEventEntry entry) => Assert.Single(entry.iconArea!.Children).Name;
+        var runtime = rig.Flow.Game.Runtime;
+        var kinds = new[] { QuestType.Pop, QuestType.PancakeTower, QuestType.SideContent, QuestType.SpellingBee }.Select((type, i) =>
+        {
+            var entry = LiveEventMenuTemplates.Entry(runtime);
+            entry.SetupLiveEvent(Run("ev_" + i, type, 3600));
+            return Icon(entry);
+        }).ToList();
+        var challenge = LiveEventMenuTemplates.Entry(runtime);
+        challenge.SetupCustom(LiveEventEntry.HIGH_STRIKER_TRIGGER, static () => { });
+
+        Assert.Equal(["PowerUpRedIcon", "PancakesIcon", "TrophyIcon", "AvatarIcon"], kinds);
+        Assert.Equal("BirdIcon", Icon(challenge));
+    }
+
     [Theory]
     [InlineData(3600L, 1)]
     [InlineData(0L, 0)]

@@ -82,16 +82,20 @@ public sealed class HeartWidgetTests : IDisposable
         Assert.Equal(TextAnchor.MiddleCenter, text.Alignment);
     }
 
-    [Fact]
-    public void With_more_hearts_allowed_the_timer_reads_max_at_their_own_maximum()
+    // A pass that raises the cap to 8 leaves no refill to run from 5 up: 5, 7 and the cap itself read one word.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void With_more_hearts_allowed_the_timer_reads_full_from_the_refill_maximum_up_to_their_own(long hearts)
     {
         var config = rig.Game.Config.consumableHeartsConfig;
         (config.allowMoreHearts, config.maxHearts) = (true, 8);
-        Hearts.quantity = 8;
+        Hearts.quantity = hearts;
 
         var (updater, text) = Timer();
 
-        Assert.Equal("Max", text.Value);
+        Assert.Equal("Full", text.Value);
         Assert.False(updater.IsTickActive);
     }
 

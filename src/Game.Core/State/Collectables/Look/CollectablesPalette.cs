@@ -11,6 +11,9 @@ public static class CollectablesPalette
 {
     public static Color Locked => Palette.Disabled;
 
+    /// <summary>The padlock drawn on a set not yet open.</summary>
+    public static Color Lock => Palette.InkMuted;
+
     public static Color InProgress => Palette.CardSunken;
 
     public static Color Selected => Palette.Primary;
@@ -24,6 +27,9 @@ public static class CollectablesPalette
     public static Color Special => Palette.Sky;
 
     public static Color Rare => Palette.Gold;
+
+    /// <summary>A photo's sun and hills: pale over any sky, the grey of a set being filled too.</summary>
+    public static Color Scenery => Palette.Gloss;
 
     /// <summary>A colour chosen by the name alone (the same on every run), at the given brightness.</summary>
     public static Color Tint(string name, float brightness)

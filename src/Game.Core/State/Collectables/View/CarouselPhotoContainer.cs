@@ -8,8 +8,10 @@ public sealed class CarouselPhotoContainer : EntryPhotoContainer
     public override void UpdateState(bool selected, CollectablesSetState state)
     {
         base.UpdateState(false, state);
-        var alpha = selected ? 1f : unselectedOpacity;
-        Photo?.background?.Alpha = alpha;
-        Photo?.character?.Alpha = alpha;
+        // The whole photo fades, its scenery and character's drawing with it.
+        if (Photo is { } photo)
+        {
+            (photo.GetComponent<Engine.UI.CanvasGroup>() ?? photo.SceneObject.AddComponent<Engine.UI.CanvasGroup>()).Alpha = selected ? 1f : unselectedOpacity;
+        }
     }
 }

@@ -74,6 +74,7 @@ public static class CollectablesTemplates
         var frame = root.AddComponent<PreviewEntryFrame>();
         SceneObject Frame(string name, Color color) => Box(root, name, Rect.MinMax(0.02f, 0.02f, 0.98f, 0.98f), color).SceneObject;
         frame.lockedFrame = Frame("LockedFrame", CollectablesPalette.Locked);
+        SetArt.Padlock(frame.lockedFrame);
         frame.inProgressFrame = Frame("InProgressFrame", CollectablesPalette.InProgress);
         frame.inProgressSelectedFrame = Frame("InProgressSelectedFrame", CollectablesPalette.Selected);
         frame.completedFrame = Frame("CompletedFrame", CollectablesPalette.Completed);

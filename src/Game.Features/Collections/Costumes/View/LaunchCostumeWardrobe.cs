@@ -16,7 +16,7 @@ namespace Game.Features.Collections.Costumes.View;
 /// while the costumes tutorial waits, shows the offer banner while a costume sells at a reduced price, and opens
 /// the wardrobe of the current generation, or says at which level the feature unlocks.
 /// </summary>
-public sealed class LaunchCostumeWardrobe : Behaviour
+public sealed class LaunchCostumeWardrobe : Behaviour, IMessageReceiver
 {
     public const string TITLE_KEY = "popup_wardrobe_title";
     public const string BODY_KEY = "popup_quest_feature_unavailable";
@@ -91,6 +91,18 @@ public sealed class LaunchCostumeWardrobe : Behaviour
 
     /// <summary>Called by the pip animation.</summary>
     public void ShotPipSound() => PlaySoundEvent.Dispatch(sndPipLoop);
+
+    // The pip's pulse calls for its sound from the button's own animation.
+    bool IMessageReceiver.ReceiveMessage(string method, string? argument)
+    {
+        if (method != nameof(ShotPipSound))
+        {
+            return false;
+        }
+
+        ShotPipSound();
+        return true;
+    }
 
     private void OnCostumeEquipped()
     {

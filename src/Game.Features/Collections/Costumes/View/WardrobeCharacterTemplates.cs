@@ -27,21 +27,44 @@ public static class WardrobeCharacterTemplates
         var costumes = GlobalState.ConfigService?.Config?.costumesConfig ?? new CostumesConfig();
         foreach (var costume in costumes.localCostumes.allCostumes.Values)
         {
-            var rarity = costume.rarity;
-            runtime.Templates.RegisterIfMissing(costume.name, () => Figure(runtime, costume.name, OutfitOf(rarity)));
+            var (rarity, style) = (costume.rarity, StyleOf(costumes, costume.name));
+            runtime.Templates.RegisterIfMissing(costume.name, () => Figure(runtime, costume.name, OutfitOf(rarity), style));
         }
 
         foreach (var name in CostumesState.FreeCostumes.Append(costumes.DefaultSkin))
         {
-            runtime.Templates.RegisterIfMissing(name, () => Figure(runtime, name, OutfitOf(CostumeRarity.None)));
+            var style = StyleOf(costumes, name);
+            runtime.Templates.RegisterIfMissing(name, () => Figure(runtime, name, OutfitOf(CostumeRarity.None), style));
         }
+    }
+
+    /// <summary>How many costumes look different from one another before the looks repeat.</summary>
+    public const int Styles = 7;
+
+    /// <summary>A costume's look: its place in the catalogue, so the catalogue's first seven never look alike.</summary>
+    public static int StyleOf(CostumesConfig costumes, string name)
+    {
+        ArgumentNullException.ThrowIfNull(costumes);
+        var index = 0;
+        foreach (var key in costumes.localCostumes.allCostumes.Keys)
+        {
+            if (key == name)
+            {
+                return index % Styles;
+            }
+
+            index++;
+        }
+
+        return 0;
     }
 
     /// <summary>The outfit's colour: plain for a free costume, brighter as the rarity climbs.</summary>
     public static Color OutfitOf(CostumeRarity rarity) => WardrobePalette.Rarity(rarity);
 
-    /// <summary>A figure filling its parent: body, head with ears and eyes, and the outfit over the body and as a hat.</summary>
-    public static SceneObject Figure(EngineRuntime runtime, string name, Color outfit)
+    /// <summary>A figure filling its parent: body, head with ears and eyes, the outfit over the body and the
+    /// headwear and trim of its <paramref name="style"/>.</summary>
+    public static SceneObject Figure(EngineRuntime runtime, string name, Color outfit, int style = 0)
     {
         var root = new SceneObject(runtime, name, isUi: true);
         var rect = root.RectTransform!;
@@ -53,11 +76,11 @@ public static class WardrobeCharacterTemplates
         Shape(head, "EarRight", 0.7f, -0.05f, 1.05f, 0.35f, Ink, ImageShape.Circle);
         Shape(head, "EyeLeft", 0.28f, 0.4f, 0.4f, 0.55f, Ink, ImageShape.Circle);
         Shape(head, "EyeRight", 0.6f, 0.4f, 0.72f, 0.55f, Ink, ImageShape.Circle);
-        Shape(root, "Hat", 0.3f, 0f, 0.7f, 0.12f, outfit, ImageShape.RoundedRectangle);
+        WardrobeOutfits.Dress(root, style, outfit);
         return root;
     }
 
-    private static SceneObject Shape(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, ImageShape shape)
+    internal static SceneObject Shape(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, ImageShape shape)
     {
         var image = UiLayout.Panel(parent, name, left, top, right, bottom, color, 8f);
         (image.Shape, image.RaycastTarget) = (shape, false);

@@ -7,6 +7,8 @@ using Game.Core.Device;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
+using Game.Core.UI.Look;
+using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.RewardStars.View;
 
@@ -14,6 +16,9 @@ namespace Game.Features.Collections.RewardStars.View;
 public sealed class RewardStarsCard : Behaviour
 {
     public const string MissingName = "[TODO]";
+
+    // The face's icon, in units: it fits the face of a card of a three-card row.
+    private const float IconSize = 52f;
 
     public static readonly int PickedOutroHash = Animator.StringToHash("PickedOutro");
     public static readonly int PickHash = Animator.StringToHash("Pick");
@@ -174,6 +179,7 @@ public sealed class RewardStarsCard : Behaviour
             face.Color = Won ? Game.Core.State.Collectables.View.ViewKit.Paper : RewardStarsScreens.Faded(Game.Core.State.Collectables.View.ViewKit.Paper);
         }
 
+        DrawIcon(reward?.name);
         rewardIcon?.SceneObject.SetActive(true);
         nameText?.SceneObject.SetActive(true);
         if (CostumePartRewardData is not { Name: not null } part)
@@ -189,6 +195,24 @@ public sealed class RewardStarsCard : Behaviour
         rarityText?.Value = Translate(RarityKeys.GetValueOrDefault(part.RarityType, "[None]"));
         rarityBadge?.Value = "badge_" + part.RarityType.ToString().ToLowerInvariant();
         nameText?.Value = Translate(part.LocalizationKey ?? "");
+    }
+
+    // The reward's own drawn icon on the face; a costume part shows the wardrobe's costume.
+    private void DrawIcon(string? reward)
+    {
+        if (rewardIcon is null)
+        {
+            return;
+        }
+
+        var holder = rewardIcon.SceneObject;
+        for (var i = holder.Children.Count - 1; i >= 0; i--)
+        {
+            SceneObject.Destroy(holder.Children[i]);
+        }
+
+        var kind = CostumePartRewardData is not null ? IconKind.Costume : RewardIcons.For(reward);
+        Icons.Create(kind, holder, IconSize);
     }
 
     private static string Translate(string key) => GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;

@@ -44,7 +44,18 @@ public static class RewardStarsScreens
 
         var entry = Node(card, "EntryPoint", Whole);
         popup.entryPointContainer = entry;
-        popup.deckButton = Press(entry, "DeckButton", Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), "Open", RewardStarsPalette.Back, 32);
+        // The deck: two cards fanned behind the top one, whose back is the cards' own.
+        foreach (var (name, degrees) in new[] { ("UnderLeft", 10f), ("UnderRight", -10f) })
+        {
+            var under = Box(entry, name, Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), Palette.InkMuted).SceneObject;
+            under.Transform.LocalRotation = Quaternion.Euler(0f, 0f, degrees);
+            Box(under, "Back", Rect.MinMax(0.04f, 0.03f, 0.96f, 0.97f), Palette.CardSunken);
+        }
+
+        popup.deckButton = Press(entry, "DeckButton", Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), "", RewardStarsPalette.Back, 32);
+        CardBack(popup.deckButton.SceneObject);
+        var open = Box(popup.deckButton.SceneObject, "OpenPlate", Rect.MinMax(0.12f, 0.78f, 0.88f, 0.93f), Palette.Card);
+        Words(open.SceneObject, "Open", Whole, "Open", 28, Ink);
         popup.deckButton.OnClick.AddListener(popup.ClaimFlow);
 
         var sequence = Node(card, "DeckSequence", Whole);
@@ -83,10 +94,10 @@ public static class RewardStarsScreens
         card.button = root.AddComponent<Button>();
         card.button.OnClick.AddListener(card.TurnRequest);
         card.backImage = Box(root, "Back", Rect.MinMax(0.04f, 0.04f, 0.96f, 0.96f), RewardStarsPalette.Back).SceneObject;
-        Words(card.backImage, "Mark", Whole, "?", 40, Palette.InkOnColor);
+        CardBack(card.backImage);
         var front = Box(root, "Front", Rect.MinMax(0.06f, 0.06f, 0.94f, 0.94f), Paper).SceneObject;
         card.frontImage = front;
-        card.rewardIcon = Box(front, "Icon", Rect.MinMax(0.3f, 0.05f, 0.7f, 0.4f), RewardStarsPalette.Buy, ImageShape.Circle);
+        card.rewardIcon = Box(front, "Icon", Rect.MinMax(0.3f, 0.05f, 0.7f, 0.4f), RewardStarsPalette.Unseen, ImageShape.Circle);
         card.nameText = Words(front, "Name", Rect.MinMax(0f, 0.42f, 1f, 0.62f), "", 18, Ink);
         card.commonCounter = Node(front, "Counter", Rect.MinMax(0f, 0.64f, 1f, 0.95f));
         card.amountText = Words(card.commonCounter, "Amount", Whole, "", 26, Ink);
@@ -100,6 +111,13 @@ public static class RewardStarsScreens
         card.animator.RuntimeAnimatorController = CardGraph();
         card.FaceDown();
         return card;
+    }
+
+    /// <summary>A card's back: a star on a ring in the middle, as every card of the deck shows face down.</summary>
+    private static void CardBack(SceneObject back)
+    {
+        var emblem = Node(back, "Emblem", Rect.MinMax(0.15f, 0.28f, 0.85f, 0.72f));
+        Icons.Create(IconKind.Star, emblem, 64f);
     }
 
     /// <summary>Lays the cards side by side in their parent, one slot each of <paramref name="slots"/>.</summary>

@@ -88,7 +88,7 @@ public class SeasonPassSingleRewardSlot : Behaviour
             return;
         }
 
-        if (assetService.IsValidPath(name) && assetService.LoadAsset<Sprite>(name) is { } sprite)
+        if (!Icons.Draws(rewardInfo?.reward) && assetService.IsValidPath(name) && assetService.LoadAsset<Sprite>(name) is { } sprite)
         {
             rewardIcon.Sprite = sprite;
             return;

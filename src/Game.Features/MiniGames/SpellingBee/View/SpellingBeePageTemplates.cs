@@ -69,12 +69,12 @@ public static class SpellingBeePageTemplates
     {
         var root = UiLayout.Element(page, CursorName, 0f, 0f, 0.11f, 0.2f);
         var cursor = root.AddComponent<SpellingBeeHollisCursor>();
-        var figure = UiLayout.Panel(root, FigureName, 0.2f, 0.1f, 0.8f, 0.9f, SpellingBeePalette.Hollis, 30f);
-        figure.RaycastTarget = false;
+        var figure = UiLayout.Element(root, FigureName, 0.2f, 0.1f, 0.8f, 0.9f);
+        SpellingBeeFigures.Kid(figure, SpellingBeePalette.Hollis);
         var waddle = AnimationCurve.Polyline((0f, 0f), (0.1f, 8f), (0.3f, -8f), (0.4f, 0f));
         var breathe = AnimationCurve.Polyline((0f, 1f), (0.6f, 1.05f), (1.2f, 1f));
         var droop = AnimationCurve.Linear(0f, 1f, 0.4f, 0.75f);
-        var skeleton = figure.SceneObject.AddComponent<SkeletonAnimation>();
+        var skeleton = figure.AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = new SkeletonData(CursorName)
             .AddAnimation(new AnimationClip(cursor.moveAnimationName, 0.4f).AddRotation("", waddle))
             .AddAnimation(new AnimationClip(cursor.idleAnimationName, 1.2f).AddScale("", breathe, breathe))

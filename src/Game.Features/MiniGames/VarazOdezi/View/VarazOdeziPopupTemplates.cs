@@ -28,6 +28,9 @@ public static class VarazOdeziPopupTemplates
     private static readonly Color Advert = Palette.Primary;
     private const float FillSeconds = 0.25f;
 
+    // A point's bird, in units: ten points still fit the bar side by side.
+    private const float PointBird = 44f;
+
     public static void Register(EngineRuntime runtime)
     {
         runtime.Templates.RegisterIfMissing(VarazOdeziTemplates.ProgressBarPath, () => ProgressBar(runtime).SceneObject);
@@ -58,21 +61,26 @@ public static class VarazOdeziPopupTemplates
         return popup;
     }
 
-    /// <summary>One point: a grey dot, its fill growing in at "FirstTime", and the marks of a reward point.</summary>
+    /// <summary>One point: a grey bird, the bird in its feathers growing in over it at "FirstTime", and the marks of a reward point.</summary>
     public static VarazOdeziProgressBarPoint Point(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "ProgressBarPoint", isUi: true);
         var point = root.AddComponent<VarazOdeziProgressBarPoint>();
         point.baseThresholdMark = Dot(root, "BaseThresholdMark", 0.1f, 0.78f, 0.9f, 1f, Mark, 4f);
-        UiLayout.Panel(root, "Empty", 0.14f, 0.14f, 0.86f, 0.74f, EmptyPoint, 10f).RaycastTarget = false;
-        point.fullPoint = Dot(root, "Full", 0.14f, 0.14f, 0.86f, 0.74f, VarazOdeziTemplates.Feathers, 10f);
+        // A bird still to bring home is its grey shape; the fill is the bird in its feathers over it.
+        var seat = UiLayout.Element(root, "Seat", 0.14f, 0.0f, 0.86f, 0.78f);
+        Icons.Bird(seat, PointBird, EmptyPoint).Name = "Empty";
+        var full = Icons.Bird(seat, PointBird, VarazOdeziTemplates.Feathers);
+        full.Name = "Full";
+        full.SetActive(false);
+        point.fullPoint = full;
         point.intermediateThresholdMark = Dot(root, "IntermediateThresholdMark", 0.36f, 0f, 0.64f, 0.14f, Mark, 4f);
         point.finalThresholdMark = Dot(root, "FinalThresholdMark", 0.2f, -0.1f, 0.8f, 0.14f, Mark, 6f);
         var controller = new AnimatorController("VarazOdeziProgressBarPoint");
         controller.AddParameter(VarazOdeziProgressBarPoint.FirstTimeTriggerName, AnimatorControllerParameterType.Trigger);
         var grow = AnimationCurve.EaseInOut(0f, 0f, FillSeconds, 1f);
         var idle = controller.StateMachine.AddState("Idle");
-        var fill = controller.StateMachine.AddState("Fill", new AnimationClip("Fill", FillSeconds).AddScale("Full", grow, grow));
+        var fill = controller.StateMachine.AddState("Fill", new AnimationClip("Fill", FillSeconds).AddScale("Seat/Full", grow, grow));
         controller.StateMachine.DefaultState = idle;
         idle.AddTransition(fill).When(VarazOdeziProgressBarPoint.FirstTimeTriggerName).WithDuration(0f);
         fill.AddTransition(idle).AfterExitTime().WithDuration(0f);

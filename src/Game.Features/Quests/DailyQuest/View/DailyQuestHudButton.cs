@@ -13,7 +13,7 @@ namespace Game.Features.Quests.DailyQuest.View;
 /// unlocks, and pulses its pip while there is news. It shows only with the "daily-challenge" bundle ready and
 /// the feature switched on.
 /// </summary>
-public sealed class DailyQuestHudButton : Behaviour
+public sealed class DailyQuestHudButton : Behaviour, IMessageReceiver
 {
     public const string UNAVAILABLE_TITLE = "popup_quest_title_lovelyquests";
     public const string UNAVAILABLE_BODY = "popup_quest_feature_unavailable";
@@ -83,6 +83,18 @@ public sealed class DailyQuestHudButton : Behaviour
     }
 
     public void ShotPipSound() => PlaySoundEvent.Dispatch(sndPipLoop);
+
+    // The pip's pulse calls for its sound from the button's own animation.
+    bool IMessageReceiver.ReceiveMessage(string method, string? argument)
+    {
+        if (method != nameof(ShotPipSound))
+        {
+            return false;
+        }
+
+        ShotPipSound();
+        return true;
+    }
 
     public void OpenPopup()
     {

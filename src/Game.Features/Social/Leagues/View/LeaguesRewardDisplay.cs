@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Social.Leagues.View;
 
@@ -17,7 +18,15 @@ public class LeaguesRewardDisplay : Behaviour
     {
         ArgumentNullException.ThrowIfNull(reward);
         qtyText?.Value = "x" + reward.amount.ToString(CultureInfo.InvariantCulture);
-        if (icon is not null && reward.type is { Length: > 0 } type && GlobalState.RewardService?.GetAssetName(type) is { Length: > 0 } asset)
+        if (icon is not null && Icons.Draws(reward.type))
+        {
+            // The game's own icon of the reward on a clear plate, in place of the shipped disc.
+            icon.Color = Palette.Transparent;
+            var rect = icon.RectTransform.Rect;
+            var side = MathF.Min(rect.Width, rect.Height);
+            Icons.Create(Icons.ForReward(reward.type), icon.SceneObject, side > 0f ? side : 40f);
+        }
+        else if (icon is not null && reward.type is { Length: > 0 } type && GlobalState.RewardService?.GetAssetName(type) is { Length: > 0 } asset)
         {
             icon.Sprite = GlobalState.AssetService?.LoadAsset<Sprite>(asset);
         }

@@ -2,16 +2,19 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Core.Social.Pvp;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Social.Pvp.View;
 
 /// <summary>
-/// Reads the default portrait list from a ".portraits" file: one sprite path a line, in hand-out order; a line
-/// naming no sprite is logged and left out.
+/// Reads the default portrait list from a ".portraits" file: one sprite path a line, or "drawn:N" for the N-th
+/// portrait the game draws itself (<see cref="PortraitArt"/>), in hand-out order; a line naming no sprite is
+/// logged and left out.
 /// </summary>
 public static class PVPPortraitFiles
 {
     public const string Extension = ".portraits";
+    public const string DrawnPrefix = "drawn:";
 
     public static void Register(EngineRuntime runtime)
     {
@@ -26,7 +29,12 @@ public static class PVPPortraitFiles
         var list = new PortraitList();
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (Resources.Load<Sprite>(line) is { } sprite)
+            if (line.StartsWith(DrawnPrefix, StringComparison.Ordinal)
+                && int.TryParse(line.AsSpan(DrawnPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var variant))
+            {
+                list.items.Add(Drawn(runtime, variant));
+            }
+            else if (Resources.Load<Sprite>(line) is { } sprite)
             {
                 list.items.Add(sprite);
             }
@@ -37,5 +45,11 @@ public static class PVPPortraitFiles
         }
 
         return list;
+    }
+
+    private static Sprite Drawn(EngineRuntime runtime, int variant)
+    {
+        var name = DrawnPrefix + variant.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Sprite.Create(Texture2D.FromPng(runtime, PortraitArt.Png(variant), name));
     }
 }

@@ -64,9 +64,11 @@ public sealed class LaunchCostumeWardrobeTests
     public void The_pip_pulses_while_the_tutorial_waits_and_stops_when_no_new_costume_is_left_at_an_equip()
     {
         using var rig = new WardrobeRig();
-        var pip = rig.Button().SceneObject.Transform.Find(CostumeWardrobeTemplates.PipName)!.SceneObject;
+        var button = rig.Button();
+        var pip = button.SceneObject.Transform.Find(CostumeWardrobeTemplates.PipName)!.SceneObject;
         rig.Step(2);
         Assert.True(pip.ActiveSelf);
+        Assert.True(button.SceneObject.SendMessage(nameof(LaunchCostumeWardrobe.ShotPipSound)), "the pulse's sound call finds no receiver");
 
         rig.Costumes.SetCostumeAsNew("ranger", false);
         Game.Core.Frame.Events.EventBus.Current.Dispatch(new CostumeEquipEvent(new CostumeData { name = "ranger" }));

@@ -71,6 +71,18 @@ public sealed class RewardStarsLootBoxPopupTests : RewardStarsRig
     }
 
     [Fact]
+    public void Every_turned_card_draws_its_own_rewards_icon()
+    {
+        var popup = DeckDriver.Open(Game.Runtime, Controller.DeckPopupConfig);
+        DeckDriver.Deal(Game.Runtime, popup);
+        DeckDriver.Pick(Game.Runtime, popup, 0);
+
+        var icons = popup.CardsPlaced.Select(c => Assert.Single(c.rewardIcon!.SceneObject.Children).Name).Order();
+
+        Assert.Equal(["AimLineIcon", "CoinIcon", "FireworksIcon", "UmbrellaIcon", "UnlimitedHeartsIcon"], icons);
+    }
+
+    [Fact]
     public void Only_the_won_cards_keep_their_full_colours_the_cards_shown_after_them_are_faded()
     {
         AllowReRolls(1);

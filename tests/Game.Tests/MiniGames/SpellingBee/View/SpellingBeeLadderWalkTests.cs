@@ -50,6 +50,20 @@ public sealed class SpellingBeeLadderWalkTests : IDisposable
     }
 
     [Fact]
+    public void Every_kid_of_the_contest_and_hollis_are_drawn_children_each_kid_in_a_shirt_of_its_own()
+    {
+        rig.At(progress: 2, node: 1);
+        var popup = rig.Open();
+        var kids = popup.SceneObject.GetComponentInChildren<SpellingBeeKidsController>()!;
+
+        var shirts = kids.RemainingKids.Select(k => Assert.IsType<Engine.UI.Image>(k.FindChild("Figure/Shirt")?.GetComponent<Engine.UI.Image>()).Color).ToList();
+
+        Assert.Equal(8, shirts.Distinct().Count());
+        Assert.All(kids.RemainingKids, k => Assert.NotNull(k.FindChild("Figure/Head")));
+        Assert.NotNull(popup.SceneObject.GetComponentInChildren<SpellingBeeHollisCursor>(includeInactive: true)!.SceneObject.FindChild(SpellingBeePageTemplates.FigureName + "/Figure/Head"));
+    }
+
+    [Fact]
     public void Before_a_walk_inside_a_round_the_shuffled_first_kids_drop_out_and_stay_out_when_the_ladder_reopens()
     {
         rig.At(progress: 2, node: 1);

@@ -12,6 +12,25 @@ public sealed class VarazOdeziProgressBarPopupTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
+    public void Every_point_of_the_bar_is_a_bird_grey_until_it_is_brought_home_and_then_in_its_feathers()
+    {
+        rig.Loop(points: 3, marks: 1, score: 1, seen: 1);
+        var bar = rig.ShowBar();
+
+        foreach (var point in bar.Points)
+        {
+            Assert.All(new[] { "Seat/Empty/Beak", "Seat/Full/Beak" }, path => Assert.NotNull(point.SceneObject.FindChild(path)));
+        }
+
+        Body(bar.Points[0], "Full", VarazOdeziTemplates.Feathers);
+        Body(bar.Points[0], "Empty", VarazOdeziPopupTemplates.EmptyPoint);
+        Assert.Equal([true, false, false], BirdsViewRig.Fills(bar));
+
+        static void Body(Game.Features.MiniGames.VarazOdezi.View.VarazOdeziProgressBarPoint point, string bird, Engine.Maths.Color feathers) =>
+            Assert.Equal(feathers, point.SceneObject.FindChild($"Seat/{bird}/Body")!.GetComponent<Engine.UI.Image>()!.Color);
+    }
+
+    [Fact]
     public void New_points_fill_one_by_one_and_the_passed_mark_stops_for_the_reward_after_which_the_bar_returns_with_a_check_and_fills_the_rest()
     {
         rig.Loop(points: 10, marks: 3, score: 5, seen: 2);

@@ -50,9 +50,21 @@ public sealed class DailyQuestHudButtonTests
         rig.Daily.Assets.ReadyBundles.Add(DailyQuestHudButton.BundleName);
         rig.State.IsFirstTime = true;
         var button = DailyQuestPopupTemplates.HudButton(rig.Canvas).GetComponent<DailyQuestHudButton>()!;
+        var warnings = new List<string>();
+        button.SceneObject.Runtime.Log.MessageLogged += (message, _, type) =>
+        {
+            if (type == Engine.Platform.LogType.Warning)
+            {
+                warnings.Add(message);
+            }
+        };
         rig.Step();
         Assert.True(button.pipActivated);
         Assert.False(rig.State.IsFirstTime);
+
+        // The pulse calls for the pip's sound, which the button takes.
+        Assert.True(button.SceneObject.SendMessage(nameof(DailyQuestHudButton.ShotPipSound)));
+        Assert.DoesNotContain(warnings, w => w.Contains("has no receiver", StringComparison.Ordinal));
 
         rig.State.MainAnimationInProgress = true;
         rig.Daily.Game.Bus.Dispatch(new Game.Features.Quests.DailyQuestSetActivePipEvent(false));

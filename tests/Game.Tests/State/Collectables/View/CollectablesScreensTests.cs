@@ -101,6 +101,25 @@ public sealed class CollectablesScreensTests : UserRig
     }
 
     [Fact]
+    public void A_photo_is_a_landscape_with_its_sets_own_character_and_the_carousel_fades_it_whole()
+    {
+        var container = new SceneObject("Photo", isUi: true).AddComponent<CarouselPhotoContainer>();
+        container.Setup(service.GetSetInfo("s1"));
+        var photo = container.Photo!;
+
+        container.UpdateState(false, CollectablesSetState.Collected);
+
+        Assert.All(new[] { "Sun", "FarHill", "NearHill" }, part =>
+        {
+            // Each part of the scenery lies inside the photo: nothing clips what stands past its edges.
+            var rect = photo.background!.SceneObject.FindChild(part)!.RectTransform!;
+            Assert.True(rect.AnchorMin.X >= 0f && rect.AnchorMin.Y >= 0f && rect.AnchorMax.X <= 1f && rect.AnchorMax.Y <= 1f, $"{part} stands past the photo");
+        });
+        Assert.NotNull(photo.character!.SceneObject.FindChild(SetArt.CharacterOf(service.GetSetInfo("s1").AssetName) + "Icon"));
+        Assert.Equal(container.unselectedOpacity, photo.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void The_popup_lists_every_set_as_a_preview_and_only_the_open_ones_in_the_carousel()
     {
         var (previews, carousel) = OpenPopup();
@@ -111,6 +130,7 @@ public sealed class CollectablesScreensTests : UserRig
         Assert.False(locked.button!.Interactable);
         Assert.False(locked.photoContainer!.ActiveSelf);
         Assert.True(locked.frame!.lockedFrame!.ActiveSelf);
+        Assert.NotNull(locked.frame.lockedFrame.FindChild("Padlock/Shackle"));
         Assert.False(locked.frame.completedSelectedFrame!.ActiveSelf);
         Assert.False(locked.claimableObject!.ActiveSelf);
         Assert.Equal(3, carousel.ContentTransform.Children.Count);

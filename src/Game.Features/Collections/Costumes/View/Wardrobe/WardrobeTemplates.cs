@@ -53,8 +53,8 @@ public static partial class WardrobeTemplates
         WardrobeCharacterTemplates.Register(runtime);
         foreach (var costume in config.localCostumes.allCostumes.Values)
         {
-            var (name, rarity) = (costume.name + WardrobeCostumes.SlotSuffix, costume.rarity);
-            runtime.Templates.RegisterIfMissing(name, () => WardrobeCharacterTemplates.Figure(runtime, name, WardrobeCharacterTemplates.OutfitOf(rarity)));
+            var (name, rarity, style) = (costume.name + WardrobeCostumes.SlotSuffix, costume.rarity, WardrobeCharacterTemplates.StyleOf(config, costume.name));
+            runtime.Templates.RegisterIfMissing(name, () => WardrobeCharacterTemplates.Figure(runtime, name, WardrobeCharacterTemplates.OutfitOf(rarity), style));
         }
 
         runtime.Templates.RegisterIfMissing(WardrobeCostumes.ComingSoon + WardrobeCostumes.SlotSuffix, () => ComingSoon(runtime));
