@@ -59,6 +59,23 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
         Assert.Equal(joined.Length > 0 ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
     }
 
+    // The server counts progress from the first report, so the points a wheel gave before the league come in a
+    // second one.
+    [Theory]
+    [InlineData(1000, 2)]
+    [InlineData(0, 1)]
+    public async Task Points_won_before_the_league_reach_it_in_a_report_after_the_first(long before, int reports)
+    {
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        rig.User.leaguesScoreState.SetScore("", before);
+
+        await rig.Pvp.Start();
+
+        Assert.Equal((before, 0L), (rig.User.leaguesScoreState.GetScore("league-a"), rig.User.leaguesScoreState.PointsBeforeLeague));
+        Assert.Equal(reports, rig.Pvp.Calls("pvp.updateScore"));
+    }
+
     [Fact]
     public async Task A_stored_season_the_list_no_longer_holds_is_left_even_when_no_other_takes_the_player()
     {
