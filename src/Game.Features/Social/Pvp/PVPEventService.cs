@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Social.Pvp;
@@ -11,8 +11,9 @@ namespace Game.Features.Social.Pvp;
 /// <summary>
 /// Made at start-up: fetches the server's event list once the game services have started, and again on the way
 /// into a level while no event feature runs, and announces each outcome; it also loads the default portraits.
-/// A player who reaches the level of an event the last list held closed to them gets the list again at once, even
-/// while another event runs, so that event starts in the same run (the running ones ignore a later list).
+/// A player who reaches the level of an event the last list held closed to them gets the list again as the map
+/// shows the new level (the win's state sent to the server by then), even while another event runs, so that event
+/// starts in the same run (the running ones ignore a later list).
 /// </summary>
 public sealed class PVPEventService : IPVPEventService
 {
@@ -29,7 +30,7 @@ public sealed class PVPEventService : IPVPEventService
         eventService = EventBus.Current;
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         eventService.Persistent.AddEventHandler<TransitionToLevelEvent>(PollForUpdate);
-        eventService.Persistent.AddEventHandler<LevelUpEvent>(OnLevelUp);
+        eventService.Persistent.AddEventHandler<MaxLevelIncreasedEvent>(OnLevelUp);
     }
 
     /// <summary>The game server's event calls; the started game services' unless a test hands others.</summary>

@@ -51,7 +51,7 @@ public sealed class DailyChallengeEnrollmentTests : IAsyncLifetime
         foreach (var level in new[] { 41L, 42L })
         {
             rig.User.maxLevel = level;
-            rig.Game.Bus.Dispatch(new LevelUpEvent());
+            rig.Game.Bus.Dispatch(new Game.Core.Frame.Maps.MaxLevelIncreasedEvent());
             rig.Game.Bus.Dispatch(new Game.Core.Frame.Scenes.TransitionToLevelEvent());
             await rig.Settle();
         }
