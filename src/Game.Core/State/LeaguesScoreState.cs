@@ -10,6 +10,7 @@ public sealed class LeaguesScoreState : StateHandler
 {
     private const string PositionKey = "last_user_position_showed";
     private const int NoPosition = -1;
+    private const string BeforeLeagueKey = "points_before_league";
 
     private readonly Dictionary<string, LeagueData> leaguesDataMap = new(StringComparer.Ordinal);
 
@@ -64,7 +65,10 @@ public sealed class LeaguesScoreState : StateHandler
         return eventID.Length > 0 ? this[eventID].score : 0;
     }
 
-    /// <summary>Adds <paramref name="value"/> to the event's points; points for no event are dropped with a warning.</summary>
+    /// <summary>Points won (a wheel's prize) before the player was in a league; the next league starts from them.</summary>
+    public long PointsBeforeLeague => Math.Max(0, GetValue(BeforeLeagueKey, 0L));
+
+    /// <summary>Adds <paramref name="value"/> to the event's points; points for no event wait for the next league.</summary>
     public void SetScore(string eventID, long value)
     {
         ArgumentNullException.ThrowIfNull(eventID);
@@ -72,9 +76,9 @@ public sealed class LeaguesScoreState : StateHandler
         {
             this[eventID].score += value;
         }
-        else
+        else if (value > 0)
         {
-            GlobalState.GetLogger(typeof(LeaguesScoreState)).Warn($"{value} league points came without a league event; they are not kept.");
+            SetValue(BeforeLeagueKey, PointsBeforeLeague + value, true);
         }
     }
 
@@ -84,6 +88,24 @@ public sealed class LeaguesScoreState : StateHandler
         var data = this[newEventID];
         data.eventID = newEventID;
         data.score = 0;
+    }
+
+    /// <summary>
+    /// Adds the points won before the player was in a league to <paramref name="eventID"/>'s, once; true when there
+    /// were any. The server counts a member's progress from its first report, so they come after that report.
+    /// </summary>
+    public bool AddPointsBeforeLeague(string eventID)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(eventID);
+        var points = PointsBeforeLeague;
+        if (points == 0)
+        {
+            return false;
+        }
+
+        this[eventID].score += points;
+        SetValue(BeforeLeagueKey, 0L, true);
+        return true;
     }
 
     public bool ContainsEvent(string eventId) => state?.ContainsKey(eventId) == true;

@@ -9,7 +9,8 @@ namespace GameServer.Events;
 /// beside the player who made it, with progress that rises on the server's clock until the event ends (their event
 /// points for "points", the levels they pass for "levels", their best scores on the event's levels for "scores");
 /// on a board, ranked by the levels they have passed. A simulated row is stored like a real one and known by its
-/// account id. A member whose account a real player has taken over steps aside: that player takes part in its place.
+/// account id. A member whose account a real player has taken over steps aside, also from a group made before: that
+/// player takes part in its place.
 /// </summary>
 /// <param name="cast">The simulated players.</param>
 /// <param name="levelBirds">Of each "scores" entry by key, the most a play of each of its levels scores.</param>
@@ -40,6 +41,27 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
             c.Run("INSERT INTO event_members (event_id, player, group_no, joined_at, name, image, initial_val) VALUES ($e, $p, $g, $now, $n, $i, 0)",
                 t, ("$e", o.Id), ("$p", account), ("$g", group), ("$now", nowMs), ("$n", member.Name), ("$i", ServicePaths.Content + member.Picture));
             taken++;
+        }
+    }
+
+    /// <summary>
+    /// Takes out of <paramref name="group"/> the simulated members whose accounts real players have taken over since
+    /// the group was made: the real player takes part in its place, never beside its own twin.
+    /// </summary>
+    public void StepAside(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (o.Schedule.Cast is not (Points or Levels or Scores))
+        {
+            return;
+        }
+
+        foreach (var row in EventTables.Members(c, t, o.Id, group))
+        {
+            if (Simulated(row.Player) is not null && HeldByAPlayer(c, t, row.Player))
+            {
+                c.Run("DELETE FROM event_members WHERE event_id = $e AND group_no = $g AND player = $p", t, ("$e", o.Id), ("$g", group), ("$p", row.Player));
+            }
         }
     }
 

@@ -189,6 +189,11 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
         return context.Store.Write((c, t) =>
         {
             var group = EventTables.GroupOf(c, t, occurrence.Id, player);
+            if (group is { } seated)
+            {
+                cast.StepAside(c, t, occurrence, seated);
+            }
+
             return requireMember && group is null ? Failure(10, "UserNotInGroup", "User not in a group") : body(c, t, occurrence, player, group);
         });
     }

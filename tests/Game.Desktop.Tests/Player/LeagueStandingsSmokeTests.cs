@@ -119,7 +119,7 @@ public class LeagueStandingsSmokeTests
             StepLimit);
     }
 
-    private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
+    internal static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
     {
         await BoosterSmokeTests.StillAsync(game);
         await PlayerWaits.PressUntilAsync(game, () => game.KeyAsync("Escape"), () => !IsOpen(game.Output, ChallengesIntro), "daily challenge's introduction put away", 5, TimeSpan.FromSeconds(2));
@@ -135,7 +135,7 @@ public class LeagueStandingsSmokeTests
         return Opened(output);
     }
 
-    private static bool IsOpen(string output, string popup) =>
+    internal static bool IsOpen(string output, string popup) =>
         output.LastIndexOf("Shows popup " + popup, StringComparison.Ordinal) > output.LastIndexOf("Closes popup " + popup, StringComparison.Ordinal);
 
     internal static Engine.Maths.Vector2? Badge(PngImage image) => LiveEventMenuSmokeTests.Find(image, BadgeColour, 0.7f, 0.3f, 1f, 0.95f);

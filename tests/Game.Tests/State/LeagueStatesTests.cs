@@ -62,15 +62,26 @@ public sealed class LeagueStatesTests : IDisposable
         Assert.False(scores.ContainsEvent("league-4"));
     }
 
+    // A wheel's prize before the first league is the next league's start, once; what comes after counts as usual.
     [Fact]
-    public void Points_without_an_event_are_not_kept()
+    public void Points_without_an_event_wait_for_the_next_league_and_start_it()
     {
         var scores = Synced<LeaguesScoreState>();
 
         scores.SetScore("", 200);
+        scores.SetScore("", 1000);
+        scores.SetScore("", -50);
 
-        Assert.Equal((0L, 0), (scores.GetScore(""), syncs));
-        Assert.Empty(Leagues);
+        Assert.Equal((0L, 1200L), (scores.GetScore(""), scores.PointsBeforeLeague));
+        scores.SetData("league-1");
+        scores.SetScore("league-1", 5);
+        Assert.Equal(5L, scores.GetScore("league-1"));
+
+        Assert.True(scores.AddPointsBeforeLeague("league-1"));
+        Assert.False(scores.AddPointsBeforeLeague("league-1"));
+        scores.SetData("league-2");
+
+        Assert.Equal((1205L, 0L, 0L), (scores.GetScore("league-1"), scores.GetScore("league-2"), scores.PointsBeforeLeague));
     }
 
     [Theory]

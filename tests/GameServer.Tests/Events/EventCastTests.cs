@@ -91,12 +91,19 @@ public class EventCastTests
         Assert.True(later.Where(e => e.Id != Player).Sum(e => e.Score) > early.Where(e => e.Id != Player).Sum(e => e.Score));
     }
 
+    // Also in a group made before the login: the twin would otherwise stay beside the real player.
     [Theory]
-    [InlineData(League)]
-    [InlineData("daily_29540160")]
-    public async Task A_simulated_player_whose_account_a_real_player_holds_steps_aside_in_the_group_and_on_the_board(string eventId)
+    [InlineData(League, false)]
+    [InlineData("daily_29540160", false)]
+    [InlineData("daily_29540160", true)]
+    public async Task A_simulated_player_whose_account_a_real_player_holds_steps_aside_in_the_group_and_on_the_board(string eventId, bool groupMadeFirst)
     {
         await using var rig = (await ServerRig.StartAsync(clock: new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player);
+        if (groupMadeFirst)
+        {
+            Assert.Equal([Player, .. Cast], (await JoinAsync(rig, Player, eventId))["users"]!.AsObject().Select(u => u.Key).Order());
+        }
+
         rig.Host.Context.Store.Write((c, t) => GameServer.Storage.SqlCommands.Run(c, "INSERT INTO social_links (social_id, player_id, linked_ms) VALUES ('fb10002', $p, 0)", t, ("$p", Player)));
 
         var group = await JoinAsync(rig, Player, eventId);

@@ -19,6 +19,9 @@ public sealed partial class MailBoxMessageEntry
     public const string LeaguesEndedTitle = "sp_end_of_events_popup_title";
     public const string LeaguesEndedText = "popup_inbox_claim_leagues_error";
     public const string RewardTextKey = "popup_inbox_claim_reward_generic";
+    public const string LifeSentTitle = "popup_inbox_life_sent_title";
+    public const string LifeSentText = "popup_inbox_life_sent";
+    public const string LifeSentTodayText = "popup_inbox_life_sent_today";
 
     /// <summary>
     /// The row's accept action: opens the message through the inbox and shows what it gave. A reward popup comes
@@ -34,14 +37,23 @@ public sealed partial class MailBoxMessageEntry
 
         var message = Message;
         var heartsBefore = MailRules.CurrentHearts;
+
+        // Answering a request sends a life once a day per friend; known before opening, which stamps the day.
+        var sendsLife = message.type == RequestType && GlobalState.User?.social?.CanSendGift(message.fromId) != false;
         if (ContainsLeaguePoints && MailRules.LeagueEnded)
         {
             EnqueueNotice(LeaguesEndedTitle, LeaguesEndedText);
         }
         else if (mailBox.OpenMessage(this))
         {
+            // The player gave, not received: they are told the life went out, and nothing flies into their hearts.
+            if (message.type == RequestType)
+            {
+                EnqueueNotice(LifeSentTitle, sendsLife ? LifeSentText : LifeSentTodayText, senderName?.Value ?? "");
+            }
+
             // A friend's gift that is not a life is deleted ungranted: there is nothing to show.
-            if (message.type != GiftTypeName || PlayerInbox.Grants(message))
+            else if (message.type != GiftTypeName || PlayerInbox.Grants(message))
             {
                 EnqueueReward(message, heartsBefore);
             }
@@ -108,11 +120,11 @@ public sealed partial class MailBoxMessageEntry
         };
     }
 
-    private static void EnqueueNotice(string title, string text) =>
+    private static void EnqueueNotice(string title, string text, params object?[] args) =>
         GlobalState.PopupService?.EnqueueInFront(new GenericPopupConfig
         {
             Type = PopupType.Generic,
             title = TextFormatting.Translate(title),
-            mainText = TextFormatting.Translate(text),
+            mainText = TextFormatting.Format(TextFormatting.Translate(text), args),
         });
 }

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Social.Pvp;
@@ -10,6 +11,9 @@ namespace Game.Features.Social.Pvp;
 /// <summary>
 /// Made at start-up: fetches the server's event list once the game services have started, and again on the way
 /// into a level while no event feature runs, and announces each outcome; it also loads the default portraits.
+/// A player who reaches the level of an event the last list held closed to them gets the list again as the map
+/// shows the new level (the win's state sent to the server by then), even while another event runs, so that event
+/// starts in the same run (the running ones ignore a later list).
 /// </summary>
 public sealed class PVPEventService : IPVPEventService
 {
@@ -19,16 +23,21 @@ public sealed class PVPEventService : IPVPEventService
     private Dictionary<string, object?>? catchedResponse;
     private PortraitList? portraitList;
     private bool onInit = true;
+    private long opensAtLevel = long.MaxValue;
 
     public PVPEventService()
     {
         eventService = EventBus.Current;
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         eventService.Persistent.AddEventHandler<TransitionToLevelEvent>(PollForUpdate);
+        eventService.Persistent.AddEventHandler<MaxLevelIncreasedEvent>(OnLevelUp);
     }
 
     /// <summary>The game server's event calls; the started game services' unless a test hands others.</summary>
     public Func<PVPEventManager?> EventManager { get; set; } = static () => GameServices.IsStarted ? GameServices.Api.pvp : null;
+
+    /// <summary>The player has reached the lowest level that opens an event of the last list that was closed to them.</summary>
+    private bool ReachedAClosedEvent => (GlobalState.User?.maxLevel ?? 0) >= opensAtLevel;
 
     /// <summary>The shared list is not fetched again while any of the features that run on it has an event.</summary>
     private static bool EventsActive =>
@@ -65,7 +74,15 @@ public sealed class PVPEventService : IPVPEventService
             return;
         }
 
-        if (!EventsActive)
+        if (!EventsActive || ReachedAClosedEvent)
+        {
+            Fetch();
+        }
+    }
+
+    private void OnLevelUp()
+    {
+        if (ReachedAClosedEvent)
         {
             Fetch();
         }
@@ -86,7 +103,31 @@ public sealed class PVPEventService : IPVPEventService
         }
     }
 
-    private void OnSuccess(Dictionary<string, object?> tree) => eventService.Dispatch(new GetEventSuccessEvent(tree));
+    private void OnSuccess(Dictionary<string, object?> tree)
+    {
+        opensAtLevel = LowestClosedLevel(tree, GlobalState.User?.maxLevel ?? 0);
+        eventService.Dispatch(new GetEventSuccessEvent(tree));
+    }
+
+    /// <summary>The lowest "minLevel" of the listed events above <paramref name="maxLevel"/>; none, the largest number.</summary>
+    private static long LowestClosedLevel(Dictionary<string, object?> tree, long maxLevel)
+    {
+        // In doubles: a server's number of any size is compared, never converted into an overflow.
+        var lowest = (double)long.MaxValue;
+        if (tree.GetValueOrDefault("events") is Dictionary<string, object?> events)
+        {
+            foreach (var entry in events.Values)
+            {
+                if (entry is Dictionary<string, object?> e && e.GetValueOrDefault("minLevel") is { } value && CommonSdk.Data.Data.IsNumber(value)
+                    && Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) is var level && level > maxLevel)
+                {
+                    lowest = Math.Min(lowest, Math.Ceiling(level));
+                }
+            }
+        }
+
+        return lowest >= long.MaxValue ? long.MaxValue : (long)lowest;
+    }
 
     private void OnFailure(APIError error) => eventService.Dispatch(new GetEventFailureEvent(error));
 }

@@ -41,8 +41,14 @@ public sealed class ReturnBonusController : IReturnBonusService
         && (GlobalState.Instance?.CurrentGameSection ?? GameSection.Normal) is not (GameSection.SideContent or GameSection.Vip)
         && (GlobalState.User?.maxLevel ?? 0) >= Config.minLevel;
 
+    /// <summary>Whole days between the last two logins; none without an earlier one, so a profile that lost its login times is not "away".</summary>
     public int GetDaysPassedSinceLastLogIn()
     {
+        if (State.PreviousLoginDateRecorded < 1)
+        {
+            return 0;
+        }
+
         var passed = State.CurrentLoginDateRecorded + Config.debugDaysPassed * DAY_IN_EPHOC - State.PreviousLoginDateRecorded;
         return (int)Math.Clamp(passed / DAY_IN_EPHOC, int.MinValue, int.MaxValue);
     }

@@ -35,7 +35,8 @@ public sealed class ReturnBonusOverlayController : Behaviour
         daysPassedText?.SetLocalizedText(RETURN_BONUS_DAYS_PASSED_TEXT, DaysShown);
         if (extraMovesRewardedText is not null)
         {
-            extraMovesRewardedText.Value = (bonus?.State.ExtraMovesAmount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // −1 is how a used-up bonus is kept: no moves to show.
+            extraMovesRewardedText.Value = Math.Max(bonus?.State.ExtraMovesAmount ?? 0, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

@@ -76,6 +76,7 @@ public sealed class ReturnBonusControllerTests : BonusesRig
 
         Assert.Equal(0, Bonus.State.ExtraMovesAmount);
         Assert.Equal(0, Bonus.State.PreviousLoginDateRecorded);
+        Assert.Equal(0, Bonus.GetDaysPassedSinceLastLogIn());
         Assert.Equal(clock.Now.ToUnixTimeSeconds(), Bonus.State.CurrentLoginDateRecorded);
     }
 

@@ -35,6 +35,31 @@ public sealed class DailyChallengeEnrollmentTests : IAsyncLifetime
         Assert.False(rig.User.dailyChallengeHandler.ContainsEvent("also-open"));
     }
 
+    // The running challenge keeps later lists from being fetched, but not the one that opens a league at the level
+    // just reached: that one comes at once, and only once.
+    [Theory]
+    [InlineData(41L, 2)]
+    [InlineData(40L, 1)]
+    public async Task While_the_challenge_runs_reaching_the_level_of_an_event_the_list_held_closed_fetches_it_again(long leagueLevel, int fetches)
+    {
+        rig.Events["league-1"] = Data.Obj("type", "league", "minLevel", leagueLevel, "endTime", rig.NowMs + DailyChallengeRig.Hour);
+        var lists = 0;
+        rig.Game.On<Game.Core.Social.Pvp.GetEventSuccessEvent>(() => lists++);
+        await rig.Start();
+        Assert.True(rig.Service.Enabled);
+
+        foreach (var level in new[] { 41L, 42L })
+        {
+            rig.User.maxLevel = level;
+            rig.Game.Bus.Dispatch(new Game.Core.Frame.Maps.MaxLevelIncreasedEvent());
+            rig.Game.Bus.Dispatch(new Game.Core.Frame.Scenes.TransitionToLevelEvent());
+            await rig.Settle();
+        }
+
+        Assert.Equal(fetches, lists);
+        Assert.Equal("daily-1", rig.Service.EventID);
+    }
+
     [Fact]
     public async Task A_list_without_tournaments_joins_nothing_and_asks_for_no_group()
     {

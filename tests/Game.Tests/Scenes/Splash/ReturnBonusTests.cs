@@ -15,7 +15,8 @@ public class ReturnBonusTests
     [InlineData(7, true, 7)]
     [InlineData(3, true, null)]
     [InlineData(14, false, null)]
-    public void Play_after_long_enough_away_shows_the_welcome_back_overlay_first(int daysAway, bool available, int? daysShown)
+    [InlineData(14, true, null, false)]
+    public void Play_after_long_enough_away_shows_the_welcome_back_overlay_first(int daysAway, bool available, int? daysShown, bool loggedInBefore = true)
     {
         var assets = new BusyAssetService();
         if (available)
@@ -27,7 +28,8 @@ public class ReturnBonusTests
         var config = ServiceRepository.Of(splash.Host.Runtime).Get<ConfigService>()!.Config!.returnBonusConfig;
         (config.extraMovesPerDay, config.maxExtraMoves, config.minDaysToOverrideExtraMoves, config.minLevel) = (1, 5, 7, 0);
         var bonus = ServiceRepository.Of(splash.Host.Runtime).Get<IReturnBonusService>()!;
-        bonus.State.PreviousLoginDateRecorded = DateTimeUtil.GetUnixTime() - daysAway * ReturnBonusController.DAY_IN_EPHOC;
+        // A profile without an earlier login (its login times lost) is not away, however far back 0 lies.
+        bonus.State.PreviousLoginDateRecorded = loggedInBefore ? DateTimeUtil.GetUnixTime() - daysAway * ReturnBonusController.DAY_IN_EPHOC : 0;
         bonus.State.CurrentLoginDateRecorded = DateTimeUtil.GetUnixTime();
         bonus.State.ExtraMovesAmount = 5;
         splash.StepUntilSettled();

@@ -70,7 +70,7 @@ public sealed class LeaguesEnrollmentTriggerTests : IDisposable
     }
 
     [Fact]
-    public void A_group_without_a_new_season_removes_the_trigger_and_an_unready_season_waits_for_the_next_visit()
+    public void A_group_without_a_new_season_removes_the_trigger_and_an_unready_season_waits_until_it_is_ready()
     {
         Place();
         game.Bus.Dispatch(new LeagueGroupAssignedEvent());
@@ -80,6 +80,33 @@ public sealed class LeaguesEnrollmentTriggerTests : IDisposable
         Place();
         Assert.Empty(heard);
         Assert.True(leagues.NewlyEnrolled);
+
+        leagues.Enabled = true;
+        Assert.False(Alive);
+        Assert.Equal(["task League", "announced"], heard);
+    }
+
+    // The level that opens the leagues won: the avatar's walk to the new node may end before the season's art is back.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_season_joined_on_the_way_to_the_map_is_announced_once_ready_and_the_avatar_has_walked(bool walkedFirst)
+    {
+        leagues.NewlyEnrolled = true;
+        Place();
+        game.Bus.Dispatch(new MaxLevelIncreasedEvent());
+        if (walkedFirst)
+        {
+            game.Bus.Dispatch(new AvatarDoneMovingEvent());
+        }
+
+        leagues.Enabled = true;
+        game.Step();
+        Assert.Equal(walkedFirst ? ["task League", "announced"] : ["task League"], heard);
+
+        game.Bus.Dispatch(new AvatarDoneMovingEvent());
+        Assert.Equal(["task League", "announced"], heard);
+        Assert.False(Alive);
     }
 
     private sealed class Season : LeaguesServiceFake

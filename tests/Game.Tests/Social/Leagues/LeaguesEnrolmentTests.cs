@@ -59,6 +59,43 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
         Assert.Equal(joined.Length > 0 ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
     }
 
+    // The server counts progress from the first report, so the points a wheel gave before the league come in a
+    // second one.
+    [Theory]
+    [InlineData(1000, 2)]
+    [InlineData(0, 1)]
+    public async Task Points_won_before_the_league_reach_it_in_a_report_after_the_first(long before, int reports)
+    {
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        rig.User.leaguesScoreState.SetScore("", before);
+
+        await rig.Pvp.Start();
+
+        Assert.Equal((before, 0L), (rig.User.leaguesScoreState.GetScore("league-a"), rig.User.leaguesScoreState.PointsBeforeLeague));
+        Assert.Equal(reports, rig.Pvp.Calls("pvp.updateScore"));
+    }
+
+    // The day's challenge already runs, which holds later lists back; the win that reaches the league's level does not wait.
+    [Fact]
+    public async Task A_win_that_reaches_the_leagues_level_enrols_the_player_while_another_event_runs()
+    {
+        rig.User.maxLevel = 3;
+        var challenge = LoopbackGameServer.OtherFeatureEvent("tournament", In(2));
+        challenge["minLevel"] = 3L;
+        rig.Server.PvpEvents["daily-1"] = challenge;
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 4);
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        await rig.Pvp.Start();
+        Assert.Equal("", rig.Leagues.EventID);
+
+        rig.User.maxLevel = 4;
+        rig.Pvp.Game.Bus.Dispatch(new Game.Core.Frame.Maps.MaxLevelIncreasedEvent());
+        await rig.Pvp.Settle();
+
+        Assert.Equal(("league-a", true, true), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled, rig.Leagues.Enabled));
+    }
+
     [Fact]
     public async Task A_stored_season_the_list_no_longer_holds_is_left_even_when_no_other_takes_the_player()
     {
@@ -90,7 +127,7 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     [InlineData(true, false, false, null, false)]
     [InlineData(false, false, false, null, false)]
     [InlineData(false, true, true, PopupType.LeaguesIntro, false)]
-    [InlineData(true, true, true, null, false)]
+    [InlineData(true, true, true, PopupType.LeaguesNewSeason, false)]
     public async Task A_new_season_is_announced_by_the_tutorials_progress(bool first, bool second, bool levelUpChallengeShowing, PopupType? shown, bool ignoresBackKey)
     {
         await rig.Pvp.Start();

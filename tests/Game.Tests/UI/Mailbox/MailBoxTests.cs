@@ -44,7 +44,7 @@ public sealed class MailBoxTests : IDisposable
     // The reward popup is the news that something was received, so it comes only for a message the inbox opened;
     // a friend's gift that is not a life is used up without one.
     [Theory]
-    [InlineData("request", "hearts", true, null, "Reward")]
+    [InlineData("request", "hearts", true, "Life sent", "Generic")]
     [InlineData("gift", "coins", true, null, null)]
     [InlineData("request", "hearts", false, null, null)]
     [InlineData("poll", "coins", false, null, null)]
@@ -67,10 +67,37 @@ public sealed class MailBoxTests : IDisposable
         Assert.Equal(popup is null ? [] : [popup], shown.Select(c => c.Type.ToString()));
         if (title is not null)
         {
-            Assert.Equal((title, "Your lives are already full. Accept this gift when you need it."), (shown[0].title, ((GenericPopupConfig)shown[0]).mainText));
+            var text = type == "request" ? "A life is on its way to Ada!" : "Your lives are already full. Accept this gift when you need it.";
+            Assert.Equal((title, text), (shown[0].title, ((GenericPopupConfig)shown[0]).mainText));
         }
 
         Assert.Equal(!opens, mailBox.messageEntries.ContainsKey(message.id));
+    }
+
+    // Answering a friend's request gives a life away: the sender hears where it went, and their own hearts stay.
+    [Theory]
+    [InlineData(false, "A life is on its way to Ada!")]
+    [InlineData(true, "You already sent Ada a life today.")]
+    public void Answering_a_request_for_a_life_says_it_was_sent_and_grants_the_sender_nothing(bool giftedToday, string text)
+    {
+        rig.Hearts = 2;
+        if (giftedToday)
+        {
+            rig.Level.User.social.RecordSendGift(MailRig.Friend);
+        }
+
+        rig.Inbox.Add("request", "hearts");
+        var hearts = 0;
+        rig.Level.Game.On<ShowHeartFXEvent>(() => hearts++);
+        var mailBox = rig.Open();
+
+        rig.Row(mailBox, "m0").ProcessMessage();
+
+        var shown = Assert.IsType<GenericPopupConfig>(Assert.Single(rig.Queued, c => c is not { Type: PopupType.Mail }));
+        Assert.Equal(("Life sent", text), (shown.title, shown.mainText));
+        PopupQueueDriver.ConfirmFirst(rig.Level.Game.Runtime);
+        rig.Level.Game.Step(2);
+        Assert.Equal((2L, 0), (rig.Hearts, hearts));
     }
 
     [Fact]

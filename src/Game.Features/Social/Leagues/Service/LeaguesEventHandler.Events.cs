@@ -148,6 +148,12 @@ public sealed partial class LeaguesEventHandler
     {
         Update(tree);
         UpdateScore();
+
+        // A wheel's points won before the league reach it now, after the report its progress counts from.
+        if (Enabled && PlayerState?.leaguesScoreState.AddPointsBeforeLeague(EventID) == true)
+        {
+            UpdateScore();
+        }
         if (Event is { } running)
         {
             GlobalState.EventNotificationService?.CreateEventEndNotification(running);

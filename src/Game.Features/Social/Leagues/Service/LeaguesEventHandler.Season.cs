@@ -98,7 +98,13 @@ public sealed partial class LeaguesEventHandler
     private void ShowIntroAfterLevelUpChallenge()
     {
         eventService.RemoveEventHandler<LevelUpChallengeRewardClaimedPopupCloseEvent>(ShowIntroAfterLevelUpChallenge);
-        if (!LeaguesTutorialController.IsFirstPartCompleted)
+
+        // A player past the tutorial is told of the new season too: its announcement only waited for the prize.
+        if (LeaguesTutorialController.IsCompleted)
+        {
+            GlobalState.PopupService?.EnqueueIfNotExist(new GenericPopupConfig { Type = PopupType.LeaguesNewSeason, Group = PopupGroupType.Leagues });
+        }
+        else if (!LeaguesTutorialController.IsFirstPartCompleted)
         {
             GlobalState.PopupService?.EnqueueIfNotExist(new GenericPopupConfig { Type = PopupType.LeaguesIntro, Group = PopupGroupType.Leagues });
         }

@@ -7,18 +7,22 @@ using Game.Core.Frame.Root;
 namespace Game.Features.Social.Leagues.View;
 
 /// <summary>
-/// On the map: announces a season the player was just enrolled in once its group is known, after the avatar has
-/// walked when the highest level grew during this visit, and then removes itself.
+/// On the map: announces a season the player was just enrolled in once its group is known and it is ready, after the
+/// avatar has walked when the highest level grew during this visit, and then removes itself.
 /// </summary>
 public class LeaguesEnrollmentTrigger : Behaviour
 {
     private bool maxLevelIncreased;
+    private bool avatarWalked;
+    private bool announceAfterWalk;
+    private bool waitingForSeason;
     private EventService? bus;
 
     protected override void Start()
     {
         bus = EventBus.Of(Runtime);
         bus.AddEventHandler<MaxLevelIncreasedEvent>(OnMaxLevelIncreased);
+        bus.AddEventHandler<AvatarDoneMovingEvent>(OnAvatarDoneMoving);
         if (GlobalState.LeaguesService is not { } leagues)
         {
             return;
@@ -32,6 +36,21 @@ public class LeaguesEnrollmentTrigger : Behaviour
         {
             Announce();
         }
+        else
+        {
+            // Joined on the way here (the level that opens the leagues just won): the season is announced as soon
+            // as it is ready, its art loaded again for the map.
+            waitingForSeason = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (waitingForSeason && GlobalState.LeaguesService is { NewlyEnrolled: true, Enabled: true })
+        {
+            waitingForSeason = false;
+            Announce();
+        }
     }
 
     protected override void OnDestroy()
@@ -41,7 +60,8 @@ public class LeaguesEnrollmentTrigger : Behaviour
         bus?.RemoveEventHandler<AvatarDoneMovingEvent>(OnAvatarDoneMoving);
     }
 
-    private void OnMaxLevelIncreased() => maxLevelIncreased = true;
+    // The walk to the new node may end before a season that waits for its art is ready: the walk is remembered.
+    private void OnMaxLevelIncreased() => (maxLevelIncreased, avatarWalked) = (true, false);
 
     private void OnGroupAssigned()
     {
@@ -59,9 +79,9 @@ public class LeaguesEnrollmentTrigger : Behaviour
     {
         bus?.Dispatch(new TaskStartedEvent("", TaskType.League));
         GlobalState.LeaguesService?.NewlyEnrolled = false;
-        if (maxLevelIncreased)
+        if (maxLevelIncreased && !avatarWalked)
         {
-            bus?.AddEventHandler<AvatarDoneMovingEvent>(OnAvatarDoneMoving);
+            announceAfterWalk = true;
             return;
         }
 
@@ -71,8 +91,12 @@ public class LeaguesEnrollmentTrigger : Behaviour
 
     private void OnAvatarDoneMoving()
     {
-        bus?.RemoveEventHandler<AvatarDoneMovingEvent>(OnAvatarDoneMoving);
-        GlobalState.LeaguesService?.OnNewLeagueEvent();
-        SceneObject.Destroy(this);
+        avatarWalked = true;
+        if (announceAfterWalk)
+        {
+            announceAfterWalk = false;
+            GlobalState.LeaguesService?.OnNewLeagueEvent();
+            SceneObject.Destroy(this);
+        }
     }
 }

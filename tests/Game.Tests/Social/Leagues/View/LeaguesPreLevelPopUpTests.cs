@@ -62,7 +62,7 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
     [Theory]
     [InlineData("", 0)]
     [InlineData("league-7", 1000)]
-    public void League_points_won_on_the_wheel_are_counted_in_the_level_only_for_a_league_the_player_is_in(string eventID, int counted)
+    public void League_points_won_on_the_wheel_are_counted_in_the_level_only_for_a_league_the_player_is_in_and_else_wait_for_one(string eventID, int counted)
     {
         rig.User.league.eventID = eventID;
         var popup = rig.PreLevel(("league_points", 1000, 1), ("aimline", 1, 0), ("coins", 200, 0), ("fireworks", 1, 0), ("umbrella", 1, 0), ("coins", 300, 0), ("rainbows", 1, 0), ("coins", 400, 0));
@@ -73,6 +73,7 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
 
         Assert.Equal(counted, global::Game.Gameplay.LevelPlay.Spinner.InGameSpinnerRewarder.pendingLeaguePointsAnimation);
         Assert.Equal(counted, rig.User.leaguesScoreState.GetScore(eventID));
+        Assert.Equal(1000 - counted, rig.User.leaguesScoreState.PointsBeforeLeague);
     }
 
     [Fact]

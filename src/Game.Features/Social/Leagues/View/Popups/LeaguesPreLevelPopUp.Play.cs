@@ -67,20 +67,16 @@ public partial class LeaguesPreLevelPopUp
             return;
         }
 
-        // Before the player is in a league its points have nowhere to go; a counter for them would count up from
-        // minus the prize to nothing.
-        if (name == WheelRewardSlot.LeaguePoints && GlobalState.User?.league.eventID is not { Length: > 0 })
-        {
-            return;
-        }
-
+        // Before the player is in a league its points wait for the next one (the league state keeps them); the
+        // level has no league counter to count them up in, which would run from minus the prize to nothing.
+        var enrolled = GlobalState.User?.league.eventID is { Length: > 0 };
         reward.Apply(quantity);
         EventBus.Of(Runtime).Dispatch(new BonusReceivedEvent(BonusPrefix + name, quantity));
         if (name == "coins")
         {
             InGameSpinnerRewarder.pendingCoinsAnimation = quantity;
         }
-        else if (name == WheelRewardSlot.LeaguePoints)
+        else if (name == WheelRewardSlot.LeaguePoints && enrolled)
         {
             InGameSpinnerRewarder.pendingLeaguePointsAnimation = quantity;
         }
