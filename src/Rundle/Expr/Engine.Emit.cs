@@ -33,6 +33,24 @@ public sealed partial class Engine
             : LookUp(name, localFirst);
     }
 
+    /// <summary>
+    /// A name read more than once by the program: read from the data on its first use in an evaluation and kept in
+    /// <paramref name="slot"/> for the rest of it (the data does not change while an evaluation runs).
+    /// </summary>
+    private object? FindOnce(string name, bool localFirst, int slot)
+    {
+        var bit = 1UL << slot;
+        if ((namesRead & bit) != 0)
+        {
+            return names[slot];
+        }
+
+        var value = Find(name, localFirst);
+        names[slot] = value;
+        namesRead |= bit;
+        return value;
+    }
+
     /// <summary>A property as <see cref="PropertyOf"/> gives it, one of a plain dictionary found in place.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private object? Read(object? container, string name) =>
@@ -50,6 +68,7 @@ public sealed partial class Engine
     private sealed class Emitter
     {
         public static readonly MethodInfo LookUpMethod = Method(nameof(Find));
+        public static readonly MethodInfo LookUpOnceMethod = Method(nameof(FindOnce));
         public static readonly MethodInfo PropertyOfMethod = Method(nameof(Read));
         public static readonly MethodInfo ElementOfMethod = Method(nameof(ElementOf));
         public static readonly MethodInfo NegatedMethod = Method(nameof(Negated));

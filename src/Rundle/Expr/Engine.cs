@@ -23,6 +23,10 @@ public sealed partial class Engine
     private Func<Engine, object?>? compiled;
     private int evaluations;
     private object?[] loopValues = [];
+
+    // The values of names read more than once, kept for the evaluation under way; the mask tells which were read.
+    private object?[] names = [];
+    private ulong namesRead;
     private object?[] stack;
     private int stackCount;
     private TryStackItem[] tryStack = new TryStackItem[4];
@@ -64,6 +68,7 @@ public sealed partial class Engine
         program = ProgramReader.Read(compiled);
         tree = TreeBuilder.Build(program, limits);
         loopValues = new object?[tree?.Loops.Length ?? 0];
+        names = new object?[tree?.Names ?? 0];
     }
 
     /// <summary>Whether the loaded program runs as a tree rather than instruction by instruction.</summary>
@@ -152,6 +157,12 @@ public sealed partial class Engine
             }
 
             globalData = null;
+            if (namesRead != 0)
+            {
+                Array.Clear(names);
+                namesRead = 0;
+            }
+
             if (run.Loops.Length > 0)
             {
                 Array.Clear(loopValues);
