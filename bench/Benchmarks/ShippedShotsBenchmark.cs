@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
-using Game.Core.Frame.Randomization;
-using Game.Gameplay.Board.Queues;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.Shot.Aim;
 using Game.Scenes.Levels;
@@ -67,10 +65,7 @@ public class ShippedShotsBenchmark
     private List<long> Play(int number)
     {
         level.Runtime.MakeCurrent();
-        Engine.Maths.Random.InitState(Seed);
-        RandomizationHelper.InitState(Seed + 1);
-        Shuffle.InitState(Seed + 2);
-        RandomSource<RandomBag>.Seed(Seed + 3);
+        ShotBenchmark.Seed(Seed);
         level.Scenes.LevelNumber = number;
         level.Scenes.NextLevelData = "";
         var old = Level.Instance;
