@@ -43,7 +43,7 @@ public class ExpressionShapeBenchmark
 
             return total >= 10;
         }),
-        ["call"] = ("max(coins, 1000) + len(quests)", s => Math.Max((long)s["coins"]!, 1000L) + ((List<object?>)s["quests"]!).Count),
+        ["call"] = ("len(quests) * 10 + len(tier)", s => (((List<object?>)s["quests"]!).Count * 10) + ((string)s["tier"]!).Length),
     };
 
     private readonly TimeService clock = new DefaultTimeService();
