@@ -78,6 +78,7 @@ public sealed partial class Engine
         public static readonly MethodInfo PushMethod = Method(nameof(pushStack));
         public static readonly MethodInfo PopMethod = Method(nameof(popStack));
         public static readonly MethodInfo FuncMethod = Method(nameof(func));
+        public static readonly MethodInfo LengthMethod = Method(nameof(LengthOf));
         public static readonly MethodInfo NumericMethod = typeof(Engine).GetMethod(
             nameof(Numeric), BindingFlags.NonPublic | BindingFlags.Static, [typeof(Op), typeof(Datum), typeof(Datum)])!;
 
@@ -223,6 +224,14 @@ public sealed partial class Engine
         }
 
         public Expression LoopDepth => Expression.Field(Machine, LoopDepthField);
+
+        /// <summary>
+        /// The length of one value, as the machine's <c>len</c> gives it, without the stack and the call by name; the
+        /// machine's place afterwards is where that call leaves it.
+        /// </summary>
+        public Expression Length(int at, Expression value) => Expression.Block(
+            Expression.Assign(Expression.Field(Machine, PcField), Expression.Constant(at + 9)),
+            Expression.Call(LengthMethod, value));
 
         /// <summary>The builtin call as the machine makes it, its arguments already on the stack.</summary>
         public Expression Builtin(int at) => Expression.Block(
