@@ -7,7 +7,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// Score and requirement rules as configurations carry them, each beside a hand-written lambda over the same state
-/// (the baseline of its category). Goals: at most 3× the lambda; 10,000 evaluations of a comparison rule under
+/// (the baseline of its category; like the rules, it evaluates both sides of "and"). Goals: at most 3× the lambda; 10,000 evaluations of a comparison rule under
 /// 5 ms with at most 200 B each; 10,000 of a loop over 20 levels under 30 ms; 1,000 compiles of a 200-character rule
 /// under 50 ms.
 /// </summary>
@@ -35,7 +35,7 @@ public class ExpressionBenchmark
         comparison = new ExpressionEvaluator(clock, parser.parse("won >= target && coins > 500"));
         score = new ExpressionEvaluator(clock, parser.parse("won * 100 + coins / 4 + (won >= target ? 500 : 0)"));
         loop = new ExpressionEvaluator(clock, parser.parse("sum(for l in levels : l.stars) >= 30"));
-        comparisonLambda = s => (long)s["won"]! >= (long)s["target"]! && (long)s["coins"]! > 500;
+        comparisonLambda = s => ((long)s["won"]! >= (long)s["target"]!) & ((long)s["coins"]! > 500);
         scoreLambda = s => ((long)s["won"]! * 100) + ((long)s["coins"]! / 4.0) + ((long)s["won"]! >= (long)s["target"]! ? 500 : 0);
         loopLambda = s =>
         {

@@ -18,7 +18,7 @@ public class MsgPackTypedBenchmark
     private LevelRecord record = new();
     private byte[] bytes = [];
 
-    [Params(20, 400)]
+    [Params(30, 400)]
     public int Cells { get; set; }
 
     [GlobalSetup]

@@ -90,7 +90,7 @@ public class ShotBenchmark
         return 2 + level.RunUntil(nextReady, "next bubble", HolderText);
     }
 
-    private static void Seed(int seed)
+    internal static void Seed(int seed)
     {
         Engine.Maths.Random.InitState(seed);
         RandomizationHelper.InitState(seed + 1);

@@ -21,8 +21,15 @@ public sealed partial class DeterministicJsonSerializer
         private const int HashChunk = 16 << 10;
         private const int ShortPending = 32;
 
+        // The lists of large objects' members a thread used last: grown once, not on each walk. A walk inside a walk
+        // makes its own.
+        private const int MaxSpareMembers = 4096;
+
+        [ThreadStatic]
+        private static List<Member>? spareMembers;
+
         private readonly JsonCharBuffer chars = new(1024);
-        private readonly List<Member> members = [];
+        private readonly List<Member> members = Interlocked.Exchange(ref spareMembers, null) ?? [];
         private byte[] bytes = hash == null ? [] : ArrayPool<byte>.Shared.Rent(HashChunk);
         private int byteCount;
 
@@ -132,6 +139,8 @@ public sealed partial class DeterministicJsonSerializer
         public void Dispose()
         {
             chars.Dispose();
+            Spare(members, ref spareMembers);
+            Spare(dataValues, ref spareValues);
             if (bytes.Length > 0)
             {
                 ArrayPool<byte>.Shared.Return(bytes);
@@ -261,11 +270,7 @@ public sealed partial class DeterministicJsonSerializer
 
             var count = members.Count - start;
             Span<byte> scratch = stackalloc byte[MaxShape];
-            var order = count <= MaxShape ? OrderOf(start, count, scratch) : [];
-            if (order.IsEmpty)
-            {
-                SortLarge(CollectionsMarshal.AsSpan(members).Slice(start, count));
-            }
+            var order = SortMembers(start, scratch);
 
             chars.Append('{');
             for (var i = 0; i < count; i++)
@@ -283,6 +288,19 @@ public sealed partial class DeterministicJsonSerializer
 
             chars.Append('}');
             members.RemoveRange(start, count);
+        }
+
+        // The sorted order of the members from start on as indices, or none when the members themselves were sorted.
+        private ReadOnlySpan<byte> SortMembers(int start, Span<byte> scratch)
+        {
+            var count = members.Count - start;
+            var order = count <= MaxShape ? OrderOf(start, count, scratch) : [];
+            if (order.IsEmpty)
+            {
+                SortLarge(CollectionsMarshal.AsSpan(members).Slice(start, count));
+            }
+
+            return order;
         }
 
         // The order of the members from start on, by their shape; members of one name keep document order only in

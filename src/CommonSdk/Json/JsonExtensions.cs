@@ -37,9 +37,7 @@ public static partial class JsonExtensions
     public static string ToJson(this object? me, AdvancedFormatting formatting) => formatting switch
     {
         AdvancedFormatting.Indented => me.ToJson(Formatting.Indented),
-        AdvancedFormatting.Deterministic => (me is JToken token ? DeterministicJsonSerializer.PlainText(token) : null) ?? new DeterministicJsonSerializer(
-            me == null ? JValue.CreateNull() : TokenOf(me),
-            DeterministicJsonSerializer.ThingToDo.SerializeOnly).ToString(),
+        AdvancedFormatting.Deterministic => DeterministicText(me),
         _ => me.ToJson(Formatting.None),
     };
 
@@ -89,6 +87,16 @@ public static partial class JsonExtensions
 
         return text.ToString();
     }
+
+    // A token or a data tree is written as it is where that gives the text of the copy the serializer makes of it.
+    private static string DeterministicText(object? me) =>
+        (me switch
+        {
+            null => null,
+            JToken token => DeterministicJsonSerializer.PlainText(token),
+            _ => DeterministicJsonSerializer.DataText(me),
+        })
+        ?? new DeterministicJsonSerializer(me == null ? JValue.CreateNull() : TokenOf(me), DeterministicJsonSerializer.ThingToDo.SerializeOnly).ToString();
 
     // The token tree is built by recursion too, so the depth is checked by a pass that writes nowhere first.
     private static JToken TokenOf(object me)

@@ -17,11 +17,37 @@ public enum RectAxis
 /// </summary>
 public class RectTransform : Transform
 {
+    // Moved on by every change of any rectangle's anchors or size delta and of any object's parent: a size worked
+    // out at the same count still holds, so each element's size is worked out once between changes instead of by
+    // a walk up its parents on every read (each draw and hit test reads it several times per element).
+    private static long layoutVersion;
+
     private float localZ;
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 size;
+    private long sizeVersion = -1;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set
+        {
+            anchorMin = value;
+            LayoutChanged();
+        }
+    }
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set
+        {
+            anchorMax = value;
+            LayoutChanged();
+        }
+    }
 
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
@@ -29,7 +55,15 @@ public class RectTransform : Transform
     public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>Size added to the span between the anchors.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set
+        {
+            sizeDelta = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>The rectangle in local space, relative to the pivot.</summary>
     public Rect Rect
@@ -46,10 +80,17 @@ public class RectTransform : Transform
     {
         get
         {
-            var parentSize = ParentSize;
-            return new Vector2(
-                (AnchorMax.X - AnchorMin.X) * parentSize.X + SizeDelta.X,
-                (AnchorMax.Y - AnchorMin.Y) * parentSize.Y + SizeDelta.Y);
+            var version = Volatile.Read(ref layoutVersion);
+            if (sizeVersion != version)
+            {
+                var parentSize = ParentSize;
+                size = new Vector2(
+                    (anchorMax.X - anchorMin.X) * parentSize.X + sizeDelta.X,
+                    (anchorMax.Y - anchorMin.Y) * parentSize.Y + sizeDelta.Y);
+                sizeVersion = version;
+            }
+
+            return size;
         }
     }
 
@@ -147,6 +188,9 @@ public class RectTransform : Transform
             pr.XMin + pr.Width * (AnchorMin.X + (AnchorMax.X - AnchorMin.X) * Pivot.X),
             pr.YMin + pr.Height * (AnchorMin.Y + (AnchorMax.Y - AnchorMin.Y) * Pivot.Y));
     }
+
+    /// <summary>Makes every kept size be worked out again.</summary>
+    internal static void LayoutChanged() => Interlocked.Increment(ref layoutVersion);
 
     private Vector2 ParentSize => Parent is RectTransform parent ? parent.Size : Vector2.Zero;
 

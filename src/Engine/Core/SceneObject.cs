@@ -81,7 +81,17 @@ public sealed partial class SceneObject : EngineObject
 
     public Scene Scene { get; internal set; }
 
-    public SceneObject? Parent { get; private set; }
+    private SceneObject? parentObject;
+
+    public SceneObject? Parent
+    {
+        get => parentObject;
+        private set
+        {
+            parentObject = value;
+            RectTransform.LayoutChanged();
+        }
+    }
 
     public IReadOnlyList<SceneObject> Children => children;
 

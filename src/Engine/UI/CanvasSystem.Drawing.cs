@@ -58,7 +58,12 @@ internal sealed partial class CanvasSystem
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawObject(children[i], affine.Child(children[i].Transform), space, commands, alpha, clip, node.Viewport, isUnitRoot: false);
+            // A hidden child is passed over before its placement is worked out.
+            var child = children[i];
+            if (child.ActiveInHierarchy)
+            {
+                DrawObject(child, affine.Child(child.Transform), space, commands, alpha, clip, node.Viewport, isUnitRoot: false);
+            }
         }
 
         if (node.Clips)

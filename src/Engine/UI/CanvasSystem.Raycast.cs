@@ -76,7 +76,8 @@ internal sealed partial class CanvasSystem
         var children = obj.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (HitObject(children[i], affine.Child(children[i].Transform), world, blocked, node.Viewport, isUnitRoot: false, hits) is { } hit)
+            var child = children[i];
+            if (child.ActiveInHierarchy && HitObject(child, affine.Child(child.Transform), world, blocked, node.Viewport, isUnitRoot: false, hits) is { } hit)
             {
                 return hit;
             }

@@ -70,6 +70,59 @@ internal static class BsonShape
         return count;
     }
 
+    /// <summary>
+    /// The <paramref name="count"/> constants of the document at <paramref name="start"/>, which <see cref="Check"/>
+    /// passed: read in place as the BSON reader reads them (integers as longs), without a reader and its buffers for
+    /// every program loaded. Null when a string is not well-formed UTF-8: the reader decodes those in pieces of its
+    /// own, whose ends decide what becomes of a broken sequence, so it reads such a table.
+    /// </summary>
+    public static object?[]? Read(byte[] program, int start, int count)
+    {
+        var constants = count == 0 ? [] : new object?[count];
+        var position = start + 4;
+        for (var index = 0; index < count; index++)
+        {
+            var type = program[position++];
+            position = Array.IndexOf(program, (byte)0, position) + 1;
+            var value = program.AsSpan(position);
+            switch (type)
+            {
+                case Double:
+                    constants[index] = BinaryPrimitives.ReadDoubleLittleEndian(value);
+                    position += 8;
+                    break;
+                case Int64:
+                    constants[index] = BinaryPrimitives.ReadInt64LittleEndian(value);
+                    position += 8;
+                    break;
+                case Int32:
+                    constants[index] = (long)BinaryPrimitives.ReadInt32LittleEndian(value);
+                    position += 4;
+                    break;
+                case Boolean:
+                    constants[index] = value[0] != 0;
+                    position += 1;
+                    break;
+                case String:
+                    var length = BinaryPrimitives.ReadInt32LittleEndian(value);
+                    var text = value.Slice(4, length - 1);
+                    if (!System.Text.Unicode.Utf8.IsValid(text))
+                    {
+                        return null;
+                    }
+
+                    constants[index] = System.Text.Encoding.UTF8.GetString(text);
+                    position += 4 + length;
+                    break;
+                default:
+                    constants[index] = null;
+                    break;
+            }
+        }
+
+        return constants;
+    }
+
     private static int StringSize(byte[] program, int position, int end, int at)
     {
         if (end - position < 4)

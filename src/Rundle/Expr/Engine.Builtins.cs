@@ -6,6 +6,7 @@ namespace RundleSdk.Expr;
 public sealed partial class Engine
 {
     private static readonly object ZeroInt32 = 0;
+    private static readonly object[] SmallInt32s = [.. Enumerable.Range(0, 256).Select(static n => (object)n)];
 
     /// <summary>The names <c>FUNC</c> may call.</summary>
     public static IReadOnlyList<string> builtinsTable { get; } =
@@ -87,14 +88,19 @@ public sealed partial class Engine
             return;
         }
 
-        pushStack(popStack() switch
-        {
-            System.Collections.IList list => list.Count,
-            System.Collections.ICollection collection => collection.Count,
-            string text => text.Length,
-            _ => 1,
-        });
+        pushStack(LengthOf(popStack()));
     }
+
+    private static object LengthOf(object? value) => Boxed(value switch
+    {
+        System.Collections.IList list => list.Count,
+        System.Collections.ICollection collection => collection.Count,
+        string text => text.Length,
+        _ => 1,
+    });
+
+    // Lengths are mostly small: those are boxed once, as the shared zero is.
+    private static object Boxed(int length) => (uint)length < (uint)SmallInt32s.Length ? SmallInt32s[length] : length;
 
     private enum Aggregate
     {

@@ -36,6 +36,8 @@ public sealed partial class Engine
 
         public override Expression EmitObject(Emitter emitter) => IsSum
             ? Expression.Call(EmitDatum(emitter), Emitter.BoxMethod)
+            : name == "len" && arguments.Length == 1
+            ? emitter.Then(arguments[0].EmitObject(emitter), At, value => emitter.Length(At, value))
             : Expression.Block(
                 arguments.Select(argument => emitter.Call(Emitter.PushMethod, argument.EmitObject(emitter)))
                     .Append(emitter.Spend(At))

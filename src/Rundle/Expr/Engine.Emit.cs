@@ -33,6 +33,24 @@ public sealed partial class Engine
             : LookUp(name, localFirst);
     }
 
+    /// <summary>
+    /// A name read more than once by the program: read from the data on its first use in an evaluation and kept in
+    /// <paramref name="slot"/> for the rest of it (the data does not change while an evaluation runs).
+    /// </summary>
+    private object? FindOnce(string name, bool localFirst, int slot)
+    {
+        var bit = 1UL << slot;
+        if ((namesRead & bit) != 0)
+        {
+            return names[slot];
+        }
+
+        var value = Find(name, localFirst);
+        names[slot] = value;
+        namesRead |= bit;
+        return value;
+    }
+
     /// <summary>A property as <see cref="PropertyOf"/> gives it, one of a plain dictionary found in place.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private object? Read(object? container, string name) =>
@@ -50,6 +68,7 @@ public sealed partial class Engine
     private sealed class Emitter
     {
         public static readonly MethodInfo LookUpMethod = Method(nameof(Find));
+        public static readonly MethodInfo LookUpOnceMethod = Method(nameof(FindOnce));
         public static readonly MethodInfo PropertyOfMethod = Method(nameof(Read));
         public static readonly MethodInfo ElementOfMethod = Method(nameof(ElementOf));
         public static readonly MethodInfo NegatedMethod = Method(nameof(Negated));
@@ -59,6 +78,7 @@ public sealed partial class Engine
         public static readonly MethodInfo PushMethod = Method(nameof(pushStack));
         public static readonly MethodInfo PopMethod = Method(nameof(popStack));
         public static readonly MethodInfo FuncMethod = Method(nameof(func));
+        public static readonly MethodInfo LengthMethod = Method(nameof(LengthOf));
         public static readonly MethodInfo NumericMethod = typeof(Engine).GetMethod(
             nameof(Numeric), BindingFlags.NonPublic | BindingFlags.Static, [typeof(Op), typeof(Datum), typeof(Datum)])!;
 
@@ -204,6 +224,14 @@ public sealed partial class Engine
         }
 
         public Expression LoopDepth => Expression.Field(Machine, LoopDepthField);
+
+        /// <summary>
+        /// The length of one value, as the machine's <c>len</c> gives it, without the stack and the call by name; the
+        /// machine's place afterwards is where that call leaves it.
+        /// </summary>
+        public Expression Length(int at, Expression value) => Expression.Block(
+            Expression.Assign(Expression.Field(Machine, PcField), Expression.Constant(at + 9)),
+            Expression.Call(LengthMethod, value));
 
         /// <summary>The builtin call as the machine makes it, its arguments already on the stack.</summary>
         public Expression Builtin(int at) => Expression.Block(

@@ -18,7 +18,6 @@ public sealed partial class Engine
         private static readonly MethodInfo WalkMethod = typeof(Loop).GetMethod(nameof(Walk), Own)!;
         private static readonly MethodInfo ResultsMethod = typeof(Loop).GetMethod(nameof(Results), Own)!;
         public static readonly MethodInfo AddMethod = typeof(List<object?>).GetMethod(nameof(List<object?>.Add))!;
-        private readonly List<object?> kept = [];
         private Func<Engine, object?>? compiledBody;
 
         /// <summary>Whether the list may be this loop's own, emptied each run: a call that reads it and keeps none of it takes it.</summary>
@@ -99,7 +98,7 @@ public sealed partial class Engine
                     walk);
             }
 
-            var walkInPlace = Expression.Block(Expression.Assign(results, Expression.Call(self, ResultsMethod, count)), walk);
+            var walkInPlace = Expression.Block(Expression.Assign(results, Expression.Call(self, ResultsMethod, emitter.Machine, count)), walk);
             return Expression.Block(
                 [list, plain, results, index, local, element],
                 Expression.Assign(list, items.EmitObject(emitter)),
@@ -117,8 +116,6 @@ public sealed partial class Engine
                 results);
         }
 
-        /// <summary>Lets go of the elements the kept list holds, so no data outlives an evaluation.</summary>
-        public void Release() => kept.Clear();
 
         /// <summary>The checks before the first element, in the machine's order; gives the caller's local table.</summary>
         private Dictionary<string, object?>? Enter(Engine engine)
@@ -144,7 +141,7 @@ public sealed partial class Engine
             switch (list)
             {
                 case List<object?> plain:
-                    var elements = Results(plain.Count);
+                    var elements = Results(engine, plain.Count);
                     for (var index = 0; index < plain.Count; index++)
                     {
                         RunBody(engine, plain[index], local, elements);
@@ -152,7 +149,7 @@ public sealed partial class Engine
 
                     return elements;
                 case System.Collections.IList other:
-                    var results = Results(other.Count);
+                    var results = Results(engine, other.Count);
                     for (var index = 0; index < other.Count; index++)
                     {
                         RunBody(engine, other[index], local, results);
@@ -160,7 +157,7 @@ public sealed partial class Engine
 
                     return results;
                 case IDictionary<string, object?> dictionary:
-                    var values = Results(dictionary.Count);
+                    var values = Results(engine, dictionary.Count);
                     foreach (var value in dictionary.Values)
                     {
                         RunBody(engine, value, local, values);
@@ -168,7 +165,7 @@ public sealed partial class Engine
 
                     return values;
                 case var single when isNumber(single):
-                    var one = Results(1);
+                    var one = Results(engine, 1);
                     RunBody(engine, single, local, one);
                     return one;
                 default:
@@ -181,13 +178,15 @@ public sealed partial class Engine
             }
         }
 
-        private List<object?> Results(int capacity)
+        // A reused list is the engine's, so that engines on other threads can share the tree.
+        private List<object?> Results(Engine engine, int capacity)
         {
             if (!Reuses)
             {
                 return new List<object?>(capacity);
             }
 
+            var kept = engine.loopLists[slot] ??= [];
             kept.Clear();
             return kept;
         }

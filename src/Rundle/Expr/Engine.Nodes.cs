@@ -9,18 +9,46 @@ public sealed partial class Engine
     {
         public int At { get; } = at;
 
-        public int Height { get; } = below.Length == 0 ? 1 : below.Max(node => node.Height) + 1;
+        public int Height { get; } = HeightOver(below);
 
         /// <summary>
         /// The steps a run always spends, -1 when that depends on the values (choices, calls, loops, and additions,
         /// which may join text): the other nodes spend only their own step and their children's.
         /// </summary>
-        public int Steps { get; } = metered && below.All(node => node.Steps >= 0) ? below.Sum(node => node.Steps) + 1 : -1;
+        public int Steps { get; } = metered ? StepsOver(below) : -1;
 
         /// <summary>Whether a loop runs at or under this node.</summary>
         public virtual bool Loops => below.Any(node => node.Loops);
 
         public abstract object? Run(Engine engine);
+
+        // Loops rather than queries: a tree is built for every evaluator made.
+        private static int HeightOver(Node[] below)
+        {
+            var height = 0;
+            foreach (var node in below)
+            {
+                height = Math.Max(height, node.Height);
+            }
+
+            return height + 1;
+        }
+
+        private static int StepsOver(Node[] below)
+        {
+            var steps = 1;
+            foreach (var node in below)
+            {
+                if (node.Steps < 0)
+                {
+                    return -1;
+                }
+
+                steps += node.Steps;
+            }
+
+            return steps;
+        }
 
         /// <summary>What <see cref="Run"/> gives, as a datum: arithmetic overrides it to box nothing.</summary>
         public virtual Datum RunDatum(Engine engine) => Datum.Of(Run(engine));
@@ -62,14 +90,24 @@ public sealed partial class Engine
 
     private sealed class Variable(int at, string name, bool localFirst) : Node(at, true)
     {
+        public string Name => name;
+
+        public bool LocalFirst => localFirst;
+
+        /// <summary>Where the evaluation keeps the name's value once read, for a name read more than once; else -1.</summary>
+        public int Slot { get; set; } = -1;
+
         public override object? Run(Engine engine)
         {
             engine.Spend(At);
-            return engine.Find(name, localFirst);
+            return Slot < 0 ? engine.Find(name, localFirst) : engine.FindOnce(name, localFirst, Slot);
         }
 
         public override Expression EmitObject(Emitter emitter) => Expression.Block(
-            emitter.Spend(At), emitter.Call(Emitter.LookUpMethod, Expression.Constant(name), Expression.Constant(localFirst)));
+            emitter.Spend(At),
+            Slot < 0
+                ? emitter.Call(Emitter.LookUpMethod, Expression.Constant(name), Expression.Constant(localFirst))
+                : emitter.Call(Emitter.LookUpOnceMethod, Expression.Constant(name), Expression.Constant(localFirst), Expression.Constant(Slot)));
     }
 
     /// <summary>A loop's own name inside its body: its current element, which the local table would give.</summary>

@@ -209,12 +209,12 @@ public sealed partial class Engine
     {
         if (tryCount == tryStack.Length)
         {
-            if (tryCount >= limits.MaxStack)
+            if (tryCount > 0 && tryCount >= limits.MaxStack)
             {
                 throw ExpressionError.Limit(pc, "More than {0} guarded regions open", limits.MaxStack);
             }
 
-            Array.Resize(ref tryStack, tryStack.Length * 2);
+            Array.Resize(ref tryStack, Math.Max(4, tryStack.Length * 2));
         }
 
         tryStack[tryCount++] = new TryStackItem { handler = pc + offset, stackSize = stackCount };

@@ -5,12 +5,18 @@ public sealed partial class Engine
     // Deeper trees stay with the stack machine, so running a tree cannot exhaust the thread's stack.
     private const int MaxTreeHeight = 200;
 
+    // The names a tree keeps, one bit each in a mask.
+    private const int MaxKeptNames = 64;
+
     /// <summary>
     /// A program's code as a tree of nodes, each doing what its instruction does on the values of the ones below
     /// it, in the machine's order: every step, limit and failure falls where the machine has it.
     /// </summary>
-    private sealed class Tree(Node root, int endAt, Loop[] loops)
+    private sealed class Tree(Node root, int endAt, Loop[] loops, int names)
     {
+        /// <summary>How many names the program reads more than once, each kept in a slot of its own.</summary>
+        public int Names { get; } = names;
+
         public Node Root { get; } = root;
 
         /// <summary>Where the program's final instruction stands.</summary>
@@ -30,13 +36,41 @@ public sealed partial class Engine
     {
         private readonly List<(string Name, int Slot)> scopes = [];
         private readonly List<Loop> loops = [];
+        private readonly List<Variable> variables = [];
         private int nesting;
 
         public static Tree? Build(LoadedProgram loaded, ExpressionLimits limits)
         {
             var builder = new TreeBuilder(loaded, limits);
             var root = builder.Sequence(CodeStart, -1, 0, out var endAt);
-            return root is null ? null : new Tree(root, endAt, [.. builder.loops]);
+            return root is null ? null : new Tree(root, endAt, [.. builder.loops], builder.KeepNames());
+        }
+
+        // A name read in more than one place (as global or local first) gets a slot, up to as many as a mask holds.
+        private int KeepNames()
+        {
+            var slots = 0;
+            for (var i = 0; i < variables.Count && slots < MaxKeptNames; i++)
+            {
+                var first = variables[i];
+                if (first.Slot >= 0)
+                {
+                    continue;
+                }
+
+                for (var j = i + 1; j < variables.Count; j++)
+                {
+                    var other = variables[j];
+                    if (other.LocalFirst == first.LocalFirst && other.Name == first.Name)
+                    {
+                        first.Slot = other.Slot = slots;
+                    }
+                }
+
+                slots += first.Slot >= 0 ? 1 : 0;
+            }
+
+            return slots;
         }
 
         /// <summary>
@@ -79,12 +113,12 @@ public sealed partial class Engine
                         node = new Constant(at, loaded.Constants[Operand(ref position)]);
                         break;
                     case Op.GREF:
-                        node = new Variable(at, loaded.Strings[Operand(ref position)], false);
+                        node = Read(at, loaded.Strings[Operand(ref position)], false);
                         break;
                     case Op.VREF:
                         var name = loaded.Strings[Operand(ref position)];
                         var slot = SlotOf(name);
-                        node = slot >= 0 ? new LoopVariable(at, slot) : new Variable(at, name, true);
+                        node = slot >= 0 ? new LoopVariable(at, slot) : Read(at, name, true);
                         break;
                     case Op.PREF when values.Count >= 1:
                         node = new Property(at, Pop(values), loaded.Strings[Operand(ref position)]);
@@ -124,6 +158,13 @@ public sealed partial class Engine
             }
 
             return true;
+        }
+
+        private Variable Read(int at, string name, bool localFirst)
+        {
+            var variable = new Variable(at, name, localFirst);
+            variables.Add(variable);
+            return variable;
         }
 
         private int Operand(ref int position)

@@ -23,9 +23,17 @@ public sealed partial class Engine
     private Func<Engine, object?>? compiled;
     private int evaluations;
     private object?[] loopValues = [];
+
+    // The lists of the loops whose values a call reads and keeps none of, emptied after each evaluation.
+    private List<object?>?[] loopLists = [];
+
+    // The values of names read more than once, kept for the evaluation under way; the mask tells which were read.
+    private object?[] names = [];
+    private ulong namesRead;
     private object?[] stack;
     private int stackCount;
-    private TryStackItem[] tryStack = new TryStackItem[4];
+    // Made on the first guarded region: trees have none.
+    private TryStackItem[] tryStack = [];
     private int tryCount;
     private Dictionary<string, object?>? globalData;
     private Dictionary<string, object?>? localData;
@@ -45,7 +53,8 @@ public sealed partial class Engine
         this.timeService = timeService ?? throw new ArgumentNullException(nameof(timeService));
         this.limits = limits ?? ExpressionLimits.Default;
         maxSteps = this.limits.MaxSteps;
-        stack = new object?[Math.Clamp(this.limits.MaxStack, 1, 16)];
+        // Small at first: a rule made into a new evaluator for one run is common, and the stack grows to the limit.
+        stack = new object?[Math.Clamp(this.limits.MaxStack, 1, 4)];
     }
 
     /// <summary>Whether strict mode is on; setting true raises the strict level by one, false lowers it.</summary>
@@ -61,9 +70,12 @@ public sealed partial class Engine
         tree = null;
         this.compiled = null;
         evaluations = 0;
-        program = ProgramReader.Read(compiled);
-        tree = TreeBuilder.Build(program, limits);
-        loopValues = new object?[tree?.Loops.Length ?? 0];
+        var kept = Load(compiled, limits);
+        program = kept.Program;
+        tree = kept.Tree;
+        loopValues = tree is { Loops.Length: > 0 } ? new object?[tree.Loops.Length] : [];
+        loopLists = tree is { Loops.Length: > 0 } ? new List<object?>?[tree.Loops.Length] : [];
+        names = tree is { Names: > 0 } ? new object?[tree.Names] : [];
     }
 
     /// <summary>Whether the loaded program runs as a tree rather than instruction by instruction.</summary>
@@ -84,7 +96,11 @@ public sealed partial class Engine
     {
         if (tree is not null)
         {
-            compiled = Emitter.Compile(tree.Root, tree.EndAt);
+            // Engines on other threads may share the tree, and writing its code marks its loops for a while.
+            lock (tree)
+            {
+                compiled = Emitter.Compile(tree.Root, tree.EndAt);
+            }
         }
     }
 
@@ -152,12 +168,18 @@ public sealed partial class Engine
             }
 
             globalData = null;
+            if (namesRead != 0)
+            {
+                Array.Clear(names);
+                namesRead = 0;
+            }
+
             if (run.Loops.Length > 0)
             {
                 Array.Clear(loopValues);
-                foreach (var loop in run.Loops)
+                foreach (var list in loopLists)
                 {
-                    loop.Release();
+                    list?.Clear();
                 }
             }
         }

@@ -165,6 +165,12 @@ internal static class ProgramReader
         }
 
         var elements = BsonShape.Check(program, position);
+        return BsonShape.Read(program, position, elements) ?? ReadConstantsThroughReader(program, position, elements);
+    }
+
+    /// <summary>The constants as the BSON reader gives them: the table reader's model, kept for the tests to hold the other to.</summary>
+    internal static object?[] ReadConstantsThroughReader(byte[] program, int position, int elements)
+    {
         var constants = new object?[elements];
         try
         {

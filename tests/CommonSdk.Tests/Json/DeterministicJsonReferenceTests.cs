@@ -209,7 +209,7 @@ public class DeterministicJsonReferenceTests
         }
     }
 
-    private static string Name(Random random, int parts) =>
+    internal static string Name(Random random, int parts) =>
         string.Concat(Enumerable.Range(0, random.Next(parts)).Select(_ => NameParts[random.Next(NameParts.Length)]));
 
     private static (string Text, string Md5) Reference(JToken tree)

@@ -124,6 +124,39 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_stretched_size_read_before_follows_every_change_above_it()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var panel = Child(canvas, "panel");
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = Vector2.One;
+        panel.SizeDelta = new Vector2(-20, -20);
+        var bar = Child(panel, "bar");
+        bar.AnchorMin = new Vector2(0, 0.5f);
+        bar.AnchorMax = new Vector2(1, 0.5f);
+        bar.SizeDelta = new Vector2(0, 10);
+        Approx.Equal(new Vector2(380, 10), bar.Size);
+
+        canvas.SizeDelta = new Vector2(600, 300);
+        Approx.Equal(new Vector2(580, 10), bar.Size);
+
+        panel.AnchorMax = new Vector2(0.5f, 1);
+        Approx.Equal(new Vector2(280, 10), bar.Size);
+
+        panel.OffsetMax += new Vector2(10, 0);
+        Approx.Equal(new Vector2(290, 10), bar.Size);
+
+        var other = Canvas();
+        other.SizeDelta = new Vector2(100, 100);
+        panel.SceneObject.SetParent(other.SceneObject, worldPositionStays: false);
+        Approx.Equal(new Vector2(40, 10), bar.Size);
+
+        panel.SceneObject.SetParent(null, worldPositionStays: false);
+        Approx.Equal(new Vector2(-10, 10), bar.Size);
+    }
+
+    [Fact]
     public void World_corners_turn_and_scale_with_the_parent()
     {
         using var host = new HeadlessHost();

@@ -25,6 +25,34 @@ public sealed class EvaluatorTests : IDisposable
     }
 
     [Fact]
+    public void Fresh_evaluators_of_one_program_on_many_threads_each_read_their_own_data_and_follow_a_changed_program()
+    {
+        var program = ExprRig.Compile("won * 2 + (won > 10 ? bonus : 0) + sum(for l in levels : l)");
+        var results = new long[64];
+        Parallel.For(0, results.Length, i =>
+        {
+            for (var run = 0; run < 20; run++)
+            {
+                var data = ExprRig.Obj("won", (long)i, "bonus", 100L, "levels", new List<object?> { (long)run, 1L });
+                var value = new ExpressionEvaluator(new FixedClock(), program).evaluate(data, null, false);
+                results[i] = Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) == (i * 2) + (i > 10 ? 100 : 0) + run + 1
+                    ? results[i] + 1
+                    : -1000;
+            }
+        });
+
+        Assert.All(results, count => Assert.Equal(20, count));
+        var changed = ExprRig.Compile("won + 1");
+        var before = new ExpressionEvaluator(new FixedClock(), changed).evaluate(ExprRig.Obj("won", 1L), null, false);
+        changed[^9] = 7; // the constant 1: the low byte of the table's one long, before its end
+        var after = new ExpressionEvaluator(new FixedClock(), changed).evaluate(ExprRig.Obj("won", 1L), null, false);
+
+        Assert.Equal(2L, before);
+        Assert.Equal(8L, after);
+        Assert.Equal(0, Warnings);
+    }
+
+    [Fact]
     public void A_run_time_failure_gives_null_and_one_warning()
     {
         var evaluator = new ExpressionEvaluator(new FixedClock(), "1 +");

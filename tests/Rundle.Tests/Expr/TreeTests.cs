@@ -135,6 +135,16 @@ public sealed class TreeTests : IDisposable
         }));
     }
 
+    // A name read in several places is read from the data once an evaluation and kept for its other places.
+    [Theory]
+    [InlineData("won + won * won - won")]
+    [InlineData("x == 1 || x == 2")]
+    [InlineData("s == \"no\" || s == \"yes\" && s != n")]
+    [InlineData("l + (for l in levels : l.stars + won) + won + l")]
+    [InlineData("(for m in levels : w + m.stars) + w + w")]
+    [InlineData("sum(for l in levels : l.stars * won) + won + a.b + a.b")]
+    public void A_name_read_in_several_places_gives_the_machines_value(string text) => SameInEveryMode(text);
+
     [Fact]
     public void Random_text_gives_one_outcome_in_every_mode() =>
         Gen.String[Gen.Char["()[]+-*/%<>=!&|?:,.\" abfilnsw0123x_"], 0, 40]
