@@ -61,7 +61,8 @@ public static class LiveEventPopupLayout
         var fill = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 10f);
         (fill.Type, fill.FillMethod, fill.FillOrigin, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0, 0f);
         bar.progressBar = fill;
-        bar.thresholdContainer = track.RectTransform;
+        // The markers stand over the track, in a box of its size that draws nothing, so their amounts may hang below it.
+        bar.thresholdContainer = UiLayout.Element(anchor, "Markers", 0f, 0.34f, 1f, 0.6f).RectTransform;
         bar.thresholdTemplate = Resources.Load<TemplateAsset>(MarkerPath);
         return anchor;
     }
@@ -80,17 +81,23 @@ public static class LiveEventPopupLayout
 
     private static SceneObject Point(SceneObject parent, string name, float x) => UiLayout.Element(parent, name, x, 0.5f, x, 0.5f);
 
-    /// <summary>A step's marker: a disc holding its reward's icon drawn in code, and the amount beneath the bar.</summary>
+    /// <summary>
+    /// A step's marker: a disc holding its reward's icon drawn in code, and the amount beneath the bar. The marker
+    /// stands on its disc's centre, so the amount hangs below the point the bar places.
+    /// </summary>
     private static SceneObject Marker(EngineRuntime runtime)
     {
+        const float Disc = 34f;
+        const float Amount = 24f;
         var marker = new SceneObject(runtime, "ThresholdMarker", isUi: true);
-        marker.RectTransform!.SizeDelta = new Vector2(34f, 34f);
-        var back = marker.AddComponent<Image>();
-        (back.Shape, back.Color) = (ImageShape.Circle, PopupKit.Gold);
+        var rect = marker.RectTransform!;
+        (rect.SizeDelta, rect.Pivot) = (new Vector2(60f, Disc + Amount + 4f), new Vector2(0.5f, 1f - Disc * 0.5f / (Disc + Amount + 4f)));
+        var top = Disc / (Disc + Amount + 4f);
+        var back = Shapes.Circle(marker, "Disc", 0.5f - Disc / 120f, 0f, Disc / 60f, top, PopupKit.Gold);
         var reward = marker.AddComponent<LiveEventReward>();
-        reward.drawnIcon = UiLayout.Element(marker, "Icon", 0f, 0f, 1f, 1f);
-        reward.rewardText = PopupKit.Translated(marker, "Amount", "", -0.6f, 1.2f, 1.6f, 1.9f, 18);
-        reward.checkMark = UiLayout.Panel(marker, "Check", 0.2f, 0.2f, 0.8f, 0.8f, PopupTemplate.Go, 6f).SceneObject;
+        reward.drawnIcon = back.SceneObject;
+        reward.rewardText = PopupKit.Translated(marker, "Amount", "", 0f, 1f - Amount / (Disc + Amount + 4f), 1f, 1f, 18);
+        reward.checkMark = UiLayout.Panel(marker, "Check", 0.32f, top * 0.2f, 0.68f, top * 0.8f, PopupTemplate.Go, 6f).SceneObject;
         reward.checkMark.SetActive(false);
         return marker;
     }

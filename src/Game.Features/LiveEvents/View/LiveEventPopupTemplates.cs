@@ -30,6 +30,7 @@ public static class LiveEventPopupTemplates
         var templates = runtime.Templates;
         LiveEventPopupLayout.RegisterMarker(runtime);
         PopBubblesModifierTemplates.Register(runtime);
+        LiveEventLevelBarTemplate.Register(runtime);
         templates.RegisterIfMissing(LiveEventPath, () => Build<LiveEventPopup>(runtime, "LiveEventPopup").SceneObject);
         templates.RegisterIfMissing(STBPath, () => Build<STBEventPopup>(runtime, "STBEventPopup").SceneObject);
         templates.RegisterIfMissing(PopBubblesPath, () => PopBubbles<PopBubbleEventPopup>(runtime, "PopBubbleEventPopup").SceneObject);
