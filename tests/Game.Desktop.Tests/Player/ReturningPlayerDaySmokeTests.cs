@@ -8,8 +8,9 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player a week in, on level 24 with the shipped events running: the map, the events menu that names every
-/// running event on its row and the back key that closes it, then, past the offers that greet the player, the
-/// store's bundle row read whole and the back key that closes the store.
+/// running event on its row and the back key that closes it; then, past the offers that greet the player, a social
+/// login from the settings, the store's bundle row read whole and bought, the coins counter showing the bundle's
+/// coins after the login rebuilt the coins, and the back key that closes the store.
 /// </summary>
 public class ReturningPlayerDaySmokeTests
 {
@@ -19,8 +20,12 @@ public class ReturningPlayerDaySmokeTests
     /// <summary>The store's bundle row for a level-24 player offline: the starter bundle, its coins and its price.</summary>
     private static readonly string[] BundleRow = ["STARTER", "BUNDLE", "300", "$1.99"];
 
+    // The bundle row's buy button, and the coins the bundle brings.
+    private const string BundleButton = "BundleEntry/RegularButton";
+    private const int BundleCoins = 300;
+
     [SkippableFact]
-    public async Task A_level_24_player_reads_every_event_s_name_in_the_menu_and_the_store_s_bundle_row_closing_each_with_the_back_key()
+    public async Task A_level_24_player_reads_the_events_logs_in_and_buys_the_store_s_bundle_as_the_counter_follows()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -41,17 +46,43 @@ public class ReturningPlayerDaySmokeTests
         await game.KeyAsync("Escape");
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", closing);
 
-        // The store's bundle row at level 24, read whole, once the offers that follow the menu are put away.
+        // A social login from the settings, once the offers that follow the menu are put away.
         var shown = await FreeMapAsync(game);
+        await LogInAsync(game, shown);
+
+        // The store's bundle row at level 24, read whole; bought, the coins counter that the login rebuilt follows it.
+        shown = await FreeMapAsync(game);
+        var before = await CoinStoreSmokeTests.CoinsShownAsync(game);
         await TapUntilLineAsync(game, ScreenReport.Of(shown).Centre(PlayerScreens.StoreButton), "Shows popup DefaultStore");
         var bundle = await ScreenText.WaitForTextsAsync(game, t => BundleRow.All(b => t.Any(x => x.Text == b)), "the bundle row's name, coins and price, each whole", StepLimit);
-        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-store-level-24.png");
+        var store = await BoosterSmokeTests.StillAsync(game);
+        Keep(store, "lived-in-store-level-24.png");
         Assert.Contains(bundle, t => t.Text == "Only for");
+        await game.TapAsync(ScreenReport.Of(store).Centre(BundleButton));
+        var sheet = await game.WaitForAsync(StoreSmokeTests.ShowsBillingSheet, "the billing sheet", StepLimit);
+        await game.TapAsync(ScreenReport.Of(sheet).Centre(StoreSmokeTests.SheetPay));
+        await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(before + BundleCoins), StepLimit);
+
         var leaving = game.Output.Length;
-        await game.KeyAsync("Escape");
-        await WaitForLineAsync(game, "Closes popup DefaultStore", leaving);
+        await PlayerWaits.PressUntilAsync(game, () => game.KeyAsync("Escape"), () => Task.FromResult(game.Output.IndexOf("Closes popup DefaultStore", leaving, StringComparison.Ordinal) >= 0), "the store closed by the back key", 5, TimeSpan.FromSeconds(2));
 
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // Logs in to the test social network from the map's settings: its dialog's Log in, the one success message, and
+    // the settings closed again.
+    private static async Task LogInAsync(PlayerWindow game, PngImage map)
+    {
+        await TapUntilLineAsync(game, ScreenReport.Of(map).Centre(PlayerScreens.SettingsButton), "Shows popup Settings");
+        await ScreenText.TapAsync(game, "Connect", StepLimit);
+        // Each button is tapped once its popup stands still, as a player's tap would land.
+        var connect = await PopupAnswers.SteadyLabelAsync(game, "Log in", "FBConnect");
+        await TapUntilLineAsync(game, connect.Centre, "Shows popup SocialLoggingIn");
+        await ScreenText.WaitForTextsAsync(game, texts => texts.Any(t => t.Text == "Cancel"), "the network's dialog", StepLimit);
+        await ScreenText.TapAsync(game, "Log in", StepLimit);
+        await PopupAnswers.AnswerAsync(game, "Message", "OK");
+        await ScreenText.WaitForTextAsync(game, "Log out", StepLimit);
+        await PopupAnswers.AnswerAsync(game, "Settings", "Close");
     }
 
     // Closes each popup that opens over the map, as a player after the store does, until the map
