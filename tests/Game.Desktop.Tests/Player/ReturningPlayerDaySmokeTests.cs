@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -10,7 +11,8 @@ namespace Game.Desktop.Tests.Player;
 /// A player a week in, on level 24 with the shipped events running: the map, the events menu that names every
 /// running event on its row and the back key that closes it; then, past the offers that greet the player, a social
 /// login from the settings, the store's bundle row read whole and bought, the coins counter showing the bundle's
-/// coins after the login rebuilt the coins, and the back key that closes the store.
+/// coins after the login rebuilt the coins, the season pass's reached tier claimed for its coins, and the back key
+/// that closes the store and the pass.
 /// </summary>
 public class ReturningPlayerDaySmokeTests
 {
@@ -24,8 +26,12 @@ public class ReturningPlayerDaySmokeTests
     private const string BundleButton = "BundleEntry/RegularButton";
     private const int BundleCoins = 300;
 
+    // The season pass's badge on the map, and the coins of the shipped season's first free tier.
+    private const string SeasonPassBadge = "SeasonPassBadge/Badge_SeasonPass(Clone)";
+    private const int FirstTierCoins = 50;
+
     [SkippableFact]
-    public async Task A_level_24_player_reads_the_events_logs_in_and_buys_the_store_s_bundle_as_the_counter_follows()
+    public async Task A_level_24_player_reads_the_events_logs_in_buys_the_bundle_and_claims_the_season_pass_as_the_counter_follows()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -63,10 +69,32 @@ public class ReturningPlayerDaySmokeTests
         await game.TapAsync(ScreenReport.Of(sheet).Centre(StoreSmokeTests.SheetPay));
         await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(before + BundleCoins), StepLimit);
 
-        var leaving = game.Output.Length;
-        await PlayerWaits.PressUntilAsync(game, () => game.KeyAsync("Escape"), () => Task.FromResult(game.Output.IndexOf("Closes popup DefaultStore", leaving, StringComparison.Ordinal) >= 0), "the store closed by the back key", 5, TimeSpan.FromSeconds(2));
+        await BackKeyAsync(game, "DefaultStore");
+        var bought = before + BundleCoins;
+
+        // The season pass's first tier, reached by the player's season points: claimed, its reward pays its coins.
+        shown = await FreeMapAsync(game);
+        await TapUntilLineAsync(game, ScreenReport.Of(shown).Centre(SeasonPassBadge), "Shows popup SeasonPassMainPopup");
+        // The list stands at the tier in progress, the reached one just above it under the bar: the player drags it down.
+        var pass = await BoosterSmokeTests.StillAsync(game);
+        var (x, y) = (pass.Width * 0.5f, pass.Height * 0.4f);
+        await game.DragAsync(new Vector2(x, y), new Vector2(x, y + pass.Height * 0.25f), 12);
+        await game.ReleaseAsync();
+        var claim = await PopupAnswers.SteadyLabelAsync(game, "Claim", "SeasonPassMainPopup");
+        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-season-pass.png");
+        await TapUntilLineAsync(game, claim.Centre, "Shows popup SeasonPassRewardPopup");
+        await PopupAnswers.AnswerAsync(game, "SeasonPassRewardPopup", "OK");
+        await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(bought + FirstTierCoins), StepLimit);
+        await BackKeyAsync(game, "SeasonPassMainPopup");
 
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // Presses the back key, again while the popup still settles, until it closes.
+    private static async Task BackKeyAsync(PlayerWindow game, string popup)
+    {
+        var from = game.Output.Length;
+        await PlayerWaits.PressUntilAsync(game, () => game.KeyAsync("Escape"), () => Task.FromResult(game.Output.IndexOf("Closes popup " + popup, from, StringComparison.Ordinal) >= 0), popup + " closed by the back key", 5, TimeSpan.FromSeconds(2));
     }
 
     // Logs in to the test social network from the map's settings: its dialog's Log in, the one success message, and
@@ -79,7 +107,8 @@ public class ReturningPlayerDaySmokeTests
         var connect = await PopupAnswers.SteadyLabelAsync(game, "Log in", "FBConnect");
         await TapUntilLineAsync(game, connect.Centre, "Shows popup SocialLoggingIn");
         await ScreenText.WaitForTextsAsync(game, texts => texts.Any(t => t.Text == "Cancel"), "the network's dialog", StepLimit);
-        await ScreenText.TapAsync(game, "Log in", StepLimit);
+        await BoosterSmokeTests.StillAsync(game);
+        await game.TapAsync(ScreenText.Read(game).Last(t => t.Text == "Log in").Centre);
         await PopupAnswers.AnswerAsync(game, "Message", "OK");
         await ScreenText.WaitForTextAsync(game, "Log out", StepLimit);
         await PopupAnswers.AnswerAsync(game, "Settings", "Close");
@@ -137,5 +166,10 @@ public class ReturningPlayerDaySmokeTests
 
         (tree["levels"], tree["maxLevel"]) = (levels, 24);
         await File.WriteAllTextAsync(path, root.ToJsonString());
+
+        // A week of wins has reached the running season's first tier.
+        var season = ShippedCalendar.SeasonName();
+        await StoreAsync(SeasonPassStatePath(folder), season + "current_exp", 150);
+        await StoreAsync(SeasonPassStatePath(folder), season + "current_tier", 1);
     }
 }
