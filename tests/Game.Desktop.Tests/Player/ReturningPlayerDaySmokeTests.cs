@@ -44,7 +44,8 @@ public class ReturningPlayerDaySmokeTests
 
         var from = game.Output.Length;
         await TapUntilLineAsync(game, LiveEventMenuSmokeTests.Badge(map)!.Value, "Shows popup LiveEventMenu");
-        await WaitForLineAsync(game, $"The events menu lists {Events.Length} event(s)", from);
+        // An event the server seats the player in may be listed too, by the time the menu opens: the shipped ones are read by name.
+        await WaitForLineAsync(game, "The events menu lists ", from);
         await ScreenText.WaitForTextsAsync(game, texts => Events.All(e => texts.Any(t => t.Text == e)), "every running event's name on its row", StepLimit);
         Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-events-menu.png");
 
