@@ -20,9 +20,9 @@ public class LiveEventMenuSmokeTests
 
     private const string BadgeButton = "LiveEventsBadge/MenuButton";
 
-    // The progress bar's empty track and its fill, as the program draws them.
+    // The progress bar's empty track and its fill, as the program draws them: the red pops fill it in their colour.
     private static readonly (byte R, byte G, byte B) BarTrack = Bytes(LiveEventPopupLayout.Track);
-    private static readonly (byte R, byte G, byte B) BarFill = Bytes(Game.Core.UI.Widgets.PopupKit.Gold);
+    private static readonly (byte R, byte G, byte B) BarFill = Bytes(RedBubble());
 
     // Red bubbles popped so far: a sixth of the event's target of 30, short of its first step of 10.
     private const int Progress = 5;
@@ -56,14 +56,20 @@ public class LiveEventMenuSmokeTests
         Assert.All(left, t => Assert.InRange(t, TimeSpan.FromSeconds(1), TimeLeftSmokeTests.Event));
 
         var opened = game.Output.Length;
-        await TapUntilLineAsync(game, EntryPlay(menu)!.Value, "Shows popup LiveEvent");
+        await TapUntilLineAsync(game, EntryPlay(menu)!.Value, "Shows popup " + RedRushPopup);
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", opened);
         // The bar is filled as far as the red bubbles popped.
         var popup = await game.WaitForAsync(
-            i => PlayerScreens.ShowsPopup(i, "LiveEvent") && FillShare(i) is > Filled - 0.06f and < Filled + 0.06f, $"the event popup with its bar filled to {Filled:P0}", StepLimit);
+            i => PlayerScreens.ShowsPopup(i, RedRushPopup) && FillShare(i) is > Filled - 0.06f and < Filled + 0.06f, $"the event popup with its bar filled to {Filled:P0}", StepLimit);
         Keep(popup, "events-3-event-popup.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
+
+    /// <summary>The popup the red pops open: the pop-bubbles one.</summary>
+    internal const string RedRushPopup = "PopBubblesEvent";
+
+    private static Engine.Maths.Color RedBubble() =>
+        Game.Core.Board.BubbleHues.TryGet(Game.Core.Board.BubbleColor.Red, out var red) ? red : throw new InvalidOperationException("Red bubbles have no colour.");
 
     private static (byte R, byte G, byte B) Bytes(Engine.Maths.Color colour)
     {

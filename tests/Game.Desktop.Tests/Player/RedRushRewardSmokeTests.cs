@@ -30,7 +30,7 @@ public class RedRushRewardSmokeTests
         await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         var before = await CoinStoreSmokeTests.CoinsShownAsync(game);
 
-        await WaitForLineAsync(game, "Shows popup LiveEvent", 0);
+        await WaitForLineAsync(game, "Shows popup " + LiveEventMenuSmokeTests.RedRushPopup, 0);
         await ScreenText.WaitForTextAsync(game, "You popped every red bubble needed!", StepLimit);
         Keep(await BoosterSmokeTests.StillAsync(game), "red-rush-complete.png");
 
@@ -51,7 +51,7 @@ public class RedRushRewardSmokeTests
             }
 
             // A tap while a popup still settles in is missed, as a player's is: the player taps again.
-            var closed = top.Text == "OK" ? "Closes popup Reward" : "Closes popup LiveEvent";
+            var closed = top.Text == "OK" ? "Closes popup Reward" : "Closes popup " + LiveEventMenuSmokeTests.RedRushPopup;
             try
             {
                 await TapUntilLineAsync(game, top.Centre, closed);
@@ -74,6 +74,24 @@ public class RedRushRewardSmokeTests
         // Closing the event's popup closes the event: the save marks it completed once the frame has written it.
         var state = Path.Combine(folder.Path, "data", "Game.LiveEvents.State.LiveEventState.json");
         await PlayerWaits.UntilAsync(game, async () => Completed(JsonNode.Parse(await File.ReadAllTextAsync(state))), "event stored as completed", StepLimit, () => File.ReadAllTextAsync(state));
+    }
+
+    [SkippableFact]
+    public async Task A_new_red_rush_run_greets_the_map_with_its_intro_naming_what_it_asks()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        // A run the player has not met yet: no record of it.
+        await StoreAsync(Path.Combine(folder.Path, "data", "Game.LiveEvents.State.LiveEventState.json"), "activeEvents", new JsonObject());
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup EventIntroPtBRed", 0);
+        await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Red Rush") && t.Any(x => x.Text.StartsWith("Pop red bubbles in any level", StringComparison.Ordinal)), "the intro's name and the start of its text", StepLimit);
+        Keep(await BoosterSmokeTests.StillAsync(game), "red-rush-intro.png");
+        await PopupAnswers.AnswerAsync(game, "EventIntroPtBRed", "OK");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
     private static bool Completed(JsonNode? events) => events?["d"]?["completedEvents"]?[Key]?.GetValue<bool>() == true;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Engine.Maths;
+using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -7,15 +9,29 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player a week in, on level 24 with the shipped events running: the map, the events menu that names every
-/// running event on its row, and the back key that closes it, with no error or warning logged on the way.
+/// running event on its row and the back key that closes it; then, past the offers that greet the player, a social
+/// login from the settings, the store's bundle row read whole and bought, the coins counter showing the bundle's
+/// coins after the login rebuilt the coins, the season pass's reached tier claimed for its coins, and the back key
+/// that closes the store and the pass, with no error or warning logged on the way.
 /// </summary>
 public class ReturningPlayerDaySmokeTests
 {
     /// <summary>The shipped events a level-24 player runs offline and the menu lists, by the names their rows show.</summary>
     private static readonly string[] Events = ["Red Rush", "Pancake Tower", "Pop Cup"];
 
+    /// <summary>The store's bundle row for a level-24 player offline: the starter bundle, its coins and its price.</summary>
+    private static readonly string[] BundleRow = ["STARTER", "BUNDLE", "300", "$1.99"];
+
+    // The bundle row's buy button, and the coins the bundle brings.
+    private const string BundleButton = "BundleEntry/RegularButton";
+    private const int BundleCoins = 300;
+
+    // The season pass's badge on the map, and the coins of the shipped season's first free tier.
+    private const string SeasonPassBadge = "SeasonPassBadge/Badge_SeasonPass(Clone)";
+    private const int FirstTierCoins = 50;
+
     [SkippableFact]
-    public async Task A_level_24_player_reads_every_event_s_name_in_the_menu_and_closes_it_with_the_back_key()
+    public async Task A_level_24_player_reads_the_events_logs_in_buys_the_bundle_and_claims_the_season_pass_as_the_counter_follows()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -28,7 +44,8 @@ public class ReturningPlayerDaySmokeTests
 
         var from = game.Output.Length;
         await TapUntilLineAsync(game, LiveEventMenuSmokeTests.Badge(map)!.Value, "Shows popup LiveEventMenu");
-        await WaitForLineAsync(game, $"The events menu lists {Events.Length} event(s)", from);
+        // An event the server seats the player in may be listed too, by the time the menu opens: the shipped ones are read by name.
+        await WaitForLineAsync(game, "The events menu lists ", from);
         await ScreenText.WaitForTextsAsync(game, texts => Events.All(e => texts.Any(t => t.Text == e)), "every running event's name on its row", StepLimit);
         Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-events-menu.png");
 
@@ -36,11 +53,107 @@ public class ReturningPlayerDaySmokeTests
         await game.KeyAsync("Escape");
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", closing);
 
+        // A social login from the settings, once the offers that follow the menu are put away.
+        var shown = await FreeMapAsync(game);
+        await LogInAsync(game, shown);
+
+        // The store's bundle row at level 24, read whole; bought, the coins counter that the login rebuilt follows it.
+        shown = await FreeMapAsync(game);
+        var before = await CoinStoreSmokeTests.CoinsShownAsync(game);
+        await TapUntilLineAsync(game, ScreenReport.Of(shown).Centre(PlayerScreens.StoreButton), "Shows popup DefaultStore");
+        var bundle = await ScreenText.WaitForTextsAsync(game, t => BundleRow.All(b => t.Any(x => x.Text == b)), "the bundle row's name, coins and price, each whole", StepLimit);
+        var store = await BoosterSmokeTests.StillAsync(game);
+        Keep(store, "lived-in-store-level-24.png");
+        Assert.Contains(bundle, t => t.Text == "Only for");
+        await game.TapAsync(ScreenReport.Of(store).Centre(BundleButton));
+        var sheet = await game.WaitForAsync(StoreSmokeTests.ShowsBillingSheet, "the billing sheet", StepLimit);
+        await game.TapAsync(ScreenReport.Of(sheet).Centre(StoreSmokeTests.SheetPay));
+        await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(before + BundleCoins), StepLimit);
+
+        await BackKeyAsync(game, "DefaultStore");
+        var bought = before + BundleCoins;
+
+        // The season pass's first tier, reached by the player's season points: claimed, its reward pays its coins.
+        shown = await FreeMapAsync(game);
+        await TapUntilLineAsync(game, ScreenReport.Of(shown).Centre(SeasonPassBadge), "Shows popup SeasonPassMainPopup");
+        // The list stands at the tier in progress, the reached one just above it under the bar: the player drags it down.
+        var pass = await BoosterSmokeTests.StillAsync(game);
+        var (x, y) = (pass.Width * 0.5f, pass.Height * 0.4f);
+        await game.DragAsync(new Vector2(x, y), new Vector2(x, y + pass.Height * 0.25f), 12);
+        await game.ReleaseAsync();
+        var claim = await PopupAnswers.SteadyLabelAsync(game, "Claim", "SeasonPassMainPopup");
+        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-season-pass.png");
+        await TapUntilLineAsync(game, claim.Centre, "Shows popup SeasonPassRewardPopup");
+        await PopupAnswers.AnswerAsync(game, "SeasonPassRewardPopup", "OK");
+        await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(bought + FirstTierCoins), StepLimit);
+        await BackKeyAsync(game, "SeasonPassMainPopup");
+
         // A week's player's console stays quiet: no error and no warning on the way.
         var noisy = game.Output.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("[Warning]", StringComparison.Ordinal)).ToList();
         Assert.True(noisy.Count == 0, $"{noisy.Count} error and warning lines:\n" + string.Join('\n', noisy));
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
+
+    // Presses the back key, again while the popup still settles, until it closes.
+    private static async Task BackKeyAsync(PlayerWindow game, string popup)
+    {
+        var from = game.Output.Length;
+        await PlayerWaits.PressUntilAsync(game, () => game.KeyAsync("Escape"), () => Task.FromResult(game.Output.IndexOf("Closes popup " + popup, from, StringComparison.Ordinal) >= 0), popup + " closed by the back key", 5, TimeSpan.FromSeconds(2));
+    }
+
+    // Logs in to the test social network from the map's settings: its dialog's Log in, the one success message, and
+    // the settings closed again.
+    private static async Task LogInAsync(PlayerWindow game, PngImage map)
+    {
+        await TapUntilLineAsync(game, ScreenReport.Of(map).Centre(PlayerScreens.SettingsButton), "Shows popup Settings");
+        await ScreenText.TapAsync(game, "Connect", StepLimit);
+        // Each button is tapped once its popup stands still, as a player's tap would land.
+        var connect = await PopupAnswers.SteadyLabelAsync(game, "Log in", "FBConnect");
+        await TapUntilLineAsync(game, connect.Centre, "Shows popup SocialLoggingIn");
+        await ScreenText.WaitForTextsAsync(game, texts => texts.Any(t => t.Text == "Cancel"), "the network's dialog", StepLimit);
+        await BoosterSmokeTests.StillAsync(game);
+        await game.TapAsync(ScreenText.Read(game).Last(t => t.Text == "Log in").Centre);
+        await PopupAnswers.AnswerAsync(game, "Message", "OK");
+        await ScreenText.WaitForTextAsync(game, "Log out", StepLimit);
+        await PopupAnswers.AnswerAsync(game, "Settings", "Close");
+    }
+
+    // Closes each popup that opens over the map, as a player after the store does, until the map
+    // stands bare with its store button; a few at most greet a returning player.
+    private static async Task<PngImage> FreeMapAsync(PlayerWindow game)
+    {
+        const int Greetings = 6;
+        for (var closed = 0; closed <= Greetings; closed++)
+        {
+            var seen = await game.WaitForAsync(
+                i => ScreenReport.Of(i) is { Settled: true } r
+                    && (r.TopPopup is { } open ? IsOpen(game.Output, open.Type) : PlayerScreens.ShowsMap(i) && r.Button(PlayerScreens.StoreButton) is not null),
+                "the map with its store button, or a popup over it",
+                StepLimit);
+            if (ScreenReport.Of(seen).TopPopup is not { } top)
+            {
+                return seen;
+            }
+
+            // A popup without a close button (the day's challenge's introduction) is put away with the back key.
+            var closes = "Closes popup " + top.Type;
+            if (LiveEventMenuSmokeTests.PopupButton(seen, top.Type, PlayerScreens.Close) is { } close)
+            {
+                await TapUntilLineAsync(game, close, closes);
+            }
+            else
+            {
+                var from = game.Output.Length;
+                await PlayerWaits.PressUntilAsync(game, () => game.KeyAsync("Escape"), () => game.Output.IndexOf(closes, from, StringComparison.Ordinal) >= 0, closes, 5, TimeSpan.FromSeconds(2));
+            }
+        }
+
+        throw new InvalidOperationException($"More than {Greetings} popups opened over the map.");
+    }
+
+    // Whether the program's output shows the popup opened since it last closed: a picture taken as it closes may still hold it.
+    private static bool IsOpen(string output, string popup) =>
+        output.LastIndexOf("Shows popup " + popup, StringComparison.Ordinal) > output.LastIndexOf("Closes popup " + popup, StringComparison.Ordinal);
 
     /// <summary>A returning player who has won levels 1 to 23 and stands on level 24.</summary>
     internal static async Task LevelTwentyFourAsync(string folder)
@@ -60,5 +173,10 @@ public class ReturningPlayerDaySmokeTests
 
         // Winning levels 2 to 23 took the brave birds' node of the first world's loop with them.
         await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "current_bird_level", -1);
+
+        // A week of wins has reached the running season's first tier.
+        var season = ShippedCalendar.SeasonName();
+        await StoreAsync(SeasonPassStatePath(folder), season + "current_exp", 150);
+        await StoreAsync(SeasonPassStatePath(folder), season + "current_tier", 1);
     }
 }

@@ -134,6 +134,9 @@ public class RewardScreensSmokeTests
         // They have also finished the shipped spelling bee: its intro, and its ladder after every win, would
         // otherwise open over the map.
         await StoreAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), "completedEvents", new JsonObject { [ShippedCalendar.Run("spelling_bee").Key] = true });
+
+        // And the running red pops' intro, which greets the first map visit of a run.
+        await RedRushRewardSmokeTests.ProgressedAsync(folder, 0);
     }
 
     internal static string FirstTryWinStatePath(string folder) => Path.Combine(folder, "data", "Game.LevelPlay.Bonuses.FirstTryWinStateHandler.json");

@@ -22,7 +22,7 @@ public sealed class ShippedEventLevelTests
     private static string Key =>
         ((LiveEventTracker)GlobalState.LiveEventService!).Events.Values.Single(e => e.ScheduleData.eventID == "pop_red").TaskID;
 
-    // The shipped definition names no first-run popup, so its first run passes without one; named, it is queued.
+    // Without a first-run popup the first run passes without one; the shipped intro is queued.
     [Theory]
     [InlineData(PopupType.None)]
     [InlineData(PopupType.EventIntroPtBRed)]

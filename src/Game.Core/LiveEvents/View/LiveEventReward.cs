@@ -7,6 +7,7 @@ using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Look;
 
 namespace Game.Core.LiveEvents.View;
 
@@ -15,6 +16,9 @@ public class LiveEventReward : Behaviour, LiveEventThreshold
 {
     public const string DefaultMultipleRewardIcon = "trophy";
     public const string IconFormat = "{0}_icon";
+
+    /// <summary>The side of an icon drawn in code.</summary>
+    public const float DrawnIconSize = 26f;
 
     protected static readonly int InitializedHash = Animator.StringToHash(LiveEventCheckBox.INITIALIZED);
     protected static readonly int CollectedHash = Animator.StringToHash(LiveEventCheckBox.COLLECTED);
@@ -26,6 +30,9 @@ public class LiveEventReward : Behaviour, LiveEventThreshold
     public SceneObject? checkMark;
     public List<Image?> darkenWhenCollected = [];
 
+    /// <summary>Where a template without reward sprites draws the reward's icon in code; absent in templates that load sprites.</summary>
+    public SceneObject? drawnIcon;
+
     /// <summary>The sprite name asked for last; the sprite arrives when the asset service has it.</summary>
     public string IconSprite { get; private set; } = "";
 
@@ -36,6 +43,7 @@ public class LiveEventReward : Behaviour, LiveEventThreshold
         ArgumentNullException.ThrowIfNull(rewards);
         SetupText(rewards, amount);
         ShowIcon(rewards.Count == 1 ? string.Format(CultureInfo.InvariantCulture, IconFormat, rewards[0]?.reward) : multipleRewardIcon);
+        DrawIcon(rewards.Count == 1 ? Icons.ForReward(rewards[0]?.reward) : IconKind.Star);
         checkMarkAnimator?.SetTrigger(InitializedHash);
         if (complete)
         {
@@ -80,6 +88,14 @@ public class LiveEventReward : Behaviour, LiveEventThreshold
         ArgumentNullException.ThrowIfNull(failure);
         LogHelper.LogKeyValue("Threshold", amount);
         LogHelper.SendReport("LevelEventReward - SetupText", failure.Message, failure.StackTrace);
+    }
+
+    private void DrawIcon(IconKind kind)
+    {
+        if (drawnIcon is { Transform.ChildCount: 0 } holder)
+        {
+            Icons.Create(kind, holder, DrawnIconSize);
+        }
     }
 
     protected void ShowIcon(string sprite)

@@ -15,6 +15,7 @@ public sealed partial class TutorialManager
         // The queue is shortened first: messaging keeps its container hidden while a tutorial is still active.
         activesTutorialsInRoundID.TryDequeue(out _);
         Bus.Dispatch(new CRMSetActiveContainerEvent(true));
+        StartWaiting();
     }
 
     private void OnLevelComplete(LevelCompleteEvent gameEvent)
@@ -47,6 +48,9 @@ public sealed partial class TutorialManager
     {
         activesTutorialsID.Clear();
         activesTutorialsInRoundID.Clear();
+
+        // A lesson that waited belongs to the screen it was asked on, which the level has left; that screen asks again.
+        waiting.Clear();
     }
 
     private void PreloadTutorials(int levelNumber)

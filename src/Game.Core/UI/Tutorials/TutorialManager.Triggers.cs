@@ -130,7 +130,7 @@ public sealed partial class TutorialManager
     {
         if (GetTutorialByID(gameEvent.id) is { } record)
         {
-            ShowTutorial(record);
+            StartOrWait(record);
             return;
         }
 

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
 
 namespace Game.Features.LiveEvents.View;
 
@@ -14,6 +15,7 @@ public static class LiveEventPopupTemplates
 {
     public const string LiveEventPath = "Popups/LiveEventPopup";
     public const string PopBubblesPath = "Popups/PopBubbleEventPopup";
+    public const string IntroPath = "Popups/LiveEventIntroPopup";
     public const string FourthOfJulyPath = "Popups/FourthOfJulyEventPopup";
     public const string STBPath = "Popups/STBEventPopup";
     public const string MarkerPath = LiveEventPopupLayout.MarkerPath;
@@ -27,15 +29,28 @@ public static class LiveEventPopupTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         var templates = runtime.Templates;
         LiveEventPopupLayout.RegisterMarker(runtime);
+        PopBubblesModifierTemplates.Register(runtime);
+        LiveEventLevelBarTemplate.Register(runtime);
         templates.RegisterIfMissing(LiveEventPath, () => Build<LiveEventPopup>(runtime, "LiveEventPopup").SceneObject);
         templates.RegisterIfMissing(STBPath, () => Build<STBEventPopup>(runtime, "STBEventPopup").SceneObject);
         templates.RegisterIfMissing(PopBubblesPath, () => PopBubbles<PopBubbleEventPopup>(runtime, "PopBubbleEventPopup").SceneObject);
+        templates.RegisterIfMissing(IntroPath, () => Intro(runtime).SceneObject);
         templates.RegisterIfMissing(FourthOfJulyPath, () => PopBubbles<FourthOfJulyEventPopup>(runtime, "FourthOfJulyEventPopup").SceneObject);
     }
 
     /// <summary>The shared layout of every kind, on a popup of type <typeparamref name="T"/>.</summary>
     public static T Build<T>(EngineRuntime runtime, string name)
         where T : LiveEventPopup, new() => LiveEventPopupLayout.Build<T>(runtime, name);
+
+    /// <summary>An event's first-run popup: its name on the band, what it asks on the card, and OK.</summary>
+    public static LiveEventIntroPopup Intro(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<LiveEventIntroPopup>(runtime, "LiveEventIntroPopup", Band);
+        popup.headerText = PopupKit.Translated(card, "HeaderText", "", 0.05f, 0.02f, 0.95f, PopupKit.BandBottom - 0.02f, 28);
+        popup.mainText = PopupKit.Translated(card, "MainText", "", 0.08f, PopupKit.BandBottom + 0.04f, 0.92f, PopupKit.FootTop - 0.04f, 24);
+        PopupKit.Button(card, "AffirmativeButton", "popup_ok", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 26).OnClick.AddListener(popup.Affirmative);
+        return popup;
+    }
 
     public static T PopBubbles<T>(EngineRuntime runtime, string name)
         where T : PopBubbleEventPopup, new()

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
@@ -8,6 +9,8 @@ using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
 using Game.Features.LiveEvents.DailyChallenge.View.InLevel;
+using Game.Features.LiveEvents.View;
+using Game.Gameplay.LevelPlay;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.UI.Hud;
 using Game.Gameplay.UI.Hud.Level;
@@ -16,7 +19,8 @@ using Game.Scenes.Levels.Look;
 namespace Game.Scenes.Levels;
 
 // The small HUD: the rolling score and the shots left, each under its label, the score bar with its star markers
-// and the goal's count above them, or in a challenge level the group's standings in their place.
+// and the goal's count above them with the live event's progress over the count, or in a challenge level the group's
+// standings in their place with their list above.
 public static partial class LevelScene
 {
     public const string ScoreFormat = "{0}";
@@ -65,13 +69,26 @@ public static partial class LevelScene
         var goalAt = new Vector2(LevelLayout.HalfBoardWidth - 0.2f, barAt.Y);
         var goal = GoalCount(hud, camera, goalAt, unit);
 
+        EventProgress(hud, camera, goalAt);
+
         // Where the freed birds fly to: the count's numbers, at its right end.
         Registered(Child(root, "GoalPlace", goalAt - new Vector2(0.4f, 0f)), TransformUsage.RescueGoalIcon);
 
         // A challenge level shows the group's standings where the score bar and the goal stand.
         var standings = Box(hud, "DailyChallengeStandings", camera, barAt, new Vector2(0f, 0.3f), new Vector2(LevelLayout.HalfBoardWidth - 0.2f - barAt.X, -0.3f));
         DailyChallengeLevelTemplates.UpperHud(standings, stars.SceneObject, goal.SceneObject);
+        DailyChallengeLeaderboardTemplates.List(standings, PixelSize(LabelFontSize, unit));
         return new HudParts(score, shots, stars, goal);
+    }
+
+    /// <summary>The end-of-level live event's progress above the goal's count; the holder goes in a level whose event shows none.</summary>
+    private static void EventProgress(SceneObject hud, Camera camera, Vector2 goalAt)
+    {
+        var box = Box(hud, "LiveEventProgress", camera, goalAt, new Vector2(-3.2f, 0.95f), new Vector2(0f, 0.45f));
+        box.SetActive(false);
+        var holder = box.AddComponent<ProgressBarInstance2D>();
+        (holder.template, holder.runOnStart) = (Resources.Load<TemplateAsset>(LiveEventLevelBarTemplate.Path), true);
+        box.SetActive(true);
     }
 
     private static ScoreTextUpdater ScoreText(SceneObject hud, Camera camera, Vector2 at, float unit)

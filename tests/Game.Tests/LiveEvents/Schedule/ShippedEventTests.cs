@@ -28,7 +28,7 @@ public sealed class ShippedEventTests
         Assert.Equal([new RewardInfo("coins", 10), new RewardInfo("coins", 20), new RewardInfo("coins", 30)], entry.thresholds.SelectMany(t => t.rewards));
 
         var definition = config.liveEventData.ToDictionary()["pop_red"];
-        Assert.Equal((QuestType.Pop, false, PopupType.LiveEvent, PopupType.None), (definition.type, definition.global, definition.eventPopupType, definition.firstTimePopup));
+        Assert.Equal((QuestType.Pop, false, PopupType.PopBubblesEvent, PopupType.EventIntroPtBRed, "red"), (definition.type, definition.global, definition.eventPopupType, definition.firstTimePopup, definition.popupModifier));
         Assert.Equal(["red"], definition.restrictions!);
         foreach (var text in new[] { definition.headers!.complete, definition.headers.progress, definition.translations!.intro, definition.translations.reward })
         {

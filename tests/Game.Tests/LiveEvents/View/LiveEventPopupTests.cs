@@ -9,6 +9,7 @@ using Game.Features.Map.SideContent;
 using Game.Core.Quests;
 using Game.Tests.UI;
 using Game.Core.UI.Popups;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.LiveEvents.View;
 
@@ -68,6 +69,41 @@ public sealed class LiveEventPopupTests : IDisposable
         Assert.Same(live, popup.progressBarAnchor!.GetComponentInChildren<LiveEventProgressBar>()!.currentEvent);
         Assert.Equal([popup.OnContinue], config.affirmativeActions!);
         Assert.Equal([popup.OnClose], config.closeActions!);
+    }
+
+    /// <summary>The red pops' popup showed bare gold discs: no step said what it pays, nothing counted the bubbles popped.</summary>
+    [Fact]
+    public void The_bar_names_each_step_s_reward_under_its_marker_and_counts_the_progress_to_the_next_step()
+    {
+        LiveEventPopupTemplates.Register(rig.Host.Runtime);
+        var entry = TestLiveEvents.Entry("pop_1", 10, 20, 30);
+        entry.thresholds = [.. entry.thresholds.Select(t => new ThresholdData { amount = t.amount, rewards = [new RewardInfo("coins", t.amount)] })];
+        var live = rig.Events.Start(entry, new LiveEventDefinition { type = QuestType.Pop, translations = new TranslationData { progress = "reach {0}" } });
+        (live.Progress, live.State.nextToCollect) = (14, 1);
+
+        var bar = Opened(LiveEventPopupTemplates.Build<LiveEventPopup>(rig.Host.Runtime, "LiveEventPopup"), live);
+
+        var markers = bar.thresholdObjects.Select(m => m.GetComponent<LiveEventReward>()!).ToList();
+        Assert.Equal(["10", "20", "30"], markers.Select(m => m.rewardText!.Value));
+        Assert.All(markers, m => Assert.True(m.drawnIcon!.Transform.ChildCount > 0, "The marker draws no reward icon."));
+        Assert.Equal("14/20", bar.progressBubble!.progressText!.Value);
+    }
+
+    /// <summary>The shipped red pops name their modifier: it draws the header in red bubbles and fills the bar red.</summary>
+    [Fact]
+    public void A_pop_bubbles_popup_takes_its_colour_s_modifier_its_bubbles_drawn_behind_the_header_and_its_bar_in_that_colour()
+    {
+        LiveEventPopupTemplates.Register(rig.Host.Runtime);
+        var live = Event(4, 3600, new LiveEventDefinition { restrictions = ["red"], popupModifier = "red" });
+        var popup = LiveEventPopupTemplates.PopBubbles<PopBubbleEventPopup>(rig.Host.Runtime, "PopBubbleEventPopup");
+
+        var bar = Opened(popup, live);
+
+        Assert.NotNull(popup.modifier);
+        Assert.True(popup.glowContainer!.ChildCount > 0, "Nothing is drawn behind the header.");
+        Assert.True(Game.Core.Board.BubbleHues.TryGet(Game.Core.Board.BubbleColor.Red, out var red));
+        Assert.Equal(red, bar.progressBar!.Color);
+        Assert.DoesNotContain(errors, e => e.Contains(nameof(PopBubblesEventModifier), StringComparison.Ordinal));
     }
 
     [Theory]
@@ -209,6 +245,15 @@ public sealed class LiveEventPopupTests : IDisposable
         var popup = LiveEventPopupTemplates.Build<T>(rig.Host.Runtime, typeof(T).Name);
         popup.Setup(new LiveEventPopupConfig { liveEvent = live });
         return popup;
+    }
+
+    // The popup set up on the event and shown, its bar bound at the end of the frame.
+    private LiveEventProgressBar Opened(LiveEventPopup popup, LiveEvent live)
+    {
+        popup.Setup(new LiveEventPopupConfig { liveEvent = live });
+        popup.SceneObject.SetActive(true);
+        rig.Host.Step(2);
+        return popup.progressBarAnchor!.GetComponentInChildren<LiveEventProgressBar>()!;
     }
 
     private T ShownPop<T>(LiveEvent live)

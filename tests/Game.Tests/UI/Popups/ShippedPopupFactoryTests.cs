@@ -36,6 +36,8 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     [InlineData(PopupType.CascadeSalesMainPopup, "CascadeSalesMainPopup")]
     [InlineData(PopupType.VIPIntro, "VIPIntroPopup")]
     [InlineData(PopupType.EventIntroVIP, "VIPIntroPopup")]
+    [InlineData(PopupType.EventIntroPtBRed, "LiveEventIntroPopup")]
+    [InlineData(PopupType.PopBubblesEvent, "PopBubbleEventPopup")]
     public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
     {
         var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

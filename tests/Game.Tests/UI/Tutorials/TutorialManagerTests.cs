@@ -137,6 +137,31 @@ public sealed class TutorialManagerTests : TutorialRig
         Assert.Contains(Game.Engine.Errors, e => e.Contains("Tutorial ID \"Nope\" doesn't exist.", StringComparison.Ordinal));
     }
 
+    /// <summary>The season pass's lesson and the milestones' framed the same screen at once, each with its own hint.</summary>
+    [Fact]
+    public void A_lesson_asked_for_while_another_is_on_screen_waits_for_its_end_and_one_asked_before_a_level_is_dropped()
+    {
+        Load(
+            Record("Pass", (int)TutorialTrigger.ExplicitCall, "\"explicitCall\": true"),
+            Record("Milestone", (int)TutorialTrigger.ExplicitCall, "\"explicitCall\": true"),
+            Record("Golden", (int)TutorialTrigger.ExplicitCall, "\"explicitCall\": true"));
+
+        Dispatch(new StartTutorialEvent("Pass"));
+        Dispatch(new StartTutorialEvent("Milestone"));
+        Dispatch(new StartTutorialEvent("Milestone"));
+        Assert.Equal(["show:Pass"], Log);
+
+        Dispatch(new TutorialCompleteEvent());
+        Assert.Equal(["show:Pass", "show:Milestone"], Log);
+
+        // Waiting when a level ends its lesson: the map that asked for it is gone, and asks again when it comes back.
+        Dispatch(new StartTutorialEvent("Golden"));
+        Dispatch(new RoundEndEvent(LevelResult.Quit, 0, 1));
+        Dispatch(new TutorialCompleteEvent());
+        Assert.Equal(["show:Pass", "show:Milestone"], Log);
+        Assert.Empty(Manager.Waiting);
+    }
+
     [Fact]
     public void A_record_that_needs_another_tutorial_first_waits_for_its_completion()
     {

@@ -8,7 +8,6 @@ namespace Game.Features.Collections.SeasonPass.Tutorial;
 // The lightbox over the season-pass screen, and the purchase popup.
 public sealed partial class SeasonPassTutorialController
 {
-    public const string XpBarSizeName = "XpBarFTUE";
     public const string FirstFreeTierSizeName = "FirstFreeTierFTUE";
     public const string PremiumTierSizeName = "PremiumTierFTUE";
     public const string PremiumPurchaseSizeName = "PremiumPurchaseFTUE";
@@ -46,7 +45,8 @@ public sealed partial class SeasonPassTutorialController
 
     public void HideLightBox() => overlay?.SetActive(false);
 
-    public void HighlightXPBar() => Highlight(SeasonPassViewTemplates.XpSlider, XpBarSizeName);
+    /// <summary>The bar itself gives the size: a box fixed to the screen lit the tier row beneath the bar as well.</summary>
+    public void HighlightXPBar() => Highlight(SeasonPassViewTemplates.XpSlider, SeasonPassViewTemplates.XpSlider);
 
     public void HighlightFirstReward() => Highlight(FirstRewardName, FirstFreeTierSizeName);
 

@@ -85,6 +85,9 @@ public sealed partial class SeasonPassTutorialController : Behaviour
 
         Service.MarkTutorialAsComplete();
         SceneObject.Destroy(SceneObject);
+
+        // The tutorial engine learns the lesson is off the screen: the back key works again and a waiting lesson may come.
+        Bus.Dispatch(new TutorialCompleteEvent());
     }
 
     public void WaitForClaim() => Bus.AddEventHandler<SeasonPassRewardClaimEvent>(onRewardClaim!);

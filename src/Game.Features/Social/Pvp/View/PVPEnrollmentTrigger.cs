@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
@@ -8,7 +9,7 @@ namespace Game.Features.Social.Pvp.View;
 
 /// <summary>
 /// On the map: shows the tournament's two enrolment popups once after the player joined a new event, when the
-/// group is known, and then removes itself.
+/// group is known and no lesson is on screen (the leagues lesson's caption stood over the intro), and then removes itself.
 /// </summary>
 public class PVPEnrollmentTrigger : Behaviour
 {
@@ -25,10 +26,20 @@ public class PVPEnrollmentTrigger : Behaviour
             return;
         }
 
-        wait.Start(this, ShowPopups);
+        wait.Start(this, () => StartRoutine(AfterLessons()));
     }
 
     protected override void OnDestroy() => wait.Stop();
+
+    private IEnumerator AfterLessons()
+    {
+        while (GlobalState.TutorialService?.TutorialActive == true)
+        {
+            yield return null;
+        }
+
+        ShowPopups();
+    }
 
     public void ShowPopups()
     {

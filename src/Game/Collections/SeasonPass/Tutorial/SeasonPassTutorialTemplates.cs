@@ -45,7 +45,6 @@ public static class SeasonPassTutorialTemplates
         controller.overlay = overlay;
         controller.lightbox = LeaguesTutorialTemplates.Lightbox(overlay);
         overlay.SetActive(false);
-        Sizer(root, XpBarSizeName, 0.04f, 0.08f, 0.96f, 0.16f);
         Sizer(root, FirstFreeTierSizeName, 0.1f, 0.3f, 0.5f, 0.42f);
         Sizer(root, PremiumTierSizeName, 0.5f, 0.3f, 0.9f, 0.42f);
         Sizer(root, PremiumPurchaseSizeName, 0.05f, 0.9f, 0.4f, 0.98f);

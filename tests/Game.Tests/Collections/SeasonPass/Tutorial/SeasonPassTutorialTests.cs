@@ -111,19 +111,20 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
     }
 
     [Fact]
-    public void On_the_real_screen_back_from_aside_the_lightbox_frames_the_final_premium_reward_and_finds_the_buy_button()
+    public void On_the_real_screen_the_lightbox_frames_the_bar_alone_and_back_from_aside_the_final_premium_reward_and_finds_the_buy_button()
     {
         var screen = Game.Runtime.Templates.Instantiate(SeasonPassViewTemplates.MainPopupPath);
         screen.SetActive(true);
         var tutorial = SeasonPassTutorialTemplates.Build(Game.Runtime);
         Game.Step(2);
-        Assert.Equal(Size(SeasonPassTutorialController.XpBarSizeName), tutorial.lightbox!.SizeDelta);
+        var bar = Size(SeasonPassViewTemplates.XpSlider);
+        Assert.Equal(bar, tutorial.lightbox!.SizeDelta);
 
         // The reward popup of a claim puts the screen aside; the step waits for it to come back.
         screen.SetActive(false);
         tutorial.HighlightMainRewardOnceSettled();
         Game.Step(10);
-        Assert.Equal(Size(SeasonPassTutorialController.XpBarSizeName), tutorial.lightbox.SizeDelta);
+        Assert.Equal(bar, tutorial.lightbox.SizeDelta);
         screen.SetActive(true);
         Game.Step(10);
         Assert.Equal(Size(SeasonPassTutorialController.PremiumTierSizeName), tutorial.lightbox.SizeDelta);

@@ -11,7 +11,7 @@ public sealed class DailyChallengeLevelHudTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_challenge_level_shows_the_standings_in_place_of_the_score_bar_and_goal(bool playing)
+    public void A_challenge_level_shows_the_standings_and_their_list_in_place_of_the_score_bar_and_goal(bool playing)
     {
         var members = new[] { ("Me", 4), ("Ann", 8), ("Bo", 2) }
             .Select(m => (User: new DailyChallengeUser { display = new DailyChallengeUser.Display { name = m.Item1 } }, Birds: m.Item2)).ToList();
@@ -35,6 +35,13 @@ public sealed class DailyChallengeLevelHudTests
             Assert.Equal([bar.width / 2f, bar.width, bar.width / 4f], members.Select(m => bar.markers![m.User].GetPosition()));
             Assert.Equal(1, bar.userMarkerContainer!.ChildCount);
             Assert.NotNull(bar.userMarkerContainer.GetChild(0).SceneObject.GetComponent<DailyChallengePlayerMarker>()!.portrait);
+
+            // The list above the bar, in the standings' order, the player's own row told from the others'.
+            var rows = standings.GetComponentsInChildren<DailyChallengeLeaderboardEntry>().ToList();
+            Assert.Equal(
+                [("UserEntry", "1", "Me", "4"), ("OtherEntry", "2", "Ann", "8"), ("OtherEntry", "3", "Bo", "2")],
+                rows.Select(r => (r.SceneObject.Name.Split('(')[0].Trim(), r.positionLabel!.Value, r.nameLabel!.Value, r.birdsRescuedLabel!.Value)));
+            Assert.All(rows, r => Assert.True(r.SceneObject.RectTransform!.Rect.Height > 0f, "A row of the list has no height."));
         }
     }
 }

@@ -38,6 +38,21 @@ public sealed class PvpMapPromptTests : IDisposable
         Assert.Null(later.GetComponent<PVPEnrollmentTrigger>());
     }
 
+    [Fact]
+    public void The_enrolment_popups_wait_for_the_lesson_on_screen()
+    {
+        rig.Pvp.Enabled = true;
+        rig.Pvp.NewlyEnrolled = true;
+        rig.Host.Services.SetInstance<Game.Core.UI.Tutorials.TutorialService>(new Game.Tests.UI.Tutorials.FixedTutorialService(true));
+        rig.Ui("Map").AddComponent<PVPEnrollmentTrigger>();
+        rig.Step(3);
+        Assert.Empty(rig.Queued);
+
+        rig.Host.Services.SetInstance<Game.Core.UI.Tutorials.TutorialService>(new Game.Tests.UI.Tutorials.FixedTutorialService(false));
+        rig.Step(2);
+        Assert.Equal([PopupType.PVPIntro, PopupType.PVPMatchingPlayers], rig.Queued.Select(c => c.Type).Order());
+    }
+
     // 20 levels a world; the player's highest level is 35 (world 2) and one member is 25 levels ahead (level 60, world 3).
     [Theory]
     [InlineData(2, 3600, 25, true)]

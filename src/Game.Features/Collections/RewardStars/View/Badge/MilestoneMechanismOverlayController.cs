@@ -1,18 +1,26 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.UI.Tutorials;
 using Game.Features.Collections.RewardStars.Mods;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;
 
-/// <summary>The milestones' first-time overlay: pages shown one by one, the first with a mask over the map's badge.</summary>
-public sealed class MilestoneMechanismOverlayController : Behaviour
+/// <summary>
+/// The milestones' first-time overlay: pages shown one by one, the first with a mask over the map's badge. While it is
+/// up the popup queue holds back, so a popup that comes late (the day's login) opens after the lesson, not over it.
+/// </summary>
+public sealed class MilestoneMechanismOverlayController : Behaviour, Blockade
 {
     public const string CloneSuffix = "(Clone)";
 
     public List<SceneObject> steps = [];
     public int currentStep;
     public Image? mask;
+
+    public BlockadeType BlockadeType => BlockadeType.Popups;
 
     protected override void Start()
     {
@@ -21,6 +29,7 @@ public sealed class MilestoneMechanismOverlayController : Behaviour
             place.Position = target.Position;
         }
 
+        GlobalState.Blockade?.Add(this);
         MilestoneMechanismAnalyticsDispatcher.FTUEShowed();
         Runtime.Log.Info(nameof(MilestoneMechanismOverlayController), "The milestones' first-time overlay shows");
     }
@@ -46,5 +55,12 @@ public sealed class MilestoneMechanismOverlayController : Behaviour
         MilestoneMechanismAnalyticsDispatcher.FTUEClicked();
         Runtime.Log.Info(nameof(MilestoneMechanismOverlayController), "The milestones' first-time overlay is done");
         SceneObject.Destroy(SceneObject);
+        EventBus.Of(Runtime).Dispatch(new TutorialCompleteEvent());
+    }
+
+    protected override void OnDestroy()
+    {
+        GlobalState.Blockade?.Remove(this);
+        base.OnDestroy();
     }
 }

@@ -45,7 +45,8 @@ public sealed class RewardStarsBadgeCreator : Behaviour
         Badge = badgeTemplate.Instantiate(container.Transform).GetComponent<RewardStarsBadgeController>();
         Badge?.IsInteractable = isInteractableFromHere;
         Runtime.Log.Info(nameof(RewardStarsBadgeCreator), "The reward-stars badge is on the map");
-        if (GlobalState.PopupService?.Showing == true)
+        // A popup already queued opens over the map too: the lesson waits for it as for one showing.
+        if (GlobalState.PopupService is { } queue && (queue.Showing || queue.Queue.Count > 0))
         {
             StartRoutine(AfterPopups(service));
         }

@@ -160,12 +160,13 @@ public sealed class RewardStarsBadgeTests
     }
 
     [Fact]
-    public void The_overlay_rings_the_badge_pages_on_and_its_last_page_completes_the_tutorial()
+    public void The_overlay_rings_the_badge_holds_the_popups_back_pages_on_and_its_last_page_completes_the_tutorial()
     {
         using var rig = new StarsBadgeRig();
         var badge = rig.MakeBadge()!;
         var analytics = new List<AppPopupEvent>();
-        rig.Game.On<AppPopupShowedEvent>(analytics.Add).On<AppPopupClickedEvent>(analytics.Add);
+        var ended = 0;
+        rig.Game.On<AppPopupShowedEvent>(analytics.Add).On<AppPopupClickedEvent>(analytics.Add).On<TutorialCompleteEvent>(() => ended++);
 
         var overlay = Resources.Load<TemplateAsset>(RewardStarsHelpTemplates.OverlayPath)!
             .Instantiate(new SceneObject(rig.Game.Runtime, "Tutorials", isUi: true).Transform)
@@ -173,6 +174,9 @@ public sealed class RewardStarsBadgeTests
         rig.Game.Engine.Step(2);
 
         Assert.Equal(badge.SceneObject.RectTransform!.Position, overlay.mask!.RectTransform!.Position);
+
+        // The day's login came after the lesson and opened over it: it waits for the lesson now.
+        Assert.True(GlobalState.Blockade!.PopupsBlocked);
         overlay.GoToNextStep();
         Assert.Equal((false, true, false), (overlay.steps[0].ActiveSelf, overlay.steps[1].ActiveSelf, overlay.mask.SceneObject.ActiveSelf));
         Assert.False(rig.User.tutorials.IsComplete(MilestoneMechanismController.FTUEName));
@@ -183,5 +187,7 @@ public sealed class RewardStarsBadgeTests
         Assert.True(overlay.SceneObject.IsDestroyed);
         Assert.True(rig.User.tutorials.IsComplete(MilestoneMechanismController.FTUEName));
         Assert.Equal([typeof(AppPopupShowedEvent), typeof(AppPopupClickedEvent)], analytics.Select(e => e.GetType()));
+        Assert.Equal(1, ended);
+        Assert.False(GlobalState.Blockade.PopupsBlocked);
     }
 }
