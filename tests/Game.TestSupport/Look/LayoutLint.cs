@@ -50,6 +50,7 @@ public sealed class LayoutLint(FontMetrics? font = null)
         }
 
         CheckOverlaps(scan, Add);
+        CheckButtons(scan, Add);
         var colours = frame.Colours();
         foreach (var text in scan.Texts)
         {
@@ -94,6 +95,25 @@ public sealed class LayoutLint(FontMetrics? font = null)
                 if (Overlap(text.Visible, button.Area) is { } size)
                 {
                     add(LintCheck.Overlap, text.Path, $"over {button.Path}, {size} overlap");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Two buttons, neither part of the other, that share their place: a tap meant for one may reach the other, and the
+    /// one drawn later hides the one under it (a badge over a badge, a HUD button over another).
+    /// </summary>
+    private static void CheckButtons(LintScan scan, Action<LintCheck, string, string> add)
+    {
+        var buttons = scan.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                if (!Within(buttons[i].Owner, buttons[j].Owner) && !Within(buttons[j].Owner, buttons[i].Owner) && Overlap(buttons[i].Area, buttons[j].Area) is { } size)
+                {
+                    add(LintCheck.Overlap, buttons[j].Path, $"over {buttons[i].Path}, {size} overlap");
                 }
             }
         }

@@ -44,7 +44,7 @@ public static class VarazOdeziPreLevelTemplates
 
         clock.SetActive(false);
         (button.clockContainer, button.timerStagesContainer) = (clock, faces.Transform);
-        var help = UiLayout.Button(root, "HowToPlay", "?", 0.62f, -0.12f, 1.08f, 0.32f, Palette.Primary, 22);
+        var help = UiLayout.Button(root, "HowToPlay", "?", 0.62f, -0.03f, 1.08f, 0.39f, Palette.Primary, 22);
         help.OnClick.AddListener(button.OnClickHelp);
         help.SceneObject.SetActive(false);
         button.howToPlay = help.SceneObject;
