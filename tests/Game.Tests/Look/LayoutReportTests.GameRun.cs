@@ -9,7 +9,6 @@ using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
 using Game.Features.Map.SideContent;
-using Game.Features.Map.Vip;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
 using Game.Scenes.Levels;
@@ -75,19 +74,14 @@ public sealed partial class LayoutReportTests
             var main = scenes.WorldID;
             if (player is not null)
             {
-                // A returning player's level and boss level as they stand, and the VIP world's map. The main worlds'
-                // maps of a returning player are not linted yet: their edge badges and world arrows stand over the
-                // nodes beside the player's (docs/architecture.md).
+                // A returning player's map on their world, and a level and a boss level as they stand.
                 var level = (int)(GlobalState.User?.currentLevel ?? 1);
+                scenes.WorldID = player.World ?? main;
+                Visit(sweep, MapScene.Path, () => Reach(MapScene.Path, 0) && OnWorld(player.World));
+                scenes.WorldID = main;
                 foreach (var scene in new[] { LevelScene.Path, BossLevelScene.Path })
                 {
                     Visit(sweep, scene, () => Reach(scene, level));
-                }
-
-                if (player.World == VIPEventHandler.VIP_WORLD_NUMBER)
-                {
-                    scenes.WorldID = VIPEventHandler.VIP_WORLD_NUMBER;
-                    Visit(sweep, MapScene.Path, () => Reach(MapScene.Path, 0) && OnWorld(VIPEventHandler.VIP_WORLD_NUMBER));
                 }
 
                 return;

@@ -68,11 +68,11 @@ public static class VarazOdeziPreLevelTemplates
         return info;
     }
 
-    /// <summary>The map's button to the bar, between the next-world arrow and the season pass's badge, hidden until the feature is available.</summary>
+    /// <summary>The map's button to the bar, at the right edge under the events badges and clear of the nodes' band, hidden until the feature is available.</summary>
     public static VarazOdeziDialogNode DialogNode(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
-        var holder = UiLayout.Element(hud, DialogNodeName, 0.84f, 0.525f, 0.98f, 0.598f);
+        var holder = UiLayout.Element(hud, DialogNodeName, 0.88f, 0.786f, 0.985f, 0.836f);
         var node = holder.AddComponent<VarazOdeziDialogNode>();
         var button = UiLayout.Button(holder, "Button", "", 0f, 0f, 1f, 1f, VarazOdeziPalette.Blush, 20);
         button.SceneObject.FindChild("Caption")!.SetActive(false);
