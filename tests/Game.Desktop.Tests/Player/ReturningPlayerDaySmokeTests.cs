@@ -7,7 +7,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player a week in, on level 24 with the shipped events running: the map, the events menu that names every
-/// running event on its row, and the back key that closes it.
+/// running event on its row, the back key that closes it and the popups a player of that level meets once, and the
+/// store with its bundles.
 /// </summary>
 public class ReturningPlayerDaySmokeTests
 {
@@ -15,7 +16,7 @@ public class ReturningPlayerDaySmokeTests
     private static readonly string[] Events = ["Red Rush", "Pancake Tower", "Pop Cup"];
 
     [SkippableFact]
-    public async Task A_level_24_player_reads_every_event_s_name_in_the_menu_and_closes_it_with_the_back_key()
+    public async Task A_level_24_player_reads_every_event_s_name_in_the_menu_closes_it_with_the_back_key_and_opens_the_store()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -36,7 +37,32 @@ public class ReturningPlayerDaySmokeTests
         await game.KeyAsync("Escape");
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", closing);
 
+        // The offers and intros a level-24 player meets once (the starter pack, the leagues, the daily challenge) go
+        // with the back key; then the store with the bundles the player is offered.
+        await CloseWithBackKeyAsync(game);
+        var back = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ScreenReport.Of(i).Button(PlayerScreens.StoreButton) is not null, "the map with its store button", StepLimit);
+        await TapUntilLineAsync(game, ScreenReport.Of(back).Centre(PlayerScreens.StoreButton), "Shows popup DefaultStore");
+        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-store-level-24.png");
+
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>Closes each popup that shows over the map with the back key, until the map stands still without one.</summary>
+    private static async Task CloseWithBackKeyAsync(PlayerWindow game)
+    {
+        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
+        for (var i = 0; i < 8; i++)
+        {
+            var still = await BoosterSmokeTests.StillAsync(game);
+            if (ScreenReport.Of(still).Popups.FirstOrDefault(p => p.IsOpen) is not { } open)
+            {
+                return;
+            }
+
+            var from = game.Output.Length;
+            await game.KeyAsync("Escape");
+            await WaitForLineAsync(game, "Closes popup " + open.Type, from);
+        }
     }
 
     /// <summary>A returning player who has won levels 1 to 23 and stands on level 24.</summary>
