@@ -39,30 +39,12 @@ public class ReturningPlayerDaySmokeTests
 
         // The offers and intros a level-24 player meets once (the starter pack, the leagues, the daily challenge) go
         // with the back key; then the store with the bundles the player is offered.
-        await CloseWithBackKeyAsync(game);
-        var back = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ScreenReport.Of(i).Button(PlayerScreens.StoreButton) is not null, "the map with its store button", StepLimit);
+        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
+        var back = await MapScrollSmokeTests.ClearedMapAsync(game);
         await TapUntilLineAsync(game, ScreenReport.Of(back).Centre(PlayerScreens.StoreButton), "Shows popup DefaultStore");
         Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-store-level-24.png");
 
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-    }
-
-    /// <summary>Closes each popup that shows over the map with the back key, until the map stands still without one.</summary>
-    private static async Task CloseWithBackKeyAsync(PlayerWindow game)
-    {
-        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
-        for (var i = 0; i < 8; i++)
-        {
-            var still = await BoosterSmokeTests.StillAsync(game);
-            if (ScreenReport.Of(still).Popups.FirstOrDefault(p => p.IsOpen) is not { } open)
-            {
-                return;
-            }
-
-            var from = game.Output.Length;
-            await game.KeyAsync("Escape");
-            await WaitForLineAsync(game, "Closes popup " + open.Type, from);
-        }
     }
 
     /// <summary>A returning player who has won levels 1 to 23 and stands on level 24.</summary>
