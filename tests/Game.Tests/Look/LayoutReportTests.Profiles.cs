@@ -72,11 +72,15 @@ public sealed partial class LayoutReportTests
 
             (GlobalState.LiveEventService as LiveEventTracker)?.CheckForUpdates();
             host.Step(SettleFrames);
-            if (profile.SeasonClaimed > 0d && ServiceRepository.Of(Runtime).Find<ISeasonPassService>()?.CurrentSeason is { } season)
+            if (profile.SeasonClaimed > 0d)
             {
+                var season = ServiceRepository.Of(Runtime).Find<ISeasonPassService>()?.CurrentSeason
+                    ?? throw new InvalidOperationException($"The {profile.Name} player's run has no season pass season to claim in.");
+
                 var tiers = season.ExpPerTier.Count;
                 var claimed = (int)(tiers * profile.SeasonClaimed);
-                season.CurrentEXP = season.ExpPerTier.Take(claimed + 1).Sum();
+                // The tiers claimed and the next one reached, its reward still to take.
+                season.GiveEXP(season.ExpPerTier.Take(claimed + 1).Sum() - season.CurrentEXP, 0);
                 for (var tier = 0; tier < claimed; tier++)
                 {
                     season.MarkFreeTierRewardAsClaimed(tier);
