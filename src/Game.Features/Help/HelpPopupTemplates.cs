@@ -45,10 +45,10 @@ public static class HelpPopupTemplates
         viewport.AddComponent<RectMask2D>();
         popup.toggleGroup = viewport.AddComponent<ToggleGroup>();
         popup.togglesContainer = UiLayout.Element(viewport, "Strip", 0f, 0f, 1f, 1f).Transform;
-        var back = Controls.ButtonIn(card, "ButtonBack", "help_previous", Tone.Primary, 0.01f, 0.69f, 0.09f, 0.11f, new Vector2(44f, 84f));
+        var back = Controls.ButtonIn(card, "ButtonBack", "help_previous", Tone.Primary, 0.01f, 0.69f, 0.095f, 0.11f, new Vector2(44f, 84f));
         back.Button.OnClick.AddListener(popup.ShowPrevPanel);
         popup.buttonBack = back.Root;
-        var next = Controls.ButtonIn(card, "ButtonNext", "help_next", Tone.Primary, 0.9f, 0.69f, 0.09f, 0.11f, new Vector2(44f, 84f));
+        var next = Controls.ButtonIn(card, "ButtonNext", "help_next", Tone.Primary, 0.895f, 0.69f, 0.095f, 0.11f, new Vector2(44f, 84f));
         next.Button.OnClick.AddListener(popup.ShowNextPanel);
         popup.buttonNext = next.Root;
 

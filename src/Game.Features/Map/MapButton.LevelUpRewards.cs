@@ -91,7 +91,8 @@ public partial class MapButton
 
     private static void AddRewardContainer(MapButton map)
     {
-        var container = UiLayout.Element(map.SceneObject, "RewardContainer", -0.2f, 1.05f, 1.2f, 2.05f);
+        // Just under the node, so that under the lowest node it still ends above the events badges of the right edge.
+        var container = UiLayout.Element(map.SceneObject, "RewardContainer", -0.2f, 0.86f, 1.2f, 1.86f);
         map.rewardContainer = container.RectTransform;
         map.rewardTemplate = Resources.Load<TemplateAsset>(RewardTemplatePath);
     }

@@ -6,7 +6,7 @@ using Game.Core.Frame.Root;
 
 namespace Game.Features.Map;
 
-/// <summary>Loads the one world the map shows and the arrows to its neighbours.</summary>
+/// <summary>Loads the one world the map shows and the arrows to its neighbours, shown at the strip's ends.</summary>
 public sealed class MapChunkLoader : Behaviour
 {
     public SceneObject? nextWorldArrow;
@@ -20,6 +20,11 @@ public sealed class MapChunkLoader : Behaviour
     private readonly Subscriptions subscriptions = new();
     private MapChunkFactory? mapChunkFactory;
     private bool isVertical;
+    private bool hasPrevious;
+    private bool hasNext = true;
+
+    /// <summary>How far, in map units, the strip may stand from its end with the end's arrow showing.</summary>
+    private const float EndSlack = 24f;
 
     public SceneObject? MapChunk { get; private set; }
 
@@ -82,10 +87,37 @@ public sealed class MapChunkLoader : Behaviour
 
     private void UpdateNavigationArrows(int worldId)
     {
-        previousWorldArrow?.SetActive(worldId != 1);
-        if (mapChunkFactory?.GetDefinitionByType(worldId).maxLevel >= (GlobalState.User?.maxLevel ?? 1))
+        hasPrevious = worldId != 1;
+        hasNext = !(mapChunkFactory?.GetDefinitionByType(worldId).maxLevel >= (GlobalState.User?.maxLevel ?? 1));
+        ShowArrowsAtEnds();
+    }
+
+    protected override void Update() => ShowArrowsAtEnds();
+
+    /// <summary>
+    /// An arrow shows only while the strip is scrolled to its end, where the world's first or last node stands clear
+    /// of it: anywhere else the nodes pass under the screen's edges, and an arrow there would cover one.
+    /// </summary>
+    private void ShowArrowsAtEnds()
+    {
+        if (isVertical || Container is not { } strip || strip.SceneObject.Parent?.RectTransform is not { } view)
         {
-            nextWorldArrow?.SetActive(false);
+            previousWorldArrow?.SetActive(hasPrevious);
+            nextWorldArrow?.SetActive(hasNext);
+            return;
+        }
+
+        var offset = -strip.AnchoredPosition.X;
+        var travel = strip.Rect.Width - view.Rect.Width;
+        Show(previousWorldArrow, hasPrevious && offset <= EndSlack);
+        Show(nextWorldArrow, hasNext && offset >= travel - EndSlack);
+    }
+
+    private static void Show(SceneObject? arrow, bool shown)
+    {
+        if (arrow is not null && arrow.ActiveSelf != shown)
+        {
+            arrow.SetActive(shown);
         }
     }
 }

@@ -45,7 +45,7 @@ public static class SplashScreenView
         // The friends button and the log-in or log-out button come with the start controls, as one.
         var social = Element(canvas, "SocialControls", 0f, 0f, 1f, 1f);
         var friends = WithIcon(Button(social, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, TypeScale.Size(TextRole.Body)), IconKind.Friends);
-        Game.Features.Social.Login.LoginButtonTemplates.Pair(social, 0.3f, 0.835f, 0.7f, 0.875f, LoginBlue, Logout);
+        Game.Features.Social.Login.LoginButtonTemplates.Pair(social, 0.3f, 0.832f, 0.7f, 0.878f, LoginBlue, Logout);
         var settings = WithIcon(Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, TypeScale.Size(TextRole.Body)), IconKind.Settings).SceneObject;
         ScreenNotice.ShowOnClick(friends, FriendsNotice);
         settings.GetComponent<Button>()!.OnClick.AddListener(settings.AddComponent<Game.UI.Callbacks.LaunchSettingsPopup>().DisplaySettingsSplash);

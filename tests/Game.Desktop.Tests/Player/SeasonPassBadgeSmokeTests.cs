@@ -13,9 +13,9 @@ public class SeasonPassBadgeSmokeTests
     // Above the shipped pass's lowest level.
     private const int PassLevel = 10;
 
-    // The badge's place at the map's right edge.
+    // The badge's place at the map's left edge, above the nodes' band.
     internal const float BadgeX = 0.15f;
-    internal const float BadgeY = 0.5625f;
+    internal const float BadgeY = 0.362f;
 
     [SkippableFact]
     public async Task A_player_above_the_pass_level_sees_the_season_badge_on_the_map_and_a_tap_asks_for_the_pass_screen()

@@ -50,6 +50,7 @@ public sealed class LayoutLint(FontMetrics? font = null)
         }
 
         CheckOverlaps(scan, Add);
+        CheckButtons(scan, Add);
         var colours = frame.Colours();
         foreach (var text in scan.Texts)
         {
@@ -83,6 +84,14 @@ public sealed class LayoutLint(FontMetrics? font = null)
                 }
             }
 
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                if (RunsInto(texts[i], texts[j]) is { } gap)
+                {
+                    add(LintCheck.Overlap, texts[j].Path, $"runs into {texts[i].Path}, {gap} apart on one line");
+                }
+            }
+
             foreach (var button in scan.Buttons)
             {
                 var text = texts[i];
@@ -97,6 +106,38 @@ public sealed class LayoutLint(FontMetrics? font = null)
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Two buttons, neither part of the other, that share their place: a tap meant for one may reach the other, and the
+    /// one drawn later hides the one under it (a badge over a badge, a HUD button over another).
+    /// </summary>
+    private static void CheckButtons(LintScan scan, Action<LintCheck, string, string> add)
+    {
+        var buttons = scan.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                if (!Within(buttons[i].Owner, buttons[j].Owner) && !Within(buttons[j].Owner, buttons[i].Owner) && Overlap(buttons[i].Area, buttons[j].Area) is { } size)
+                {
+                    add(LintCheck.Overlap, buttons[j].Path, $"over {buttons[i].Path}, {size} overlap");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The gap between two texts standing side by side on one line when it is under a third of the smaller's line
+    /// height: a name that runs on into its score reads as one word ("Ada Brightwater15,873").
+    /// </summary>
+    private static string? RunsInto(LintText a, LintText b)
+    {
+        var (left, right) = a.Visible.XMin <= b.Visible.XMin ? (a, b) : (b, a);
+        var shared = MathF.Min(left.Visible.YMax, right.Visible.YMax) - MathF.Max(left.Visible.YMin, right.Visible.YMin);
+        var line = MathF.Min(left.Visible.Height, right.Visible.Height);
+        var gap = right.Visible.XMin - left.Visible.XMax;
+        return line > 1f && shared > line * 0.5f && gap >= -1f && gap < line / 3f ? Units(gap) : null;
     }
 
     /// <summary>The size of the overlap when both sides pass a unit, else null.</summary>

@@ -40,6 +40,8 @@ public sealed class LayoutLintTests : IDisposable
         Outside,
         LowContrast,
         SmallButton,
+        RunsInto,
+        ButtonOverButton,
     }
 
     public void Dispose() => host.Dispose();
@@ -50,6 +52,8 @@ public sealed class LayoutLintTests : IDisposable
     [InlineData(Fault.Outside, LintCheck.TextFit, "Screen/Card/Wide", "outside Screen/Card by ")]
     [InlineData(Fault.LowContrast, LintCheck.Contrast, "Screen/Card/Pale/Hint", "contrast 1.")]
     [InlineData(Fault.SmallButton, LintCheck.ButtonSize, "Screen/Card/Close", "hit area 30×30 under 44×44")]
+    [InlineData(Fault.RunsInto, LintCheck.Overlap, "Screen/Card/Score", "runs into Screen/Card/Name, 0 apart")]
+    [InlineData(Fault.ButtonOverButton, LintCheck.Overlap, "Screen/Card/Extra", "over Screen/Card/Ok, ")]
     public void Each_check_names_the_element_and_the_figure_of_its_fault(Fault fault, LintCheck check, string element, string figure)
     {
         Break(fault);
@@ -180,6 +184,14 @@ public sealed class LayoutLintTests : IDisposable
                 var close = UiLayout.Panel(panel, "Close", 0.4f, 0.5f, 0.4f, 0.5f, Color.White).SceneObject;
                 close.RectTransform!.SizeDelta = new Vector2(30f, 30f);
                 close.AddComponent<Button>();
+                break;
+            case Fault.RunsInto:
+                // A name flush right against its score flush left: the two read as one word.
+                UiLayout.Label(panel, "Name", "Ada Brightwater", 0.05f, 0.72f, 0.5f, 0.78f, 24, Color.White, TextAnchor.MiddleRight);
+                UiLayout.Label(panel, "Score", "15,873", 0.5f, 0.72f, 0.9f, 0.78f, 24, Color.White, TextAnchor.MiddleLeft);
+                break;
+            case Fault.ButtonOverButton:
+                UiLayout.Button(panel, "Extra", "", 0.6f, 0.82f, 0.85f, 0.9f, new Color(0.1f, 0.3f, 0.7f), 28);
                 break;
         }
     }

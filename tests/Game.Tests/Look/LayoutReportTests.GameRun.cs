@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Features.Map;
+using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
@@ -29,12 +30,16 @@ public sealed partial class LayoutReportTests
         private readonly string shape;
         private readonly Dictionary<PopupType, Type> learned;
         private const int SettleFrames = 90;
+        private readonly LivedIn? player;
         private SceneObject? opened;
 
-        /// <summary>A run at one size; <paramref name="learned"/> holds, across runs, the configuration each popup asked for.</summary>
-        public GameRun(int width, int height, bool smallest, string shape, Dictionary<PopupType, Type> learned)
+        /// <summary>
+        /// A run at one size, on a copy of the data folder <paramref name="profile"/> (none: a new player);
+        /// <paramref name="learned"/> holds, across runs, the configuration each popup asked for.
+        /// </summary>
+        public GameRun(int width, int height, bool smallest, string shape, Dictionary<PopupType, Type> learned, string? profile = null, LivedIn? player = null)
         {
-            (this.smallest, this.shape, this.learned) = (smallest, shape, learned);
+            (this.smallest, this.shape, this.learned, this.player) = (smallest, shape, learned, player);
             host = new HeadlessHost(configure: o => o with { FirstScene = GameSetup.FirstScene, RandomSeed = Seed }, start: false);
             (host.Backend.ScreenWidth, host.Backend.ScreenHeight) = (width, height);
             WallClock.Of(host.Runtime).Provider = new EngineTime(host.Runtime);
@@ -44,6 +49,11 @@ public sealed partial class LayoutReportTests
             DesktopCrashReporter.Register(host.Runtime.Native);
             Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
             capture = FrameCapture.Attach(host.Runtime);
+            if (profile is not null)
+            {
+                CopyFolder(profile, Path.Combine(host.Folder, "data"));
+            }
+
             host.Start();
         }
 
@@ -62,6 +72,21 @@ public sealed partial class LayoutReportTests
 
             var scenes = ServiceRepository.Of(Runtime).Get<SceneService>()!;
             var main = scenes.WorldID;
+            if (player is not null)
+            {
+                // A returning player's map on their world, and a level and a boss level as they stand.
+                var level = (int)(GlobalState.User?.currentLevel ?? 1);
+                scenes.WorldID = player.World ?? main;
+                Visit(sweep, MapScene.Path, () => Reach(MapScene.Path, 0) && OnWorld(player.World));
+                scenes.WorldID = main;
+                foreach (var scene in new[] { LevelScene.Path, BossLevelScene.Path })
+                {
+                    Visit(sweep, scene, () => Reach(scene, level));
+                }
+
+                return;
+            }
+
             var screens = new (string Name, string Scene, int Level, int? World)[]
             {
                 (MapScene.Path, MapScene.Path, 0, null),
@@ -83,7 +108,13 @@ public sealed partial class LayoutReportTests
         /// <summary>Opens the popups from <paramref name="first"/> on the map one by one; returns where a fresh run goes on.</summary>
         public int VisitPopups(List<PopupDefinition> popups, int first, SweepResult sweep, string? theme)
         {
-            if (!Reach(SplashScene.Path, null) || !Reach(MapScene.Path, 0))
+            var started = Reach(SplashScene.Path, null);
+            if (started && player?.World is { } world)
+            {
+                ServiceRepository.Of(Runtime).Get<SceneService>()!.WorldID = world;
+            }
+
+            if (!started || !Reach(MapScene.Path, 0))
             {
                 foreach (var definition in popups.Skip(first))
                 {
@@ -93,6 +124,8 @@ public sealed partial class LayoutReportTests
                 return popups.Count;
             }
 
+            // What a returning player's map shows on its own (an event's intro, a season's welcome) is answered first.
+            CloseAll();
             if (theme is not null)
             {
                 Popups.SetTheme(theme);
@@ -125,6 +158,7 @@ public sealed partial class LayoutReportTests
         /// <summary>Lints the screen once <paramref name="reach"/> shows it, else notes why it is not reached.</summary>
         private bool Visit(SweepResult sweep, string name, Func<bool> reach, string? why = null, SceneObject? focus = null)
         {
+            name = player is null ? name : $"{name} [{player.Name}]";
             sweep.Screens.Add(name);
             var errors = host.Errors.Count;
             if (!reach())
@@ -199,7 +233,7 @@ public sealed partial class LayoutReportTests
                         return null;
                     }
 
-                    why.Add($"{config.GetType().Name}: not shown{string.Concat(host.Errors.Skip(errors).Take(1).Select(e => " (" + e.Split('\n')[0] + ")"))}");
+                    why.Add($"{config.GetType().Name}: not shown{Holding()}{string.Concat(host.Errors.Skip(errors).Take(1).Select(e => " (" + e.Split('\n')[0] + ")"))}");
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException or InvalidCastException or NullReferenceException or TargetInvocationException)
                 {
@@ -223,6 +257,15 @@ public sealed partial class LayoutReportTests
             }
 
             return string.Join("; ", why);
+        }
+
+        /// <summary>What keeps a queued popup back: the popup showing, the blockades of popups.</summary>
+        private string Holding()
+        {
+            var blocking = (GlobalState.Blockade as Game.Core.Frame.Blockades.BlockadeRegistry)?.Blockades
+                .Where(b => (b.BlockadeType & Game.Core.Frame.Blockades.BlockadeType.Popups) != 0).Select(b => b is Component c ? c.SceneObject.Name : b.GetType().Name).ToList() ?? [];
+            var current = Popups.CurrentPopup is { } p ? $"{p.Config?.Type} showing" : "";
+            return blocking.Count == 0 && current.Length == 0 ? "" : $" ({current}{(blocking.Count > 0 ? " blocked by " + string.Join(", ", blocking) : "")})";
         }
 
         /// <summary>Lets every queued popup show and closes it, so the next one opens on a clear screen.</summary>

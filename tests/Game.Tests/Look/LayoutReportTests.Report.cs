@@ -15,6 +15,11 @@ public sealed partial class LayoutReportTests
             text.AppendLine($"  {byCheck.Key}: {byCheck.Count()}");
         }
 
+        foreach (var byPlayer in sweep.Screens.GroupBy(s => s.EndsWith(']') ? s[(s.LastIndexOf('[') + 1)..^1] : "new player").OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            text.AppendLine($"  {byPlayer.Key}: {byPlayer.Count(s => s.StartsWith("Scenes/", StringComparison.Ordinal))} scenes, {byPlayer.Count(s => s.StartsWith("Popups/", StringComparison.Ordinal))} popups");
+        }
+
         text.AppendLine().AppendLine("By screen (every shape):");
         foreach (var byScreen in findings.GroupBy(ScreenOf).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal))
         {

@@ -1,9 +1,4 @@
 using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Services;
-using Game.Features.Map.Vip;
-using Game.Scenes;
 
 namespace Game.Tests.Look;
 
@@ -44,35 +39,9 @@ public sealed partial class LayoutReportTests
 
     private sealed partial class GameRun
     {
-        public const string VipWorld = "Scenes/Map (VIP world)";
-
         /// <summary>The tutorials the shipped content defines, each of which a player past every level has seen.</summary>
         private static IEnumerable<string> ShippedTutorials() =>
             System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(global::TestSupport.RepoPaths.Root, "content", "TutorialConfig.json")))!["tutorials"]!
                 .AsArray().Select(t => (string?)t!["id"]).OfType<string>();
-
-        /// <summary>The VIP world of a player who has won the last level and seen every tutorial.</summary>
-        public void VisitEndOfContent(SweepResult sweep)
-        {
-            if (!Reach(SplashScene.Path, null))
-            {
-                Visit(sweep, VipWorld, () => false, "no start");
-                return;
-            }
-
-            if (GlobalState.User is { } user && GlobalState.ConfigService?.Config is { } config)
-            {
-                var last = config.level.maxLevel;
-                (user.maxLevel, user.currentLevel) = (last, last);
-                user.levels[last].score = 1500;
-                foreach (var tutorial in ShippedTutorials())
-                {
-                    user.tutorials.MarkCompleted(tutorial);
-                }
-            }
-
-            ServiceRepository.Of(Runtime).Get<SceneService>()!.WorldID = VIPEventHandler.VIP_WORLD_NUMBER;
-            Visit(sweep, VipWorld, () => Reach(MapScene.Path, 0) && OnWorld(VIPEventHandler.VIP_WORLD_NUMBER));
-        }
     }
 }

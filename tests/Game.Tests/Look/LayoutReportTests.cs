@@ -38,7 +38,7 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
     /// <summary>The screen as the report and the list name it: the finding's screen without its shape.</summary>
     private static string ScreenOf(LintFinding finding) => finding.Screen[(finding.Screen.IndexOf(' ', StringComparison.Ordinal) + 1)..];
 
-    /// <summary>Every screen at every shape, in fresh runs of the program.</summary>
+    /// <summary>Every screen at every shape, in fresh runs of the program: a new player's, then each returning player's.</summary>
     private static SweepResult Sweep()
     {
         var sweep = new SweepResult();
@@ -51,13 +51,9 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
             using (var run = Run())
             {
                 run.VisitScenes(sweep);
+                // The factories load through a running engine's resources.
                 popups ??= [.. ShippedFactory().definitions.DistinctBy(d => d.type)];
                 themes ??= [.. Themes.Select(t => (t, ThemeFactory(t).definitions.DistinctBy(d => d.type).ToList()))];
-            }
-
-            using (var run = Run())
-            {
-                run.VisitEndOfContent(sweep);
             }
 
             // A popup that fails to open may leave the queue stuck: the next one opens in a fresh run.
@@ -74,6 +70,38 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
                     using var run = Run();
                     next = run.VisitPopups(themed, next, sweep, theme);
                 }
+            }
+        }
+
+        foreach (var profile in LivedIn.All)
+        {
+            var folder = profile.Write();
+            if (folder is null)
+            {
+                sweep.Unreached.Add($"{profile.Name}: its run reached no map to write the profile on");
+                continue;
+            }
+
+            try
+            {
+                foreach (var shape in Shapes)
+                {
+                    GameRun Run() => new(shape.Width, shape.Height, smallest: ReferenceEquals(shape.Name, Shapes[0].Name), shape.Name, learned, folder, profile);
+                    using (var run = Run())
+                    {
+                        run.VisitScenes(sweep);
+                    }
+
+                    for (var next = 0; next < popups!.Count;)
+                    {
+                        using var run = Run();
+                        next = run.VisitPopups(popups, next, sweep, theme: null);
+                    }
+                }
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
             }
         }
 

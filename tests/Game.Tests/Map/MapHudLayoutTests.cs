@@ -59,6 +59,24 @@ public sealed class MapHudLayoutTests : MapRig
         Assert.True(overlapping.Count == 0, string.Join("\n", overlapping));
     }
 
+    /// <summary>Mid-strip the nodes pass under the screen's edges, so an arrow there would cover one: it shows at its end only.</summary>
+    [Fact]
+    public void The_world_arrow_shows_only_while_the_strip_stands_at_its_start()
+    {
+        User.maxLevel = 45;
+        Scenes.MapLevel = 45;
+        OpenMap();
+        var arrow = Game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "MapHud").Children.Single(c => c.Name == "PreviousWorld");
+        var content = Find<MapScroller>().scrollingContent!;
+        Assert.True(content.AnchoredPosition.X < -100f, $"The map opened at {content.AnchoredPosition.X}, not on level 45.");
+        Assert.False(arrow.ActiveSelf, "The arrow shows over the nodes mid-strip.");
+
+        content.AnchoredPosition = new Vector2(0f, content.AnchoredPosition.Y);
+        Game.Engine.Step(2);
+
+        Assert.True(arrow.ActiveSelf, "The arrow is missing at the strip's start.");
+    }
+
     [Theory]
     [InlineData("Sky")]
     [InlineData("Ground")]

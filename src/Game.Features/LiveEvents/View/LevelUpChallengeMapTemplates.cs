@@ -43,7 +43,9 @@ public static class LevelUpChallengeMapTemplates
         root.AddComponent<Button>().OnClick.AddListener(reward.LaunchDetailPopup);
         reward.rewardContainer = UiLayout.Element(root, "RewardContainer", 0.1f, 0f, 0.9f, 0.66f).Transform;
         reward.rewardTemplatesList = LevelUpChallengeTemplates.Load(LevelUpChallengeTemplates.MapRewardPaths);
-        var timer = UiLayout.Label(root, "Timer", "", 0f, 0.66f, 1f, 1f, 16, Palette.InkOnSurface, TextAnchor.MiddleCenter);
+        // The time left on a dark chip of its own, so it reads over any world's ground.
+        var chip = Shapes.Capsule(root, "TimerChip", 0f, 0.66f, 1f, 0.34f, Palette.Night).SceneObject;
+        var timer = UiLayout.Label(chip, "Timer", "", 0f, 0f, 1f, 1f, 16, Palette.InkOnColor, TextAnchor.MiddleCenter);
         timer.RaycastTarget = false;
         reward.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
         reward.timer.timerText = timer;

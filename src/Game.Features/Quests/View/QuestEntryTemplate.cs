@@ -42,7 +42,7 @@ public static class QuestEntryTemplate
         progress.completeIcon = Box(progress.SceneObject, "CompleteIcon", Rect.MinMax(0.88f, 0.58f, 0.98f, 0.95f), Go, ImageShape.Circle);
         entry.progress = progress;
 
-        var face = Box(root, "ActionButton", Rect.MinMax(0.03f, 0.68f, 0.3f, 0.95f), Go);
+        var face = Box(root, "ActionButton", Rect.MinMax(0.03f, 0.65f, 0.3f, 0.98f), Go);
         var buttonText = Node(face.SceneObject, "Caption", Whole).AddComponent<LocalizedText>();
         var go = face.SceneObject.AddComponent<Button>();
         (buttonText.FontSize, buttonText.Color, buttonText.Alignment, buttonText.RaycastTarget) = (20, Palette.InkOn(Go), TextAnchor.MiddleCenter, false);
@@ -51,10 +51,10 @@ public static class QuestEntryTemplate
         go.OnClick.AddListener(entry.Action);
         entry.actionButton = go.SceneObject;
 
-        var reroll = Press(root, "RerollButton", Rect.MinMax(0.33f, 0.68f, 0.5f, 0.95f), "New", Reroll, 18);
+        var reroll = Press(root, "RerollButton", Rect.MinMax(0.33f, 0.65f, 0.5f, 0.98f), "New", Reroll, 18);
         reroll.OnClick.AddListener(entry.RerollQuest);
         entry.rerollButton = reroll.SceneObject;
-        var info = Press(root, "ChestInfoButton", Rect.MinMax(0.53f, 0.68f, 0.63f, 0.95f), "?", Reroll, 20);
+        var info = Press(root, "ChestInfoButton", Rect.MinMax(0.53f, 0.65f, 0.63f, 0.98f), "?", Reroll, 20);
         info.OnClick.AddListener(entry.ShowChestInfo);
         entry.chestInfoButton = info.SceneObject;
 

@@ -57,7 +57,7 @@ public static class BoardColours
     public static readonly Color GloveArm = new(0.55f, 0.55f, 0.58f);
 
     /// <summary>The goal notices' bands.</summary>
-    public static readonly Color BirdsGoal = new(0.3f, 0.62f, 0.9f);
+    public static readonly Color BirdsGoal = new(0.16f, 0.44f, 0.74f);
 
     public static readonly Color ChallengeGoal = new(0.93f, 0.62f, 0.22f);
 

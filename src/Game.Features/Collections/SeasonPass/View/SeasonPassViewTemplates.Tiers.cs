@@ -38,7 +38,8 @@ public static partial class SeasonPassViewTemplates
         element.tierElementLayoutGroup = slots;
         element.rewardLockedStatusImage = Padlock(Mark(root, "Lock", Palette.Night));
         element.rewardClaimedStatusImage = Tick(Mark(root, "Claimed", Palette.Positive));
-        var claim = Controls.ButtonAt(root, "Claim", "seasonpass_claim", Tone.Positive, 0.12f, 0.62f, 0.88f, 1.02f, 40f);
+        // The claim button hangs below the rewards, at a finger's height even as the list scales the tiers down.
+        var claim = Controls.ButtonAt(root, "Claim", "seasonpass_claim", Tone.Positive, 0.12f, 0.68f, 0.88f, 1.18f, 48f);
         element.claimRewardButton = claim.Root;
         foreach (var hidden in new[] { element.rewardLockedStatusImage, element.rewardClaimedStatusImage, element.claimRewardButton })
         {

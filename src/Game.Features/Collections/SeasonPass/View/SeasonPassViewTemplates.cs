@@ -61,7 +61,7 @@ public static partial class SeasonPassViewTemplates
         var tip = root.AddComponent<SeasonPassToolTip>();
         var bubble = UiLayout.Panel(root, "Bubble", 0f, 0f, 1f, 1f, Bubble, Radius.Medium).SceneObject;
         tip._toolTipContainer = bubble;
-        tip._localized = PopupKit.Translated(bubble, "Message", "", 0.05f, 0.04f, 0.95f, 0.5f, 16);
+        tip._localized = PopupKit.Translated(bubble, "Message", "", 0.05f, 0.04f, 0.82f, 0.5f, 16);
         TypeScale.Style(tip._localized, TextRole.Caption, Palette.InkOnColor);
         var rewards = UiLayout.Element(bubble, "Rewards", 0.05f, 0.5f, 0.95f, 0.96f);
         var row = rewards.AddComponent<HorizontalLayoutGroup>();

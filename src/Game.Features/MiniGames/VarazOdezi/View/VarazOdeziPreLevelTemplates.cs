@@ -44,7 +44,7 @@ public static class VarazOdeziPreLevelTemplates
 
         clock.SetActive(false);
         (button.clockContainer, button.timerStagesContainer) = (clock, faces.Transform);
-        var help = UiLayout.Button(root, "HowToPlay", "?", 0.66f, -0.1f, 1.08f, 0.32f, Palette.Primary, 22);
+        var help = UiLayout.Button(root, "HowToPlay", "?", 0.62f, -0.03f, 1.08f, 0.39f, Palette.Primary, 22);
         help.OnClick.AddListener(button.OnClickHelp);
         help.SceneObject.SetActive(false);
         button.howToPlay = help.SceneObject;
@@ -68,11 +68,11 @@ public static class VarazOdeziPreLevelTemplates
         return info;
     }
 
-    /// <summary>The map's button to the bar, between the next-world arrow and the season pass's badge, hidden until the feature is available.</summary>
+    /// <summary>The map's button to the bar, at the right edge under the events badges and clear of the nodes' band, hidden until the feature is available.</summary>
     public static VarazOdeziDialogNode DialogNode(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
-        var holder = UiLayout.Element(hud, DialogNodeName, 0.84f, 0.525f, 0.98f, 0.598f);
+        var holder = UiLayout.Element(hud, DialogNodeName, 0.88f, 0.786f, 0.985f, 0.836f);
         var node = holder.AddComponent<VarazOdeziDialogNode>();
         var button = UiLayout.Button(holder, "Button", "", 0f, 0f, 1f, 1f, VarazOdeziPalette.Blush, 20);
         button.SceneObject.FindChild("Caption")!.SetActive(false);

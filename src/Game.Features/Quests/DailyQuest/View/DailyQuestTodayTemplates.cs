@@ -84,7 +84,7 @@ public static class DailyQuestTodayTemplates
             RewardRow(today.rewardsContainer, n);
         }
 
-        var reroll = Press(root, "RerollButton", Rect.MinMax(0.03f, 0.86f, 0.4f, 0.98f), "", Balanced, 20);
+        var reroll = Press(root, "RerollButton", Rect.MinMax(0.03f, 0.85f, 0.4f, 0.99f), "", Balanced, 20);
         Translated(reroll.SceneObject, "Label", "popup_quest_reroll", Rect.MinMax(0f, 0f, 0.7f, 1f), 20).Color = Palette.InkOn(Balanced);
         today.rerollAmountText = Words(reroll.SceneObject, "Price", Rect.MinMax(0.7f, 0f, 1f, 1f), "", 20, Palette.InkOn(Balanced));
         reroll.OnClick.AddListener(today.OnClickRerollQuest);

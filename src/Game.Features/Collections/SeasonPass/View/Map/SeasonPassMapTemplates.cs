@@ -33,8 +33,8 @@ public static class SeasonPassMapTemplates
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        // Left of the map, clear of the leaderboard and events badges of the right edge and of the world arrow.
-        var place = UiLayout.Element(hud, "SeasonPassBadge", 0.02f, 0.525f, 0.28f, 0.6f);
+        // Left of the map under the daily quest, above the nodes' band, which the neighbouring nodes fill at the edges.
+        var place = UiLayout.Element(hud, "SeasonPassBadge", 0.02f, 0.332f, 0.28f, 0.392f);
         var creator = place.AddComponent<SeasonPassBadgeCreator>();
         creator.container = place;
         creator.badgeTemplate = Resources.Load<TemplateAsset>(BadgePath);
