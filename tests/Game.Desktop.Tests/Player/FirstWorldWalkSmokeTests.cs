@@ -236,7 +236,8 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         var image = await game.ScreenshotAsync();
         for (var drag = 0; drag < 5 && Node(map, 1) is null; drag++)
         {
-            await game.DragAsync(PlayerScreens.At(image, 0.1f, 0.338f), PlayerScreens.At(image, 0.85f, 0.338f), 8);
+            var sky = PlayerScreens.FreeDragY(image, 0.1f, 0.85f, 0.338f);
+            await game.DragAsync(PlayerScreens.At(image, 0.1f, sky), PlayerScreens.At(image, 0.85f, sky), 8);
             await game.ReleaseAsync();
             await BoosterSmokeTests.StillAsync(game);
             map = ScreenText.Read(game);

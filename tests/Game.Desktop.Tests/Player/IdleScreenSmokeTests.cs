@@ -33,7 +33,8 @@ public class IdleScreenSmokeTests
         Keep(still, "idle-1-still-map.png");
 
         // Held mid-drag, before any release: the picture must have followed the finger on its own.
-        await game.DragAsync(PlayerScreens.At(still, DragFrom, SkyY), PlayerScreens.At(still, DragTo, SkyY), Steps);
+        var sky = PlayerScreens.FreeDragY(still, DragFrom, DragTo, SkyY);
+        await game.DragAsync(PlayerScreens.At(still, DragFrom, sky), PlayerScreens.At(still, DragTo, sky), Steps);
         var held = await game.WaitForAsync(i => Differing(still, i) > Moved, "the map following the held finger", StepLimit);
         Keep(held, "idle-2-mid-drag.png");
         await game.ReleaseAsync();

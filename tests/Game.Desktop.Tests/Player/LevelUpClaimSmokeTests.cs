@@ -72,7 +72,8 @@ public class LevelUpClaimSmokeTests
         // The next step waits two levels on, under its node with the time left: the sky dragged left brings it clear of the HUD.
         await PopupAnswers.AnswerAsync(game, "LevelUpChallengeRewardClaimed", "OK");
         var map = await BoosterSmokeTests.StillAsync(game);
-        await PlayerWaits.DragAsync(game, PlayerScreens.At(map, 0.8f, SkyY), PlayerScreens.At(map, 0.2f, SkyY));
+        var sky = PlayerScreens.FreeDragY(map, 0.8f, 0.2f, SkyY);
+        await PlayerWaits.DragAsync(game, PlayerScreens.At(map, 0.8f, sky), PlayerScreens.At(map, 0.2f, sky));
         var next = (OfflineStart + 3).ToString(CultureInfo.InvariantCulture);
         await ScreenText.WaitForTextsAsync(game, t => t.FirstOrDefault(x => x.Text == next) is { } node && t.Any(x => IsTimeLeft(x) && Math.Abs(x.Centre.X - node.Centre.X) < 60 && x.Y > node.Y), $"the time left under node {next}", StepLimit);
         Keep(await game.ScreenshotAsync(), "level-up-next-step-offline.png");

@@ -49,9 +49,10 @@ public class MapScrollSmokeTests
         var before = PlayerScreens.OpenMapNodes(map);
 
         // Drags enough to cross the whole world; past its start the map stays at its start.
+        var sky = PlayerScreens.FreeDragY(map, DragFrom, DragTo, SkyY);
         for (var drag = 0; drag < Drags; drag++)
         {
-            await PlayerWaits.DragAsync(game, PlayerScreens.At(map, DragFrom, SkyY), PlayerScreens.At(map, DragTo, SkyY));
+            await PlayerWaits.DragAsync(game, PlayerScreens.At(map, DragFrom, sky), PlayerScreens.At(map, DragTo, sky));
             map = await BoosterSmokeTests.StillAsync(game);
         }
 
@@ -93,10 +94,19 @@ public class MapScrollSmokeTests
 
         var played = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.At(popup, 0.3f, 0.69f), "PreLevelPopup::Affirmative");
-        await WaitForLineAsync(game, "The spinner hands out: You won ", played);
-        Keep(await game.ScreenshotAsync(), "wheel-2-level-spinner.png");
-        var handed = Regex.Matches(game.Output[played..], "The spinner hands out: (You won [^\n]+!)").Select(m => m.Groups[1].Value).ToList();
-        Assert.Contains(handed, line => won.Contains(line["You won ".Length..^1], StringComparison.Ordinal));
+        if (won.EndsWith("League points!", StringComparison.Ordinal))
+        {
+            // League points go to the league's score, not to the level's spinner.
+            await WaitForLineAsync(game, "Load Level 2", played);
+        }
+        else
+        {
+            await WaitForLineAsync(game, "The spinner hands out: You won ", played);
+            Keep(await game.ScreenshotAsync(), "wheel-2-level-spinner.png");
+            var handed = Regex.Matches(game.Output[played..], "The spinner hands out: (You won [^\n]+!)").Select(m => m.Groups[1].Value).ToList();
+            Assert.Contains(handed, line => won.Contains(line["You won ".Length..^1], StringComparison.Ordinal));
+        }
+
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

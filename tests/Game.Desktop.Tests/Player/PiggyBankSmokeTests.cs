@@ -23,6 +23,7 @@ public class PiggyBankSmokeTests
         using var folder = new TempFolder();
         await LevelTenPlayerAsync(folder.Path);
         await StoreAsync(EventsPath(folder.Path), "activeEvents", new JsonObject { [ShippedCalendar.Run("piggy_bank").Key] = BankRecord(Saved) });
+        await RedRushRewardSmokeTests.ProgressedAsync(folder.Path, 0);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await MapOfLevelTenAsync(game);

@@ -132,6 +132,26 @@ internal static class PlayerScreens
 
     public static Vector2 At(PngImage image, float x, float y) => new(image.Width * x, image.Height * y);
 
+    /// <summary>
+    /// The first height from <paramref name="fromY"/> down (fractions of the window) at which a drag from
+    /// <paramref name="fromX"/> to <paramref name="toX"/> starts and ends on no button the screen reports: a drag that
+    /// starts on a badge presses it instead of moving the map.
+    /// </summary>
+    public static float FreeDragY(PngImage image, float fromX, float toX, float fromY)
+    {
+        var buttons = ScreenReport.Of(image).Buttons;
+        bool Free(float x, float y) => !buttons.Any(b => x * image.Width >= b.X && x * image.Width <= b.X + b.Width && y * image.Height >= b.Y && y * image.Height <= b.Y + b.Height);
+        for (var y = fromY; y < 0.65f; y += 0.01f)
+        {
+            if (Free(fromX, y) && Free(toX, y))
+            {
+                return y;
+            }
+        }
+
+        throw new InvalidOperationException($"No line of the map from {fromY} down is free of buttons:\n{ScreenReport.Of(image)}");
+    }
+
     public static (byte R, byte G, byte B) Pixel(PngImage image, float x, float y)
     {
         var (r, g, b, _) = image[(int)(image.Width * x), (int)(image.Height * y)];

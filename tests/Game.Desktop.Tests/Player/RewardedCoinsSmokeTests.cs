@@ -42,15 +42,21 @@ public class RewardedCoinsSmokeTests
 
         // A check once the ads SDK runs starts the video's load; each new build of the world asks again, and a
         // non-payer's draw passes six times in ten.
+        // The world arrows show only while the map stands at that end of its world: the player drags the map there first.
         var attempt = 0;
         async Task BuildTheWorldAgainAsync()
         {
-            if (attempt > 0)
+            var (arrow, from, to) = attempt++ % 2 == 0 ? ("MapHud/PreviousWorld", 0.1f, 0.85f) : ("MapHud/NextWorld", 0.85f, 0.1f);
+            still = await BoosterSmokeTests.StillAsync(game);
+            for (var drag = 0; drag < 6 && ScreenReport.Of(still).Button(arrow) is null; drag++)
             {
+                var sky = PlayerScreens.FreeDragY(still, from, to, 0.338f);
+                await PlayerWaits.DragAsync(game, PlayerScreens.At(still, from, sky), PlayerScreens.At(still, to, sky));
                 still = await BoosterSmokeTests.StillAsync(game);
             }
 
-            await game.TapAsync(PlayerScreens.At(still, attempt++ % 2 == 0 ? 0.05f : 0.95f, 0.48f));
+            var button = ScreenReport.Of(still).Button(arrow) ?? throw new InvalidOperationException($"No {arrow} after dragging the map to its end.\n{ScreenReport.Of(still)}");
+            await game.TapAsync(button.Centre);
         }
 
         await PlayerWaits.PressUntilAsync(game, BuildTheWorldAgainAsync, () => game.Output.Contains(Period, StringComparison.Ordinal), "badge period started", Attempts, TimeSpan.FromSeconds(1.5));

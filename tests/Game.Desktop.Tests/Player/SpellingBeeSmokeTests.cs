@@ -69,6 +69,9 @@ public class SpellingBeeSmokeTests
         var data = Path.Combine(folder, "data");
         await File.WriteAllTextAsync(Path.Combine(data, "Game.LiveEvents.State.LiveEventState.json"), new JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
         await File.WriteAllTextAsync(Path.Combine(data, "spelling_bee.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["previous_hollis_node"] = 1 } }.ToJsonString());
+
+        // The running red pops' record, whose intro the events' file just lost, goes back beside the bee's.
+        await RedRushRewardSmokeTests.ProgressedAsync(folder, 0);
     }
 
     // The middle of Hollis's violet across the page, or null when too little of it shows.
