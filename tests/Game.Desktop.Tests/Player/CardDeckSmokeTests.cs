@@ -56,7 +56,8 @@ public class CardDeckSmokeTests
         var turned = await SettledAsync(game);
         Keep(turned, "deck-turned.png");
         var face = PlayerScreens.Pixel(turned, probe.X / turned.Width, probe.Y / turned.Height);
-        Assert.False(face.B > face.R + 60, $"The clicked card still shows its back: {face}.");
+        // A turned card shows its reward's own drawing, which may itself be blue: only the back's very blue is the back.
+        Assert.False(PlayerScreens.Near(face, back, 12), $"The clicked card still shows its back: {face}.");
         Assert.True(Differing(dealt, turned) > dealt.Width * dealt.Height / 100, "The turned card looks as it did face down.");
 
         await TapUntilLineAsync(game, Centre(turned, Card, Collect), "Finishes the card deck " + table);
