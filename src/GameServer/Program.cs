@@ -2,13 +2,20 @@ using GameServer.Hosting;
 
 namespace GameServer;
 
-/// <summary>The game server alone, for several desktops to share: --urls ADDRESSES --data DIR [--content DIR] [--public] [--public-url URL] [--verbose].</summary>
+/// <summary>The game server alone, for several desktops to share: --urls ADDRESSES --data DIR [--database CONNECTION] [--content DIR] [--public] [--public-url URL] [--verbose].</summary>
 public static class Program
 {
+    /// <summary>The PostgreSQL connection string when --database is not given (a setting kept out of the command line).</summary>
+    public const string DatabaseVariable = "BARKLEPOP_SERVER_DATABASE";
+
     public const string Usage = """
-        Usage: GameServer [--urls ADDRESSES] [--data DIR] [--content DIR] [--public] [--public-url URL] [--verbose]
+        Usage: GameServer [--urls ADDRESSES] [--data DIR] [--database CONNECTION] [--content DIR] [--public] [--public-url URL] [--verbose]
           --urls ADDRESSES  where to listen, ';'-separated (default http://127.0.0.1:8080)
-          --data DIR        the folder of the server's database (default ./game-server-data)
+          --data DIR        the folder of the server's SQLite database (default ./game-server-data)
+          --database CONNECTION
+                            a PostgreSQL connection string ("Host=...;Database=...;Username=...") in place of
+                            the SQLite database, for several servers over one database
+                            (default: the environment variable BARKLEPOP_SERVER_DATABASE, else SQLite)
           --content DIR     the game's content folder (default: the one next to the program)
           --public          allow addresses beyond this machine
           --public-url URL  the address clients reach the server by, for the addresses in replies
@@ -18,7 +25,12 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
-        var options = new ServerOptions { DataFolder = Path.GetFullPath("game-server-data"), Urls = "http://127.0.0.1:8080" };
+        var options = new ServerOptions
+        {
+            DataFolder = Path.GetFullPath("game-server-data"),
+            Urls = "http://127.0.0.1:8080",
+            Database = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : null,
+        };
         var verbose = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -30,6 +42,9 @@ public static class Program
                     break;
                 case "--data" when Value() is { } data:
                     options = options with { DataFolder = Path.GetFullPath(data) };
+                    break;
+                case "--database" when Value() is { } database:
+                    options = options with { Database = database };
                     break;
                 case "--content" when Value() is { } content:
                     options = options with { ContentFolder = Path.GetFullPath(content) };
@@ -60,7 +75,7 @@ public static class Program
         {
             host = await GameServerHost.StartAsync(options).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or System.Data.Common.DbException)
         {
             Console.Error.WriteLine("The game server could not start: " + e.Message);
             return 1;

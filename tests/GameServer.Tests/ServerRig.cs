@@ -20,9 +20,10 @@ public sealed class ServerRig : IAsyncDisposable
     private readonly List<string> log = [];
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> secrets = new(StringComparer.Ordinal);
 
-    private ServerRig(string folder, ManualTimeProvider clock, string? contentFolder, ServerLimits? limits)
+    private ServerRig(string folder, string? database, ManualTimeProvider clock, string? contentFolder, ServerLimits? limits)
     {
         Folder = folder;
+        Database = database;
         Clock = clock;
         ContentFolder = contentFolder;
         Limits = limits;
@@ -32,6 +33,12 @@ public sealed class ServerRig : IAsyncDisposable
     public ServerLimits? Limits { get; }
 
     public string Folder { get; }
+
+    /// <summary>The PostgreSQL database the server runs on (<see cref="TestDatabase"/>); null for SQLite in <see cref="Folder"/>.</summary>
+    public string? Database { get; }
+
+    // Whether this rig made its folder and database, and so removes them at its end.
+    private bool Owns { get; init; }
 
     /// <summary>The test's own content folder; null for the shipped content.</summary>
     public string? ContentFolder { get; }
@@ -55,14 +62,20 @@ public sealed class ServerRig : IAsyncDisposable
         }
     }
 
-    /// <summary>Starts a server; <paramref name="contentFolder"/> replaces the shipped content (a test's own files).</summary>
-    public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, string? dataFolder = null, ServerLimits? limits = null)
+    /// <summary>
+    /// Starts a server on a fresh database; <paramref name="contentFolder"/> replaces the shipped content (a test's own
+    /// files). <paramref name="beside"/> starts it instead over that rig's database, as a second node.
+    /// </summary>
+    public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, ServerRig? beside = null, ServerLimits? limits = null)
     {
-        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider(), contentFolder, limits);
+        var rig = beside is null
+            ? new ServerRig(Directory.CreateTempSubdirectory("game-server-").FullName, TestDatabase.Create(), clock ?? new ManualTimeProvider(), contentFolder, limits) { Owns = true }
+            : new ServerRig(beside.Folder, beside.Database, clock ?? new ManualTimeProvider(), contentFolder, limits);
         rig.Host = await GameServerHost.StartAsync(new ServerOptions
         {
             Limits = limits ?? new ServerLimits(),
             DataFolder = rig.Folder,
+            Database = rig.Database,
             ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"),
             Clock = rig.Clock,
             Log = (level, line) =>
@@ -80,7 +93,7 @@ public sealed class ServerRig : IAsyncDisposable
     public async Task RestartAsync()
     {
         await Host.DisposeAsync();
-        Host = (await StartAsync(ContentFolder, Clock, Folder, Limits)).Host;
+        Host = (await StartAsync(ContentFolder, Clock, this, Limits)).Host;
     }
 
     /// <summary>
@@ -199,6 +212,12 @@ public sealed class ServerRig : IAsyncDisposable
     {
         Http.Dispose();
         await Host.DisposeAsync();
+        if (!Owns)
+        {
+            return;
+        }
+
+        TestDatabase.Drop(Database);
         try
         {
             Directory.Delete(Folder, recursive: true);

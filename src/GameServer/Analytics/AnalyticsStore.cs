@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Analytics;
 
@@ -27,7 +27,7 @@ public static class AnalyticsStore
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Adds the rows of one upload in the caller's transaction.</summary>
-    public static void Add(SqliteConnection connection, SqliteTransaction transaction, long receivedMs, IEnumerable<AnalyticsRecord> records)
+    public static void Add(DbConnection connection, DbTransaction transaction, long receivedMs, IEnumerable<AnalyticsRecord> records)
     {
         ArgumentNullException.ThrowIfNull(records);
         foreach (var record in records)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.AppRequests;
 
@@ -17,7 +17,7 @@ public static class AppRequestRows
         """;
 
     /// <summary>Files one request from <paramref name="from"/> to each of <paramref name="to"/>; gives its id.</summary>
-    public static string File(SqliteConnection c, SqliteTransaction t, string from, IReadOnlyList<string> to, AppRequestContent content, long nowMs)
+    public static string File(DbConnection c, DbTransaction t, string from, IReadOnlyList<string> to, AppRequestContent content, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(to);
         ArgumentNullException.ThrowIfNull(content);
@@ -42,7 +42,7 @@ public static class AppRequestRows
     }
 
     /// <summary>The requests <paramref name="to"/> has received, newest first, as the network lists them.</summary>
-    public static JsonArray Received(SqliteConnection c, SqliteTransaction? t, string to)
+    public static JsonArray Received(DbConnection c, DbTransaction? t, string to)
     {
         var list = new JsonArray();
         using var command = c.Command("SELECT request, from_id, action, object_id, message, data, title, sent_ms FROM app_requests WHERE to_id = $to ORDER BY row DESC", t, ("$to", to));
@@ -67,7 +67,7 @@ public static class AppRequestRows
     }
 
     /// <summary>Takes away what <paramref name="from"/> sent <paramref name="to"/> by <paramref name="sentByMs"/>, as a recipient who has seen to it would.</summary>
-    public static int Take(SqliteConnection c, SqliteTransaction t, string from, string to, long sentByMs) =>
+    public static int Take(DbConnection c, DbTransaction t, string from, string to, long sentByMs) =>
         c.Run("DELETE FROM app_requests WHERE from_id = $from AND to_id = $to AND sent_ms <= $by", t, ("$from", from), ("$to", to), ("$by", sentByMs));
 
     public static string Id(long request) => "ar" + request.ToString(CultureInfo.InvariantCulture);

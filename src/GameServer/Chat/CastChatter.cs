@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using GameServer.Cast;
 using GameServer.Clans;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Chat;
 
@@ -22,7 +22,7 @@ public sealed class CastChatter(PlayerCast cast, IReadOnlyList<CastClan> clans, 
     private const int MaxRounds = 8;
 
     /// <summary>Writes the posts that came due in <paramref name="topic"/> by <paramref name="nowMs"/>; true when there were any.</summary>
-    public bool CatchUp(SqliteConnection c, SqliteTransaction t, string topic, string gameId, long nowMs)
+    public bool CatchUp(DbConnection c, DbTransaction t, string topic, string gameId, long nowMs)
     {
         if (clans.FirstOrDefault(k => k.Id == topic) is not { } clan || ClanStore.Find(c, t, topic) is not { } record)
         {

@@ -61,5 +61,5 @@ public sealed class ChatModule : IServerModule
 
     internal static string NewSessionId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
-    internal static bool IsPlayerOf(Microsoft.Data.Sqlite.SqliteConnection c, Microsoft.Data.Sqlite.SqliteTransaction? t, string player, string topic) => ClanStore.ClanOf(c, t, player) == topic;
+    internal static bool IsPlayerOf(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction? t, string player, string topic) => ClanStore.ClanOf(c, t, player) == topic;
 }

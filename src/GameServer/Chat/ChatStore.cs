@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Chat;
 
@@ -14,37 +14,37 @@ public static class ChatStore
         """;
 
     /// <summary>The player a chat user id names: a client id the server issued, or a social id linked to one.</summary>
-    public static string? PlayerOf(SqliteConnection c, SqliteTransaction? t, string userId) =>
+    public static string? PlayerOf(DbConnection c, DbTransaction? t, string userId) =>
         c.Scalar("SELECT id FROM players WHERE id = $u UNION ALL SELECT player_id FROM social_links WHERE social_id = $u LIMIT 1", t, ("$u", userId)) as string;
 
-    public static ChatSession? Session(SqliteConnection c, SqliteTransaction? t, string id)
+    public static ChatSession? Session(DbConnection c, DbTransaction? t, string id)
     {
         using var command = c.Command("SELECT user_id, player, topic, position FROM chat_sessions WHERE id = $id", t, ("$id", id));
         using var reader = command.ExecuteReader();
         return reader.Read() ? new ChatSession(id, reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3)) : null;
     }
 
-    public static void Open(SqliteConnection c, SqliteTransaction t, ChatSession session, long nowMs) =>
+    public static void Open(DbConnection c, DbTransaction t, ChatSession session, long nowMs) =>
         c.Run("INSERT INTO chat_sessions (id, user_id, player, topic, position, opened_ms) VALUES ($id, $u, $p, $t, $pos, $now)",
             t, ("$id", session.Id), ("$u", session.UserId), ("$p", session.Player), ("$t", session.Topic), ("$pos", session.Position), ("$now", nowMs));
 
-    public static void Close(SqliteConnection c, SqliteTransaction t, string id) => c.Run("DELETE FROM chat_sessions WHERE id = $id", t, ("$id", id));
+    public static void Close(DbConnection c, DbTransaction t, string id) => c.Run("DELETE FROM chat_sessions WHERE id = $id", t, ("$id", id));
 
-    public static void MoveTo(SqliteConnection c, SqliteTransaction t, string id, long position) =>
+    public static void MoveTo(DbConnection c, DbTransaction t, string id, long position) =>
         c.Run("UPDATE chat_sessions SET position = $pos WHERE id = $id", t, ("$pos", position), ("$id", id));
 
     /// <summary>Stores a message as the topic's next; returns its number.</summary>
-    public static long Post(SqliteConnection c, SqliteTransaction t, string topic, JsonObject form, long nowMs)
+    public static long Post(DbConnection c, DbTransaction t, string topic, JsonObject form, long nowMs)
     {
         var no = ((long?)c.Scalar("SELECT MAX(no) FROM chat_messages WHERE topic = $t", t, ("$t", topic)) ?? 0) + 1;
         c.Run("INSERT INTO chat_messages (topic, no, posted_ms, form) VALUES ($t, $no, $now, $f)", t, ("$t", topic), ("$no", no), ("$now", nowMs), ("$f", form.ToJsonString()));
         return no;
     }
 
-    public static long Last(SqliteConnection c, SqliteTransaction? t, string topic) => (long?)c.Scalar("SELECT MAX(no) FROM chat_messages WHERE topic = $t", t, ("$t", topic)) ?? 0;
+    public static long Last(DbConnection c, DbTransaction? t, string topic) => (long?)c.Scalar("SELECT MAX(no) FROM chat_messages WHERE topic = $t", t, ("$t", topic)) ?? 0;
 
     /// <summary>Up to <paramref name="count"/> messages from number <paramref name="first"/> on, with their numbers.</summary>
-    public static List<(long No, JsonNode? Form)> Range(SqliteConnection c, SqliteTransaction? t, string topic, long first, int count)
+    public static List<(long No, JsonNode? Form)> Range(DbConnection c, DbTransaction? t, string topic, long first, int count)
     {
         using var command = c.Command("SELECT no, form FROM chat_messages WHERE topic = $t AND no >= $first ORDER BY no LIMIT $count", t, ("$t", topic), ("$first", first), ("$count", count));
         using var reader = command.ExecuteReader();
@@ -57,7 +57,7 @@ public static class ChatStore
         return messages;
     }
 
-    public static void Report(SqliteConnection c, SqliteTransaction t, string topic, string reporter, string reason, JsonNode form, long nowMs) =>
+    public static void Report(DbConnection c, DbTransaction t, string topic, string reporter, string reason, JsonNode form, long nowMs) =>
         c.Run("INSERT INTO chat_reports (topic, reporter, reason, form, reported_ms) VALUES ($t, $r, $why, $f, $now)",
             t, ("$t", topic), ("$r", reporter), ("$why", reason), ("$f", form.ToJsonString()), ("$now", nowMs));
 }

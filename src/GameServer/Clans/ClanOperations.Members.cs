@@ -2,13 +2,13 @@ using System.Text.Json.Nodes;
 using GameServer.Events;
 using GameServer.GameApi;
 using GameServer.Hosting;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Clans;
 
 public sealed partial class ClanOperations
 {
-    private delegate int? Change(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t);
+    private delegate int? Change(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t);
 
     private void MapMemberOperations(GameCallRegistry calls)
     {
@@ -55,7 +55,7 @@ public sealed partial class ClanOperations
         });
     }
 
-    private int? Join(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Join(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var invited = clan.IsInvited(user);
         var error = Checks(clan).NotConnected(user).NotBanned(user)
@@ -80,7 +80,7 @@ public sealed partial class ClanOperations
         return Enter(clan, user, p);
     }
 
-    private int? Leave(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Leave(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var alone = clan.Players.Count == 1;
         var error = Checks(clan).Connected(user).When(!alone && clan.RankOf(user) == ClanRank.Leader, k => k.OtherLeader(user)).Error;
@@ -92,7 +92,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? Accept(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Accept(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var error = Checks(clan).Connected(user).ProtectedClan().AtLeast(user, ClanRank.Admin).NotConnected(target).Requested(target).Error;
@@ -109,7 +109,7 @@ public sealed partial class ClanOperations
         return Enter(clan, target, p);
     }
 
-    private int? Invite(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Invite(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var error = Checks(clan).Connected(user).AtLeast(user, ClanRank.Admin).NotConnected(target).NotBanned(target).NotInvited(target).Error;
@@ -125,7 +125,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? Uninvite(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Uninvite(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var error = Checks(clan).Connected(user).AtLeast(user, ClanRank.Admin).NotConnected(target).Invited(target).Error;
@@ -137,7 +137,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? Decline(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Decline(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var error = Checks(clan).Connected(user).ProtectedClan().AtLeast(user, ClanRank.Admin).NotConnected(target).NotInvited(target).Requested(target).Error;
@@ -149,7 +149,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? Promote(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Promote(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var rank = Rank(p);
@@ -158,7 +158,7 @@ public sealed partial class ClanOperations
         return error ?? SetRank(clan, target, rank);
     }
 
-    private int? Demote(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Demote(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var rank = Rank(p);
@@ -169,7 +169,7 @@ public sealed partial class ClanOperations
         return error ?? SetRank(clan, target, rank);
     }
 
-    private int? Kick(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Kick(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var error = Checks(clan).Connected(user).NotSame(user, target).Connected(target).AtLeast(user, ClanRank.Admin).Outranks(user, target).Error;
@@ -181,7 +181,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? Ban(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Ban(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var duration = EventParams.Number(p, "duration") is > 0 and var d ? d : throw ClientError.BadRequest("A ban lasts a positive \"duration\" in milliseconds.");
@@ -198,7 +198,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? Unban(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? Unban(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = Target(p);
         var error = Checks(clan).Connected(user).AtLeast(user, ClanRank.Master).Banned(target).Error;
@@ -210,7 +210,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? UpdatePlayer(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? UpdatePlayer(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var target = p["player"] is null ? user : Target(p);
         var error = Checks(clan).Connected(user)
@@ -224,7 +224,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? UpdateData(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? UpdateData(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var delta = p["delta"] as JsonArray ?? throw ClientError.BadRequest("\"clan.updateData\" needs its \"delta\" list.");
         var error = Checks(clan).Connected(user).Error;
@@ -236,7 +236,7 @@ public sealed partial class ClanOperations
         return error;
     }
 
-    private int? UpdateClan(ClanRecord clan, string user, JsonObject p, SqliteConnection c, SqliteTransaction t)
+    private int? UpdateClan(ClanRecord clan, string user, JsonObject p, DbConnection c, DbTransaction t)
     {
         var fields = p["data"] as JsonObject ?? throw ClientError.BadRequest("\"clan.updateClan\" needs the fields in \"data\".");
         if (fields.Any(f => !ClanFields.Contains(f.Key)))

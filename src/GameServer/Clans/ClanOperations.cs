@@ -4,7 +4,7 @@ using GameServer.Events;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Clans;
 
@@ -131,9 +131,9 @@ public sealed partial class ClanOperations(ServerContext context, ClanSettings s
         return Ok(new JsonObject { ["v"] = clan.Version, ["d"] = held == clan.Version ? new JsonArray() : clan.Document.DeepClone() });
     }
 
-    private static string NewId(SqliteConnection c, SqliteTransaction t)
+    private static string NewId(DbConnection c, DbTransaction t)
     {
-        c.Run("INSERT INTO server_counters (name, value) VALUES ('clan', 1) ON CONFLICT (name) DO UPDATE SET value = value + 1", t);
+        c.Run("INSERT INTO server_counters (name, value) VALUES ('clan', 1) ON CONFLICT (name) DO UPDATE SET value = server_counters.value + 1", t);
         return "clan" + ((long)c.Scalar("SELECT value FROM server_counters WHERE name = 'clan'", t)!).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using GameServer.Notices;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Clans;
 
@@ -23,7 +23,7 @@ public static class ClanStore
     public const string Change = "QUARN_CLAN_CHANGE";
     public const string UserChange = "QUARN_CLAN_USER_CHANGE";
 
-    public static ClanRecord? Find(SqliteConnection c, SqliteTransaction? t, string id)
+    public static ClanRecord? Find(DbConnection c, DbTransaction? t, string id)
     {
         using var command = c.Command("SELECT version, document FROM clans WHERE id = $id", t, ("$id", id));
         using var reader = command.ExecuteReader();
@@ -31,7 +31,7 @@ public static class ClanStore
     }
 
     /// <summary>Every clan, in the order they were made.</summary>
-    public static List<ClanRecord> All(SqliteConnection c, SqliteTransaction? t)
+    public static List<ClanRecord> All(DbConnection c, DbTransaction? t)
     {
         using var command = c.Command("SELECT id, version, document FROM clans ORDER BY created_ms, id", t);
         using var reader = command.ExecuteReader();
@@ -47,17 +47,17 @@ public static class ClanStore
         return clans;
     }
 
-    public static string? ClanOf(SqliteConnection c, SqliteTransaction? t, string player) =>
+    public static string? ClanOf(DbConnection c, DbTransaction? t, string player) =>
         c.Scalar("SELECT clan_id FROM clan_players WHERE player = $p", t, ("$p", player)) as string;
 
-    public static void Insert(SqliteConnection c, SqliteTransaction t, ClanRecord clan, long nowMs)
+    public static void Insert(DbConnection c, DbTransaction t, ClanRecord clan, long nowMs)
     {
         c.Run("INSERT INTO clans (id, version, document, created_ms) VALUES ($id, $v, $d, $now)", t, ("$id", clan.Id), ("$v", clan.Version), ("$d", clan.Document.ToJsonString()), ("$now", nowMs));
         Index(c, t, clan);
     }
 
     /// <summary>Stores <paramref name="clan"/>, changed from <paramref name="before"/> (its document as read), and tells the players concerned.</summary>
-    public static void Save(SqliteConnection c, SqliteTransaction t, JsonObject before, ClanRecord clan, string actor, long nowMs)
+    public static void Save(DbConnection c, DbTransaction t, JsonObject before, ClanRecord clan, string actor, long nowMs)
     {
         clan.Version++;
         clan.Document["updatedBy"] = actor;
@@ -103,7 +103,7 @@ public static class ClanStore
             .Where(p => was.RankOf(p) is null && now.RankOf(p) is null
                 && (!JsonNode.DeepEquals(was.Pending[p], now.Pending[p]) || !JsonNode.DeepEquals(was.Banned[p], now.Banned[p])));
 
-    private static void Index(SqliteConnection c, SqliteTransaction t, ClanRecord clan)
+    private static void Index(DbConnection c, DbTransaction t, ClanRecord clan)
     {
         c.Run("DELETE FROM clan_players WHERE clan_id = $id", t, ("$id", clan.Id));
         foreach (var (player, _) in clan.Players)

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Compliance;
 
@@ -16,12 +16,12 @@ public static class ComplianceStore
             PRIMARY KEY (id_type, id));
         """;
 
-    public static JsonObject? Find(SqliteConnection connection, SqliteTransaction? transaction, string idType, string id) =>
+    public static JsonObject? Find(DbConnection connection, DbTransaction? transaction, string idType, string id) =>
         connection.Scalar("SELECT options FROM compliance_choices WHERE id_type = $type AND id = $id", transaction, ("$type", idType), ("$id", id)) is string text
             ? JsonNode.Parse(text) as JsonObject
             : null;
 
-    public static void Put(SqliteConnection connection, SqliteTransaction transaction, string idType, string id, JsonObject options, long nowMs) =>
+    public static void Put(DbConnection connection, DbTransaction transaction, string idType, string id, JsonObject options, long nowMs) =>
         connection.Run(
             "INSERT INTO compliance_choices (id_type, id, options, updated_ms) VALUES ($type, $id, $options, $at) "
             + "ON CONFLICT (id_type, id) DO UPDATE SET options = excluded.options, updated_ms = excluded.updated_ms",

@@ -1,6 +1,6 @@
 using GameServer.Cast;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Events;
 
@@ -21,7 +21,7 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
     public const string Scores = "scores";
 
     /// <summary>Seats the members the event has no place for yet in <paramref name="group"/>, up to its size.</summary>
-    public void Seat(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, long groupSize, long nowMs)
+    public void Seat(DbConnection c, DbTransaction t, EventOccurrence o, long group, long groupSize, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(o);
         if (o.Schedule.Cast is not (Points or Levels or Scores))
@@ -48,7 +48,7 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
     /// Takes out of <paramref name="group"/> the simulated members whose accounts real players have taken over since
     /// the group was made: the real player takes part in its place, never beside its own twin.
     /// </summary>
-    public void StepAside(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group)
+    public void StepAside(DbConnection c, DbTransaction t, EventOccurrence o, long group)
     {
         ArgumentNullException.ThrowIfNull(o);
         if (o.Schedule.Cast is not (Points or Levels or Scores))
@@ -113,7 +113,7 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
     }
 
     /// <summary>The simulated rows of a board: (account id, levels passed by its end or now, name, picture).</summary>
-    public List<(string Player, long Score, string Name, string Image)> BoardRows(SqliteConnection c, EventOccurrence board, string pictureBase, long nowMs)
+    public List<(string Player, long Score, string Name, string Image)> BoardRows(DbConnection c, EventOccurrence board, string pictureBase, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(board);
         return board.Schedule.Cast != Levels
@@ -132,7 +132,7 @@ public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]
         return stored.Length == 0 || stored.Contains("://", StringComparison.Ordinal) ? stored : publicBase + stored;
     }
 
-    private static bool HeldByAPlayer(SqliteConnection c, SqliteTransaction? t, string account) =>
+    private static bool HeldByAPlayer(DbConnection c, DbTransaction? t, string account) =>
         c.Scalar("SELECT 1 FROM social_links WHERE social_id = $s", t, ("$s", account)) is not null;
 
     private string Account(CastMember member) => member.AccountId(cast.Rules.NetworkPrefix);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Events;
 
@@ -12,8 +12,8 @@ public static class EventGroupReply
     /// <paramref name="liveScores"/> the level scores of the members that are not stored (the simulated ones').
     /// </summary>
     public static JsonObject Build(
-        SqliteConnection c,
-        SqliteTransaction? t,
+        DbConnection c,
+        DbTransaction? t,
         string eventId,
         long group,
         string publicBase,

@@ -1,5 +1,5 @@
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Events;
 
@@ -40,11 +40,11 @@ public static class EventTables
         """;
 
     /// <summary>The group number of <paramref name="player"/> in the event; null when not a member.</summary>
-    public static long? GroupOf(SqliteConnection c, SqliteTransaction? t, string eventId, string player) =>
+    public static long? GroupOf(DbConnection c, DbTransaction? t, string eventId, string player) =>
         c.Scalar("SELECT group_no FROM event_members WHERE event_id = $e AND player = $p", t, ("$e", eventId), ("$p", player)) as long?;
 
     /// <summary>Puts the player in the first group with room, else in a new one; returns the group number.</summary>
-    public static long Join(SqliteConnection c, SqliteTransaction t, string eventId, string player, long groupSize, long nowMs)
+    public static long Join(DbConnection c, DbTransaction t, string eventId, string player, long groupSize, long nowMs)
     {
         var open = c.Scalar(
             "SELECT group_no FROM event_members WHERE event_id = $e GROUP BY group_no HAVING COUNT(*) < $size ORDER BY group_no LIMIT 1",
@@ -54,7 +54,7 @@ public static class EventTables
         return group;
     }
 
-    public static List<EventMember> Members(SqliteConnection c, SqliteTransaction? t, string eventId, long group)
+    public static List<EventMember> Members(DbConnection c, DbTransaction? t, string eventId, long group)
     {
         using var command = c.Command(
             "SELECT player, joined_at, name, image, initial_val, current_val, final_position, final_rewards, claimed_at, acked_at FROM event_members WHERE event_id = $e AND group_no = $g ORDER BY joined_at, player",
@@ -72,7 +72,7 @@ public static class EventTables
     }
 
     /// <summary>Level number to player to (best score, when played) of the group's members.</summary>
-    public static List<(string Player, long Level, long Score, long PlayedAt)> LevelScores(SqliteConnection c, SqliteTransaction? t, string eventId, long group)
+    public static List<(string Player, long Level, long Score, long PlayedAt)> LevelScores(DbConnection c, DbTransaction? t, string eventId, long group)
     {
         using var command = c.Command(
             "SELECT s.player, s.level, s.score, s.played_at FROM event_level_scores s JOIN event_members m ON m.event_id = s.event_id AND m.player = s.player WHERE s.event_id = $e AND m.group_no = $g ORDER BY s.level, s.player",
@@ -87,5 +87,5 @@ public static class EventTables
         return scores;
     }
 
-    private static long? Long(SqliteDataReader reader, int column) => reader.IsDBNull(column) ? null : reader.GetInt64(column);
+    private static long? Long(DbDataReader reader, int column) => reader.IsDBNull(column) ? null : reader.GetInt64(column);
 }

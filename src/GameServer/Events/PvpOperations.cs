@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Events;
 
@@ -105,7 +105,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
                 }
 
                 c.Run(
-                    "INSERT INTO event_level_scores (event_id, player, level, score, played_at) VALUES ($e, $p, $l, $s, $now) ON CONFLICT (event_id, player, level) DO UPDATE SET score = excluded.score, played_at = excluded.played_at WHERE excluded.score > score",
+                    "INSERT INTO event_level_scores (event_id, player, level, score, played_at) VALUES ($e, $p, $l, $s, $now) ON CONFLICT (event_id, player, level) DO UPDATE SET score = excluded.score, played_at = excluded.played_at WHERE excluded.score > event_level_scores.score",
                     t, ("$e", o.Id), ("$p", player), ("$l", levelId), ("$s", score), ("$now", context.NowMs));
             }
             else
@@ -172,7 +172,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
     });
 
     // Each event call: its player, its event (known and started) and the player's group, in one transaction.
-    private JsonObject Run(GameRequest request, bool requireMember, Func<SqliteConnection, SqliteTransaction, EventOccurrence, string, long?, JsonObject> body)
+    private JsonObject Run(GameRequest request, bool requireMember, Func<DbConnection, DbTransaction, EventOccurrence, string, long?, JsonObject> body)
     {
         var player = request.RequirePlayer();
         var id = EventParams.RequiredText(request.Params, "eventId");
@@ -198,7 +198,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
         });
     }
 
-    private JsonObject Group(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, JsonObject? reply = null)
+    private JsonObject Group(DbConnection c, DbTransaction t, EventOccurrence o, long group, JsonObject? reply = null)
     {
         reply ??= [];
         var now = context.NowMs;
@@ -207,7 +207,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
     }
 
     // Each intermediate reward whose score the member's progress has reached, once.
-    private static void Grant(SqliteConnection c, SqliteTransaction t, EventOccurrence o, string player, JsonObject reply)
+    private static void Grant(DbConnection c, DbTransaction t, EventOccurrence o, string player, JsonObject reply)
     {
         if (o.Schedule.Config["intermediateRewards"] is not JsonArray rows)
         {
@@ -242,6 +242,6 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
             : context.LevelCeilings.Total;
 
     // The highest level the player's saved state has reached (1 in a state without one); null before it has a state.
-    private static long? MaxLevel(string player, SqliteConnection c, SqliteTransaction t) =>
+    private static long? MaxLevel(string player, DbConnection c, DbTransaction t) =>
         State.PlayerStates.State(player, c, t) is { } held ? held.State["maxLevel"] is JsonValue v && v.TryGetValue<long>(out var level) ? level : 1 : null;
 }

@@ -43,7 +43,8 @@ public sealed class GameServerHost : IAsyncDisposable
         }
 
         var log = new ServerLog(options.Log);
-        var store = ServerStore.Open(options.DataFolder);
+        var store = options.Database is { Length: > 0 } database ? ServerStore.Connect(database) : ServerStore.Open(options.DataFolder);
+        log.Info("The server's data: " + store.Where);
         try
         {
             var context = new ServerContext(options, store, log);

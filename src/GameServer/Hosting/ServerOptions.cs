@@ -9,6 +9,12 @@ public sealed record ServerOptions
     /// <summary>The folder of the server's database; made when missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>
+    /// A PostgreSQL connection string ("Host=...;Database=...;Username=..."), for a database several server processes
+    /// share; null for the SQLite database in <see cref="DataFolder"/>. A secret: it is never logged whole.
+    /// </summary>
+    public string? Database { get; init; }
+
     /// <summary>The game's content folder; the server reads the files under its "Server" folder.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

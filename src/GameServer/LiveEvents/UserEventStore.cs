@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.LiveEvents;
 
@@ -15,7 +15,7 @@ public static class UserEventStore
             PRIMARY KEY (device, event_id));
         """;
 
-    public static Dictionary<string, JsonObject> All(SqliteConnection connection, SqliteTransaction? transaction, string device)
+    public static Dictionary<string, JsonObject> All(DbConnection connection, DbTransaction? transaction, string device)
     {
         using var command = connection.Command("SELECT event_id, body FROM live_user_events WHERE device = $device ORDER BY rowid", transaction, ("$device", device));
         using var reader = command.ExecuteReader();
@@ -28,12 +28,12 @@ public static class UserEventStore
         return events;
     }
 
-    public static JsonObject? Find(SqliteConnection connection, SqliteTransaction? transaction, string device, string eventId) =>
+    public static JsonObject? Find(DbConnection connection, DbTransaction? transaction, string device, string eventId) =>
         connection.Scalar("SELECT body FROM live_user_events WHERE device = $device AND event_id = $id", transaction, ("$device", device), ("$id", eventId)) is string body
             ? JsonNode.Parse(body)!.AsObject()
             : null;
 
-    public static void Put(SqliteConnection connection, SqliteTransaction transaction, string device, string eventId, JsonObject body) =>
+    public static void Put(DbConnection connection, DbTransaction transaction, string device, string eventId, JsonObject body) =>
         connection.Run(
             "INSERT INTO live_user_events (device, event_id, body) VALUES ($device, $id, $body) ON CONFLICT (device, event_id) DO UPDATE SET body = excluded.body",
             transaction, ("$device", device), ("$id", eventId), ("$body", body.ToJsonString()));

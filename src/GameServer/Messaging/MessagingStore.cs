@@ -98,11 +98,11 @@ public sealed class MessagingStore(ServerStore store)
 
     public void RecordSighting(string player, string campaign, long seenMs) => store.Write((c, t) =>
         c.Run(
-            "INSERT INTO messaging_player_campaigns (player, campaign_id, seen, last_seen_ms) VALUES ($p, $c, 1, $ts) ON CONFLICT (player, campaign_id) DO UPDATE SET seen = seen + 1, last_seen_ms = max(last_seen_ms, $ts)",
+            "INSERT INTO messaging_player_campaigns (player, campaign_id, seen, last_seen_ms) VALUES ($p, $c, 1, $ts) ON CONFLICT (player, campaign_id) DO UPDATE SET seen = messaging_player_campaigns.seen + 1, last_seen_ms = max(messaging_player_campaigns.last_seen_ms, $ts)",
             t, ("$p", player), ("$c", campaign), ("$ts", seenMs)));
 
     public void RecordCompletion(string player, string campaign) => store.Write((c, t) =>
         c.Run(
-            "INSERT INTO messaging_player_campaigns (player, campaign_id, completes) VALUES ($p, $c, 1) ON CONFLICT (player, campaign_id) DO UPDATE SET completes = completes + 1",
+            "INSERT INTO messaging_player_campaigns (player, campaign_id, completes) VALUES ($p, $c, 1) ON CONFLICT (player, campaign_id) DO UPDATE SET completes = messaging_player_campaigns.completes + 1",
             t, ("$p", player), ("$c", campaign)));
 }

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Notices;
 
@@ -18,12 +18,12 @@ public static class PlayerEvents
         """;
 
     /// <summary>Queues an event for <paramref name="player"/> within the caller's transaction.</summary>
-    public static void Push(SqliteConnection c, SqliteTransaction t, string player, string type, JsonObject data)
+    public static void Push(DbConnection c, DbTransaction t, string player, string type, JsonObject data)
     {
         ArgumentException.ThrowIfNullOrEmpty(player);
         ArgumentException.ThrowIfNullOrEmpty(type);
         ArgumentNullException.ThrowIfNull(data);
-        c.Run("INSERT INTO player_event_seq (player, last) VALUES ($p, 1) ON CONFLICT (player) DO UPDATE SET last = last + 1", t, ("$p", player));
+        c.Run("INSERT INTO player_event_seq (player, last) VALUES ($p, 1) ON CONFLICT (player) DO UPDATE SET last = player_event_seq.last + 1", t, ("$p", player));
         var seq = (long)c.Scalar("SELECT last FROM player_event_seq WHERE player = $p", t, ("$p", player))!;
         c.Run("INSERT INTO player_events (player, seq, type, data) VALUES ($p, $s, $t, $d)", t, ("$p", player), ("$s", seq), ("$t", type), ("$d", data.ToJsonString()));
     }
@@ -50,7 +50,7 @@ public static class PlayerEvents
     public static bool OnlyReads(JsonNode? asked) => Acknowledged(asked) <= 0;
 
     /// <summary>The answer to a part that acknowledges nothing, read within a read or write of the caller's.</summary>
-    public static JsonObject? Waiting(SqliteConnection c, string player)
+    public static JsonObject? Waiting(DbConnection c, string player)
     {
         return c.Rows<JsonObject?>("SELECT seq, type, data FROM player_events WHERE player = $p ORDER BY seq", static row =>
         {

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using GameServer.AppRequests;
 using GameServer.Cast;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -25,7 +25,7 @@ public sealed class CastMailer(PlayerCast cast, FriendBook book)
         """ + AppRequestRows.Schema;
 
     /// <summary>Files in <paramref name="player"/>'s box what their simulated friends have written by <paramref name="nowMs"/>.</summary>
-    public void Deliver(string player, long nowMs, SqliteConnection c, SqliteTransaction t)
+    public void Deliver(string player, long nowMs, DbConnection c, DbTransaction t)
     {
         var own = book.NetworkIdsOf(player, c, t);
         if (own.Count == 0)
@@ -43,7 +43,7 @@ public sealed class CastMailer(PlayerCast cast, FriendBook book)
         }
     }
 
-    private void Answer(string player, IReadOnlyList<string> own, CastMember member, long nowMs, SqliteConnection c, SqliteTransaction t)
+    private void Answer(string player, IReadOnlyList<string> own, CastMember member, long nowMs, DbConnection c, DbTransaction t)
     {
         var box = member.AccountId(cast.Rules.NetworkPrefix);
         foreach (var from in own)
@@ -73,7 +73,7 @@ public sealed class CastMailer(PlayerCast cast, FriendBook book)
         }
     }
 
-    private void WriteRound(string player, IReadOnlyList<string> own, CastMember member, long nowMs, SqliteConnection c, SqliteTransaction t)
+    private void WriteRound(string player, IReadOnlyList<string> own, CastMember member, long nowMs, DbConnection c, DbTransaction t)
     {
         var last = c.Scalar("SELECT round FROM cast_mail_rounds WHERE player_id = $p AND social_id = $s", t, ("$p", player), ("$s", member.SocialId)) as long?;
         var (round, gift) = cast.MailRound(member, nowMs, first: last is null);
@@ -96,7 +96,7 @@ public sealed class CastMailer(PlayerCast cast, FriendBook book)
             ("$round", round));
     }
 
-    private void File(string player, IReadOnlyList<string> own, CastMember member, bool gift, long nowMs, SqliteConnection c, SqliteTransaction t)
+    private void File(string player, IReadOnlyList<string> own, CastMember member, bool gift, long nowMs, DbConnection c, DbTransaction t)
     {
         var subject = (gift ? cast.Mail.GiftSubject : cast.Mail.RequestSubject).Replace("{0}", member.Name, StringComparison.Ordinal);
         var content = new AppRequestContent(gift ? AppRequestContent.Send : AppRequestContent.AskFor, cast.Mail.LifeObjectId, subject, "", "");

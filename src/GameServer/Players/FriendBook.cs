@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using GameServer.Cast;
 using GameServer.State;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -16,11 +16,11 @@ public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
     private string Prefix => cast.Rules.NetworkPrefix;
 
     /// <summary>The player's ids on the cast's network ("10001" for the linked "fb10001").</summary>
-    public IReadOnlyList<string> NetworkIdsOf(string player, SqliteConnection c, SqliteTransaction? t) =>
+    public IReadOnlyList<string> NetworkIdsOf(string player, DbConnection c, DbTransaction? t) =>
         [.. players.SocialIds(player, c, t).Where(s => s.Length > Prefix.Length && s.StartsWith(Prefix, StringComparison.Ordinal)).Select(s => s[Prefix.Length..])];
 
     /// <summary>The network ids of the player's friends; none until the player links an account of the network.</summary>
-    public IReadOnlySet<string> FriendIdsOf(string player, SqliteConnection c, SqliteTransaction? t)
+    public IReadOnlySet<string> FriendIdsOf(string player, DbConnection c, DbTransaction? t)
     {
         var own = NetworkIdsOf(player, c, t);
         var friends = new HashSet<string>(own.SelectMany(cast.FriendsOf), StringComparer.Ordinal);
@@ -29,7 +29,7 @@ public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
     }
 
     /// <summary>Who plays as the user <paramref name="networkId"/>; null when nobody does.</summary>
-    public Friend? Find(string networkId, SqliteConnection c, SqliteTransaction? t)
+    public Friend? Find(string networkId, DbConnection c, DbTransaction? t)
     {
         ArgumentNullException.ThrowIfNull(networkId);
         if (players.PlayerOfSocial(Prefix + networkId, c, t) is { } player)
@@ -41,7 +41,7 @@ public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
     }
 
     /// <summary>The highest level the friend has reached; null for a real player with no saved state yet.</summary>
-    public long? MaxLevel(Friend friend, long nowMs, SqliteConnection c, SqliteTransaction? t)
+    public long? MaxLevel(Friend friend, long nowMs, DbConnection c, DbTransaction? t)
     {
         ArgumentNullException.ThrowIfNull(friend);
         if (friend.Member is { } member)
@@ -53,7 +53,7 @@ public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
     }
 
     /// <summary>The friend's best score on <paramref name="level"/>; null when they have none.</summary>
-    public long? Score(Friend friend, int level, long nowMs, SqliteConnection c, SqliteTransaction? t)
+    public long? Score(Friend friend, int level, long nowMs, DbConnection c, DbTransaction? t)
     {
         ArgumentNullException.ThrowIfNull(friend);
         if (friend.Member is { } member)

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -61,7 +61,7 @@ public sealed class FriendsModule : IServerModule
         return entry;
     }
 
-    private static JsonArray Each(FriendBook book, string player, IReadOnlyList<string> asked, SqliteConnection c, Func<Friend, long, JsonObject?> entry, long nowMs)
+    private static JsonArray Each(FriendBook book, string player, IReadOnlyList<string> asked, DbConnection c, Func<Friend, long, JsonObject?> entry, long nowMs)
     {
         var friends = book.FriendIdsOf(player, c, null);
         var list = new JsonArray();

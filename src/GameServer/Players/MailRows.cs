@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -14,7 +14,7 @@ public static class MailRows
         """;
 
     /// <summary>Files a message in <paramref name="recipient"/>'s box; gives its id as the client sees it ("m12").</summary>
-    public static string File(SqliteConnection c, SqliteTransaction t, string recipient, string? type, string? from, string? subject, JsonObject data, long nowMs)
+    public static string File(DbConnection c, DbTransaction t, string recipient, string? type, string? from, string? subject, JsonObject data, long nowMs)
     {
         c.Run(
             "INSERT INTO mail (recipient, type, from_id, subject, data, sent_ms) VALUES ($r, $type, $from, $subject, $data, $now)",

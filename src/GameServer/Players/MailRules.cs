@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using GameServer.Clans;
 using GameServer.Hosting;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -44,7 +44,7 @@ public static class MailRules
     }
 
     /// <summary>Whether <paramref name="recipient"/> (a player or an account) is a friend of <paramref name="sender"/> or of their clan.</summary>
-    public static bool MayReach(FriendBook friends, string sender, string target, string recipient, string networkPrefix, SqliteConnection c, SqliteTransaction t)
+    public static bool MayReach(FriendBook friends, string sender, string target, string recipient, string networkPrefix, DbConnection c, DbTransaction t)
     {
         ArgumentNullException.ThrowIfNull(friends);
         var networkId = target.StartsWith(networkPrefix, StringComparison.Ordinal) ? target[networkPrefix.Length..] : target;

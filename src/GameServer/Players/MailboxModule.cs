@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -144,7 +144,7 @@ public sealed class MailboxModule : IServerModule
 
     // A user's id on the network reaches the player who holds that account, else that account's box, which the
     // simulated player of that user reads; other ids name a box as they are.
-    private string Recipient(string target, SqliteConnection c, SqliteTransaction t) =>
+    private string Recipient(string target, DbConnection c, DbTransaction t) =>
         players.PlayerOfSocial(target, c, t) ?? friends.Find(target, c, t) switch
         {
             { PlayerId: { } holder } => holder,
@@ -154,7 +154,7 @@ public sealed class MailboxModule : IServerModule
 
     // The player's own box and the boxes of social ids filed before anyone held them; an old social id only when
     // it is linked to this player.
-    private List<string> Boxes(string player, string? oldSocialId, SqliteConnection c, SqliteTransaction t)
+    private List<string> Boxes(string player, string? oldSocialId, DbConnection c, DbTransaction t)
     {
         var socials = players.SocialIds(player, c, t);
         if (oldSocialId is not null)

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -32,21 +32,21 @@ public sealed class PlayerDirectory
     /// <summary>The lookup key of a device id: devices are kept by hash only.</summary>
     public string DeviceKey(string deviceId) => SecretHash.Lookup(deviceId, serverSalt);
 
-    public bool Exists(string playerId, SqliteConnection c, SqliteTransaction? t) =>
+    public bool Exists(string playerId, DbConnection c, DbTransaction? t) =>
         c.Scalar("SELECT 1 FROM players WHERE id = $id", t, ("$id", playerId)) is not null;
 
     /// <summary>A new player with a fresh client id.</summary>
-    public string Create(long nowMs, SqliteConnection c, SqliteTransaction t)
+    public string Create(long nowMs, DbConnection c, DbTransaction t)
     {
         var id = "c" + RandomNumberGenerator.GetHexString(24, lowercase: true);
         c.Run("INSERT INTO players (id, created_ms, info_version) VALUES ($id, $now, $v)", t, ("$id", id), ("$now", nowMs), ("$v", NextInfoVersion(c, t)));
         return id;
     }
 
-    public string? PlayerOfDevice(string deviceKey, SqliteConnection c, SqliteTransaction? t) =>
+    public string? PlayerOfDevice(string deviceKey, DbConnection c, DbTransaction? t) =>
         c.Scalar("SELECT player_id FROM player_devices WHERE device_key = $k", t, ("$k", deviceKey)) as string;
 
-    public void BindDevice(string deviceKey, string playerId, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+    public void BindDevice(string deviceKey, string playerId, long nowMs, DbConnection c, DbTransaction t) =>
         c.Run(
             "INSERT INTO player_devices (device_key, player_id, seen_ms) VALUES ($k, $p, $now) ON CONFLICT(device_key) DO UPDATE SET player_id = $p, seen_ms = $now",
             t,
@@ -54,14 +54,14 @@ public sealed class PlayerDirectory
             ("$p", playerId),
             ("$now", nowMs));
 
-    public (byte[] Salt, byte[] Hash, int Iterations, string PlayerId)? User(string userName, SqliteConnection c, SqliteTransaction? t)
+    public (byte[] Salt, byte[] Hash, int Iterations, string PlayerId)? User(string userName, DbConnection c, DbTransaction? t)
     {
         using var command = c.Command("SELECT salt, hash, iterations, player_id FROM player_users WHERE user_name = $u", t, ("$u", userName));
         using var reader = command.ExecuteReader();
         return reader.Read() ? ((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2), reader.GetString(3)) : null;
     }
 
-    public void AddUser(string userName, string password, string playerId, SqliteConnection c, SqliteTransaction t)
+    public void AddUser(string userName, string password, string playerId, DbConnection c, DbTransaction t)
     {
         var (salt, hash) = SecretHash.NewPassword(password);
         c.Run(
@@ -74,10 +74,10 @@ public sealed class PlayerDirectory
             ("$p", playerId));
     }
 
-    public string? PlayerOfSocial(string socialId, SqliteConnection c, SqliteTransaction? t) =>
+    public string? PlayerOfSocial(string socialId, DbConnection c, DbTransaction? t) =>
         c.Scalar("SELECT player_id FROM social_links WHERE social_id = $s", t, ("$s", socialId)) as string;
 
-    public void LinkSocial(string socialId, string playerId, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+    public void LinkSocial(string socialId, string playerId, long nowMs, DbConnection c, DbTransaction t) =>
         c.Run(
             "INSERT INTO social_links (social_id, player_id, linked_ms) VALUES ($s, $p, $now) ON CONFLICT(social_id) DO UPDATE SET player_id = $p, linked_ms = $now",
             t,
@@ -86,7 +86,7 @@ public sealed class PlayerDirectory
             ("$now", nowMs));
 
     /// <summary>The social ids linked to a player, oldest first.</summary>
-    public IReadOnlyList<string> SocialIds(string playerId, SqliteConnection c, SqliteTransaction? t)
+    public IReadOnlyList<string> SocialIds(string playerId, DbConnection c, DbTransaction? t)
     {
         using var command = c.Command("SELECT social_id FROM social_links WHERE player_id = $p ORDER BY linked_ms, social_id", t, ("$p", playerId));
         using var reader = command.ExecuteReader();
@@ -100,7 +100,7 @@ public sealed class PlayerDirectory
     }
 
     /// <summary>Moves the devices and user names of <paramref name="from"/> to <paramref name="to"/>: they log in as that player from now on.</summary>
-    public void MoveLogins(string from, string to, long nowMs, SqliteConnection c, SqliteTransaction t)
+    public void MoveLogins(string from, string to, long nowMs, DbConnection c, DbTransaction t)
     {
         c.Run("UPDATE player_devices SET player_id = $to, seen_ms = $now WHERE player_id = $from", t, ("$to", to), ("$from", from), ("$now", nowMs));
         c.Run("UPDATE player_users SET player_id = $to WHERE player_id = $from", t, ("$to", to), ("$from", from));
@@ -116,9 +116,9 @@ public sealed class PlayerDirectory
 
     // Versions come from one counter for all players, so a device that starts speaking as another player never
     // takes that player's information for the one it already holds.
-    private static long NextInfoVersion(SqliteConnection c, SqliteTransaction t)
+    private static long NextInfoVersion(DbConnection c, DbTransaction t)
     {
-        c.Run("INSERT INTO server_counters (name, value) VALUES ('info', 1) ON CONFLICT(name) DO UPDATE SET value = value + 1", t);
+        c.Run("INSERT INTO server_counters (name, value) VALUES ('info', 1) ON CONFLICT(name) DO UPDATE SET value = server_counters.value + 1", t);
         return (long)c.Scalar("SELECT value FROM server_counters WHERE name = 'info'", t)!;
     }
 

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Players;
 
@@ -36,7 +36,7 @@ public sealed class SessionSecrets
     }
 
     /// <summary>A new secret for <paramref name="player"/>; its oldest ones beyond the limit end.</summary>
-    public string Issue(string player, long nowMs, SqliteConnection c, SqliteTransaction t)
+    public string Issue(string player, long nowMs, DbConnection c, DbTransaction t)
     {
         ArgumentException.ThrowIfNullOrEmpty(player);
         var secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(SecretBytes)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
@@ -79,7 +79,7 @@ public sealed class SessionSecrets
     }
 
     /// <summary>Ends every secret of <paramref name="player"/>: each of its devices logs in again.</summary>
-    public void EndAll(string player, SqliteConnection c, SqliteTransaction t)
+    public void EndAll(string player, DbConnection c, DbTransaction t)
     {
         foreach (var hash in Hashes(c, "SELECT hash FROM player_sessions WHERE player_id = $p", ("$p", player)))
         {
@@ -87,13 +87,13 @@ public sealed class SessionSecrets
         }
     }
 
-    private void End(string hash, SqliteConnection c, SqliteTransaction t)
+    private void End(string hash, DbConnection c, DbTransaction t)
     {
         c.Run("DELETE FROM player_sessions WHERE hash = $h", t, ("$h", hash));
         known.TryRemove(hash, out _);
     }
 
-    private static List<string> Hashes(SqliteConnection c, string sql, params (string Name, object? Value)[] parameters) => c.Rows(sql, rows =>
+    private static List<string> Hashes(DbConnection c, string sql, params (string Name, object? Value)[] parameters) => c.Rows(sql, rows =>
     {
         var hashes = new List<string>();
         while (rows.Read())

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.State;
 
@@ -22,7 +22,7 @@ public sealed class HeldStates(long budgetBytes)
     private long heldBytes;
 
     /// <summary>The player's state as stored now, or null when there is none.</summary>
-    public HeldState? Get(string player, SqliteConnection c, SqliteTransaction t)
+    public HeldState? Get(string player, DbConnection c, DbTransaction t)
     {
         var mark = PlayerStates.Mark(player, c);
         if (held.TryGetValue(player, out var node))
@@ -56,7 +56,7 @@ public sealed class HeldStates(long budgetBytes)
     /// The player's state, unchecked when the copy held is at <paramref name="version"/> (<see cref="Change"/>
     /// checks it in the statement that writes), else as stored now; null when there is none.
     /// </summary>
-    public HeldState? At(string player, long version, SqliteConnection c, SqliteTransaction t)
+    public HeldState? At(string player, long version, DbConnection c, DbTransaction t)
     {
         if (held.TryGetValue(player, out var node) && node.Value.State.Version == version)
         {
@@ -76,7 +76,7 @@ public sealed class HeldStates(long budgetBytes)
     /// to the stored one if that is at the same version. Returns the state changed, or null when the stored one is at
     /// another version; whatever fails leaves the state to be read anew.
     /// </summary>
-    public HeldState? Change(string player, HeldState state, long version, PreparedDelta delta, bool onlyIfChanged, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    public HeldState? Change(string player, HeldState state, long version, PreparedDelta delta, bool onlyIfChanged, long nowMs, int maxBytes, DbConnection c, DbTransaction t)
     {
         ArgumentNullException.ThrowIfNull(state);
         var asked = state.Version;
@@ -103,7 +103,7 @@ public sealed class HeldStates(long budgetBytes)
     }
 
     // False when the state held is not the stored one (the tree is then left changed, for the caller to drop).
-    private bool Write(string player, HeldState state, long version, PreparedDelta delta, bool onlyIfChanged, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    private bool Write(string player, HeldState state, long version, PreparedDelta delta, bool onlyIfChanged, long nowMs, int maxBytes, DbConnection c, DbTransaction t)
     {
         var (changed, growth) = StateDelta.Change(state.State, delta, tellChanged: onlyIfChanged);
         if (onlyIfChanged && !changed)
@@ -142,7 +142,7 @@ public sealed class HeldStates(long budgetBytes)
     }
 
     /// <summary>Writes the player's state as its stored text when that is due and the held copy is still the stored state.</summary>
-    public void CompactIfDue(string player, long nowMs, SqliteConnection c, SqliteTransaction t)
+    public void CompactIfDue(string player, long nowMs, DbConnection c, DbTransaction t)
     {
         if (held.TryGetValue(player, out var node) && CompactionDue(node.Value.State) && Get(player, c, t) is { } state && ReferenceEquals(state, node.Value.State))
         {

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using GameServer.Hosting;
 using GameServer.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.State;
 
@@ -45,8 +45,7 @@ public static class PlayerStates
     public static void CreateTables(ServerStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        if (store.Read(c => c.Scalar("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'player_states'", null)) is > 0L
-            && store.Read(c => c.Scalar("SELECT COUNT(*) FROM pragma_table_info('player_states') WHERE name = 'seq'", null)) is 0L)
+        if (store.HasTable("player_states") && !store.HasColumn("player_states", "seq"))
         {
             store.Execute(Migration);
         }
@@ -55,11 +54,11 @@ public static class PlayerStates
     }
 
     /// <summary>The held version and state; a state stored with a member named twice is written clean when there is a write to do it in.</summary>
-    public static (long Version, JsonObject State)? State(string player, SqliteConnection c, SqliteTransaction? t) =>
+    public static (long Version, JsonObject State)? State(string player, DbConnection c, DbTransaction? t) =>
         Load(player, c, t) is { } held ? (held.Version, held.State) : null;
 
     /// <summary>The stored state with the changes since its text, or null when the player has none.</summary>
-    public static HeldState? Load(string player, SqliteConnection c, SqliteTransaction? t)
+    public static HeldState? Load(string player, DbConnection c, DbTransaction? t)
     {
         if (c.Rows(
             "SELECT version, state, seq FROM player_states WHERE player_id = $p",
@@ -96,7 +95,7 @@ public static class PlayerStates
     }
 
     /// <summary>The mark of the player's stored state, which any write of it changes; null when there is none.</summary>
-    public static long? Mark(string player, SqliteConnection c) => c.Scalar(MarkSql, null, ("$p", player)) as long?;
+    public static long? Mark(string player, DbConnection c) => c.Scalar(MarkSql, null, ("$p", player)) as long?;
 
     /// <summary>Refuses (413) a state of more than <paramref name="maxBytes"/> UTF-8 bytes; 0 takes any size.</summary>
     public static void CheckSize(long bytes, int maxBytes)
@@ -107,14 +106,14 @@ public static class PlayerStates
         }
     }
 
-    public static long PutState(string player, long version, JsonObject state, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t) =>
+    public static long PutState(string player, long version, JsonObject state, long nowMs, int maxBytes, DbConnection c, DbTransaction t) =>
         PutState(player, version, new Utf8Text(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(state)), nowMs, maxBytes, c, t);
 
     /// <summary>
     /// Stores a whole state in place of the one held and its changes, in one statement; returns the state's new mark.
     /// The rows of the changes it replaces stay until the text is next written from its changes.
     /// </summary>
-    public static long PutState(string player, long version, Utf8Text state, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    public static long PutState(string player, long version, Utf8Text state, long nowMs, int maxBytes, DbConnection c, DbTransaction t)
     {
         ArgumentNullException.ThrowIfNull(state);
         CheckSize(state.Bytes.Length, maxBytes);
@@ -135,7 +134,7 @@ public static class PlayerStates
     /// moves it to that row's mark and <paramref name="version"/>; writes nothing and returns false when the stored
     /// state is no longer at <paramref name="held"/>'s mark.
     /// </summary>
-    public static bool AddChange(string player, HeldState held, long version, byte[] delta, long nowMs, SqliteConnection c, SqliteTransaction t)
+    public static bool AddChange(string player, HeldState held, long version, byte[] delta, long nowMs, DbConnection c, DbTransaction t)
     {
         ArgumentNullException.ThrowIfNull(held);
         ArgumentNullException.ThrowIfNull(delta);
@@ -158,7 +157,7 @@ public static class PlayerStates
     }
 
     /// <summary>Writes <paramref name="held"/> as the stored text in place of the changes it has taken in; its mark stays.</summary>
-    public static void Compact(string player, HeldState held, long nowMs, SqliteConnection c, SqliteTransaction t)
+    public static void Compact(string player, HeldState held, long nowMs, DbConnection c, DbTransaction t)
     {
         ArgumentNullException.ThrowIfNull(held);
         var text = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(held.State);
@@ -174,10 +173,10 @@ public static class PlayerStates
         held.Compacted(text.Length);
     }
 
-    public static (long Version, JsonObject State)? Store(string player, string key, SqliteConnection c, SqliteTransaction? t) =>
+    public static (long Version, JsonObject State)? Store(string player, string key, DbConnection c, DbTransaction? t) =>
         Row(c, t, "SELECT version, root FROM remote_stores WHERE player_id = $p AND store_key = $k", out _, ("$p", player), ("$k", key));
 
-    public static void PutStore(string player, string key, long version, JsonObject root, long nowMs, int maxBytes, SqliteConnection c, SqliteTransaction t)
+    public static void PutStore(string player, string key, long version, JsonObject root, long nowMs, int maxBytes, DbConnection c, DbTransaction t)
     {
         var text = root.ToJsonString();
         CheckSize(System.Text.Encoding.UTF8.GetByteCount(text), maxBytes);
@@ -191,7 +190,7 @@ public static class PlayerStates
             ("$now", nowMs));
     }
 
-    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, out bool repeated, params (string, object?)[] parameters)
+    private static (long, JsonObject)? Row(DbConnection c, DbTransaction? t, string sql, out bool repeated, params (string, object?)[] parameters)
     {
         var found = c.Query(sql, t, static reader => reader.Read() ? (reader.GetInt64(0), reader.GetString(1)) : ((long, string)?)null, parameters);
         repeated = false;

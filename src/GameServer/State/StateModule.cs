@@ -3,7 +3,7 @@ using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Players;
 using Microsoft.AspNetCore.Routing;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.State;
 
@@ -98,7 +98,7 @@ public sealed class StateModule : IServerModule
     }
 
     // Sets changed to the state a delta changed.
-    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, PreparedDelta? delta, SqliteConnection c, SqliteTransaction t, out HeldState? changed)
+    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, PreparedDelta? delta, DbConnection c, DbTransaction t, out HeldState? changed)
     {
         changed = null;
         var now = context.NowMs;
@@ -253,7 +253,7 @@ public sealed class StateModule : IServerModule
     }
 
     // A social id is public (boards and friends lists show it): only the network's token links it to another player.
-    private void RequireProof(GameRequest request, string player, string? social, SqliteConnection c, SqliteTransaction t)
+    private void RequireProof(GameRequest request, string player, string? social, DbConnection c, DbTransaction t)
     {
         if (social is not null && players.PlayerOfSocial(social, c, t) != player && !context.ProvesSocial(request.Http, social))
         {

@@ -26,11 +26,11 @@ internal sealed class KeptStatement : IDisposable
             names[i] = raw.sqlite3_bind_parameter_name(statement, i + 1).utf8_to_string();
         }
 
-        Row = new SqlRow(this);
+        Row = new SqliteRow(this);
     }
 
     /// <summary>The statement's current row while <see cref="Rows{T}"/> reads it.</summary>
-    private SqlRow Row { get; }
+    private SqliteRow Row { get; }
 
     /// <summary>The statement of <paramref name="sql"/>; null when the text holds more than one (those run the ADO.NET way).</summary>
     public static KeptStatement? Prepare(SqliteConnection connection, string sql)

@@ -33,6 +33,11 @@ public sealed partial class ServerStore
     // On the writer thread, after each commit.
     private void Committed(int writes)
     {
+        if (!engine.Checkpoints)
+        {
+            return;
+        }
+
         uncheckpointedWrites += writes;
         if (uncheckpointedWrites < CheckpointEvery)
         {
@@ -50,7 +55,7 @@ public sealed partial class ServerStore
 
     private void CheckpointLoop()
     {
-        using var own = OpenConnection(connectionString);
+        using var own = ((SqliteEngine)engine).Open();
         using var checkpoint = own.Command("PRAGMA wal_checkpoint(PASSIVE)", null);
         while (true)
         {

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Storage;
 
@@ -13,11 +13,11 @@ public sealed partial class ServerStore
     private static int KeptReaders => Math.Max(4, Environment.ProcessorCount);
 
     /// <summary>Runs <paramref name="read"/> on a connection that refuses writes; its commands take no transaction.</summary>
-    public T Read<T>(Func<SqliteConnection, T> read)
+    public T Read<T>(Func<DbConnection, T> read)
     {
         ArgumentNullException.ThrowIfNull(read);
         ObjectDisposedException.ThrowIf(disposed, this);
-        var reader = readers.TryPop(out var kept) ? kept : new ReadConnection(connectionString);
+        var reader = readers.TryPop(out var kept) ? kept : new ReadConnection(engine);
         var reusable = false;
         try
         {
@@ -67,38 +67,16 @@ public sealed partial class ServerStore
         }
     }
 
-    private sealed class ReadConnection : IDisposable
+    private sealed class ReadConnection(StoreEngine engine) : IDisposable
     {
-        public ReadConnection(string connectionString)
-        {
-            Connection = OpenConnection(connectionString);
-            Connection.Run("PRAGMA query_only=ON", null);
-        }
+        public DbConnection Connection { get; } = engine.OpenReader();
 
-        public SqliteConnection Connection { get; }
+        public void Begin() => engine.BeginRead(Connection);
 
-        // Plain statements rather than a transaction object, so that the read's commands need none.
-        public void Begin() => Connection.Run("BEGIN", null);
-
-        public void End(bool committed) => Connection.Run(committed ? "COMMIT" : "ROLLBACK", null);
+        public void End(bool committed) => engine.EndRead(Connection, committed);
 
         /// <summary>Ends a read that failed; false when the connection is left in no state to reuse.</summary>
-        public bool TryEnd()
-        {
-            try
-            {
-                if (Connection.State == System.Data.ConnectionState.Open && SQLitePCL.raw.sqlite3_get_autocommit(Connection.Handle) == 0)
-                {
-                    End(committed: false);
-                }
-
-                return true;
-            }
-            catch (SqliteException)
-            {
-                return false;
-            }
-        }
+        public bool TryEnd() => engine.TryEndFailedRead(Connection);
 
         public void Dispose()
         {

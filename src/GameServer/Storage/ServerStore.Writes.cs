@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Storage;
 
@@ -21,10 +21,10 @@ public sealed partial class ServerStore
     /// Runs <paramref name="write"/> in a transaction; it is committed when it returns, undone when it throws (the
     /// exception is rethrown here). Returns once the commit is in the log.
     /// </summary>
-    public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
+    public T Write<T>(Func<DbConnection, DbTransaction, T> write) =>
         Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.None)).GetAwaiter().GetResult();
 
-    public void Write(Action<SqliteConnection, SqliteTransaction> write)
+    public void Write(Action<DbConnection, DbTransaction> write)
     {
         ArgumentNullException.ThrowIfNull(write);
         Write((c, t) =>
@@ -35,14 +35,14 @@ public sealed partial class ServerStore
     }
 
     /// <summary>As <see cref="Write{T}"/>, without holding the caller's thread until the commit.</summary>
-    public Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
+    public Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, T> write) =>
         Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.RunContinuationsAsynchronously));
 
     /// <summary>
     /// As <see cref="WriteAsync{T}"/>, for a write that changes the database in one statement at most and throws only
-    /// before or within it: it needs no savepoint of its own, since SQLite undoes a failed statement by itself.
+    /// before or within it: it needs no savepoint of its own, since SQLite undoes a failed statement by itself (PostgreSQL, which does not, gives it one all the same).
     /// </summary>
-    public Task<T> WriteOneStatementAsync<T>(Func<SqliteConnection, SqliteTransaction, T> write) =>
+    public Task<T> WriteOneStatementAsync<T>(Func<DbConnection, DbTransaction, T> write) =>
         Enqueue(new PendingWrite<T>(write ?? throw new ArgumentNullException(nameof(write)), TaskCreationOptions.RunContinuationsAsynchronously) { OneStatement = true });
 
     /// <summary>How many writes wait for the next batch.</summary>
@@ -134,11 +134,12 @@ public sealed partial class ServerStore
         try
         {
             using var transaction = connection.BeginTransaction();
+            engine.BeganWrite(connection, transaction);
             var savepoints = alone ? null : new Savepoints(connection, transaction);
             var kept = 0;
             foreach (var write in batch)
             {
-                var own = write.OneStatement ? null : savepoints;
+                var own = write.OneStatement && engine.UndoesFailedStatement ? null : savepoints;
                 own?.Begin();
                 try
                 {
@@ -148,7 +149,7 @@ public sealed partial class ServerStore
                 {
                     write.Fail(e);
                     own?.Undo();
-                    if (own is null && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
+                    if (own is null && engine.TransactionEnded(connection))
                     {
                         // The failure ended the whole transaction (a full disk, say), not only its statement.
                         throw;
@@ -198,7 +199,7 @@ public sealed partial class ServerStore
     }
 
     // The statements that bracket each write of a batch, kept prepared on the writer's connection.
-    private sealed class Savepoints(SqliteConnection connection, SqliteTransaction transaction)
+    private sealed class Savepoints(DbConnection connection, DbTransaction transaction)
     {
         public void Begin() => connection.Run("SAVEPOINT one_write", transaction);
 
@@ -211,7 +212,7 @@ public sealed partial class ServerStore
     {
         public bool OneStatement { get; init; }
 
-        public abstract void Run(SqliteConnection c, SqliteTransaction t);
+        public abstract void Run(DbConnection c, DbTransaction t);
 
         /// <summary>Marks the write failed; its first failure is the one its caller gets.</summary>
         public abstract void Fail(Exception e);
@@ -220,7 +221,7 @@ public sealed partial class ServerStore
         public abstract void Finish();
     }
 
-    private sealed class PendingWrite<T>(Func<SqliteConnection, SqliteTransaction, T> write, TaskCreationOptions options) : PendingWrite
+    private sealed class PendingWrite<T>(Func<DbConnection, DbTransaction, T> write, TaskCreationOptions options) : PendingWrite
     {
         private readonly TaskCompletionSource<T> done = new(options);
         private T result = default!;
@@ -228,7 +229,7 @@ public sealed partial class ServerStore
 
         public Task<T> Task => done.Task;
 
-        public override void Run(SqliteConnection c, SqliteTransaction t) => result = write(c, t);
+        public override void Run(DbConnection c, DbTransaction t) => result = write(c, t);
 
         public override void Fail(Exception e) => failure ??= e;
 

@@ -1,56 +1,64 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace GameServer.Storage;
 
 /// <summary>
-/// The server's SQLite database in its data folder. Writes go to one connection on the store's own thread, which
-/// commits every write waiting at the time in one transaction (<see cref="Write{T}"/>); reads run beside them on
-/// connections of their own (<see cref="Read{T}"/>), which the write-ahead log allows. The log is synced to the disk
-/// at its checkpoints, not at every commit: a sync per commit held every writer behind the disk. Checkpoints run on a
-/// thread of their own (<see cref="NextCheckpoint"/>).
+/// The server's database: by default SQLite in its data folder, or a PostgreSQL database that several server
+/// processes share (<see cref="Connect"/>). Writes go to one connection on the store's own thread, which commits
+/// every write waiting at the time in one transaction (<see cref="Write{T}"/>); reads run beside them on connections
+/// of their own (<see cref="Read{T}"/>). On SQLite the write-ahead log is synced to the disk at its checkpoints,
+/// which run on a thread of their own (<see cref="NextCheckpoint"/>).
 /// </summary>
 public sealed partial class ServerStore : IDisposable
 {
     public const string FileName = "game-server.db";
 
-    // As long as ADO.NET's commands wait for a lock by default.
-    private static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(30);
-
     private readonly Lock gate = new();
-    private readonly string connectionString;
-    private readonly SqliteConnection connection;
+    private readonly StoreEngine engine;
+    private readonly DbConnection connection;
     private volatile bool disposed;
 
-    private ServerStore(string path)
+    private ServerStore(StoreEngine engine)
     {
-        Path = path;
-        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
-        connection = OpenConnection(connectionString);
-        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0;");
-        StartCheckpoints();
+        this.engine = engine;
+        try
+        {
+            connection = engine.OpenWriter();
+        }
+        catch
+        {
+            engine.Dispose();
+            throw;
+        }
+
+        if (engine.Checkpoints)
+        {
+            StartCheckpoints();
+        }
+
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "Game server store" };
         writer.Start();
     }
 
-    public string Path { get; }
+    /// <summary>The SQLite file; null on PostgreSQL.</summary>
+    public string? Path => (engine as SqliteEngine)?.Path;
 
-    /// <summary>Opens (or creates) the database in <paramref name="folder"/>, making the folder when missing.</summary>
+    /// <summary>Where the data is, for the log: the file, or PostgreSQL's host and database (never the password).</summary>
+    public string Where => engine.Where;
+
+    /// <summary>Opens (or creates) the SQLite database in <paramref name="folder"/>, making the folder when missing.</summary>
     public static ServerStore Open(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Directory.CreateDirectory(folder);
-        return new ServerStore(System.IO.Path.Combine(folder, FileName));
+        return new ServerStore(new SqliteEngine(System.IO.Path.Combine(folder, FileName)));
     }
 
-    // Another connection holds a lock for a moment now and then (a reader that met the log's index mid-change takes
-    // the write lock to read it again): SQLite's own wait retries after a millisecond, where ADO.NET's retry of a busy
-    // statement sleeps 150 ms, which stalled every write queued behind the writer's "BEGIN".
-    private static SqliteConnection OpenConnection(string connectionString)
+    /// <summary>Opens the PostgreSQL database of <paramref name="connectionString"/> ("Host=...;Database=...;Username=...").</summary>
+    public static ServerStore Connect(string connectionString)
     {
-        var opened = new SqliteConnection(connectionString);
-        opened.Open();
-        SQLitePCL.raw.sqlite3_busy_timeout(opened.Handle, (int)BusyWait.TotalMilliseconds);
-        return opened;
+        ArgumentException.ThrowIfNullOrEmpty(connectionString);
+        return new ServerStore(new PostgresEngine(connectionString));
     }
 
     /// <summary>Runs statements outside a transaction: the schema ("CREATE TABLE IF NOT EXISTS ...") at start.</summary>
@@ -59,11 +67,14 @@ public sealed partial class ServerStore : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
+            engine.Execute(connection, sql);
         }
     }
+
+    /// <summary>Whether the table exists, for a migration that moves an older shape over.</summary>
+    public bool HasTable(string table) => Read(c => engine.HasTable(c, table));
+
+    public bool HasColumn(string table, string column) => Read(c => engine.HasColumn(c, table, column));
 
     /// <summary>Runs the writes already asked for, then closes every connection; later calls throw.</summary>
     public void Dispose()
@@ -74,13 +85,18 @@ public sealed partial class ServerStore : IDisposable
         }
 
         StopWriting();
-        StopCheckpoints();
+        if (engine.Checkpoints)
+        {
+            StopCheckpoints();
+        }
+
         lock (gate)
         {
             disposed = true;
             CloseReaders();
             SqlCommands.Release(connection);
             connection.Dispose();
+            engine.Dispose();
         }
     }
 }

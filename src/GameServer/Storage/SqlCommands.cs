@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
@@ -8,7 +9,8 @@ namespace GameServer.Storage;
 /// forms keep each connection's statements prepared, since preparing one costs more than running it; a connection
 /// runs one command at a time, so its statements need no lock. <see cref="Run"/>, <see cref="Scalar"/> and
 /// <see cref="Rows{T}"/> run a kept statement through SQLite itself (<see cref="KeptStatement"/>); a connection
-/// that ran them is handed to <see cref="Release"/> before it closes.
+/// that ran them is handed to <see cref="Release"/> before it closes. On another database (PostgreSQL) the same
+/// texts run through <see cref="OtherCommands"/>, said in its words.
 /// </summary>
 public static class SqlCommands
 {
@@ -19,56 +21,77 @@ public static class SqlCommands
     private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, KeptStatement?>> KeptRaw = new();
 
     /// <summary>A command of <paramref name="sql"/> with "$name" parameters given as name, value pairs.</summary>
-    public static SqliteCommand Command(this SqliteConnection connection, string sql, SqliteTransaction? transaction, params (string Name, object? Value)[] parameters)
+    public static DbCommand Command(this DbConnection connection, string sql, DbTransaction? transaction, params (string Name, object? Value)[] parameters)
     {
         ArgumentNullException.ThrowIfNull(connection);
-        var command = connection.CreateCommand();
+        if (connection is not SqliteConnection sqlite)
+        {
+            return OtherCommands.Command(connection, sql, transaction, parameters);
+        }
+
+        var command = sqlite.CreateCommand();
         command.CommandText = sql;
-        command.Transaction = transaction;
+        command.Transaction = (SqliteTransaction?)transaction;
         Bind(command, parameters);
         return command;
     }
 
-    public static int Run(this SqliteConnection connection, string sql, SqliteTransaction? transaction, params (string Name, object? Value)[] parameters)
+    public static int Run(this DbConnection connection, string sql, DbTransaction? transaction, params (string Name, object? Value)[] parameters)
     {
-        if (Bound(connection, sql, parameters) is { } statement)
+        if (connection is not SqliteConnection sqlite)
+        {
+            return OtherCommands.Run(connection, sql, transaction, parameters);
+        }
+
+        if (Bound(sqlite, sql, parameters) is { } statement)
         {
             return statement.Run();
         }
 
-        if (KeptCommand(connection, sql, transaction, parameters) is { } kept)
+        if (KeptCommand(sqlite, sql, transaction, parameters) is { } kept)
         {
             return kept.ExecuteNonQuery();
         }
 
-        using var command = connection.Command(sql, transaction, parameters);
+        using var command = sqlite.Command(sql, transaction, parameters);
         return command.ExecuteNonQuery();
     }
 
     /// <summary>The first column of the first row, or null.</summary>
-    public static object? Scalar(this SqliteConnection connection, string sql, SqliteTransaction? transaction, params (string Name, object? Value)[] parameters)
+    public static object? Scalar(this DbConnection connection, string sql, DbTransaction? transaction, params (string Name, object? Value)[] parameters)
     {
-        if (Bound(connection, sql, parameters) is { } statement)
+        if (connection is not SqliteConnection sqlite)
+        {
+            return OtherCommands.Scalar(connection, sql, transaction, parameters);
+        }
+
+        if (Bound(sqlite, sql, parameters) is { } statement)
         {
             return statement.Scalar();
         }
 
-        if (KeptCommand(connection, sql, transaction, parameters) is { } kept)
+        if (KeptCommand(sqlite, sql, transaction, parameters) is { } kept)
         {
             return kept.ExecuteScalar() is var found && found is DBNull ? null : found;
         }
 
-        using var command = connection.Command(sql, transaction, parameters);
+        using var command = sqlite.Command(sql, transaction, parameters);
         return command.ExecuteScalar() is var value && value is DBNull ? null : value;
     }
 
     /// <summary>What <paramref name="read"/> makes of the rows of <paramref name="sql"/>.</summary>
-    public static T Query<T>(this SqliteConnection connection, string sql, SqliteTransaction? transaction, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
+    public static T Query<T>(this DbConnection connection, string sql, DbTransaction? transaction, Func<DbDataReader, T> read, params (string Name, object? Value)[] parameters)
     {
         ArgumentNullException.ThrowIfNull(read);
-        if (KeptCommand(connection, sql, transaction, parameters) is { } kept)
+        if (connection is SqliteConnection sqlite && KeptCommand(sqlite, sql, transaction, parameters) is { } kept)
         {
             using var rows = kept.ExecuteReader();
+            return read(rows);
+        }
+
+        if (connection is not SqliteConnection)
+        {
+            using var rows = OtherCommands.Query(connection, sql, transaction, parameters);
             return read(rows);
         }
 
@@ -82,36 +105,46 @@ public static class SqlCommands
     /// strings (or <see cref="Utf8Text"/>), whole numbers, booleans, doubles or byte arrays; the rows are read only
     /// inside <paramref name="read"/>.
     /// </summary>
-    public static T Rows<T>(this SqliteConnection connection, string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
+    public static T Rows<T>(this DbConnection connection, string sql, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
     {
         ArgumentNullException.ThrowIfNull(read);
-        var statement = Bound(connection, sql, parameters)
+        if (connection is not SqliteConnection sqlite)
+        {
+            return OtherCommands.Rows(connection, sql, read, parameters);
+        }
+
+        var statement = Bound(sqlite, sql, parameters)
             ?? throw new ArgumentException("Rows reads one statement whose values it binds itself: " + sql, nameof(sql));
         return statement.Rows(read);
     }
 
     /// <summary>Closes the statements kept for <paramref name="connection"/>; it may go on to run others.</summary>
-    public static void Release(SqliteConnection connection)
+    public static void Release(DbConnection connection)
     {
         ArgumentNullException.ThrowIfNull(connection);
-        if (KeptRaw.TryGetValue(connection, out var statements))
+        if (connection is not SqliteConnection sqlite)
+        {
+            return;
+        }
+
+        if (KeptRaw.TryGetValue(sqlite, out var statements))
         {
             foreach (var statement in statements.Values)
             {
                 statement?.Dispose();
             }
 
-            KeptRaw.Remove(connection);
+            KeptRaw.Remove(sqlite);
         }
 
-        if (Kept.TryGetValue(connection, out var commands))
+        if (Kept.TryGetValue(sqlite, out var commands))
         {
             foreach (var command in commands.Values)
             {
                 command.Dispose();
             }
 
-            Kept.Remove(connection);
+            Kept.Remove(sqlite);
         }
     }
 
@@ -145,7 +178,7 @@ public static class SqlCommands
         return statement is not null && statement.TryBind(parameters) ? statement : null;
     }
 
-    private static SqliteCommand? KeptCommand(SqliteConnection connection, string sql, SqliteTransaction? transaction, (string Name, object? Value)[] parameters)
+    private static SqliteCommand? KeptCommand(SqliteConnection connection, string sql, DbTransaction? transaction, (string Name, object? Value)[] parameters)
     {
         ArgumentNullException.ThrowIfNull(connection);
         ArgumentNullException.ThrowIfNull(sql);
@@ -162,7 +195,7 @@ public static class SqlCommands
             commands.Add(sql, command);
         }
 
-        command.Transaction = transaction;
+        command.Transaction = (SqliteTransaction?)transaction;
         command.Parameters.Clear();
         Bind(command, parameters);
         return command;

@@ -30,7 +30,7 @@ public class StateStoreTests
     {
         await using var a = await ServerRig.StartAsync();
         var id = await LoginAsync(a, "device-1");
-        await using var b = await ServerRig.StartAsync(dataFolder: a.Folder);
+        await using var b = await ServerRig.StartAsync(beside: a);
         b.Hold(id, a.SecretOf(id));
         await StartState(a, id, call, new JsonObject { ["coins"] = 1, ["gems"] = 1 });
 
@@ -48,7 +48,7 @@ public class StateStoreTests
     {
         await using var a = await ServerRig.StartAsync();
         var id = await LoginAsync(a, "device-1");
-        await using var b = await ServerRig.StartAsync(dataFolder: a.Folder);
+        await using var b = await ServerRig.StartAsync(beside: a);
         b.Hold(id, a.SecretOf(id));
         await StartState(a, id, "stu", new JsonObject { ["coins"] = 1 });
         await CallAsync(a, id, "stu", Body("stu", 1, Delta("coins", 2)));

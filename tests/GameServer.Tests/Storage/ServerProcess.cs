@@ -3,7 +3,10 @@ using TestSupport;
 
 namespace GameServer.Tests.Storage;
 
-/// <summary>The server program alone as a child process on a port the system picks, with its database in the folder it is given.</summary>
+/// <summary>
+/// The server program alone as a child process on a port the system picks, with its database in the folder it is
+/// given, or the PostgreSQL database named.
+/// </summary>
 internal sealed class ServerProcess : IAsyncDisposable
 {
     public const string ListensLine = "The game server listens on ";
@@ -19,10 +22,10 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     public Uri BaseUrl { get; }
 
-    public static async Task<ServerProcess> StartAsync(string dataFolder)
+    public static async Task<ServerProcess> StartAsync(string dataFolder, string? database = null)
     {
-        var start = ChildProgram.CreateStartInfo(
-            ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer"), ["--urls", "http://127.0.0.1:0", "--data", dataFolder]);
+        string[] args = database is null ? ["--urls", "http://127.0.0.1:0", "--data", dataFolder] : ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--database", database];
+        var start = ChildProgram.CreateStartInfo(ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer"), args);
         var process = Process.Start(start) ?? throw new InvalidOperationException("The server program did not start.");
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();

@@ -1,18 +1,21 @@
+using System.Data.Common;
 using GameServer.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Tests.Storage;
 
+/// <summary>The store's writes and reads, on the tests' database (<see cref="TestDatabase"/>).</summary>
 public sealed class ServerStoreTests : IDisposable
 {
     private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
 
     private readonly string folder = Directory.CreateTempSubdirectory("server-store-").FullName;
+    private readonly string? database = TestDatabase.Create();
     private readonly ServerStore store;
 
     public ServerStoreTests()
     {
-        store = ServerStore.Open(folder);
+        store = TestDatabase.Open(folder, database);
         store.Execute("CREATE TABLE rows (id INTEGER PRIMARY KEY)");
     }
 
@@ -80,15 +83,16 @@ public sealed class ServerStoreTests : IDisposable
         await hold.ReleaseAsync();
 
         Assert.Equal(1, await first);
-        await Assert.ThrowsAsync<SqliteException>(() => clashing);
+        await Assert.ThrowsAnyAsync<DbException>(() => clashing);
         Assert.Equal(1, await second);
         await Assert.ThrowsAsync<InvalidOperationException>(() => throwing);
         Assert.Equal([1, 2], Ids());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Committed_writes_reach_the_database_file_through_the_checkpoints_beside_the_writer()
     {
+        Skip.If(database is not null, "SQLite's checkpoints only.");
         var checkpoint = store.NextCheckpoint;
         var writes = Enumerable.Range(0, ServerStore.CheckpointEvery).Select(i => store.WriteAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES ($id)", t, ("$id", i)))).ToList();
         await Task.WhenAll(writes).WaitAsync(SafetyTimeout);
@@ -98,7 +102,7 @@ public sealed class ServerStoreTests : IDisposable
         var copy = Directory.CreateTempSubdirectory("server-store-copy-").FullName;
         try
         {
-            File.Copy(store.Path, Path.Combine(copy, ServerStore.FileName));
+            File.Copy(store.Path!, Path.Combine(copy, ServerStore.FileName));
             using var alone = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(copy, ServerStore.FileName), Pooling = false }.ToString());
             alone.Open();
             Assert.Equal((long)ServerStore.CheckpointEvery, alone.Scalar("SELECT count(*) FROM rows", null));
@@ -120,7 +124,7 @@ public sealed class ServerStoreTests : IDisposable
     [Fact]
     public void A_read_cannot_write_and_its_connection_serves_the_next_read()
     {
-        Assert.Throws<SqliteException>(() => store.Read(c => c.Run("INSERT INTO rows (id) VALUES (1)", null)));
+        Assert.ThrowsAny<DbException>(() => store.Read(c => c.Run("INSERT INTO rows (id) VALUES (1)", null)));
         store.Write((c, t) => c.Run("INSERT INTO rows (id) VALUES (2)", t));
         Assert.Equal([2], Ids());
     }
@@ -128,6 +132,7 @@ public sealed class ServerStoreTests : IDisposable
     public void Dispose()
     {
         store.Dispose();
+        TestDatabase.Drop(database);
         Directory.Delete(folder, recursive: true);
     }
 

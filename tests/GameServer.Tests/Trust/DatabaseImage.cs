@@ -9,7 +9,10 @@ internal static class DatabaseImage
     public static string Of(ServerRig rig) => rig.Host.Context.Store.Read(c =>
     {
         var tables = new List<string>();
-        using (var list = c.Command("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name", null))
+        var listing = c is Microsoft.Data.Sqlite.SqliteConnection
+            ? "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name"
+            : "SELECT table_name FROM information_schema.tables WHERE table_schema = current_schema() ORDER BY table_name";
+        using (var list = c.Command(listing, null))
         using (var reader = list.ExecuteReader())
         {
             while (reader.Read())

@@ -1,0 +1,104 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace GameServer.Storage;
+
+/// <summary>
+/// A PostgreSQL database that several server processes may share. A commit returns once the server has it on disk
+/// (PostgreSQL's synchronous commit, left on), so an acknowledged write survives a killed node. Every write
+/// transaction first takes one lock that all nodes share, so that writes run one at a time across nodes as they do
+/// on SQLite's one writer: a check and the write it decides are never split by another node's write.
+/// </summary>
+internal sealed class PostgresEngine : StoreEngine
+{
+    // The lock every node's writer takes, one per schema (the data set the nodes share); any number of the server's own.
+    private const int WriteLock = 0x42504F50;
+
+    // The schema's statements take a lock of their own: two nodes starting at once would otherwise both create a table.
+    private const int SchemaLock = WriteLock + 1;
+
+    private const string TakeLock = "SELECT pg_advisory_xact_lock($k, hashtext(current_schema()))";
+
+    private readonly NpgsqlDataSource source;
+
+    public PostgresEngine(string connectionString)
+    {
+        NpgsqlConnectionStringBuilder settings;
+        try
+        {
+            settings = new NpgsqlConnectionStringBuilder(connectionString);
+        }
+        catch (ArgumentException)
+        {
+            // The message of a connection string's parse may quote the string: say only that it could not be read.
+            throw new ArgumentException("The database setting is not a PostgreSQL connection string (\"Host=...;Database=...;Username=...\").");
+        }
+
+        if (settings.MaxAutoPrepare == 0)
+        {
+            // Statements prepared once per connection, as the SQLite store keeps its own.
+            settings.MaxAutoPrepare = 256;
+        }
+
+        Where = $"PostgreSQL database {settings.Database ?? settings.Username ?? "(default)"} on {settings.Host ?? "localhost"}" + (settings.Port is 5432 or 0 ? "" : ":" + settings.Port);
+        source = NpgsqlDataSource.Create(settings);
+    }
+
+    public override string Where { get; }
+
+    public override bool UndoesFailedStatement => false;
+
+    public override bool Checkpoints => false;
+
+    public override DbConnection OpenWriter() => source.OpenConnection();
+
+    public override DbConnection OpenReader() => source.OpenConnection();
+
+    // Repeatable read: the read sees one snapshot throughout, as a SQLite read transaction does.
+    public override void BeginRead(DbConnection connection) =>
+        connection.Run("BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY", null);
+
+    public override void EndRead(DbConnection connection, bool committed) => connection.Run(committed ? "COMMIT" : "ROLLBACK", null);
+
+    public override bool TryEndFailedRead(DbConnection connection)
+    {
+        try
+        {
+            // A rollback outside a transaction only warns.
+            EndRead(connection, committed: false);
+            return true;
+        }
+        catch (Exception e) when (e is NpgsqlException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    public override void BeganWrite(DbConnection connection, DbTransaction transaction) =>
+        connection.Run(TakeLock, transaction, ("$k", WriteLock));
+
+    // A failed statement leaves PostgreSQL's transaction aborted, not ended: the writer undoes it to its savepoint.
+    public override bool TransactionEnded(DbConnection connection) => connection.State != System.Data.ConnectionState.Open;
+
+    public override void Execute(DbConnection connection, string sql)
+    {
+        using var transaction = connection.BeginTransaction();
+        connection.Run(TakeLock, transaction, ("$k", SchemaLock));
+        using (var command = connection.CreateCommand())
+        {
+            command.Transaction = transaction;
+            command.CommandText = PostgresDialect.Schema(sql);
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    public override bool HasTable(DbConnection connection, string table) =>
+        connection.Scalar("SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = current_schema() AND table_name = $t", null, ("$t", table)) is > 0L;
+
+    public override bool HasColumn(DbConnection connection, string table, string column) =>
+        connection.Scalar("SELECT COUNT(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = $t AND column_name = $c", null, ("$t", table), ("$c", column)) is > 0L;
+
+    public override void Dispose() => source.Dispose();
+}
