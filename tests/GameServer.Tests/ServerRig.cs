@@ -64,13 +64,19 @@ public sealed class ServerRig : IAsyncDisposable
 
     /// <summary>
     /// Starts a server on a fresh database; <paramref name="contentFolder"/> replaces the shipped content (a test's own
-    /// files). <paramref name="beside"/> starts it instead over that rig's database, as a second node.
+    /// files). <paramref name="beside"/> starts it instead over that rig's database, as a second node holding the
+    /// secrets that rig holds.
     /// </summary>
     public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, ServerRig? beside = null, ServerLimits? limits = null)
     {
         var rig = beside is null
             ? new ServerRig(Directory.CreateTempSubdirectory("game-server-").FullName, TestDatabase.Create(), clock ?? new ManualTimeProvider(), contentFolder, limits) { Owns = true }
             : new ServerRig(beside.Folder, beside.Database, clock ?? new ManualTimeProvider(), contentFolder, limits);
+        foreach (var (player, secret) in beside?.secrets ?? [])
+        {
+            rig.secrets[player] = secret;
+        }
+
         rig.Host = await GameServerHost.StartAsync(new ServerOptions
         {
             Limits = limits ?? new ServerLimits(),

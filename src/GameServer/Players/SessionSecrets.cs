@@ -23,7 +23,8 @@ public sealed class SessionSecrets
 
     private const int SecretBytes = 32;
 
-    // Every session request asks; a secret found once stays valid until it is ended here.
+    // Every session request asks; a secret found once stays valid until it is ended here. Over a store other servers
+    // share, a secret may end on another node at any time: each request then asks the database.
     private const int MaxKnown = 100_000;
 
     private readonly ServerStore store;
@@ -59,7 +60,8 @@ public sealed class SessionSecrets
         }
 
         var hash = Hash(secret);
-        if (known.TryGetValue(hash, out var owner))
+        var remembered = !store.Shared;
+        if (remembered && known.TryGetValue(hash, out var owner))
         {
             return owner == player;
         }
@@ -70,7 +72,7 @@ public sealed class SessionSecrets
             return false;
         }
 
-        if (known.Count < MaxKnown)
+        if (remembered && known.Count < MaxKnown)
         {
             known.TryAdd(hash, owner);
         }

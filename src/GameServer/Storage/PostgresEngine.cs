@@ -48,6 +48,8 @@ internal sealed class PostgresEngine : StoreEngine
 
     public override bool UndoesFailedStatement => false;
 
+    public override bool Shared => true;
+
     public override bool Checkpoints => false;
 
     public override DbConnection OpenWriter() => source.OpenConnection();

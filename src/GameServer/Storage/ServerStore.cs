@@ -43,6 +43,12 @@ public sealed partial class ServerStore : IDisposable
     /// <summary>The SQLite file; null on PostgreSQL.</summary>
     public string? Path => (engine as SqliteEngine)?.Path;
 
+    /// <summary>
+    /// Whether other server processes may change the data meanwhile (PostgreSQL): what a process remembers of it must
+    /// then be checked against it, not trusted.
+    /// </summary>
+    public bool Shared => engine.Shared;
+
     /// <summary>Where the data is, for the log: the file, or PostgreSQL's host and database (never the password).</summary>
     public string Where => engine.Where;
 

@@ -27,6 +27,9 @@ internal sealed class SqliteEngine : StoreEngine
 
     public override bool UndoesFailedStatement => true;
 
+    // One server process per file: what a process remembers of it stays true (the held states check anyway).
+    public override bool Shared => false;
+
     public override bool Checkpoints => true;
 
     // Another connection holds a lock for a moment now and then (a reader that met the log's index mid-change takes

@@ -15,6 +15,9 @@ internal abstract class StoreEngine : IDisposable
     /// <summary>Whether a failed statement leaves its transaction usable (SQLite undoes the statement alone).</summary>
     public abstract bool UndoesFailedStatement { get; }
 
+    /// <summary>Whether other server processes may change the same data meanwhile (a database several nodes share).</summary>
+    public abstract bool Shared { get; }
+
     /// <summary>Whether the store's checkpoints apply (SQLite's write-ahead log).</summary>
     public abstract bool Checkpoints { get; }
 
