@@ -133,6 +133,13 @@ public sealed partial class ServerStore
         var alone = batch.Count == 1;
         try
         {
+            if (connection.State != System.Data.ConnectionState.Open)
+            {
+                // A database server that restarted broke the connection: the next batch opens another.
+                connection.Dispose();
+                connection = engine.OpenWriter();
+            }
+
             using var transaction = connection.BeginTransaction();
             engine.BeganWrite(connection, transaction);
             var savepoints = alone ? null : new Savepoints(connection, transaction);

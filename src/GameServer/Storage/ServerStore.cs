@@ -15,7 +15,7 @@ public sealed partial class ServerStore : IDisposable
 
     private readonly Lock gate = new();
     private readonly StoreEngine engine;
-    private readonly DbConnection connection;
+    private DbConnection connection;
     private volatile bool disposed;
 
     private ServerStore(StoreEngine engine)

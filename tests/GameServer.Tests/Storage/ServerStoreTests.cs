@@ -129,6 +129,22 @@ public sealed class ServerStoreTests : IDisposable
         Assert.Equal([2], Ids());
     }
 
+    [SkippableFact]
+    public async Task A_writer_whose_database_connection_broke_fails_that_batch_and_writes_the_next_on_a_new_one()
+    {
+        Skip.If(database is null, "A PostgreSQL connection only: SQLite's is a file.");
+        var writer = store.Write((c, t) => c.Scalar("SELECT pg_backend_pid()", t));
+        using (var other = new Npgsql.NpgsqlConnection(database))
+        {
+            other.Open();
+            other.Scalar("SELECT pg_terminate_backend($p)", null, ("$p", Convert.ToInt32(writer, System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        await Assert.ThrowsAnyAsync<Exception>(() => store.WriteAsync((c, t) => c.Run("INSERT INTO rows (id) VALUES (1)", t)));
+        Assert.Equal(1, store.Write((c, t) => c.Run("INSERT INTO rows (id) VALUES (2)", t)));
+        Assert.Equal([2], Ids());
+    }
+
     public void Dispose()
     {
         store.Dispose();
