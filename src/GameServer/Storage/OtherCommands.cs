@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 
 namespace GameServer.Storage;
 
@@ -9,11 +10,34 @@ namespace GameServer.Storage;
 /// </summary>
 internal static class OtherCommands
 {
+    // A statement to send with the connection's next one, in the same round trip.
+    private static readonly ConditionalWeakTable<DbConnection, StrongBox<string?>> Deferred = new();
+
+    /// <summary>
+    /// Has <paramref name="statement"/> go out in front of the connection's next command (null: none); true when the
+    /// statement set before was still waiting to go out.
+    /// </summary>
+    public static bool Before(DbConnection connection, string? statement)
+    {
+        var waiting = Deferred.GetValue(connection, static _ => new StrongBox<string?>());
+        var unsent = waiting.Value is not null;
+        waiting.Value = statement;
+        return unsent;
+    }
+
     public static DbCommand Command(DbConnection connection, string sql, DbTransaction? transaction, (string Name, object? Value)[] parameters)
     {
         ArgumentNullException.ThrowIfNull(sql);
         var command = new BufferingCommand(connection.CreateCommand());
-        command.CommandText = PostgresDialect.Statement(sql);
+        var said = PostgresDialect.Statement(sql);
+        if (Deferred.TryGetValue(connection, out var waiting) && waiting.Value is { } first)
+        {
+            // Npgsql sends the statements of one text together; a reader skips the first, which gives no rows.
+            waiting.Value = null;
+            said = first + ";" + said;
+        }
+
+        command.CommandText = said;
         command.Transaction = transaction;
         foreach (var (name, value) in parameters)
         {

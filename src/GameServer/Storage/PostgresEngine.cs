@@ -20,6 +20,7 @@ internal sealed class PostgresEngine : StoreEngine
     private const string TakeLock = "SELECT pg_advisory_xact_lock($k, hashtext(current_schema()))";
 
     private readonly NpgsqlDataSource source;
+    private readonly NpgsqlDataSource readers;
 
     public PostgresEngine(string connectionString)
     {
@@ -42,6 +43,12 @@ internal sealed class PostgresEngine : StoreEngine
 
         Where = $"PostgreSQL database {settings.Database ?? settings.Username ?? "(default)"} on {settings.Host ?? "localhost"}" + (settings.Port is 5432 or 0 ? "" : ":" + settings.Port);
         source = NpgsqlDataSource.Create(settings);
+
+        // The readers' sessions refuse writes from their start, so that a pooled connection needs no statement for it.
+        readers = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(settings.ConnectionString)
+        {
+            Options = (settings.Options is { Length: > 0 } given ? given + " " : "") + "-c default_transaction_read_only=on",
+        });
     }
 
     public override string Where { get; }
@@ -54,21 +61,39 @@ internal sealed class PostgresEngine : StoreEngine
 
     public override DbConnection OpenWriter() => source.OpenConnection();
 
-    public override DbConnection OpenReader() => source.OpenConnection();
+    public override DbConnection OpenReader() => readers.OpenConnection();
 
-    // Repeatable read: the read sees one snapshot throughout, as a SQLite read transaction does.
-    public override void BeginRead(DbConnection connection) =>
-        connection.Run("BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY", null);
+    // Repeatable read: the read sees one snapshot throughout, as a SQLite read transaction does. Npgsql sends the
+    // BEGIN with the read's first statement, not on a round trip of its own.
+    public override DbTransaction? BeginRead(DbConnection connection) => connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
 
-    public override void EndRead(DbConnection connection, bool committed) => connection.Run(committed ? "COMMIT" : "ROLLBACK", null);
+    public override void EndRead(DbConnection connection, DbTransaction? transaction, bool committed)
+    {
+        ArgumentNullException.ThrowIfNull(transaction);
+        using (transaction)
+        {
+            if (committed)
+            {
+                transaction.Commit();
+            }
+            else
+            {
+                transaction.Rollback();
+            }
+        }
+    }
 
-    public override bool TryEndFailedRead(DbConnection connection)
+    public override bool TryEndFailedRead(DbConnection connection, DbTransaction? transaction)
     {
         try
         {
-            // A rollback outside a transaction only warns.
-            EndRead(connection, committed: false);
-            return true;
+            // No transaction: its end was what failed, and took it along.
+            if (transaction is not null)
+            {
+                EndRead(connection, transaction, committed: false);
+            }
+
+            return connection.State == System.Data.ConnectionState.Open;
         }
         catch (Exception e) when (e is NpgsqlException or InvalidOperationException)
         {
@@ -102,5 +127,9 @@ internal sealed class PostgresEngine : StoreEngine
     public override bool HasColumn(DbConnection connection, string table, string column) =>
         connection.Scalar("SELECT COUNT(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = $t AND column_name = $c", null, ("$t", table), ("$c", column)) is > 0L;
 
-    public override void Dispose() => source.Dispose();
+    public override void Dispose()
+    {
+        source.Dispose();
+        readers.Dispose();
+    }
 }

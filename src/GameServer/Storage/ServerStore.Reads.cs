@@ -71,12 +71,21 @@ public sealed partial class ServerStore
     {
         public DbConnection Connection { get; } = engine.OpenReader();
 
-        public void Begin() => engine.BeginRead(Connection);
+        private DbTransaction? transaction;
 
-        public void End(bool committed) => engine.EndRead(Connection, committed);
+        public void Begin() => transaction = engine.BeginRead(Connection);
+
+        public void End(bool committed) => engine.EndRead(Connection, Ended(), committed);
 
         /// <summary>Ends a read that failed; false when the connection is left in no state to reuse.</summary>
-        public bool TryEnd() => engine.TryEndFailedRead(Connection);
+        public bool TryEnd() => engine.TryEndFailedRead(Connection, Ended());
+
+        private DbTransaction? Ended()
+        {
+            var ended = transaction;
+            transaction = null;
+            return ended;
+        }
 
         public void Dispose()
         {

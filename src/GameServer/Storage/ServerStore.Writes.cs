@@ -140,9 +140,15 @@ public sealed partial class ServerStore
                 connection = engine.OpenWriter();
             }
 
+            if (!engine.UndoesFailedStatement)
+            {
+                // A savepoint a failed batch left waiting belongs to no write of this one.
+                OtherCommands.Before(connection, null);
+            }
+
             using var transaction = connection.BeginTransaction();
             engine.BeganWrite(connection, transaction);
-            var savepoints = alone ? null : new Savepoints(connection, transaction);
+            var savepoints = alone ? null : new Savepoints(connection, transaction, local: engine.UndoesFailedStatement);
             var kept = 0;
             foreach (var write in batch)
             {
@@ -205,14 +211,45 @@ public sealed partial class ServerStore
         queued.Dispose();
     }
 
-    // The statements that bracket each write of a batch, kept prepared on the writer's connection.
-    private sealed class Savepoints(DbConnection connection, DbTransaction transaction)
+    // The statements that bracket each write of a batch, kept prepared on the writer's connection. Where each
+    // statement is a round trip to a database server, the savepoint goes out with the write's first statement (none
+    // when the write runs none) and one kept is left unreleased until the commit.
+    private sealed class Savepoints(DbConnection connection, DbTransaction transaction, bool local)
     {
-        public void Begin() => connection.Run("SAVEPOINT one_write", transaction);
+        private const string Savepoint = "SAVEPOINT one_write";
 
-        public void Keep() => connection.Run("RELEASE one_write", transaction);
+        public void Begin()
+        {
+            if (local)
+            {
+                connection.Run(Savepoint, transaction);
+            }
+            else
+            {
+                OtherCommands.Before(connection, Savepoint);
+            }
+        }
 
-        public void Undo() => connection.Run("ROLLBACK TO one_write; RELEASE one_write", transaction);
+        public void Keep()
+        {
+            if (local)
+            {
+                connection.Run("RELEASE one_write", transaction);
+            }
+            else
+            {
+                OtherCommands.Before(connection, null);
+            }
+        }
+
+        public void Undo()
+        {
+            // A savepoint never sent marks nothing to go back to: the one of that name is an earlier write's.
+            if (local || !OtherCommands.Before(connection, null))
+            {
+                connection.Run("ROLLBACK TO one_write; RELEASE one_write", transaction);
+            }
+        }
     }
 
     private abstract class PendingWrite

@@ -51,17 +51,21 @@ internal sealed class SqliteEngine : StoreEngine
     }
 
     // Plain statements rather than a transaction object, so that the read's commands need none.
-    public override void BeginRead(DbConnection connection) => connection.Run("BEGIN", null);
+    public override DbTransaction? BeginRead(DbConnection connection)
+    {
+        connection.Run("BEGIN", null);
+        return null;
+    }
 
-    public override void EndRead(DbConnection connection, bool committed) => connection.Run(committed ? "COMMIT" : "ROLLBACK", null);
+    public override void EndRead(DbConnection connection, DbTransaction? transaction, bool committed) => connection.Run(committed ? "COMMIT" : "ROLLBACK", null);
 
-    public override bool TryEndFailedRead(DbConnection connection)
+    public override bool TryEndFailedRead(DbConnection connection, DbTransaction? transaction)
     {
         try
         {
             if (connection.State == System.Data.ConnectionState.Open && !TransactionEnded(connection))
             {
-                EndRead(connection, committed: false);
+                EndRead(connection, transaction, committed: false);
             }
 
             return true;

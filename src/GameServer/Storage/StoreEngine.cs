@@ -12,7 +12,10 @@ internal abstract class StoreEngine : IDisposable
     /// <summary>Where the data is, safe to log: never a password.</summary>
     public abstract string Where { get; }
 
-    /// <summary>Whether a failed statement leaves its transaction usable (SQLite undoes the statement alone).</summary>
+    /// <summary>
+    /// Whether a failed statement leaves its transaction usable (SQLite undoes the statement alone); where it does not,
+    /// every write of a batch has a savepoint, left unreleased (a savepoint rolled back to is the latest of its name).
+    /// </summary>
     public abstract bool UndoesFailedStatement { get; }
 
     /// <summary>Whether other server processes may change the same data meanwhile (a database several nodes share).</summary>
@@ -27,13 +30,13 @@ internal abstract class StoreEngine : IDisposable
     /// <summary>A connection that refuses writes.</summary>
     public abstract DbConnection OpenReader();
 
-    /// <summary>Starts a read: one transaction, seeing the last commit before it.</summary>
-    public abstract void BeginRead(DbConnection connection);
+    /// <summary>Starts a read: one transaction, seeing the last commit before it; its object, where the engine has one.</summary>
+    public abstract DbTransaction? BeginRead(DbConnection connection);
 
-    public abstract void EndRead(DbConnection connection, bool committed);
+    public abstract void EndRead(DbConnection connection, DbTransaction? transaction, bool committed);
 
     /// <summary>Ends a read that failed; false when the connection is left in no state to reuse.</summary>
-    public abstract bool TryEndFailedRead(DbConnection connection);
+    public abstract bool TryEndFailedRead(DbConnection connection, DbTransaction? transaction);
 
     /// <summary>Runs first in every write transaction.</summary>
     public abstract void BeganWrite(DbConnection connection, DbTransaction transaction);

@@ -19,15 +19,23 @@ public sealed class ServerStoreTests : IDisposable
         store.Execute("CREATE TABLE rows (id INTEGER PRIMARY KEY)");
     }
 
+    // A write that throws before any statement of its own undoes nothing, not the write before it either.
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(4)]
-    public async Task A_write_that_throws_among_others_undoes_only_itself(int failing)
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    public async Task A_write_that_throws_among_others_undoes_only_itself(int failing, bool beforeItsStatement)
     {
         using var hold = new StoreHold(store);
         var writes = Enumerable.Range(0, 5).Select(i => store.WriteAsync((c, t) =>
         {
+            if (i == failing && beforeItsStatement)
+            {
+                throw new InvalidOperationException("refused " + i);
+            }
+
             c.Run("INSERT INTO rows (id) VALUES ($id)", t, ("$id", i));
             return i == failing ? throw new InvalidOperationException("refused " + i) : i;
         })).ToList();
