@@ -71,13 +71,14 @@ public sealed class ServerLoadRig : IDisposable
 
     /// <summary>
     /// Both servers on loopback ports the system picks and <paramref name="clients"/> logged-in devices, whose state
-    /// syncs carry a state of about <paramref name="stateBytes"/> (0: a state of three numbers).
+    /// syncs carry a state of about <paramref name="stateBytes"/> (0: a state of three numbers). The game's server
+    /// keeps its data in SQLite, or in the PostgreSQL database the server's own environment variable names.
     /// </summary>
     public static ServerLoadRig Start(int clients, int stateBytes = 0)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
         var folder = Directory.CreateTempSubdirectory("serverload").FullName;
-        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Limits = ServerLimits.Off, Log = (_, _) => { } }).GetAwaiter().GetResult();
+        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = Environment.GetEnvironmentVariable(GameServer.Program.DatabaseVariable), Limits = ServerLimits.Off, Log = (_, _) => { } }).GetAwaiter().GetResult();
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls(ServerOptions.LoopbackAnyPort);
         builder.Services.AddRoutingCore();
