@@ -42,16 +42,17 @@ internal sealed class PostgresEngine : StoreEngine
         }
 
         Where = $"PostgreSQL database {settings.Database ?? settings.Username ?? "(default)"} on {settings.Host ?? "localhost"}" + (settings.Port is 5432 or 0 ? "" : ":" + settings.Port);
-        source = NpgsqlDataSource.Create(settings);
 
-        // The readers' sessions refuse writes from their start, so that a pooled connection needs no statement for it.
-        readers = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(settings.ConnectionString)
-        {
-            Options = (settings.Options is { Length: > 0 } given ? given + " " : "") + "-c default_transaction_read_only=on",
-        });
+        // The writer's commits wait for the disk whatever the database's default, since a write is acknowledged once
+        // committed; the readers' sessions refuse writes from their start, so a pooled connection needs no statement.
+        source = NpgsqlDataSource.Create(WithOption(settings, "synchronous_commit=on"));
+        readers = NpgsqlDataSource.Create(WithOption(settings, "default_transaction_read_only=on"));
     }
 
     public override string Where { get; }
+
+    private static NpgsqlConnectionStringBuilder WithOption(NpgsqlConnectionStringBuilder settings, string option) =>
+        new(settings.ConnectionString) { Options = (settings.Options is { Length: > 0 } given ? given + " " : "") + "-c " + option };
 
     public override bool UndoesFailedStatement => false;
 

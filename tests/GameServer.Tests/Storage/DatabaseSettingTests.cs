@@ -18,6 +18,23 @@ public class DatabaseSettingTests
     }
 
     [SkippableFact]
+    public void A_write_commits_to_the_disk_even_where_the_setting_asks_otherwise()
+    {
+        Skip.If(TestDatabase.Postgres is null, "A PostgreSQL setting only.");
+        var database = TestDatabase.Create()!;
+        try
+        {
+            using var store = ServerStore.Connect(database + ";Options=-c synchronous_commit=off");
+            Assert.Equal("on", store.Write((c, t) => c.Scalar("SHOW synchronous_commit", t)));
+            Assert.Equal("on", store.Read(c => c.Scalar("SHOW default_transaction_read_only", null)));
+        }
+        finally
+        {
+            TestDatabase.Drop(database);
+        }
+    }
+
+    [SkippableFact]
     public async Task The_log_names_the_database_and_its_host_and_never_the_password()
     {
         Skip.If(TestDatabase.Postgres is null, "A PostgreSQL setting only.");
