@@ -4,8 +4,8 @@ using Npgsql;
 namespace GameServer.Storage;
 
 /// <summary>
-/// A PostgreSQL database that several server processes may share. A commit returns once the server has it on disk
-/// (PostgreSQL's synchronous commit, left on), so an acknowledged write survives a killed node. Every write
+/// A PostgreSQL database that several server processes may share. A commit returns once the database has it on disk
+/// (synchronous commit, set on for the writer), so an acknowledged write survives a killed node. Every write
 /// transaction first takes one lock that all nodes share, so that writes run one at a time across nodes as they do
 /// on SQLite's one writer: a check and the write it decides are never split by another node's write.
 /// </summary>

@@ -83,19 +83,19 @@ public static class SqlCommands
     public static T Query<T>(this DbConnection connection, string sql, DbTransaction? transaction, Func<DbDataReader, T> read, params (string Name, object? Value)[] parameters)
     {
         ArgumentNullException.ThrowIfNull(read);
-        if (connection is SqliteConnection sqlite && KeptCommand(sqlite, sql, transaction, parameters) is { } kept)
-        {
-            using var rows = kept.ExecuteReader();
-            return read(rows);
-        }
-
-        if (connection is not SqliteConnection)
+        if (connection is not SqliteConnection sqlite)
         {
             using var rows = OtherCommands.Query(connection, sql, transaction, parameters);
             return read(rows);
         }
 
-        using var command = connection.Command(sql, transaction, parameters);
+        if (KeptCommand(sqlite, sql, transaction, parameters) is { } kept)
+        {
+            using var rows = kept.ExecuteReader();
+            return read(rows);
+        }
+
+        using var command = sqlite.Command(sql, transaction, parameters);
         using var reader = command.ExecuteReader();
         return read(reader);
     }
