@@ -22,8 +22,9 @@ public sealed class LoopbackOps
     {
     }
 
-    public LoopbackOps(InProcessGameServer server)
-        : this(InProcessGameServer.GameId, (server ?? throw new ArgumentNullException(nameof(server))).HttpSettings, server.PingUrl)
+    /// <summary>A road to the game's own server, logging in by <paramref name="deviceId"/> when given (one player per device).</summary>
+    public LoopbackOps(InProcessGameServer server, string? deviceId = null)
+        : this(InProcessGameServer.GameId, (server ?? throw new ArgumentNullException(nameof(server))).HttpSettingsOf(deviceId), server.PingUrl)
     {
     }
 

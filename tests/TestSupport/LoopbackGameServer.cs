@@ -11,7 +11,7 @@ namespace TestSupport;
 /// result, "dsu" and "wsu" accept under "n:" and the social id (n grows only with changes), "rsc" accepts under "rn"
 /// (n grows only with changes), "sbs" answers the web parts it was sent, "migration/social" migrates, the mailbox
 /// operations "_sm", "_rm" and "_dm" work on <see cref="Mailboxes"/>, the friends operations answer from the levels
-/// and scores the test set, the leaderboard operations from the boards it set, and anything else answers {"s": true};
+/// and scores the test set, and anything else answers {"s": true};
 /// analytics uploads are accepted with "OK".
 /// </summary>
 public sealed partial class LoopbackGameServer : IAsyncDisposable
@@ -289,11 +289,6 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
         if (call.Name == "aOp" && FriendsReply(call) is { } friends)
         {
             return friends;
-        }
-
-        if (call.Name == "aOp" && BoardReply(call) is { } board)
-        {
-            return board;
         }
 
         return call.Name switch
