@@ -17,14 +17,15 @@ namespace Game.TestSupport;
 /// </summary>
 public sealed class LoopbackOps
 {
-    public LoopbackOps(LoopbackGameServer server)
-        : this((server ?? throw new ArgumentNullException(nameof(server))).GameId, server.HttpSettings, server.PingUrl)
+    /// <summary>A road to a scripted server, naming <paramref name="deviceId"/> in every request when given.</summary>
+    public LoopbackOps(LoopbackGameServer server, string? deviceId = null)
+        : this((server ?? throw new ArgumentNullException(nameof(server))).GameId, WithDevice(server.HttpSettings, deviceId), server.PingUrl)
     {
     }
 
     /// <summary>A road to the game's own server, logging in by <paramref name="deviceId"/> when given (one player per device).</summary>
     public LoopbackOps(InProcessGameServer server, string? deviceId = null)
-        : this(InProcessGameServer.GameId, (server ?? throw new ArgumentNullException(nameof(server))).HttpSettingsOf(deviceId), server.PingUrl)
+        : this(InProcessGameServer.GameId, WithDevice((server ?? throw new ArgumentNullException(nameof(server))).HttpSettings, deviceId), server.PingUrl)
     {
     }
 
@@ -34,7 +35,7 @@ public sealed class LoopbackOps
         Environment.Init(new Dictionary<string, object?> { ["gameId"] = gameId, ["http"] = http, ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "android" });
         System = new EngineSystemServices(Environment, new NullSystemAdapter());
         var checker = new DefaultConnectionChecker(System, new HardcodedConfiguration()) { PingUrl = pingUrl };
-        Backend = new HttpBackend(Environment, System, new EngineNetwork(System, Environment, checker), Persistence, new NullAuthentication());
+        Backend = new HttpBackend(Environment, System, new EngineNetwork(System, Environment, checker), Persistence, Authentication);
         Connection = new BackendConnection(System, Backend, Oob, new TimerWorker(System), checker);
         Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration(), Connection));
     }
@@ -47,6 +48,9 @@ public sealed class LoopbackOps
 
     public HttpBackend Backend { get; }
 
+    /// <summary>What signs every request: the session secret a login handed out and the held social token.</summary>
+    public NullAuthentication Authentication { get; } = new();
+
     /// <summary>The out-of-band parts of every request and answer of <see cref="Connection"/>.</summary>
     public SimpleOOBManager Oob { get; } = new();
 
@@ -56,6 +60,36 @@ public sealed class LoopbackOps
 
     /// <summary>Operations sent and not answered yet.</summary>
     public int Outstanding { get; private set; }
+
+    /// <summary>
+    /// Logs this device in as the player of the social account <paramref name="socialId"/> ("fb" and the network's
+    /// user id), proved by the server's token for it as a client that logged into the account holds it; counted in
+    /// <see cref="Outstanding"/> until the server has linked it.
+    /// </summary>
+    public void Link(InProcessGameServer server, string socialId)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        Authentication.Credentials.SocialToken = server.SocialToken(socialId);
+        Outstanding++;
+        Connection.post("dsu", new Dictionary<string, object?> { ["s"] = socialId, ["u"] = new Dictionary<string, object?>() }, reply =>
+        {
+            Outstanding--;
+            LinkRefusal = reply.GetValueOrDefault("params") is Dictionary<string, object?> linked && linked.ContainsKey("v") ? null : CommonSdk.Data.JSON.Stringify(reply);
+        }, 5000, immediate: true, deferOOB: false);
+    }
+
+    /// <summary>The server's answer to the last <see cref="Link"/> when it refused it; null once it linked.</summary>
+    public string? LinkRefusal { get; private set; }
+
+    private static Dictionary<string, object?> WithDevice(Dictionary<string, object?> http, string? deviceId)
+    {
+        if (deviceId is not null)
+        {
+            http["deviceId"] = deviceId;
+        }
+
+        return http;
+    }
 
     /// <summary>Sends an operation; the answer is the response dictionary, an error under "_error".</summary>
     public void Send(string name, Dictionary<string, object?> parameters, Action<Dictionary<string, object?>> answer)

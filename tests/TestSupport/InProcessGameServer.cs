@@ -24,22 +24,13 @@ public sealed class InProcessGameServer : IAsyncDisposable
     public Uri BaseUrl => Host.BaseUrl;
 
     /// <summary>A fresh "http" start-up section of the SDK for this server: {"url", "gameId"}.</summary>
-    public Dictionary<string, object?> HttpSettings => HttpSettingsOf(null);
-
-    /// <summary>As <see cref="HttpSettings"/>, with the device id the SDK logs in by when one is given.</summary>
-    public Dictionary<string, object?> HttpSettingsOf(string? deviceId)
-    {
-        var http = new Dictionary<string, object?>(StringComparer.Ordinal) { ["url"] = BaseUrl.AbsoluteUri, ["gameId"] = GameId };
-        if (deviceId is not null)
-        {
-            http["deviceId"] = deviceId;
-        }
-
-        return http;
-    }
+    public Dictionary<string, object?> HttpSettings => new(StringComparer.Ordinal) { ["url"] = BaseUrl.AbsoluteUri, ["gameId"] = GameId };
 
     /// <summary>The connectivity-ping address the desktop's SDK asks.</summary>
     public string PingUrl => new Uri(BaseUrl, GameServer.ServicePaths.PingFile).AbsoluteUri;
+
+    /// <summary>The server's token for the social account <paramref name="socialId"/>, as the network hands it to a user who logs in.</summary>
+    public string SocialToken(string socialId) => Host.Context.SocialTokens.Issue(socialId, Host.Context.NowMs).Token;
 
     public IReadOnlyList<string> Log
     {
