@@ -62,16 +62,33 @@ public sealed class LoopbackOps
     public int Outstanding { get; private set; }
 
     /// <summary>
+    /// A device of the player who holds the network's user <paramref name="networkId"/> on the game's own server,
+    /// made on the current engine, which <paramref name="engine"/> steps until the server has linked the account
+    /// (its state <paramref name="state"/>, empty unless given); the device logs in as that player from then on.
+    /// </summary>
+    public static async Task<LoopbackOps> LinkedAsync(InProcessGameServer server, string networkId, HeadlessHost engine, Dictionary<string, object?>? state = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var sdk = new LoopbackOps(server, DeviceOf(networkId));
+        sdk.Link(server, "fb" + networkId, state);
+        await engine.StepUntilAsync(() => sdk.Outstanding == 0);
+        return sdk.LinkRefusal is null ? sdk : throw new InvalidOperationException($"The server did not link {networkId}: {sdk.LinkRefusal}");
+    }
+
+    /// <summary>The device id of the devices <see cref="LinkedAsync"/> makes for <paramref name="networkId"/>.</summary>
+    public static string DeviceOf(string networkId) => "device-of-" + networkId;
+
+    /// <summary>
     /// Logs this device in as the player of the social account <paramref name="socialId"/> ("fb" and the network's
     /// user id), proved by the server's token for it as a client that logged into the account holds it; counted in
     /// <see cref="Outstanding"/> until the server has linked it.
     /// </summary>
-    public void Link(InProcessGameServer server, string socialId)
+    public void Link(InProcessGameServer server, string socialId, Dictionary<string, object?>? state = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         Authentication.Credentials.SocialToken = server.SocialToken(socialId);
         Outstanding++;
-        Connection.post("dsu", new Dictionary<string, object?> { ["s"] = socialId, ["u"] = new Dictionary<string, object?>() }, reply =>
+        Connection.post("dsu", new Dictionary<string, object?> { ["s"] = socialId, ["u"] = state ?? new Dictionary<string, object?>() }, reply =>
         {
             Outstanding--;
             LinkRefusal = reply.GetValueOrDefault("params") is Dictionary<string, object?> linked && linked.ContainsKey("v") ? null : CommonSdk.Data.JSON.Stringify(reply);

@@ -26,7 +26,7 @@ public sealed class InboxHelperTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        server = await InProcessGameServer.StartOnFilesAsync(InboxPlayer.ServerFiles("me", "bo", "cy", "dee"));
+        server = await InProcessGameServer.StartWithFriendsAsync("me", "bo", "cy", "dee");
         player = await InboxPlayer.OnServerAsync(server, "me", "Ann");
         friends = new(StringComparer.Ordinal) { ["bo"] = await player.FriendAsync(server, "bo"), ["cy"] = await player.FriendAsync(server, "cy") };
         player.Game.With<TranslationService>(new FrameworkPopupRig.TableTranslation

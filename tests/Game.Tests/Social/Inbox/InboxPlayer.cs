@@ -44,8 +44,9 @@ internal sealed class InboxPlayer : UserRig
     /// <summary>A player of the game's own server who holds the network's user <paramref name="networkId"/>, linked before this returns.</summary>
     public static async Task<InboxPlayer> OnServerAsync(InProcessGameServer server, string networkId, string name)
     {
-        var player = new InboxPlayer(() => new LoopbackOps(server, "device-of-" + networkId), networkId, name, null);
-        await Linked(player.Act().Sdk, server, networkId, player.Game.Engine);
+        // The account is linked from another device of the player, as the player's own logs in by device later.
+        var player = new InboxPlayer(() => new LoopbackOps(server, LoopbackOps.DeviceOf(networkId)), networkId, name, null);
+        await LoopbackOps.LinkedAsync(server, networkId, player.Act().Game.Engine);
         return player;
     }
 
@@ -53,7 +54,7 @@ internal sealed class InboxPlayer : UserRig
     public Task<LoopbackOps> FriendAsync(InProcessGameServer server, string networkId)
     {
         Act();
-        return Linked(new LoopbackOps(server, "device-of-" + networkId), server, networkId, Game.Engine);
+        return LoopbackOps.LinkedAsync(server, networkId, Game.Engine);
     }
 
     /// <summary>The messages in the box of a friend's device, as the server lists them.</summary>
@@ -68,28 +69,6 @@ internal sealed class InboxPlayer : UserRig
         Assert.True(listed?.GetValueOrDefault("messages") is List<object?>, CommonSdk.Data.JSON.Stringify(answer));
         return [.. ((List<object?>)listed!["messages"]!).Cast<Dictionary<string, object?>>()];
     }
-
-    private static async Task<LoopbackOps> Linked(LoopbackOps sdk, InProcessGameServer server, string networkId, HeadlessHost engine)
-    {
-        sdk.Link(server, "fb" + networkId);
-        await engine.StepUntilAsync(() => sdk.Outstanding == 0);
-        Assert.True(sdk.LinkRefusal is null, sdk.LinkRefusal);
-        return sdk;
-    }
-
-    /// <summary>
-    /// The game server's own files for players of the network's users <paramref name="ids"/>, all friends, for
-    /// whom nobody plays: the shipped players' rules and a "cast.json" of friends only.
-    /// </summary>
-    public static Dictionary<string, string> ServerFiles(params string[] ids) => new(StringComparer.Ordinal)
-    {
-        ["Server/players.json"] = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Server", "players.json")),
-        ["Server/cast.json"] = CommonSdk.Data.JSON.Stringify(new Dictionary<string, object?>
-        {
-            ["network"] = "fb",
-            ["friends"] = ids.ToDictionary(id => id, id => (object?)ids.Where(f => f != id).Cast<object?>().ToList()),
-        }),
-    };
 
     /// <summary>The box name a call of this player carries.</summary>
     public static string MailOwner(GameCall call) => call.Request.Header("X-Rundle-DeviceId") ?? "player";

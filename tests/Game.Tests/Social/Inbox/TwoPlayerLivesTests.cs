@@ -18,7 +18,7 @@ public sealed class TwoPlayerLivesTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        server = await InProcessGameServer.StartOnFilesAsync(InboxPlayer.ServerFiles("ann", "bo"));
+        server = await InProcessGameServer.StartWithFriendsAsync("ann", "bo");
         a = await InboxPlayer.OnServerAsync(server, "ann", "Ann");
         b = await InboxPlayer.OnServerAsync(server, "bo", "Bo");
 
