@@ -23,9 +23,12 @@ internal sealed class AwaitedEventManager(PVPEventManager inner) : PVPEventManag
     public APIError? FailNext { get; set; }
 
     /// <summary>The SDK's real event client over a loopback game server, awaited.</summary>
-    public static AwaitedEventManager Over(LoopbackGameServer server)
+    public static AwaitedEventManager Over(LoopbackGameServer server) => Over(new LoopbackOps(server));
+
+    /// <summary>The SDK's real event client over a road to a game server, awaited.</summary>
+    public static AwaitedEventManager Over(LoopbackOps sdk)
     {
-        var sdk = new LoopbackOps(server);
+        ArgumentNullException.ThrowIfNull(sdk);
         return new AwaitedEventManager(new AsyncOpPVPEventManager(
             sdk.Ops, sdk.Backend, sdk.Persistence, sdk.System, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), sdk.Environment));
     }

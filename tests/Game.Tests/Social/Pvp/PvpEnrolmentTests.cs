@@ -95,6 +95,7 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task Without_a_running_event_each_level_transition_but_the_first_fetches_the_list_again()
     {
+        await rig.UseGameServerAsync("""{"events": []}""");
         var lists = 0;
         rig.Game.Bus.Persistent.AddEventHandler<GetEventSuccessEvent>(() => lists++);
         await rig.Start();

@@ -22,6 +22,7 @@ namespace Game.Tests.Social.Pvp;
 /// <c>leagues</c> the leagues' art is on the device too, the highest tier is 4, and the leagues service talks to the
 /// same fixture. With <c>frameUpdatesFirst</c> false the registry hands out a plain dispatcher, as the shipped one
 /// does before any scene has made the dispatcher that runs each frame; <see cref="MakeFrameUpdates"/> then makes it.
+/// <see cref="UseGameServerAsync"/> points the services at the game's own server on the rig's clock instead.
 /// </summary>
 internal sealed class PvpRig : UserRig, IAsyncDisposable
 {
@@ -76,6 +77,9 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
 
     public LoopbackGameServer Server { get; } = LoopbackGameServer.Start();
 
+    /// <summary>The game's own server once <see cref="UseGameServerAsync"/> has started it.</summary>
+    public InProcessGameServer? GameServer { get; private set; }
+
     public BusyAssetService Assets { get; }
 
     public PortraitList Portraits { get; } = new();
@@ -92,6 +96,19 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public long NowMs => Clock.Now.ToUnixTimeMilliseconds();
 
     public int Calls(string op) => Server.OpCalls(op).Count;
+
+    /// <summary>
+    /// Points the PVP services at the game's own server, started on the rig's clock with <paramref name="events"/>
+    /// as its events file; the player is the one the server makes of this device.
+    /// </summary>
+    public async Task UseGameServerAsync(string events)
+    {
+        GameServer = await InProcessGameServer.StartOnFilesAsync(new Dictionary<string, string> { ["Server/events.json"] = events }, Clock);
+        Game.Runtime.MakeCurrent();
+        var sdk = new Game.TestSupport.LoopbackOps(GameServer);
+        Manager = AwaitedEventManager.Over(sdk);
+        Service.PlayerIds = () => (null, sdk.Backend.ClientId);
+    }
 
     /// <summary>The ids of the standings, best first.</summary>
     public string[] Standings => [.. (Service.Positions ?? []).Select(static u => u.display?.name ?? "")];
@@ -135,6 +152,11 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
+        if (GameServer is not null)
+        {
+            await GameServer.DisposeAsync();
+        }
+
         Dispose();
     }
 }
