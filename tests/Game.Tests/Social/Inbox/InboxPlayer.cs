@@ -5,8 +5,6 @@ using Game.Core.Social.Inbox;
 using Game.Features.Social.Inbox;
 using Game.Core.State.Rewards;
 using Game.Tests.State;
-using RundleSdk.Bootstrap.Util;
-using RundleSdk.Net.Async;
 using RundleSdk.Social.Inbox;
 using Game.TestSupport;
 using TestSupport;
@@ -34,7 +32,7 @@ internal sealed class InboxPlayer : UserRig
         var sdk = Sdk = road();
         Network = new AnsweringNetwork(name);
         Game.With<FBService>(Network).With<RewardService>(new RewardFactory(inEditor: false));
-        Ops = new CountingOps(sdk.Ops);
+        Ops = new RecordingOps(sdk.Ops);
         var client = new DefaultInbox(Ops, new SocialIdState(socialId));
         Inbox = PlayerInbox.Create(Game.Runtime);
         Inbox.Client = () => Online ? client : null;
@@ -81,7 +79,7 @@ internal sealed class InboxPlayer : UserRig
 
     public PlayerInbox Inbox { get; }
 
-    public CountingOps Ops { get; }
+    public RecordingOps Ops { get; }
 
     /// <summary>While false the game services have not started: the inbox has no mailbox client.</summary>
     public bool Online { get; set; } = true;
@@ -140,22 +138,6 @@ internal sealed class InboxPlayer : UserRig
             Requests.Add(data);
             requests++;
             data.callback?.Invoke(Outcome?.Invoke(data) ?? new SocialDialogResult(null, false, "req-" + requests, data.friendList ?? []));
-        }
-    }
-
-    /// <summary>The mailbox client's operations, counted until answered.</summary>
-    internal sealed class CountingOps(AsyncOpManager inner) : AsyncOpManager
-    {
-        public int Outstanding { get; private set; }
-
-        public AsyncOpHandler? AsyncOp(string name, Dictionary<string, object?>? data, AsyncOpCallback? callback)
-        {
-            Outstanding++;
-            return inner.AsyncOp(name, data, response =>
-            {
-                Outstanding--;
-                callback?.Invoke(response);
-            });
         }
     }
 }

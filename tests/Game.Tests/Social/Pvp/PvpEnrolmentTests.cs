@@ -18,23 +18,27 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task Other_features_events_are_left_out_and_the_first_open_event_in_map_order_is_joined()
     {
-        var end = rig.NowMs + PvpRig.Hour;
-        Events["league-1"] = LoopbackGameServer.OtherFeatureEvent("league", end);
-        Events["daily-1"] = LoopbackGameServer.OtherFeatureEvent("tournament", end);
-        Events["too-high"] = LoopbackGameServer.PvpEvent(end, minLevel: 41);
-        Events["joining-over"] = LoopbackGameServer.PvpEvent(end, endAssignmentTime: rig.NowMs);
-        Events["ended"] = LoopbackGameServer.PvpEvent(rig.NowMs - 1);
-        Events["open-to-end"] = LoopbackGameServer.PvpEvent(end);
-        Events["also-open"] = LoopbackGameServer.PvpEvent(end);
-        ((Dictionary<string, object?>)Events["also-open"]!)["type"] = "race";
-        rig.Server.PvpGroups["open-to-end"] = LoopbackGameServer.PvpGroup((PvpRig.Me, 0, 0), ("c-bo", 0, 0));
+        // Every entry starts at the day's midnight (an id is its key, "_" and its start minute); the open ones end an
+        // hour after the rig's clock.
+        await rig.UseGameServerAsync("""
+            {"events": [
+              {"key": "league", "periodHours": 24, "durationHours": 11, "config": {"type": "league"}},
+              {"key": "daily", "periodHours": 24, "durationHours": 11, "config": {"type": "tournament"}},
+              {"key": "toohigh", "periodHours": 24, "durationHours": 11, "config": {"minLevel": 41}},
+              {"key": "joiningover", "periodHours": 24, "durationHours": 11, "joinHours": 10, "config": {}},
+              {"key": "ended", "periodHours": 24, "durationHours": 9, "listedAfterEndHours": 12, "config": {}},
+              {"key": "opentoend", "periodHours": 24, "durationHours": 11, "config": {}},
+              {"key": "alsoopen", "periodHours": 24, "durationHours": 11, "config": {"type": "race"}}
+            ]}
+            """);
+        var day = "_" + (rig.NowMs / (24 * PvpRig.Hour) * 1440);
 
         await rig.Start();
 
         var service = rig.Service;
-        Assert.Equal(["too-high", "joining-over", "ended", "open-to-end", "also-open"], service.Events!.Keys);
-        Assert.Equal("open-to-end", service.EventID);
-        Assert.Equal("open-to-end", Assert.Single(rig.Server.OpCalls("pvp.getGroup")).Params!["eventId"]);
+        Assert.Equal(new[] { "toohigh", "joiningover", "ended", "opentoend", "alsoopen" }.Select(k => k + day), service.Events!.Keys);
+        Assert.Equal("opentoend" + day, service.EventID);
+        Assert.Equal("opentoend" + day, Assert.Single(rig.Sent!.Sent, o => o.Name == "pvp.getGroup").Parameters!["eventId"]);
         Assert.Equal((true, true, 3600L), (service.Enabled, service.NewlyEnrolled, service.TimeRemaining));
     }
 

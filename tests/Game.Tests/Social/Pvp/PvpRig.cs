@@ -80,6 +80,9 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     /// <summary>The game's own server once <see cref="UseGameServerAsync"/> has started it.</summary>
     public InProcessGameServer? GameServer { get; private set; }
 
+    /// <summary>The operations the services sent to <see cref="GameServer"/>.</summary>
+    public Game.TestSupport.RecordingOps? Sent { get; private set; }
+
     public BusyAssetService Assets { get; }
 
     public PortraitList Portraits { get; } = new();
@@ -106,7 +109,8 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
         GameServer = await InProcessGameServer.StartOnFilesAsync(new Dictionary<string, string> { ["Server/events.json"] = events }, Clock);
         Game.Runtime.MakeCurrent();
         var sdk = new Game.TestSupport.LoopbackOps(GameServer);
-        Manager = AwaitedEventManager.Over(sdk);
+        Sent = new Game.TestSupport.RecordingOps(sdk.Ops);
+        Manager = AwaitedEventManager.Over(sdk, Sent);
         Service.PlayerIds = () => (null, sdk.Backend.ClientId);
     }
 
