@@ -45,8 +45,12 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task A_list_of_other_features_events_only_leaves_the_player_in_no_event_with_no_standings()
     {
-        Events["league-1"] = LoopbackGameServer.OtherFeatureEvent("league", rig.NowMs + PvpRig.Hour);
-        Events["daily-1"] = LoopbackGameServer.OtherFeatureEvent("tournament", rig.NowMs + PvpRig.Hour);
+        await rig.UseGameServerAsync("""
+            {"events": [
+              {"key": "league", "periodHours": 24, "durationHours": 11, "config": {"type": "league"}},
+              {"key": "daily", "periodHours": 24, "durationHours": 11, "config": {"type": "tournament"}}
+            ]}
+            """);
 
         await rig.Start();
 
@@ -84,8 +88,7 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task The_first_level_transition_neither_fetches_nor_reports_and_later_ones_report_while_the_event_runs()
     {
-        Events["pvp-1"] = LoopbackGameServer.PvpEvent(rig.NowMs + PvpRig.Hour);
-        rig.Server.PvpGroups["pvp-1"] = LoopbackGameServer.PvpGroup((PvpRig.Me, 0, 0));
+        await rig.UseGameServerAsync(PvpRig.OneEvent);
         await rig.Start();
         var (lists, reports) = (rig.Calls("pvp.getEvents"), rig.Calls("pvp.updateScore"));
 

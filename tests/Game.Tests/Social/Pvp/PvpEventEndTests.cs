@@ -9,14 +9,9 @@ namespace Game.Tests.Social.Pvp;
 /// </summary>
 public sealed class PvpEventEndTests : IAsyncLifetime
 {
-    private const string Events = """
-        {"events": [{"key": "pvp", "periodHours": 24, "durationHours": 11, "config": {"minLevel": 1, "groupSize": 10,
-          "finalRewards": [{"from": 0, "to": 10, "rewards": [{"type": "coins", "amount": 50}]}]}}]}
-        """;
-
     private readonly PvpRig rig = new(frameUpdatesFirst: false);
 
-    public Task InitializeAsync() => rig.UseGameServerAsync(Events);
+    public Task InitializeAsync() => rig.UseGameServerAsync(PvpRig.OneEvent);
 
     public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 

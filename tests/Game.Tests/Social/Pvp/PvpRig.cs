@@ -31,6 +31,12 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public const string Map = "Scenes/Map";
     public const string Level = "Scenes/Level";
 
+    /// <summary>An events file of the game's own server with one PVP event, "pvp", that runs the day until an hour after the rig's clock.</summary>
+    public const string OneEvent = """
+        {"events": [{"key": "pvp", "periodHours": 24, "durationHours": 11, "config": {"minLevel": 1, "groupSize": 10,
+          "finalRewards": [{"from": 0, "to": 10, "rewards": [{"type": "coins", "amount": 50}]}]}}]}
+        """;
+
     public PvpRig(bool portraitsOnDevice = true, bool leagues = false, bool frameUpdatesFirst = true)
         : base(config => config.leaguesConfig.maxRank = leagues ? 4 : 0, frameDelta: 0.00001)
     {
@@ -98,7 +104,8 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
 
     public long NowMs => Clock.Now.ToUnixTimeMilliseconds();
 
-    public int Calls(string op) => Server.OpCalls(op).Count;
+    /// <summary>The calls of <paramref name="op"/> that reached the server: the scripted one's, or the game's own once in use.</summary>
+    public int Calls(string op) => Sent is { } sent ? sent.Sent.Count(o => o.Name == op) : Server.OpCalls(op).Count;
 
     /// <summary>
     /// Points the PVP services at the game's own server, started on the rig's clock with <paramref name="events"/>
