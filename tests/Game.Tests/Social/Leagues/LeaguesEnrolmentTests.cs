@@ -17,46 +17,40 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
 
     private long In(double hours) => rig.Pvp.NowMs + (long)(hours * PvpRig.Hour);
 
+    // On the game's own server, whose seasons start at the day's midnight (an id is its key, "_" and its start
+    // minute); "leaguea" ends two hours after the rig's clock, "leagueb" three.
     [Theory]
-    [InlineData("open until play ends", "league-a")]
+    [InlineData("open until play ends", "leaguea")]
     [InlineData("enrolment closed, play still running", "")]
     [InlineData("above the player's level", "")]
     [InlineData("a tournament", "")]
     [InlineData("no type", "")]
-    [InlineData("two open seasons", "league-a")]
+    [InlineData("two open seasons", "leaguea")]
     public async Task The_first_league_season_still_open_to_the_player_is_joined(string list, string joined)
     {
-        var events = rig.Server.PvpEvents;
-        switch (list)
+        static string Season(string key, double hours, string config, double? joinHours = null) =>
+            $$"""{"key": "{{key}}", "periodHours": 24, "durationHours": {{hours}}, "joinHours": {{joinHours ?? hours}}, "config": {{config}}}""";
+        const string League = """{"type": "league", "minLevel": 1, "groupSize": 20}""";
+        var seasons = list switch
         {
-            case "open until play ends":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-                break;
-            case "enrolment closed, play still running":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2), endAssignmentTime: In(-0.5));
-                break;
-            case "above the player's level":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 41);
-                break;
-            case "a tournament":
-                events["league-a"] = LoopbackGameServer.OtherFeatureEvent("tournament", In(2));
-                break;
-            case "no type":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-                ((Dictionary<string, object?>)events["league-a"]!).Remove("type");
-                break;
-            default:
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-                events["league-b"] = LoopbackGameServer.LeagueEvent(In(3));
-                break;
-        }
+            "open until play ends" => Season("leaguea", 12, League),
+            "enrolment closed, play still running" => Season("leaguea", 12, League, joinHours: 9.5),
+            "above the player's level" => Season("leaguea", 12, """{"type": "league", "minLevel": 41, "groupSize": 20}"""),
+            "a tournament" => Season("leaguea", 12, """{"type": "tournament", "minLevel": 1, "groupSize": 20}"""),
+            "no type" => Season("leaguea", 12, """{"minLevel": 1, "groupSize": 20}"""),
+            _ => Season("leaguea", 12, League) + ", " + Season("leagueb", 13, League),
+        };
+        await rig.Pvp.UseGameServerAsync("""{"events": [""" + seasons + "]}");
 
-        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
-        rig.Server.PvpGroups["league-b"] = LoopbackGameServer.LeagueGroup(20, 4);
         await rig.Pvp.Start();
 
-        Assert.Equal((joined, joined.Length > 0), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled));
-        Assert.Equal(joined.Length > 0 ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
+        var day = "_" + (rig.Pvp.NowMs / (24 * PvpRig.Hour) * 1440);
+        Assert.Equal((joined.Length > 0 ? joined + day : "", joined.Length > 0), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled));
+
+        // An event without a type is the player-versus-player service's own, which joins it.
+        var untyped = list == "no type";
+        Assert.Equal(untyped ? "leaguea" + day : "", rig.Pvp.Service.EventID);
+        Assert.Equal(joined.Length > 0 || untyped ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
     }
 
     // The server counts progress from the first report, so the points a wheel gave before the league come in a

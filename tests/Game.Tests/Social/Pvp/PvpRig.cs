@@ -119,6 +119,7 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
         Sent = new Game.TestSupport.RecordingOps(sdk.Ops);
         Manager = AwaitedEventManager.Over(sdk, Sent);
         Service.PlayerIds = () => (null, sdk.Backend.ClientId);
+        Leagues?.PlayerIds = () => (null, sdk.Backend.ClientId);
     }
 
     /// <summary>The ids of the standings, best first.</summary>
