@@ -15,10 +15,20 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
 
     public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
+    private const string League = """{"type": "league", "minLevel": 1, "groupSize": 20}""";
+
     private long In(double hours) => rig.Pvp.NowMs + (long)(hours * PvpRig.Hour);
 
-    // On the game's own server, whose seasons start at the day's midnight (an id is its key, "_" and its start
-    // minute); "leaguea" ends two hours after the rig's clock, "leagueb" three.
+    // An id of the game's own server: the key, "_" and the start minute of the day's midnight.
+    private string Id(string key) => key + "_" + (rig.Pvp.NowMs / (24 * PvpRig.Hour) * 1440);
+
+    /// <summary>An entry of the game's own calendar that starts at the day's midnight and runs <paramref name="hours"/>.</summary>
+    private static string Season(string key, double hours, string config, double? joinHours = null) =>
+        $$"""{"key": "{{key}}", "periodHours": 24, "durationHours": {{hours}}, "joinHours": {{joinHours ?? hours}}, "config": {{config}}}""";
+
+    private Task OnGameServer(params string[] seasons) => rig.Pvp.UseGameServerAsync("""{"events": [""" + string.Join(", ", seasons) + "]}");
+
+    // On the game's own server: "leaguea" ends two hours after the rig's clock, "leagueb" three.
     [Theory]
     [InlineData("open until play ends", "leaguea")]
     [InlineData("enrolment closed, play still running", "")]
@@ -28,9 +38,6 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     [InlineData("two open seasons", "leaguea")]
     public async Task The_first_league_season_still_open_to_the_player_is_joined(string list, string joined)
     {
-        static string Season(string key, double hours, string config, double? joinHours = null) =>
-            $$"""{"key": "{{key}}", "periodHours": 24, "durationHours": {{hours}}, "joinHours": {{joinHours ?? hours}}, "config": {{config}}}""";
-        const string League = """{"type": "league", "minLevel": 1, "groupSize": 20}""";
         var seasons = list switch
         {
             "open until play ends" => Season("leaguea", 12, League),
@@ -40,16 +47,15 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
             "no type" => Season("leaguea", 12, """{"minLevel": 1, "groupSize": 20}"""),
             _ => Season("leaguea", 12, League) + ", " + Season("leagueb", 13, League),
         };
-        await rig.Pvp.UseGameServerAsync("""{"events": [""" + seasons + "]}");
+        await OnGameServer(seasons);
 
         await rig.Pvp.Start();
 
-        var day = "_" + (rig.Pvp.NowMs / (24 * PvpRig.Hour) * 1440);
-        Assert.Equal((joined.Length > 0 ? joined + day : "", joined.Length > 0), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled));
+        Assert.Equal((joined.Length > 0 ? Id(joined) : "", joined.Length > 0), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled));
 
         // An event without a type is the player-versus-player service's own, which joins it.
         var untyped = list == "no type";
-        Assert.Equal(untyped ? "leaguea" + day : "", rig.Pvp.Service.EventID);
+        Assert.Equal(untyped ? Id("leaguea") : "", rig.Pvp.Service.EventID);
         Assert.Equal(joined.Length > 0 || untyped ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
     }
 
@@ -60,13 +66,12 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     [InlineData(0, 1)]
     public async Task Points_won_before_the_league_reach_it_in_a_report_after_the_first(long before, int reports)
     {
-        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        await OnGameServer(Season("leaguea", 12, League));
         rig.User.leaguesScoreState.SetScore("", before);
 
         await rig.Pvp.Start();
 
-        Assert.Equal((before, 0L), (rig.User.leaguesScoreState.GetScore("league-a"), rig.User.leaguesScoreState.PointsBeforeLeague));
+        Assert.Equal((before, 0L), (rig.User.leaguesScoreState.GetScore(Id("leaguea")), rig.User.leaguesScoreState.PointsBeforeLeague));
         Assert.Equal(reports, rig.Pvp.Calls("pvp.updateScore"));
     }
 
@@ -75,11 +80,9 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     public async Task A_win_that_reaches_the_leagues_level_enrols_the_player_while_another_event_runs()
     {
         rig.User.maxLevel = 3;
-        var challenge = LoopbackGameServer.OtherFeatureEvent("tournament", In(2));
-        challenge["minLevel"] = 3L;
-        rig.Server.PvpEvents["daily-1"] = challenge;
-        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 4);
-        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        await OnGameServer(
+            Season("daily", 12, """{"type": "tournament", "minLevel": 3, "groupSize": 10}"""),
+            Season("leaguea", 12, """{"type": "league", "minLevel": 4, "groupSize": 20}"""));
         await rig.Pvp.Start();
         Assert.Equal("", rig.Leagues.EventID);
 
@@ -87,7 +90,7 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
         rig.Pvp.Game.Bus.Dispatch(new Game.Core.Frame.Maps.MaxLevelIncreasedEvent());
         await rig.Pvp.Settle();
 
-        Assert.Equal(("league-a", true, true), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled, rig.Leagues.Enabled));
+        Assert.Equal((Id("leaguea"), true, true), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled, rig.Leagues.Enabled));
     }
 
     [Fact]
@@ -95,7 +98,7 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     {
         rig.User.league.SetData("league-old");
         rig.User.league.hasJoinedLeague = true;
-        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 41);
+        await OnGameServer(Season("leaguea", 12, """{"type": "league", "minLevel": 41, "groupSize": 20}"""));
 
         await rig.Pvp.Start();
 
