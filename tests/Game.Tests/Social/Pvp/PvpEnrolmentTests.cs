@@ -38,7 +38,7 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
         var service = rig.Service;
         Assert.Equal(new[] { "toohigh", "joiningover", "ended", "opentoend", "alsoopen" }.Select(k => k + day), service.Events!.Keys);
         Assert.Equal("opentoend" + day, service.EventID);
-        Assert.Equal("opentoend" + day, Assert.Single(rig.Sent!.Sent, o => o.Name == "pvp.getGroup").Parameters!["eventId"]);
+        Assert.Equal("opentoend" + day, Assert.Single(rig.OwnServer!.Sent.Sent, o => o.Name == "pvp.getGroup").Parameters!["eventId"]);
         Assert.Equal((true, true, 3600L), (service.Enabled, service.NewlyEnrolled, service.TimeRemaining));
     }
 

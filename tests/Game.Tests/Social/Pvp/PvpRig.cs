@@ -83,11 +83,8 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
 
     public LoopbackGameServer Server { get; } = LoopbackGameServer.Start();
 
-    /// <summary>The game's own server once <see cref="UseGameServerAsync"/> has started it.</summary>
-    public InProcessGameServer? GameServer { get; private set; }
-
-    /// <summary>The operations the services sent to <see cref="GameServer"/>.</summary>
-    public Game.TestSupport.RecordingOps? Sent { get; private set; }
+    /// <summary>The game's own server and the event client over it once <see cref="UseGameServerAsync"/> has started it.</summary>
+    public OwnServerEvents? OwnServer { get; private set; }
 
     public BusyAssetService Assets { get; }
 
@@ -105,7 +102,7 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public long NowMs => Clock.Now.ToUnixTimeMilliseconds();
 
     /// <summary>The calls of <paramref name="op"/> that reached the server: the scripted one's, or the game's own once in use.</summary>
-    public int Calls(string op) => Sent is { } sent ? sent.Sent.Count(o => o.Name == op) : Server.OpCalls(op).Count;
+    public int Calls(string op) => OwnServer?.Calls(op) ?? Server.OpCalls(op).Count;
 
     /// <summary>
     /// Points the PVP services at the game's own server, started on the rig's clock with <paramref name="events"/>
@@ -113,13 +110,10 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     /// </summary>
     public async Task UseGameServerAsync(string events)
     {
-        GameServer = await InProcessGameServer.StartOnFilesAsync(new Dictionary<string, string> { ["Server/events.json"] = events }, Clock);
-        Game.Runtime.MakeCurrent();
-        var sdk = new Game.TestSupport.LoopbackOps(GameServer);
-        Sent = new Game.TestSupport.RecordingOps(sdk.Ops);
-        Manager = AwaitedEventManager.Over(sdk, Sent);
-        Service.PlayerIds = () => (null, sdk.Backend.ClientId);
-        Leagues?.PlayerIds = () => (null, sdk.Backend.ClientId);
+        var own = OwnServer = await OwnServerEvents.StartAsync(events, Clock, Game.Runtime);
+        Manager = own.Manager;
+        Service.PlayerIds = () => (null, own.PlayerId);
+        Leagues?.PlayerIds = () => (null, own.PlayerId);
     }
 
     /// <summary>The ids of the standings, best first.</summary>
@@ -164,9 +158,9 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
-        if (GameServer is not null)
+        if (OwnServer is not null)
         {
-            await GameServer.DisposeAsync();
+            await OwnServer.DisposeAsync();
         }
 
         Dispose();
