@@ -21,8 +21,7 @@ public sealed class DailyChallengeEnrollmentTests : IAsyncLifetime
         $$$"""{"key": "daily", "periodHours": 24, "durationHours": 11, "config": {"type": "tournament", "minLevel": 10, "groupSize": 10, "playCooldown": {{{DailyChallengeRig.Cooldown}}}}}""",
         .. more]) + "]}";
 
-    // An id of the game's own server: the key, "_" and the start minute of the day's midnight.
-    private string Id(string key) => key + "_" + (rig.NowMs / (24 * DailyChallengeRig.Hour) * 1440);
+    private string Id(string key) => OwnServerEvents.TodaysId(key, rig.NowMs);
 
     [Fact]
     public async Task Only_tournaments_count_and_the_first_open_one_the_player_may_join_is_joined()

@@ -38,6 +38,9 @@ internal sealed class OwnServerEvents : IAsyncDisposable
         return new OwnServerEvents(server);
     }
 
+    /// <summary>The id the server gives the occurrence of its entry <paramref name="key"/> that started at the midnight before <paramref name="nowMs"/>: the key, "_" and the start minute.</summary>
+    public static string TodaysId(string key, long nowMs) => key + "_" + (nowMs / 86_400_000 * 1440);
+
     /// <summary>The calls of <paramref name="op"/> sent so far.</summary>
     public int Calls(string op) => Sent.Sent.Count(o => o.Name == op);
 

@@ -1,5 +1,6 @@
 using Game.Core.Frame.Root;
 using Game.Features.Social.Leagues;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.Social.Pvp;
 using Game.Core.UI.Popups;
 using TestSupport;
@@ -19,8 +20,7 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
 
     private long In(double hours) => rig.Pvp.NowMs + (long)(hours * PvpRig.Hour);
 
-    // An id of the game's own server: the key, "_" and the start minute of the day's midnight.
-    private string Id(string key) => key + "_" + (rig.Pvp.NowMs / (24 * PvpRig.Hour) * 1440);
+    private string Id(string key) => OwnServerEvents.TodaysId(key, rig.Pvp.NowMs);
 
     /// <summary>An entry of the game's own calendar that starts at the day's midnight and runs <paramref name="hours"/>.</summary>
     private static string Season(string key, double hours, string config, double? joinHours = null) =>

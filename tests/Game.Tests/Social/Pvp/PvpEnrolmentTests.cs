@@ -1,5 +1,6 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Social.Pvp;
+using Game.Tests.LiveEvents.DailyChallenge;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;
@@ -18,8 +19,7 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task Other_features_events_are_left_out_and_the_first_open_event_in_map_order_is_joined()
     {
-        // Every entry starts at the day's midnight (an id is its key, "_" and its start minute); the open ones end an
-        // hour after the rig's clock.
+        // Every entry starts at the day's midnight; the open ones end an hour after the rig's clock.
         await rig.UseGameServerAsync("""
             {"events": [
               {"key": "league", "periodHours": 24, "durationHours": 11, "config": {"type": "league"}},
@@ -31,14 +31,13 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
               {"key": "alsoopen", "periodHours": 24, "durationHours": 11, "config": {"type": "race"}}
             ]}
             """);
-        var day = "_" + (rig.NowMs / (24 * PvpRig.Hour) * 1440);
 
         await rig.Start();
 
         var service = rig.Service;
-        Assert.Equal(new[] { "toohigh", "joiningover", "ended", "opentoend", "alsoopen" }.Select(k => k + day), service.Events!.Keys);
-        Assert.Equal("opentoend" + day, service.EventID);
-        Assert.Equal("opentoend" + day, Assert.Single(rig.OwnServer!.Sent.Sent, o => o.Name == "pvp.getGroup").Parameters!["eventId"]);
+        Assert.Equal(new[] { "toohigh", "joiningover", "ended", "opentoend", "alsoopen" }.Select(k => OwnServerEvents.TodaysId(k, rig.NowMs)), service.Events!.Keys);
+        Assert.Equal(OwnServerEvents.TodaysId("opentoend", rig.NowMs), service.EventID);
+        Assert.Equal(OwnServerEvents.TodaysId("opentoend", rig.NowMs), Assert.Single(rig.OwnServer!.Sent.Sent, o => o.Name == "pvp.getGroup").Parameters!["eventId"]);
         Assert.Equal((true, true, 3600L), (service.Enabled, service.NewlyEnrolled, service.TimeRemaining));
     }
 
