@@ -48,9 +48,6 @@ public sealed record GameReply
         ? new() { ["s"] = true, ["v"] = version }
         : new() { ["s"] = true, ["v"] = version, ["u"] = update });
 
-    /// <summary>A state update refused with error code "e" and message "m".</summary>
-    public static GameReply StateError(int code, string? message = null) => Json(new Dictionary<string, object?> { ["e"] = code, ["m"] = message });
-
     public static GameReply Status(int code, string text = "") => new() { StatusCode = code, Text = text };
 
     /// <summary>The connection is closed without an answer.</summary>

@@ -29,6 +29,9 @@ public sealed class InProcessGameServer : IAsyncDisposable
     /// <summary>The connectivity-ping address the desktop's SDK asks.</summary>
     public string PingUrl => new Uri(BaseUrl, GameServer.ServicePaths.PingFile).AbsoluteUri;
 
+    /// <summary>The server's token for the social account <paramref name="socialId"/>, as the network hands it to a user who logs in.</summary>
+    public string SocialToken(string socialId) => Host.Context.SocialTokens.Issue(socialId, Host.Context.NowMs).Token;
+
     public IReadOnlyList<string> Log
     {
         get
@@ -81,6 +84,20 @@ public sealed class InProcessGameServer : IAsyncDisposable
 
         return StartAsync(content, clock, ownedContent: true);
     }
+
+    /// <summary>
+    /// Starts a server whose test network's users <paramref name="networkIds"/> are all friends and played by nobody
+    /// but the tests' own devices: the shipped players' rules and a "cast.json" of friends only.
+    /// </summary>
+    public static Task<InProcessGameServer> StartWithFriendsAsync(params string[] networkIds) => StartOnFilesAsync(new Dictionary<string, string>
+    {
+        ["Server/players.json"] = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Server", "players.json")),
+        ["Server/cast.json"] = CommonSdk.Data.JSON.Stringify(new Dictionary<string, object?>
+        {
+            ["network"] = "fb",
+            ["friends"] = networkIds.ToDictionary(id => id, id => (object?)networkIds.Where(f => f != id).Cast<object?>().ToList()),
+        }),
+    });
 
     public async ValueTask DisposeAsync()
     {

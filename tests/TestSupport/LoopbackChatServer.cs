@@ -12,6 +12,8 @@ namespace TestSupport;
 /// </summary>
 public sealed class LoopbackChatServer : IAsyncDisposable
 {
+    // What the connect reply says of the user: {"a", "b", "n"}.
+    private static readonly Dictionary<string, object?> UserReply = new() { ["a"] = 2L, ["b"] = 0L, ["n"] = true };
     private readonly Lock gate = new();
     private readonly LoopbackHttpServer http;
     private readonly List<(string Path, Dictionary<string, object?> Body, LoopbackRequest Request)> calls = [];
@@ -24,9 +26,6 @@ public sealed class LoopbackChatServer : IAsyncDisposable
     private LoopbackChatServer() => http = LoopbackHttpServer.Start(AnswerAsync);
 
     public string Url => http.BaseUrl;
-
-    /// <summary>What the connect reply says of the user: {"a", "b", "n", "f"} as set here.</summary>
-    public Dictionary<string, object?> UserReply { get; set; } = new() { ["a"] = 2L, ["b"] = 0L, ["n"] = true };
 
     public IReadOnlyList<(string Path, Dictionary<string, object?> Body, LoopbackRequest Request)> Calls
     {

@@ -12,14 +12,14 @@ namespace TestSupport;
 public sealed partial class LoopbackGameServer
 {
     public const string AdminGift = "adminGift";
+
+    // The "timestamp" stamped on each new message (Unix milliseconds).
+    private const long MailTime = 1_700_000_000_000L;
     private readonly Dictionary<string, List<Dictionary<string, object?>>> mailboxes = new(StringComparer.Ordinal);
     private int mailIds;
 
     /// <summary>Whose mailbox a "_rm" or "_dm" without "inboxOldSocialId" reads: "player" unless set.</summary>
     public Func<GameCall, string> MailOwner { get; set; } = _ => "player";
-
-    /// <summary>The "timestamp" stamped on each new message (Unix milliseconds).</summary>
-    public Func<long> MailTime { get; set; } = () => 1_700_000_000_000L;
 
     /// <summary>A copy of every mailbox by player id.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Dictionary<string, object?>>> Mailboxes
@@ -104,7 +104,7 @@ public sealed partial class LoopbackGameServer
             ["type"] = type,
             ["fromId"] = fromId,
             ["subject"] = subject,
-            ["timestamp"] = MailTime(),
+            ["timestamp"] = MailTime,
             ["data"] = Data.Clone(data),
         });
         return id;

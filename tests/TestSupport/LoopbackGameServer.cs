@@ -10,8 +10,8 @@ namespace TestSupport;
 /// id header when one is set; records every call before answering it. By default "aOp" succeeds with an empty
 /// result, "dsu" and "wsu" accept under "n:" and the social id (n grows only with changes), "rsc" accepts under "rn"
 /// (n grows only with changes), "sbs" answers the web parts it was sent, "migration/social" migrates, the mailbox
-/// operations "_sm", "_rm" and "_dm" work on <see cref="Mailboxes"/>, the friends operations answer from the levels
-/// and scores the test set, the leaderboard operations from the boards it set, and anything else answers {"s": true};
+/// operations "_sm", "_rm" and "_dm" work on <see cref="Mailboxes"/>, the friends' map answers from the levels the
+/// test set, and anything else answers {"s": true};
 /// analytics uploads are accepted with "OK".
 /// </summary>
 public sealed partial class LoopbackGameServer : IAsyncDisposable
@@ -20,6 +20,9 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
 
     /// <summary>The analytics collector's upload, accepted with "OK" wherever below the server it is sent.</summary>
     public const string AnalyticsUpload = "process_queue.php";
+
+    // The agent id the start-up handshake hands out.
+    private const string AgentId = "agent-1";
     private readonly LoopbackHttpServer http;
     private readonly Lock gate = new();
     private readonly List<GameCall> calls = [];
@@ -39,9 +42,6 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
     }
 
     public string GameId { get; }
-
-    /// <summary>The agent id the start-up handshake hands out.</summary>
-    public string AgentId { get; set; } = "agent-1";
 
     /// <summary>The "url" setting of the SDK's "http" start-up section.</summary>
     public string Url => http.BaseUrl;
@@ -289,11 +289,6 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
         if (call.Name == "aOp" && FriendsReply(call) is { } friends)
         {
             return friends;
-        }
-
-        if (call.Name == "aOp" && BoardReply(call) is { } board)
-        {
-            return board;
         }
 
         return call.Name switch

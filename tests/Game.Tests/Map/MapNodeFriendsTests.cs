@@ -12,22 +12,34 @@ using TestSupport;
 namespace Game.Tests.Map;
 
 /// <summary>
-/// The map of the test network's player 10001 (friends 10002 and 10003 play) while the friends' levels come from a
-/// loopback game server: 10002 stands on level 3, 10003 on level 5, and 10004, who does not play, is never asked about.
+/// The map of the test network's player 10001 (friends 10002 and 10003 play) while the friends' levels come from the
+/// game's own server, where each friend's device has saved its state: 10002 stands on level 3 and scored 900 on it,
+/// 10003 stands on level 5 and scored 400 on level 3 and 100 on level 4, and 10004, whom the test network says does
+/// not play, stands on level 5 too but is never asked about.
 /// </summary>
 public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
 {
-    private readonly LoopbackGameServer server = LoopbackGameServer.Start();
     private readonly MemoryProfile profile = new();
+    private readonly List<string> levelsAsked = [];
+    private InProcessGameServer server = null!;
 
     public MapNodeFriendsTests()
     {
         User.maxLevel = 10;
         Scenes.MapLevel = 10;
-        server.SetFriendLevel("10002", 3).SetFriendLevel("10003", 5).SetFriendLevel("10004", 5);
     }
 
-    public Task InitializeAsync() => Task.CompletedTask;
+    public async Task InitializeAsync()
+    {
+        server = await InProcessGameServer.StartWithFriendsAsync("10001", "10002", "10003", "10004");
+
+        // The friends' devices run on an engine of their own, so the map's frames start with the test.
+        using var devices = new HeadlessHost(frameDelta: 0.00001);
+        await LoopbackOps.LinkedAsync(server, "10001", devices);
+        await LoopbackOps.LinkedAsync(server, "10002", devices, State(3, (3, 900)));
+        await LoopbackOps.LinkedAsync(server, "10003", devices, State(5, (3, 400), (4, 100)));
+        await LoopbackOps.LinkedAsync(server, "10004", devices, State(5));
+    }
 
     // The runner disposes the map's engine afterwards.
     public async Task DisposeAsync()
@@ -86,7 +98,6 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
     [Fact]
     public async Task A_level_leaderboard_of_friends_comes_from_the_game_server_lowest_score_first()
     {
-        server.SetFriendScore("10002", 3, 900).SetFriendScore("10003", 3, 400).SetFriendScore("10003", 4, 100);
         var (_, friends) = StartSocial(restoredLogin: true);
         await Game.Engine.StepUntilAsync(() => friends.Friends.Count == 2);
         // Both asks are in flight at once, so their answers and calls may come in either order.
@@ -99,7 +110,7 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
         Assert.Equal(["10003", "10002"], answers[3]!.Select(f => f.ID));
         Assert.Equal([400L, 900L], answers[3]!.Select(f => f.LevelScores[3]));
         Assert.Null(answers[6]);
-        Assert.Equal(["3", "6"], server.OpCalls(LoopbackGameServer.FriendsLevelOp).Select(c => c.Params!["level"]).Order());
+        Assert.Equal(["3", "6"], levelsAsked.Order());
     }
 
     [Fact]
@@ -130,11 +141,27 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
         var social = FBManager.Create(Game.Runtime);
         social.ConnectionTest = answer => answer(null);
         var friends = FBFriendManager.Create(Game.Runtime);
-        friends.ServerOp = serverOp ?? new LoopbackOps(server).Send;
+        var sdk = new LoopbackOps(server, LoopbackOps.DeviceOf("10001"));
+        friends.ServerOp = serverOp ?? ((name, parameters, answer) =>
+        {
+            if (name == GameServer.Players.FriendsModule.LevelOp)
+            {
+                levelsAsked.Add((string)parameters["level"]!);
+            }
+
+            sdk.Send(name, parameters, answer);
+        });
         Game.Bus.Dispatch(new RundleInitializedEvent(null!));
         Game.Engine.Step(4);
         return (social, friends);
     }
+
+    /// <summary>A saved state that stands on <paramref name="maxLevel"/> with these best scores.</summary>
+    private static Dictionary<string, object?> State(long maxLevel, params (int Level, long Score)[] scores) => new()
+    {
+        ["maxLevel"] = maxLevel,
+        ["levels"] = scores.ToDictionary(s => s.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), s => (object?)new Dictionary<string, object?> { ["score"] = s.Score }),
+    };
 
     /// <summary>The pictures of the shown portraits of a level's node.</summary>
     private List<Sprite?> Pictures(int level) =>

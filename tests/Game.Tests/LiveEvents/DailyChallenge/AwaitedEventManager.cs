@@ -2,6 +2,7 @@ using Game.TestSupport;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration.V2;
 using RundleSdk.Expr;
+using RundleSdk.Net.Async;
 using RundleSdk.Social.Pvp;
 using RundleSdk.State;
 using TestSupport;
@@ -23,11 +24,14 @@ internal sealed class AwaitedEventManager(PVPEventManager inner) : PVPEventManag
     public APIError? FailNext { get; set; }
 
     /// <summary>The SDK's real event client over a loopback game server, awaited.</summary>
-    public static AwaitedEventManager Over(LoopbackGameServer server)
+    public static AwaitedEventManager Over(LoopbackGameServer server) => Over(new LoopbackOps(server));
+
+    /// <summary>The SDK's real event client over a road to a game server, its operations sent through <paramref name="ops"/> when given, awaited.</summary>
+    public static AwaitedEventManager Over(LoopbackOps sdk, AsyncOpManager? ops = null)
     {
-        var sdk = new LoopbackOps(server);
+        ArgumentNullException.ThrowIfNull(sdk);
         return new AwaitedEventManager(new AsyncOpPVPEventManager(
-            sdk.Ops, sdk.Backend, sdk.Persistence, sdk.System, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), sdk.Environment));
+            ops ?? sdk.Ops, sdk.Backend, sdk.Persistence, sdk.System, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), sdk.Environment));
     }
 
     public string? UserId => inner.UserId;

@@ -13,6 +13,16 @@ public sealed class DailyChallengeEnrollmentTests : IAsyncLifetime
 
     public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
+    /// <summary>
+    /// An events file of the game's own server: the day's challenge "daily" (a tournament from level 10 with the
+    /// rig's cooldown, open until an hour after the rig's clock) and <paramref name="more"/>, all from the day's midnight.
+    /// </summary>
+    private static string Events(params string[] more) => """{"events": [""" + string.Join(", ", [
+        $$$"""{"key": "daily", "periodHours": 24, "durationHours": 11, "config": {"type": "tournament", "minLevel": 10, "groupSize": 10, "playCooldown": {{{DailyChallengeRig.Cooldown}}}}}""",
+        .. more]) + "]}";
+
+    private string Id(string key) => OwnServerEvents.TodaysId(key, rig.NowMs);
+
     [Fact]
     public async Task Only_tournaments_count_and_the_first_open_one_the_player_may_join_is_joined()
     {
@@ -42,7 +52,8 @@ public sealed class DailyChallengeEnrollmentTests : IAsyncLifetime
     [InlineData(40L, 1)]
     public async Task While_the_challenge_runs_reaching_the_level_of_an_event_the_list_held_closed_fetches_it_again(long leagueLevel, int fetches)
     {
-        rig.Events["league-1"] = Data.Obj("type", "league", "minLevel", leagueLevel, "endTime", rig.NowMs + DailyChallengeRig.Hour);
+        await rig.UseGameServerAsync(Events(
+            $$"""{"key": "league", "periodHours": 24, "durationHours": 11, "config": {"type": "league", "minLevel": {{leagueLevel}}, "groupSize": 20} }"""));
         var lists = 0;
         rig.Game.On<Game.Core.Social.Pvp.GetEventSuccessEvent>(() => lists++);
         await rig.Start();
@@ -57,14 +68,15 @@ public sealed class DailyChallengeEnrollmentTests : IAsyncLifetime
         }
 
         Assert.Equal(fetches, lists);
-        Assert.Equal("daily-1", rig.Service.EventID);
+        Assert.Equal(Id("daily"), rig.Service.EventID);
     }
 
     [Fact]
     public async Task A_list_without_tournaments_joins_nothing_and_asks_for_no_group()
     {
-        rig.Events.Clear();
-        rig.Events["league-1"] = Data.Obj("type", "league", "minLevel", 1L, "endTime", rig.NowMs + DailyChallengeRig.Hour);
+        await rig.UseGameServerAsync("""
+            {"events": [{"key": "league", "periodHours": 24, "durationHours": 11, "config": {"type": "league", "minLevel": 1, "groupSize": 20}}]}
+            """);
 
         await rig.Start();
 

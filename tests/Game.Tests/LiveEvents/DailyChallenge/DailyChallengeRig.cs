@@ -14,7 +14,8 @@ namespace Game.Tests.LiveEvents.DailyChallenge;
 /// <summary>
 /// A player at map level 40 on a fixed clock, with the challenge's art on the device, whose daily challenge talks
 /// through the SDK's real event client to a loopback game server: one tournament with a 60,000 ms cooldown and a
-/// group of three users (the player "c-me", "fb-ann" and "c-bo"). The test changes the server's answers first.
+/// group of three users (the player "c-me", "fb-ann" and "c-bo"). The test changes the server's answers first, or
+/// <see cref="UseGameServerAsync"/> points the challenge at the game's own server on the rig's clock instead.
 /// </summary>
 internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
 {
@@ -67,7 +68,19 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
 
     public DailyChallengeData? Record => User.dailyChallengeHandler.current;
 
-    public int Calls(string op) => Server.OpCalls(op).Count;
+    /// <summary>The game's own server and the event client over it once <see cref="UseGameServerAsync"/> has started it.</summary>
+    public OwnServerEvents? OwnServer { get; private set; }
+
+    /// <summary>The calls of <paramref name="op"/> that reached the server: the scripted one's, or the game's own once in use.</summary>
+    public int Calls(string op) => OwnServer?.Calls(op) ?? Server.OpCalls(op).Count;
+
+    /// <summary>Points the challenge at the game's own server, started on the rig's clock with <paramref name="events"/> as its events file.</summary>
+    public async Task UseGameServerAsync(string events)
+    {
+        var own = OwnServer = await OwnServerEvents.StartAsync(events, Clock, Game.Runtime);
+        Manager = own.Manager;
+        Service.PlayerIds = () => (null, own.PlayerId);
+    }
 
     /// <summary>A tournament open for <paramref name="endIn"/> ms; a cut-off of null leaves "endAssignmentTime" out.</summary>
     public Dictionary<string, object?> Tournament(long endIn, long? cutOffIn = null, long minLevel = 10)
@@ -99,6 +112,11 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
+        if (OwnServer is not null)
+        {
+            await OwnServer.DisposeAsync();
+        }
+
         Dispose();
     }
 

@@ -6,22 +6,29 @@ using Game.Features.Social;
 using Game.Core.Social.Inbox;
 using Game.Features.Social.Inbox;
 using Game.Tests.UI.FrameworkPopups;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Social.Inbox;
 
-/// <summary>Lives and life requests: the app request first, then, whatever it reports, the inbox message to each friend.</summary>
+/// <summary>
+/// Lives and life requests: the app request first, then, whatever it reports, the message in each friend's box on
+/// the game's own server, where the player holds the network's user "me" and "bo" and "cy" are friends who play
+/// ("dee" is one who does not).
+/// </summary>
 public sealed class InboxHelperTests : IAsyncLifetime
 {
-    private static readonly string[] Friends = ["fbF", "fbG"];
-    private readonly LoopbackGameServer server = LoopbackGameServer.Start();
-    private readonly InboxPlayer player;
+    private static readonly string[] Friends = ["bo", "cy"];
     private readonly List<string> events = [];
+    private InProcessGameServer server = null!;
+    private InboxPlayer player = null!;
+    private Dictionary<string, LoopbackOps> friends = null!;
 
-    public InboxHelperTests()
+    public async Task InitializeAsync()
     {
-        server.MailOwner = InboxPlayer.MailOwner;
-        player = new InboxPlayer(server, "fbMe", "Ann");
+        server = await InProcessGameServer.StartWithFriendsAsync("me", "bo", "cy", "dee");
+        player = await InboxPlayer.OnServerAsync(server, "me", "Ann");
+        friends = new(StringComparer.Ordinal) { ["bo"] = await player.FriendAsync(server, "bo"), ["cy"] = await player.FriendAsync(server, "cy") };
         player.Game.With<TranslationService>(new FrameworkPopupRig.TableTranslation
         {
             Table = { [InboxHelper.HeartReceivedKey] = "{0} sent you a life", [InboxHelper.HeartRequestKey] = "{0} asks for a life" },
@@ -29,8 +36,6 @@ public sealed class InboxHelperTests : IAsyncLifetime
         player.Game.On<SocialSendGiftEvent>(e => events.Add($"sent {e.giftID} {e.recipientID} {e.requestID}"));
         player.Game.On<SocialAskGiftEvent>(e => events.Add($"asked {e.giftID} {e.amount} {e.recipientID} {e.requestID}"));
     }
-
-    public Task InitializeAsync() => Task.CompletedTask;
 
     public async Task DisposeAsync()
     {
@@ -66,10 +71,10 @@ public sealed class InboxHelperTests : IAsyncLifetime
 
         // Stamped and announced before the server answers.
         Assert.Empty(answers);
-        Assert.Equal(send ? ["sent hearts fbF " + requestID, "sent hearts fbG " + requestID] : ["asked hearts 1 fbF " + requestID, "asked hearts 1 fbG " + requestID], events);
+        Assert.Equal(send ? ["sent hearts bo " + requestID, "sent hearts cy " + requestID] : ["asked hearts 1 bo " + requestID, "asked hearts 1 cy " + requestID], events);
         var social = player.User.social;
-        Assert.Equal([false, false, true], new[] { "fbF", "fbG", "fbH" }.Select(f => send ? social.CanSendGift(f) : social.CanSendRequest(f)));
-        Assert.True(send ? social.CanSendRequest("fbF") : social.CanSendGift("fbF"));
+        Assert.Equal([false, false, true], new[] { "bo", "cy", "dee" }.Select(f => send ? social.CanSendGift(f) : social.CanSendRequest(f)));
+        Assert.True(send ? social.CanSendRequest("bo") : social.CanSendGift("bo"));
         await player.Settle();
 
         var request = Assert.Single(player.Network.Requests);
@@ -79,12 +84,12 @@ public sealed class InboxHelperTests : IAsyncLifetime
         var data = send
             ? Data.Obj("type", "hearts", "quantity", 1L, "requestID", requestID, "sender", "Ann")
             : Data.Obj("type", "hearts", "quantity", 1L, "sender", "Ann");
-        Assert.All(Friends, friend =>
+        foreach (var friend in Friends)
         {
-            var message = Assert.Single(server.Mailboxes[friend]);
-            Assert.Equal((send ? Message.Gift : Message.Request, "fbMe", subject), (message["type"], message["fromId"], message["subject"]));
+            var message = Assert.Single(await player.MailOf(friends[friend]));
+            Assert.Equal((send ? Message.Gift : Message.Request, "me", subject), (message["type"], message["fromId"], message["subject"]));
             Assert.Equal(data, message["data"]);
-        });
+        }
         Assert.Equal([true], answers);
     }
 }

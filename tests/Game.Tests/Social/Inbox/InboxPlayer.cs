@@ -5,45 +5,67 @@ using Game.Core.Social.Inbox;
 using Game.Features.Social.Inbox;
 using Game.Core.State.Rewards;
 using Game.Tests.State;
-using RundleSdk.Bootstrap;
-using RundleSdk.Bootstrap.System;
-using RundleSdk.Bootstrap.Util;
-using RundleSdk.Configuration;
-using RundleSdk.Configuration.V2;
-using RundleSdk.Net;
-using RundleSdk.Net.Async;
 using RundleSdk.Social.Inbox;
-using RundleSdk.State;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Social.Inbox;
 
 /// <summary>
 /// One player on an engine of its own, with the game's reward table, five hearts at most and the real inbox, whose
-/// mailbox client talks to a shared loopback game server as <see cref="SocialId"/> (its device id, by which the
-/// server picks the player's box). The social network answers every app request at once with the next request id.
+/// mailbox client talks to a game server shared with other players: the game's own, logged in as the holder of the
+/// social account "fb" + <see cref="SocialId"/>, or a scripted one as <see cref="SocialId"/> (its device id, by which
+/// that server picks the player's box). The social network answers every app request at once with the next request id.
 /// </summary>
 internal sealed class InboxPlayer : UserRig
 {
     public InboxPlayer(LoopbackGameServer server, string socialId, string name, Action<GameConfig>? configure = null)
+        : this(() => new LoopbackOps(server, socialId), socialId, name, configure)
+    {
+    }
+
+    // The road is made once this player's engine is, on which it runs.
+    private InboxPlayer(Func<LoopbackOps> road, string socialId, string name, Action<GameConfig>? configure)
         : base(c => { c.purchasables.maxHearts = 5; configure?.Invoke(c); }, frameDelta: 0.00001)
     {
         SocialId = socialId;
+        var sdk = Sdk = road();
         Network = new AnsweringNetwork(name);
         Game.With<FBService>(Network).With<RewardService>(new RewardFactory(inEditor: false));
-        var environment = new DefaultEnvironment();
-        var http = server.HttpSettings;
-        http["deviceId"] = socialId;
-        environment.Init(new Dictionary<string, object?> { ["gameId"] = server.GameId, ["http"] = http, ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "android" });
-        var system = new EngineSystemServices(environment, new NullSystemAdapter());
-        var checker = new DefaultConnectionChecker(system, new HardcodedConfiguration()) { PingUrl = server.PingUrl };
-        var backend = new HttpBackend(environment, system, new EngineNetwork(system, environment, checker), new StorePersistence(new MemoryStore()), new NullAuthentication());
-        var connection = new BackendConnection(system, backend, new SimpleOOBManager(), new TimerWorker(system), checker);
-        Ops = new CountingOps(new DefaultAsyncOpManager(environment, new DefaultDebug(environment), connection, system, new DelegatingConfigurationV2(new HardcodedConfiguration(), connection)));
+        Ops = new RecordingOps(sdk.Ops);
         var client = new DefaultInbox(Ops, new SocialIdState(socialId));
         Inbox = PlayerInbox.Create(Game.Runtime);
         Inbox.Client = () => Online ? client : null;
         Game.Step();
+    }
+
+    /// <summary>A player of the game's own server who holds the network's user <paramref name="networkId"/>, linked before this returns.</summary>
+    public static async Task<InboxPlayer> OnServerAsync(InProcessGameServer server, string networkId, string name)
+    {
+        // The account is linked from another device of the player, as the player's own logs in by device later.
+        var player = new InboxPlayer(() => new LoopbackOps(server, LoopbackOps.DeviceOf(networkId)), networkId, name, null);
+        await LoopbackOps.LinkedAsync(server, networkId, player.Act().Game.Engine);
+        return player;
+    }
+
+    /// <summary>A device of a friend who plays too, holding the network's user <paramref name="networkId"/>, on this player's engine.</summary>
+    public Task<LoopbackOps> FriendAsync(InProcessGameServer server, string networkId)
+    {
+        Act();
+        return LoopbackOps.LinkedAsync(server, networkId, Game.Engine);
+    }
+
+    /// <summary>The messages in the box of a friend's device, as the server lists them.</summary>
+    public async Task<List<Dictionary<string, object?>>> MailOf(LoopbackOps holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        Act();
+        Dictionary<string, object?>? answer = null;
+        holder.Send("_rm", [], a => answer = a);
+        await Game.Engine.StepUntilAsync(() => answer is not null);
+        var listed = answer!.GetValueOrDefault("r") as Dictionary<string, object?>;
+        Assert.True(listed?.GetValueOrDefault("messages") is List<object?>, CommonSdk.Data.JSON.Stringify(answer));
+        return [.. ((List<object?>)listed!["messages"]!).Cast<Dictionary<string, object?>>()];
     }
 
     /// <summary>The box name a call of this player carries.</summary>
@@ -51,11 +73,13 @@ internal sealed class InboxPlayer : UserRig
 
     public string SocialId { get; }
 
+    public LoopbackOps Sdk { get; }
+
     public AnsweringNetwork Network { get; }
 
     public PlayerInbox Inbox { get; }
 
-    public CountingOps Ops { get; }
+    public RecordingOps Ops { get; }
 
     /// <summary>While false the game services have not started: the inbox has no mailbox client.</summary>
     public bool Online { get; set; } = true;
@@ -114,22 +138,6 @@ internal sealed class InboxPlayer : UserRig
             Requests.Add(data);
             requests++;
             data.callback?.Invoke(Outcome?.Invoke(data) ?? new SocialDialogResult(null, false, "req-" + requests, data.friendList ?? []));
-        }
-    }
-
-    /// <summary>The mailbox client's operations, counted until answered.</summary>
-    internal sealed class CountingOps(AsyncOpManager inner) : AsyncOpManager
-    {
-        public int Outstanding { get; private set; }
-
-        public AsyncOpHandler? AsyncOp(string name, Dictionary<string, object?>? data, AsyncOpCallback? callback)
-        {
-            Outstanding++;
-            return inner.AsyncOp(name, data, response =>
-            {
-                Outstanding--;
-                callback?.Invoke(response);
-            });
         }
     }
 }

@@ -1,5 +1,6 @@
 using Game.Core.Frame.Root;
 using Game.Features.Social.Leagues;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.Social.Pvp;
 using Game.Core.UI.Popups;
 using TestSupport;
@@ -15,48 +16,47 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
 
     public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
+    private const string League = """{"type": "league", "minLevel": 1, "groupSize": 20}""";
+
     private long In(double hours) => rig.Pvp.NowMs + (long)(hours * PvpRig.Hour);
 
+    private string Id(string key) => OwnServerEvents.TodaysId(key, rig.Pvp.NowMs);
+
+    /// <summary>An entry of the game's own calendar that starts at the day's midnight and runs <paramref name="hours"/>.</summary>
+    private static string Season(string key, double hours, string config, double? joinHours = null) =>
+        $$"""{"key": "{{key}}", "periodHours": 24, "durationHours": {{hours}}, "joinHours": {{joinHours ?? hours}}, "config": {{config}}}""";
+
+    private Task OnGameServer(params string[] seasons) => rig.Pvp.UseGameServerAsync("""{"events": [""" + string.Join(", ", seasons) + "]}");
+
+    // On the game's own server: "leaguea" ends two hours after the rig's clock, "leagueb" three.
     [Theory]
-    [InlineData("open until play ends", "league-a")]
+    [InlineData("open until play ends", "leaguea")]
     [InlineData("enrolment closed, play still running", "")]
     [InlineData("above the player's level", "")]
     [InlineData("a tournament", "")]
     [InlineData("no type", "")]
-    [InlineData("two open seasons", "league-a")]
+    [InlineData("two open seasons", "leaguea")]
     public async Task The_first_league_season_still_open_to_the_player_is_joined(string list, string joined)
     {
-        var events = rig.Server.PvpEvents;
-        switch (list)
+        var seasons = list switch
         {
-            case "open until play ends":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-                break;
-            case "enrolment closed, play still running":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2), endAssignmentTime: In(-0.5));
-                break;
-            case "above the player's level":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 41);
-                break;
-            case "a tournament":
-                events["league-a"] = LoopbackGameServer.OtherFeatureEvent("tournament", In(2));
-                break;
-            case "no type":
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-                ((Dictionary<string, object?>)events["league-a"]!).Remove("type");
-                break;
-            default:
-                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-                events["league-b"] = LoopbackGameServer.LeagueEvent(In(3));
-                break;
-        }
+            "open until play ends" => Season("leaguea", 12, League),
+            "enrolment closed, play still running" => Season("leaguea", 12, League, joinHours: 9.5),
+            "above the player's level" => Season("leaguea", 12, """{"type": "league", "minLevel": 41, "groupSize": 20}"""),
+            "a tournament" => Season("leaguea", 12, """{"type": "tournament", "minLevel": 1, "groupSize": 20}"""),
+            "no type" => Season("leaguea", 12, """{"minLevel": 1, "groupSize": 20}"""),
+            _ => Season("leaguea", 12, League) + ", " + Season("leagueb", 13, League),
+        };
+        await OnGameServer(seasons);
 
-        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
-        rig.Server.PvpGroups["league-b"] = LoopbackGameServer.LeagueGroup(20, 4);
         await rig.Pvp.Start();
 
-        Assert.Equal((joined, joined.Length > 0), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled));
-        Assert.Equal(joined.Length > 0 ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
+        Assert.Equal((joined.Length > 0 ? Id(joined) : "", joined.Length > 0), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled));
+
+        // An event without a type is the player-versus-player service's own, which joins it.
+        var untyped = list == "no type";
+        Assert.Equal(untyped ? Id("leaguea") : "", rig.Pvp.Service.EventID);
+        Assert.Equal(joined.Length > 0 || untyped ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
     }
 
     // The server counts progress from the first report, so the points a wheel gave before the league come in a
@@ -66,13 +66,12 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     [InlineData(0, 1)]
     public async Task Points_won_before_the_league_reach_it_in_a_report_after_the_first(long before, int reports)
     {
-        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
-        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        await OnGameServer(Season("leaguea", 12, League));
         rig.User.leaguesScoreState.SetScore("", before);
 
         await rig.Pvp.Start();
 
-        Assert.Equal((before, 0L), (rig.User.leaguesScoreState.GetScore("league-a"), rig.User.leaguesScoreState.PointsBeforeLeague));
+        Assert.Equal((before, 0L), (rig.User.leaguesScoreState.GetScore(Id("leaguea")), rig.User.leaguesScoreState.PointsBeforeLeague));
         Assert.Equal(reports, rig.Pvp.Calls("pvp.updateScore"));
     }
 
@@ -81,11 +80,9 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     public async Task A_win_that_reaches_the_leagues_level_enrols_the_player_while_another_event_runs()
     {
         rig.User.maxLevel = 3;
-        var challenge = LoopbackGameServer.OtherFeatureEvent("tournament", In(2));
-        challenge["minLevel"] = 3L;
-        rig.Server.PvpEvents["daily-1"] = challenge;
-        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 4);
-        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        await OnGameServer(
+            Season("daily", 12, """{"type": "tournament", "minLevel": 3, "groupSize": 10}"""),
+            Season("leaguea", 12, """{"type": "league", "minLevel": 4, "groupSize": 20}"""));
         await rig.Pvp.Start();
         Assert.Equal("", rig.Leagues.EventID);
 
@@ -93,7 +90,7 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
         rig.Pvp.Game.Bus.Dispatch(new Game.Core.Frame.Maps.MaxLevelIncreasedEvent());
         await rig.Pvp.Settle();
 
-        Assert.Equal(("league-a", true, true), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled, rig.Leagues.Enabled));
+        Assert.Equal((Id("leaguea"), true, true), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled, rig.Leagues.Enabled));
     }
 
     [Fact]
@@ -101,7 +98,7 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
     {
         rig.User.league.SetData("league-old");
         rig.User.league.hasJoinedLeague = true;
-        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 41);
+        await OnGameServer(Season("leaguea", 12, """{"type": "league", "minLevel": 41, "groupSize": 20}"""));
 
         await rig.Pvp.Start();
 

@@ -1,5 +1,6 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Social.Pvp;
+using Game.Tests.LiveEvents.DailyChallenge;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;
@@ -18,31 +19,37 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task Other_features_events_are_left_out_and_the_first_open_event_in_map_order_is_joined()
     {
-        var end = rig.NowMs + PvpRig.Hour;
-        Events["league-1"] = LoopbackGameServer.OtherFeatureEvent("league", end);
-        Events["daily-1"] = LoopbackGameServer.OtherFeatureEvent("tournament", end);
-        Events["too-high"] = LoopbackGameServer.PvpEvent(end, minLevel: 41);
-        Events["joining-over"] = LoopbackGameServer.PvpEvent(end, endAssignmentTime: rig.NowMs);
-        Events["ended"] = LoopbackGameServer.PvpEvent(rig.NowMs - 1);
-        Events["open-to-end"] = LoopbackGameServer.PvpEvent(end);
-        Events["also-open"] = LoopbackGameServer.PvpEvent(end);
-        ((Dictionary<string, object?>)Events["also-open"]!)["type"] = "race";
-        rig.Server.PvpGroups["open-to-end"] = LoopbackGameServer.PvpGroup((PvpRig.Me, 0, 0), ("c-bo", 0, 0));
+        // Every entry starts at the day's midnight; the open ones end an hour after the rig's clock.
+        await rig.UseGameServerAsync("""
+            {"events": [
+              {"key": "league", "periodHours": 24, "durationHours": 11, "config": {"type": "league"}},
+              {"key": "daily", "periodHours": 24, "durationHours": 11, "config": {"type": "tournament"}},
+              {"key": "toohigh", "periodHours": 24, "durationHours": 11, "config": {"minLevel": 41}},
+              {"key": "joiningover", "periodHours": 24, "durationHours": 11, "joinHours": 10, "config": {}},
+              {"key": "ended", "periodHours": 24, "durationHours": 9, "listedAfterEndHours": 12, "config": {}},
+              {"key": "opentoend", "periodHours": 24, "durationHours": 11, "config": {}},
+              {"key": "alsoopen", "periodHours": 24, "durationHours": 11, "config": {"type": "race"}}
+            ]}
+            """);
 
         await rig.Start();
 
         var service = rig.Service;
-        Assert.Equal(["too-high", "joining-over", "ended", "open-to-end", "also-open"], service.Events!.Keys);
-        Assert.Equal("open-to-end", service.EventID);
-        Assert.Equal("open-to-end", Assert.Single(rig.Server.OpCalls("pvp.getGroup")).Params!["eventId"]);
+        Assert.Equal(new[] { "toohigh", "joiningover", "ended", "opentoend", "alsoopen" }.Select(k => OwnServerEvents.TodaysId(k, rig.NowMs)), service.Events!.Keys);
+        Assert.Equal(OwnServerEvents.TodaysId("opentoend", rig.NowMs), service.EventID);
+        Assert.Equal(OwnServerEvents.TodaysId("opentoend", rig.NowMs), Assert.Single(rig.OwnServer!.Sent.Sent, o => o.Name == "pvp.getGroup").Parameters!["eventId"]);
         Assert.Equal((true, true, 3600L), (service.Enabled, service.NewlyEnrolled, service.TimeRemaining));
     }
 
     [Fact]
     public async Task A_list_of_other_features_events_only_leaves_the_player_in_no_event_with_no_standings()
     {
-        Events["league-1"] = LoopbackGameServer.OtherFeatureEvent("league", rig.NowMs + PvpRig.Hour);
-        Events["daily-1"] = LoopbackGameServer.OtherFeatureEvent("tournament", rig.NowMs + PvpRig.Hour);
+        await rig.UseGameServerAsync("""
+            {"events": [
+              {"key": "league", "periodHours": 24, "durationHours": 11, "config": {"type": "league"}},
+              {"key": "daily", "periodHours": 24, "durationHours": 11, "config": {"type": "tournament"}}
+            ]}
+            """);
 
         await rig.Start();
 
@@ -80,8 +87,7 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task The_first_level_transition_neither_fetches_nor_reports_and_later_ones_report_while_the_event_runs()
     {
-        Events["pvp-1"] = LoopbackGameServer.PvpEvent(rig.NowMs + PvpRig.Hour);
-        rig.Server.PvpGroups["pvp-1"] = LoopbackGameServer.PvpGroup((PvpRig.Me, 0, 0));
+        await rig.UseGameServerAsync(PvpRig.OneEvent);
         await rig.Start();
         var (lists, reports) = (rig.Calls("pvp.getEvents"), rig.Calls("pvp.updateScore"));
 
@@ -95,6 +101,7 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     [Fact]
     public async Task Without_a_running_event_each_level_transition_but_the_first_fetches_the_list_again()
     {
+        await rig.UseGameServerAsync("""{"events": []}""");
         var lists = 0;
         rig.Game.Bus.Persistent.AddEventHandler<GetEventSuccessEvent>(() => lists++);
         await rig.Start();

@@ -127,6 +127,7 @@ public sealed class PvpEventRunTests : IAsyncLifetime
     [Fact]
     public async Task A_second_claim_while_one_is_under_way_sends_nothing()
     {
+        await rig.UseGameServerAsync(PvpRig.OneEvent);
         await rig.Start();
         await EndEvent();
         var answers = 0;

@@ -22,6 +22,7 @@ namespace Game.Tests.Social.Pvp;
 /// <c>leagues</c> the leagues' art is on the device too, the highest tier is 4, and the leagues service talks to the
 /// same fixture. With <c>frameUpdatesFirst</c> false the registry hands out a plain dispatcher, as the shipped one
 /// does before any scene has made the dispatcher that runs each frame; <see cref="MakeFrameUpdates"/> then makes it.
+/// <see cref="UseGameServerAsync"/> points the services at the game's own server on the rig's clock instead.
 /// </summary>
 internal sealed class PvpRig : UserRig, IAsyncDisposable
 {
@@ -29,6 +30,12 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public const long Hour = 3_600_000;
     public const string Map = "Scenes/Map";
     public const string Level = "Scenes/Level";
+
+    /// <summary>An events file of the game's own server with one PVP event, "pvp", that runs the day until an hour after the rig's clock.</summary>
+    public const string OneEvent = """
+        {"events": [{"key": "pvp", "periodHours": 24, "durationHours": 11, "config": {"minLevel": 1, "groupSize": 10,
+          "finalRewards": [{"from": 0, "to": 10, "rewards": [{"type": "coins", "amount": 50}]}]}}]}
+        """;
 
     public PvpRig(bool portraitsOnDevice = true, bool leagues = false, bool frameUpdatesFirst = true)
         : base(config => config.leaguesConfig.maxRank = leagues ? 4 : 0, frameDelta: 0.00001)
@@ -76,6 +83,9 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
 
     public LoopbackGameServer Server { get; } = LoopbackGameServer.Start();
 
+    /// <summary>The game's own server and the event client over it once <see cref="UseGameServerAsync"/> has started it.</summary>
+    public OwnServerEvents? OwnServer { get; private set; }
+
     public BusyAssetService Assets { get; }
 
     public PortraitList Portraits { get; } = new();
@@ -91,7 +101,20 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
 
     public long NowMs => Clock.Now.ToUnixTimeMilliseconds();
 
-    public int Calls(string op) => Server.OpCalls(op).Count;
+    /// <summary>The calls of <paramref name="op"/> that reached the server: the scripted one's, or the game's own once in use.</summary>
+    public int Calls(string op) => OwnServer?.Calls(op) ?? Server.OpCalls(op).Count;
+
+    /// <summary>
+    /// Points the PVP services at the game's own server, started on the rig's clock with <paramref name="events"/>
+    /// as its events file; the player is the one the server makes of this device.
+    /// </summary>
+    public async Task UseGameServerAsync(string events)
+    {
+        var own = OwnServer = await OwnServerEvents.StartAsync(events, Clock, Game.Runtime);
+        Manager = own.Manager;
+        Service.PlayerIds = () => (null, own.PlayerId);
+        Leagues?.PlayerIds = () => (null, own.PlayerId);
+    }
 
     /// <summary>The ids of the standings, best first.</summary>
     public string[] Standings => [.. (Service.Positions ?? []).Select(static u => u.display?.name ?? "")];
@@ -135,6 +158,11 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
+        if (OwnServer is not null)
+        {
+            await OwnServer.DisposeAsync();
+        }
+
         Dispose();
     }
 }
