@@ -28,6 +28,37 @@ public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
         return friends;
     }
 
+    /// <summary>
+    /// The account ("fb10004") a mail target names when it is a simulated user or a friend of <paramref name="sender"/>
+    /// on the network, by their id there ("10004") or by the account itself; null for any other id. Mail to such a user
+    /// is filed under this one key, whichever form the sender used, so that whoever links the account later reads it.
+    /// </summary>
+    public string? AccountOf(string sender, string target, DbConnection c, DbTransaction? t)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (cast.Find(target) is { } member)
+        {
+            return member.AccountId(Prefix);
+        }
+
+        var friends = FriendIdsOf(sender, c, t);
+        if (friends.Contains(target))
+        {
+            return Prefix + target;
+        }
+
+        return target.StartsWith(Prefix, StringComparison.Ordinal) && friends.Contains(target[Prefix.Length..]) ? target : null;
+    }
+
+    /// <summary>
+    /// The network id of each account of the network the player has linked, as mail to it was filed before it was
+    /// filed under the account: none that names a player or another linked account, whose box is theirs.
+    /// </summary>
+    public IEnumerable<(string Bare, string Account)> BareBoxesOf(string player, DbConnection c, DbTransaction? t) =>
+        NetworkIdsOf(player, c, t)
+            .Where(id => !players.Exists(id, c, t) && players.PlayerOfSocial(id, c, t) is null)
+            .Select(id => (id, Prefix + id));
+
     /// <summary>Who plays as the user <paramref name="networkId"/>; null when nobody does.</summary>
     public Friend? Find(string networkId, DbConnection c, DbTransaction? t)
     {

@@ -28,6 +28,10 @@ public static class MailRows
         return Id((long)c.Scalar("SELECT last_insert_rowid()", t)!);
     }
 
+    /// <summary>Moves every message of the box <paramref name="from"/> into the box <paramref name="to"/>, keeping their ids.</summary>
+    public static void Move(DbConnection c, DbTransaction t, string from, string to) =>
+        c.Run("UPDATE mail SET recipient = $to WHERE recipient = $from", t, ("$to", to), ("$from", from));
+
     public static string Id(long row) => "m" + row.ToString(CultureInfo.InvariantCulture);
 
     public static long? Row(string id) =>

@@ -60,7 +60,7 @@ public sealed class MailboxModule : IServerModule
             var filed = new JsonArray();
             foreach (var target in targets)
             {
-                var recipient = Recipient(target, c, t);
+                var recipient = Recipient(player, target, c, t);
                 if (!MailRules.MayReach(friends, player, target, recipient, context.Cast.Rules.NetworkPrefix, c, t))
                 {
                     throw ClientError.Forbidden($"A player mails only a friend or a player of their clan, which {target} is not.");
@@ -142,20 +142,23 @@ public sealed class MailboxModule : IServerModule
         return Result(new JsonObject { ["deleted"] = deleted });
     }
 
-    // A user's id on the network reaches the player who holds that account, else that account's box, which the
-    // simulated player of that user reads; other ids name a box as they are.
-    private string Recipient(string target, DbConnection c, DbTransaction t) =>
-        players.PlayerOfSocial(target, c, t) ?? friends.Find(target, c, t) switch
-        {
-            { PlayerId: { } holder } => holder,
-            { Member: { } member } => member.AccountId(context.Cast.Rules.NetworkPrefix),
-            _ => target,
-        };
+    // A linked social id reaches its holder; a user of the network, by either form of their id, reaches the player
+    // who holds that account, else that account's box, which the simulated player of that user reads or whoever
+    // links it later; other ids name a box as they are.
+    private string Recipient(string sender, string target, DbConnection c, DbTransaction t) =>
+        players.PlayerOfSocial(target, c, t)
+        ?? (friends.AccountOf(sender, target, c, t) is { } account ? players.PlayerOfSocial(account, c, t) ?? account : target);
 
     // The player's own box and the boxes of social ids filed before anyone held them; an old social id only when
-    // it is linked to this player.
+    // it is linked to this player. Mail that waited under the bare network id of a linked account (as it was filed
+    // before it went under the account) moves into the account's box first, once, keeping its ids.
     private List<string> Boxes(string player, string? oldSocialId, DbConnection c, DbTransaction t)
     {
+        foreach (var (bare, account) in friends.BareBoxesOf(player, c, t))
+        {
+            MailRows.Move(c, t, bare, account);
+        }
+
         var socials = players.SocialIds(player, c, t);
         if (oldSocialId is not null)
         {

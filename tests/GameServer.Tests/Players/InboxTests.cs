@@ -92,6 +92,50 @@ public class InboxTests
         Assert.Equal("Ada sent you a life!", (string)life["subject"]!);
     }
 
+    // 10004 is Ada's friend on the network whom nobody plays as until the mail has been sent.
+    [Theory]
+    [InlineData("10004")]
+    [InlineData("fb10004")]
+    public async Task Mail_to_a_friend_nobody_plays_as_yet_reaches_whoever_links_the_account_later_once(string target)
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var ada = await ConnectAsync(rig, "10001");
+        await SendAsync(rig, ada, "gift", target);
+        var bram = await ConnectAsync(rig, "10002");
+        var unlinked = await LoginAsync(rig, "device-without-account");
+
+        var dov = await ConnectAsync(rig, "10004");
+        var first = await ListAsync(rig, dov);
+        var again = await ListAsync(rig, dov);
+
+        Assert.Equal([("10001", "gift")], Kinds(first));
+        Assert.Equal(first.Select(m => m.ToJsonString()), again.Select(m => m.ToJsonString()));
+        Assert.DoesNotContain(await ListAsync(rig, bram), m => (string)m["fromId"]! == "10001");
+        Assert.Empty(await ListAsync(rig, unlinked));
+        await DeleteAsync(rig, dov, first);
+        Assert.Empty(await ListAsync(rig, dov));
+    }
+
+    [Fact]
+    public async Task Mail_stored_under_a_bare_network_id_goes_to_the_accounts_holder_but_a_player_of_that_id_keeps_their_own()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        rig.WithPlayers("10003");
+        rig.Host.Context.Store.Write((c, t) =>
+        {
+            var life = new JsonObject { ["type"] = "hearts", ["quantity"] = 1 };
+            GameServer.Players.MailRows.File(c, t, "10004", "gift", "10001", "an old life", life, 0);
+            GameServer.Players.MailRows.File(c, t, "10003", "gift", "10001", "a player's own", life.DeepClone().AsObject(), 0);
+        });
+
+        var dov = await ConnectAsync(rig, "10004");
+        var cleo = await ConnectAsync(rig, "10003");
+
+        Assert.Single(await ListAsync(rig, dov), m => (string)m["subject"]! == "an old life");
+        Assert.DoesNotContain(await ListAsync(rig, cleo), m => (string)m["subject"]! == "a player's own");
+        Assert.Equal(["a player's own"], (await ListAsync(rig, "10003")).Select(m => (string)m["subject"]!));
+    }
+
     [Fact]
     public async Task Mail_written_before_a_restart_is_neither_lost_nor_written_again()
     {
