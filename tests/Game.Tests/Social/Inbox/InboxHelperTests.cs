@@ -14,7 +14,7 @@ namespace Game.Tests.Social.Inbox;
 /// <summary>
 /// Lives and life requests: the app request first, then, whatever it reports, the message in each friend's box on
 /// the game's own server, where the player holds the network's user "me" and "bo" and "cy" are friends who play
-/// ("dee" is one who does not).
+/// ("dee" is one who has not played yet).
 /// </summary>
 public sealed class InboxHelperTests : IAsyncLifetime
 {
@@ -90,6 +90,21 @@ public sealed class InboxHelperTests : IAsyncLifetime
             Assert.Equal((send ? Message.Gift : Message.Request, "me", subject), (message["type"], message["fromId"], message["subject"]));
             Assert.Equal(data, message["data"]);
         }
+        Assert.Equal([true], answers);
+    }
+
+    [Fact]
+    public async Task A_life_sent_to_a_friend_who_has_not_played_yet_is_in_their_box_once_they_link()
+    {
+        var answers = new List<bool>();
+        player.Act();
+        InboxHelper.SendLives(["dee"], answers.Add);
+        await player.Settle();
+
+        var dee = await player.FriendAsync(server, "dee");
+
+        var life = Assert.Single(await player.MailOf(dee));
+        Assert.Equal((Message.Gift, "me", "Ann sent you a life"), (life["type"], life["fromId"], life["subject"]));
         Assert.Equal([true], answers);
     }
 }
