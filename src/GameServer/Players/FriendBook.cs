@@ -29,9 +29,10 @@ public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
     }
 
     /// <summary>
-    /// The account ("fb10004") a mail target names when it is a simulated user or a friend of <paramref name="sender"/>
-    /// on the network, by their id there ("10004") or by the account itself; null for any other id. Mail to such a user
-    /// is filed under this one key, whichever form the sender used, so that whoever links the account later reads it.
+    /// The account ("fb10004") a mail target names by its id on the network ("10004") or as itself, when a player
+    /// holds it, a simulated user plays it or it is a friend of <paramref name="sender"/>'s; null for any other id.
+    /// Mail to such a user is filed under this one key, whichever form the sender used, so that whoever links the
+    /// account later reads it.
     /// </summary>
     public string? AccountOf(string sender, string target, DbConnection c, DbTransaction? t)
     {
@@ -39,6 +40,11 @@ public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
         if (cast.Find(target) is { } member)
         {
             return member.AccountId(Prefix);
+        }
+
+        if (players.PlayerOfSocial(Prefix + target, c, t) is not null)
+        {
+            return Prefix + target;
         }
 
         var friends = FriendIdsOf(sender, c, t);

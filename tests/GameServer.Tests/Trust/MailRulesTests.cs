@@ -49,6 +49,21 @@ public sealed class MailRulesTests
         Assert.Equal("request", (string?)Assert.Single(received)!["type"]);
     }
 
+    [Fact]
+    public async Task A_clan_player_is_reached_by_their_network_id_though_no_friend()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var bram = await SocialPlayers.ConnectAsync(rig, "10002");
+        var dov = await SocialPlayers.ConnectAsync(rig, "10004");
+        var clan = (string)(await OpAsync(rig, bram, "clan.create", new JsonObject { ["data"] = new JsonObject { ["name"] = "Mailers" } }))["r"]!["r"]!["id"]!;
+        await OpAsync(rig, dov, "clan.join", new JsonObject { ["id"] = clan });
+
+        await rig.CallAsync("aOp", Mail("10004", "gift", """{"type":"hearts","quantity":1}"""), (ClientIdHeader, bram));
+
+        var received = (await OpAsync(rig, dov, "_rm", []))["r"]!["r"]!["messages"]!.AsArray();
+        Assert.Single(received, m => (string?)m!["fromId"] == "10002");
+    }
+
     // Ada's network friend Bram plays; Dov is on the network but no friend of Ada's.
     private static async Task<(string Sender, string Friend, string Stranger)> PlayersAsync(ServerRig rig)
     {
