@@ -128,7 +128,13 @@ public sealed partial class LeaguesEventHandler
 
             NewlyEnrolled = true;
             stored.SetData(id);
-            user.leaguesScoreState.SetData(id);
+
+            // A season joined again (its enrolment lost on the device while the server kept it) keeps its points.
+            if (!user.leaguesScoreState.ContainsEvent(id))
+            {
+                user.leaguesScoreState.SetData(id);
+            }
+
             stored.hasJoinedLeague = true;
             eventService.Dispatch(new NewLeagueEventAddedEvent());
             return;
