@@ -76,6 +76,22 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
         Assert.Equal(reports, rig.Pvp.Calls("pvp.updateScore"));
     }
 
+    // After a run killed before the client's group cache was saved, the next start's group request fails: the empty
+    // cache says nothing of the group the server keeps.
+    [Fact]
+    public async Task A_failed_group_request_with_nothing_cached_keeps_the_stored_enrolment()
+    {
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        rig.User.league.SetData("league-a");
+        rig.User.league.hasJoinedLeague = true;
+        rig.Server.FailNextPvp("pvp.getGroup");
+
+        await rig.Pvp.Start();
+
+        Assert.Equal(("league-a", true), (rig.User.league.eventID, rig.User.league.hasJoinedLeague));
+    }
+
     [Fact]
     public async Task A_season_joined_again_after_the_device_lost_its_enrolment_keeps_its_points()
     {
