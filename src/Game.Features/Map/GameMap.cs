@@ -8,6 +8,7 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
+using Game.Core.Social.Pvp;
 using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
@@ -34,6 +35,7 @@ public sealed class GameMap : Behaviour
         subscriptions.Add<MaxLevelIncreasedEvent>(bus, () => maxLevelIncreased = true);
         subscriptions.Add<AvatarDoneClearingNewMapEvent>(bus, OnNewWorldCleared);
         subscriptions.Add<AvatarDoneMovingEvent>(bus, ShowLiveEvents);
+        subscriptions.Add<GetEventFailureEvent>(bus, () => OfflineNotice.SayOnce(Runtime));
         if (GlobalState.SceneService is { } scenes)
         {
             scenes.OnFinishedLoading += DoAvatarMove;

@@ -14,12 +14,15 @@ public static class OfflineNotice
 
     public const float Seconds = 4f;
 
-    /// <summary>Shows the notice when the game services did not start and it has not shown in this run; true when shown.</summary>
+    /// <summary>
+    /// Shows the notice when the game services did not start or the last fetch of the events list failed (offline, the
+    /// services start all the same and only their calls fail), and it has not shown in this run; true when shown.
+    /// </summary>
     public static bool SayOnce(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var said = runtime.GetFeature(static _ => new Said());
-        if (said.Done || GameServices.IsStarted)
+        if (said.Done || (GameServices.IsStarted && GlobalState.PVPEventsService is not { LastFetchFailed: true }))
         {
             return false;
         }

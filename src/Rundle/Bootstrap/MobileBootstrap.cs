@@ -20,6 +20,7 @@ public sealed class MobileBootstrap(Connection conn) : AbstractBootstrap
     private readonly Connection conn = conn ?? throw new ArgumentNullException(nameof(conn));
     private DeviceStateManager? dsm;
     private LegacyPersistenceRecovery? legacyPersistenceRecovery;
+    private Dictionary<string, object?>? sent;
 
     public override void Bootstrap(Injector injector)
     {
@@ -43,7 +44,8 @@ public sealed class MobileBootstrap(Connection conn) : AbstractBootstrap
 
         // A known version with pending changes still sends them: the reply confirms what was sent, so changes left
         // out here would count as stored on the server while it never saw them.
-        conn.post(RequestName, dsm.CreateReqParams(), OnServerResponse, 0, false, false);
+        sent = dsm.CreateReqParams();
+        conn.post(RequestName, sent, OnServerResponse, 0, false, false);
     }
 
     private void OnServerResponse(Dictionary<string, object?> data) =>
@@ -95,12 +97,15 @@ public sealed class MobileBootstrap(Connection conn) : AbstractBootstrap
 
     private void ProcessResponse(Dictionary<string, object?> parameters)
     {
-        if (parameters.ContainsKey("u"))
+        // The server's whole state for the player the request spoke for keeps the device's unconfirmed changes (a
+        // run killed before the reply to its sync had changes after it); only another player's replaces them.
+        var keep = sent is not null && AbstractStateManager.SpeaksForItsVersion(sent) && parameters.GetValueOrDefault("u") is Dictionary<string, object?>;
+        if (parameters.ContainsKey("u") && !keep)
         {
             dsm!.SetStateToBaseState();
         }
 
-        dsm!.ProcessResponse(parameters, false);
+        dsm!.ProcessResponse(parameters, false, keep);
         dsm.PersistenceFlush(true);
     }
 }

@@ -7,9 +7,20 @@ namespace RundleSdk.State;
 public abstract partial class AbstractStateManager
 {
     /// <summary>Takes a successful update reply: the base catches up with what was sent, then the server's news.</summary>
-    public void ProcessResponse(Dictionary<string, object?>? data, bool isSocialIdSwap)
+    public void ProcessResponse(Dictionary<string, object?>? data, bool isSocialIdSwap) => ProcessResponse(data, isSocialIdSwap, false);
+
+    /// <summary>
+    /// As <see cref="ProcessResponse(Dictionary{string, object?}?, bool)"/>; with <paramref name="keepUnconfirmed"/>, a
+    /// whole state the server sends (it held a later version than the request named: another device's sync, or one
+    /// whose reply a killed run never read) keeps the device's changes the server has not confirmed, laid over it
+    /// and sent next. Without that, a win or an enrolment saved on this device would be lost to the server's copy.
+    /// </summary>
+    public void ProcessResponse(Dictionary<string, object?>? data, bool isSocialIdSwap, bool keepUnconfirmed)
     {
         processing = false;
+        var unconfirmed = keepUnconfirmed && data?.GetValueOrDefault("u") is Dictionary<string, object?>
+            ? (IList<object?>)Data.Clone(Data.GetDelta(_baseState.State, UserState))!
+            : null;
         switch (_serverUpdateState.StateDataSending)
         {
             case IList<object?> delta:
@@ -42,6 +53,8 @@ public abstract partial class AbstractStateManager
             hasVersion = data.ContainsKey("v");
         }
 
+        var kept = unconfirmed is { Count: > 0 } && KeepUnconfirmed(unconfirmed);
+
         if (hasVersion)
         {
             var version = data!["v"] is { } v ? Convert.ToString(v, CultureInfo.InvariantCulture) : null;
@@ -61,6 +74,12 @@ public abstract partial class AbstractStateManager
         {
             _serverUpdateState.SendFullUpdate = true;
             InternalUpdate();
+            scheduled = true;
+        }
+
+        if (kept && !scheduled)
+        {
+            Update();
             scheduled = true;
         }
 
@@ -93,6 +112,22 @@ public abstract partial class AbstractStateManager
         {
             Raise(onFullUpdateRequested, () => Args(null));
         }
+    }
+
+    /// <summary>
+    /// Whether a request speaks for the player its version belongs to: it names a version, and its social id (none
+    /// for an empty one) is the one the version ends with. A whole state answered to any other request may be another
+    /// player's, which the device takes as it is.
+    /// </summary>
+    internal static bool SpeaksForItsVersion(Dictionary<string, object?> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        if (parameters.GetValueOrDefault("v") is not string version || version.LastIndexOf(':') is var colon && colon < 0)
+        {
+            return false;
+        }
+
+        return version[(colon + 1)..] == (parameters.GetValueOrDefault("s") as string ?? "");
     }
 
     /// <summary>Whether the request's social id differs from the one its version ends with (after the last ':').</summary>
@@ -128,7 +163,7 @@ public abstract partial class AbstractStateManager
         {
             consecutiveFailedCalls = 0;
             _exponentialBackOff.Reset();
-            ProcessResponse(data, IsSocialIdSwap(parameters));
+            ProcessResponse(data, IsSocialIdSwap(parameters), SpeaksForItsVersion(parameters));
             if (ShouldResendStateUpdate() || changedDuringRequest)
             {
                 logger.Debug("Resending update");
@@ -218,6 +253,22 @@ public abstract partial class AbstractStateManager
                 return true;
             default:
                 return true;
+        }
+    }
+
+    /// <summary>Lays the device's unconfirmed changes over the server's whole state just taken; a change that no longer applies leaves the server's.</summary>
+    private bool KeepUnconfirmed(IList<object?> unconfirmed)
+    {
+        try
+        {
+            _localState.State = Data.ApplyDelta(UserState, unconfirmed);
+            _localState.IsDirty = true;
+            return true;
+        }
+        catch (DataError e)
+        {
+            logger.Error("The device's unconfirmed changes do not apply to the server's state and were dropped: {0}", e.Message);
+            return false;
         }
     }
 

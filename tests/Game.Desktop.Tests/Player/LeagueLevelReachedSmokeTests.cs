@@ -4,10 +4,10 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player one level below the leagues, in this week's season on the game's own server, wins that level:
-/// in the same run, although the day's challenge already runs, the map announces the season and its standings hold
-/// the simulated players beside the player. The server's tuning gives the level moves enough for the planned shots
-/// to clear it.
+/// A returning player one level below the leagues, in this week's season on the program's own server (the default
+/// start), wins that level: in the same run, although the day's challenge already runs, the map announces the season
+/// and its standings hold the simulated players beside the player. The planned shots clear the level with most of
+/// its 28 moves to spare (19 or 20 left in the runs measured).
 /// </summary>
 [RunsLong]
 public class LeagueLevelReachedSmokeTests
@@ -22,10 +22,6 @@ public class LeagueLevelReachedSmokeTests
     {
         SkipWithoutDisplay();
         ShippedEventWindow.SkipUnlessJoinable("league");
-        await using var server = await OwnServer.StartAsync(StepLimit, content => File.WriteAllText(Path.Combine(content, "Server", "tuning.json"), $$$"""
-            {"version": "smoke", "levelStart": {"function": "levelStartTuning", "rows": [
-              {"from": {{{Level}}}, "to": {{{Level}}}, "moves": 90, "pidKp": 0.5, "pidBetaDistAlpha": 2, "pidBetaDistBeta": 2, "pidTargetCompletionFraction": 0.9}]}}
-            """));
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await MapScrollSmokeTests.PastLevelAsync(folder.Path, Level);
@@ -33,14 +29,14 @@ public class LeagueLevelReachedSmokeTests
 
         // The golden node's lesson, which a first-try win brings once, is behind this player.
         await StoreAsync(Path.Combine(folder.Path, "data", "Game.State.Tutorials.json"), "FTUEGoldenNode", true);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--server", server.Url, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "The map shows world 1", 0);
         Assert.DoesNotContain("Shows popup " + PopupAnswers.NewSeason, game.Output, StringComparison.Ordinal);
         await PlayLevelToItsWinAsync(game);
 
-        var announcement = await AnnouncedAsync(game, server);
+        var announcement = await AnnouncedAsync(game);
         Assert.Contains(NewSeasonText, string.Join(' ', announcement.Select(t => t.Text)), StringComparison.Ordinal);
         await TakeTheLevelUpPrizeAsync(game);
 
@@ -54,7 +50,7 @@ public class LeagueLevelReachedSmokeTests
     }
 
     // The win also reaches the level-up challenge's first step, whose prize the player takes when it comes first.
-    private static async Task<IReadOnlyList<ShownText>> AnnouncedAsync(PlayerWindow game, OwnServer server)
+    private static async Task<IReadOnlyList<ShownText>> AnnouncedAsync(PlayerWindow game)
     {
         await Poll.UntilAsync(
             game,
@@ -70,7 +66,7 @@ public class LeagueLevelReachedSmokeTests
             top => top == PopupAnswers.NewSeason,
             "new league season announced on the map",
             StepLimit,
-            top => $"top popup {top ?? "(none)"}\n{server.Output}");
+            top => $"top popup {top ?? "(none)"}\n{game.Output}");
         return await PopupAnswers.JoinNewSeasonAsync(game);
     }
 

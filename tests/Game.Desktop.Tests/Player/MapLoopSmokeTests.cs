@@ -9,11 +9,13 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// The first loop at real pacing, through taps only: a returning player with level one won goes from the splash to
 /// world one, taps node two, plays level two from its pre-level popup to a win, and comes back to the map, where
-/// the avatar walks on to node three. Each stop is known by the line the program logs and by its picture.
+/// the avatar walks on to node three. Each stop is known by the line the program logs and by its picture. Being
+/// offline, the first map says once that the online features need a connection.
 /// </summary>
 public class MapLoopSmokeTests
 {
     private const int Attempts = 3;
+    private const string OfflineNoticeText = "Daily challenge, leagues, tournaments and top players need a connection";
 
     // Each buy is five shots at 900 coins; the saved coins pay for every buy of every attempt.
     private const int Buys = 12;
@@ -33,6 +35,9 @@ public class MapLoopSmokeTests
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "The map shows world 1: levels 1 to 20, 20 nodes", 0);
+
+        // Offline, the first map says why the online features are missing; the map after the level does not again.
+        await ScreenText.WaitForWordsAsync(game, OfflineNoticeText, StepLimit);
         // While the map builds, a picture can show nodes before their locks: wait for the two open ones.
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
         Keep(map, "loop-1-world-one.png");
@@ -74,6 +79,7 @@ public class MapLoopSmokeTests
         var walkFrom = game.Output.Length;
         var back = await TapOkUntilMapAsync(game, won);
         Keep(back, "loop-5-back-on-the-map.png");
+        Assert.DoesNotContain(OfflineNoticeText, string.Join(' ', ScreenText.Read(game).Select(t => t.Text)), StringComparison.Ordinal);
         await WaitForLineAsync(game, "The avatar walks from node 2 to node 3", walkFrom);
         Keep(await game.ScreenshotAsync(), "loop-6-avatar-walking.png");
         var after = await LastMapUntilLineAsync(game, "The avatar reached node 3", walkFrom);

@@ -47,6 +47,10 @@ public sealed class LayoutLint(FontMetrics? font = null)
             {
                 Add(LintCheck.TextFit, text.Path, $"outside {text.PanelPath} by {Units(Overhang(text.Panel, text.Box))}");
             }
+            else if (PastWindow(text) is { } past)
+            {
+                Add(LintCheck.TextFit, text.Path, past);
+            }
         }
 
         CheckOverlaps(scan, Add);
@@ -69,6 +73,34 @@ public sealed class LayoutLint(FontMetrics? font = null)
         }
 
         return findings;
+    }
+
+    /// <summary>
+    /// The part of a text the window's edge cuts, whatever panel or scroll view it stands in: a list whose rows run
+    /// below the window shows its second row cut at the bottom. What a mask hides is not counted.
+    /// </summary>
+    private static string? PastWindow(LintText text)
+    {
+        var shown = text.Visible;
+        if (shown.Width <= 1f || shown.Height <= 1f || LintScan.Contains(text.Window, shown))
+        {
+            return null;
+        }
+
+        var (window, edges) = (text.Window, new List<string>(4));
+        void Edge(float by, string name)
+        {
+            if (by > 1f)
+            {
+                edges.Add($"{name} by {Units(by)}");
+            }
+        }
+
+        Edge(window.YMin - shown.YMin, "bottom");
+        Edge(shown.YMax - window.YMax, "top");
+        Edge(window.XMin - shown.XMin, "left");
+        Edge(shown.XMax - window.XMax, "right");
+        return edges.Count == 0 ? null : "past the window's " + string.Join(", ", edges);
     }
 
     private static void CheckOverlaps(LintScan scan, Action<LintCheck, string, string> add)

@@ -6,7 +6,11 @@ using Engine.UI;
 namespace Game.TestSupport.Look;
 
 /// <summary>A text as it stands: its glyphs' box, the part of it a mask leaves showing and its panel in layout units (y up), and what its lines need.</summary>
-internal sealed record LintText(string Path, SceneObject Owner, string Shown, Rect Box, Rect Visible, Rect Panel, string PanelPath, bool Clipped, string? Cut, float Scale);
+internal sealed record LintText(string Path, SceneObject Owner, string Shown, Rect Box, Rect Visible, Rect Panel, string PanelPath, bool Clipped, string? Cut, float Scale)
+{
+    /// <summary>Its root canvas's rectangle: for a screen canvas the window, which cuts what passes it.</summary>
+    public Rect Window { get; init; }
+}
 
 /// <summary>A button's hit area in layout units.</summary>
 /// <summary>A button: where it shows and takes taps, and the size it is held to (its whole box in a scroll view, which scrolls it into view).</summary>
@@ -49,6 +53,7 @@ internal sealed partial class LintScan(FontMetrics font)
 
             frame = new Frame(obj.Name, view, 1f, Unclipped, Rect.MinMax(0f, 0f, 0f, 0f), obj.Name);
             frame = frame with { Panel = Bounds(root, frame) };
+            frame = frame with { Window = frame.Panel };
         }
         else if (frame is { } f)
         {
@@ -158,7 +163,7 @@ internal sealed partial class LintScan(FontMetrics font)
             return;
         }
 
-        Texts.Add(new LintText(path, text.SceneObject, shown, box, Intersect(box, f.Clip), f.Panel, f.PanelPath, clipped, cut, f.View.Scale));
+        Texts.Add(new LintText(path, text.SceneObject, shown, box, Intersect(box, f.Clip), f.Panel, f.PanelPath, clipped, cut, f.View.Scale) { Window = f.Window });
     }
 
     /// <summary>The axis-aligned bounds of a rectangle of <paramref name="rect"/>'s own space, in layout units; all four corners, as a turned rectangle's diagonal does not span its bounds.</summary>
@@ -187,5 +192,8 @@ internal sealed partial class LintScan(FontMetrics font)
     private static partial Regex Tags();
 
     /// <summary>What the walk carries down: the canvas's scale, the groups' alpha, the clip and the panel, in layout units.</summary>
-    private sealed record Frame(string Path, CanvasView View, float Alpha, Rect Clip, Rect Panel, string PanelPath, bool Scrolled = false);
+    private sealed record Frame(string Path, CanvasView View, float Alpha, Rect Clip, Rect Panel, string PanelPath, bool Scrolled = false)
+    {
+        public Rect Window { get; init; }
+    }
 }

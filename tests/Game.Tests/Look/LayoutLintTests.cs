@@ -42,6 +42,7 @@ public sealed class LayoutLintTests : IDisposable
         SmallButton,
         RunsInto,
         ButtonOverButton,
+        PastWindow,
     }
 
     public void Dispose() => host.Dispose();
@@ -54,6 +55,7 @@ public sealed class LayoutLintTests : IDisposable
     [InlineData(Fault.SmallButton, LintCheck.ButtonSize, "Screen/Card/Close", "hit area 30×30 under 44×44")]
     [InlineData(Fault.RunsInto, LintCheck.Overlap, "Screen/Card/Score", "runs into Screen/Card/Name, 0 apart")]
     [InlineData(Fault.ButtonOverButton, LintCheck.Overlap, "Screen/Card/Extra", "over Screen/Card/Ok, ")]
+    [InlineData(Fault.PastWindow, LintCheck.TextFit, "Screen/Strip/Rows/Second", "past the window's bottom by ")]
     public void Each_check_names_the_element_and_the_figure_of_its_fault(Fault fault, LintCheck check, string element, string figure)
     {
         Break(fault);
@@ -192,6 +194,13 @@ public sealed class LayoutLintTests : IDisposable
                 break;
             case Fault.ButtonOverButton:
                 UiLayout.Button(panel, "Extra", "", 0.6f, 0.82f, 0.85f, 0.9f, new Color(0.1f, 0.3f, 0.7f), 28);
+                break;
+            case Fault.PastWindow:
+                // A strip of rows under the card whose list runs below the window: its second row is cut at the bottom.
+                var strip = UiLayout.Panel(screen, "Strip", 0.1f, 0.92f, 0.9f, 1.1f, Ink).SceneObject;
+                var rows = UiLayout.Element(strip, "Rows", 0f, 0f, 1f, 1f);
+                rows.AddComponent<RectMask2D>();
+                UiLayout.Label(rows, "Second", "Cleo Marsh", 0.05f, 0.45f, 0.95f, 0.75f, 20, Color.White, TextAnchor.MiddleLeft);
                 break;
         }
     }

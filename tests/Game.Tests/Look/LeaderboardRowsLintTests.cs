@@ -69,6 +69,34 @@ public sealed class LeaderboardRowsLintTests : IDisposable
         Assert.Empty(crossing);
     }
 
+    [Theory]
+    [InlineData(80f)]
+    [InlineData(150f)]
+    public void A_level_strip_shows_whole_rows_only_and_scrolls_to_the_others(float height)
+    {
+        // The leagues pre-level's strip has room for a row and a bit, the pre-level's for two and a bit.
+        var card = UiLayout.Element(Screen(), "Card", 0.5f, 0.5f, 0.5f, 0.5f);
+        card.RectTransform!.SizeDelta = new Engine.Maths.Vector2(480f, height);
+        var strip = Game.Features.Social.Friends.FriendsTemplates.LevelLeaderboard(card, 0f, 0f, 1f, 1f);
+        strip.largeConnectButton!.SetActive(false);
+        var rows = Enumerable.Range(0, 3).Select(_ => strip.leaderboardEntryTemplate!.Instantiate(strip.scrollArea!.Transform)).ToList();
+        host.Step(3);
+
+        var (viewBottom, viewTop) = Span(strip.scrollArea!.Parent!.RectTransform!);
+        var spans = rows.Select(r => Span(r.RectTransform!)).ToList();
+        Assert.Contains(spans, r => r.Top <= viewTop + 0.5f && r.Bottom >= viewBottom - 0.5f);
+        Assert.All(spans, r => Assert.True(
+            r.Bottom >= viewBottom - 0.5f || r.Top <= viewBottom + 0.5f,
+            $"A row from {r.Bottom} to {r.Top} is cut by the strip's edge at {viewBottom}."));
+    }
+
+    private static (float Bottom, float Top) Span(RectTransform rect)
+    {
+        Span<Engine.Maths.Vector3> corners = stackalloc Engine.Maths.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
+    }
+
     /// <summary>Whether two labels placed by their anchors share a stretch of the row's width.</summary>
     private static bool Crosses(Text a, Text b)
     {

@@ -84,6 +84,44 @@ public class DeviceStateManagerTests
         Assert.Equal(["coins"], CommonSdk.Data.Data.GetKeysFromDeltas((List<object?>)conn.Last.Params["u"]!));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_state_for_a_later_version_keeps_the_devices_unconfirmed_changes_unless_it_is_another_players(bool newSocialId)
+    {
+        // Another device of the player synced level 9 meanwhile; this one sends its win of level 10 and enrols in a
+        // league while that is on its way.
+        var manager = Confirmed(new() { ["state0"] = new Dictionary<string, object?> { ["level"] = 1L, ["levels"] = new Dictionary<string, object?> { ["1"] = 3L } } });
+        if (newSocialId)
+        {
+            manager.SocialId = "fb8";
+        }
+
+        ((Dictionary<string, object?>)manager.UserState["levels"]!)["10"] = 3L;
+        manager.Update();
+        sys.Advance(500);
+        var inFlight = conn.Last;
+        manager.UserState["leagues_current"] = new Dictionary<string, object?> { ["eventID"] = "s1" };
+        manager.Update();
+
+        var servers = new Dictionary<string, object?> { ["level"] = 1L, ["levels"] = new Dictionary<string, object?> { ["1"] = 3L, ["9"] = 2L } };
+        inFlight.Reply(new() { ["s"] = true, ["v"] = newSocialId ? "2:fb8" : "2:", ["u"] = CommonSdk.Data.Data.Clone(servers) });
+        sys.Advance(500);
+
+        if (newSocialId)
+        {
+            Assert.Equal(servers, manager.UserState);
+            return;
+        }
+
+        Assert.Equal(new Dictionary<string, object?> { ["1"] = 3L, ["9"] = 2L, ["10"] = 3L }, manager.UserState["levels"]);
+        Assert.Equal("s1", CommonSdk.Data.Data.Opt<string>(manager.UserState, "leagues_current.eventID", ""));
+        var followUp = conn.Last;
+        Assert.Equal("2:", followUp.Params["v"]);
+        Assert.Equal(["leagues_current", "levels.10"], CommonSdk.Data.Data.GetKeysFromDeltas((List<object?>)followUp.Params["u"]!).Order());
+        Assert.Equal("s1", CommonSdk.Data.Data.Opt<string>(Stored("RundleSdk.State.LocalState")["s"], "leagues_current.eventID", ""));
+    }
+
     [Fact]
     public void A_social_id_changed_while_a_dsu_is_in_flight_gives_exactly_one_more_dsu()
     {

@@ -12,6 +12,9 @@ public interface IPVPEventService : SharedService
     /// <summary>What the last fetch gave at once: the client's cached event list, or none.</summary>
     Dictionary<string, object?>? GetCatchedResponse();
 
+    /// <summary>The last fetch of the list failed (offline, or no server answered): the features that run on it stay away.</summary>
+    bool LastFetchFailed { get; }
+
     /// <summary>The default portraits; none before the list has loaded.</summary>
     PortraitList? GetPortraitList();
 }

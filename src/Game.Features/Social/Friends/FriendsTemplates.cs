@@ -21,6 +21,9 @@ public static class FriendsTemplates
     public const string LeaderboardEntryPath = "Popups/LeaderboardEntry";
     public const float RowHeight = 56f;
 
+    /// <summary>The gap between the rows of a scroll list.</summary>
+    public const float RowSpacing = 6f;
+
     public static readonly Color Row = SocialPalette.Row;
     public static readonly Color Portrait = SocialPalette.Portrait;
     public static readonly Color Connect = SocialPalette.Connect;
@@ -116,6 +119,8 @@ public static class FriendsTemplates
         var area = UiLayout.Panel(parent, "LevelLeaderboard", left, top, right, bottom, PopupTemplate.Card, 14f);
         var scroller = area.SceneObject.AddComponent<LevelLeaderboardScroller>();
         scroller.scrollArea = ScrollList(area.SceneObject, "Rows", 0.04f);
+        var whole = scroller.scrollArea.Parent!.AddComponent<WholeRowsView>();
+        (whole.content, whole.spacing) = (scroller.scrollArea.RectTransform, RowSpacing);
         scroller.leaderboardEntryTemplate = Resources.Load<TemplateAsset>(LeaderboardEntryPath);
         var small = Controls.ButtonAt(scroller.scrollArea, "SmallConnectButton", "leaderboard_connect_small", Tone.Primary, 0f, 0f, 1f, 0f, 40f).Button;
         small.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight * 0.7f;
@@ -146,7 +151,7 @@ public static class FriendsTemplates
         var rect = content.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero);
         var column = content.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildForceExpandHeight) = (6f, false);
+        (column.Spacing, column.ChildForceExpandHeight) = (RowSpacing, false);
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroll = viewport.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Horizontal, scroll.MovementType) = (rect, false, MovementType.Clamped);

@@ -171,12 +171,14 @@ public sealed partial class PVPEventHandler
         }
     }
 
+    // A cache that holds no group (nothing cached yet, as after a run killed before the client saved it) says nothing
+    // of the enrolment the server keeps, so it leaves the enrolment as it is.
     private void UseCached(APIError error)
     {
         LogAPIError(error);
-        if (cachedPVPResponse is not null)
+        if (cachedPVPResponse is { } cached && cached.ContainsKey("group"))
         {
-            Update(cachedPVPResponse);
+            Update(cached);
         }
     }
 }

@@ -53,6 +53,8 @@ public sealed class PVPEventService : IPVPEventService
 
     public Dictionary<string, object?>? GetCatchedResponse() => catchedResponse;
 
+    public bool LastFetchFailed { get; private set; }
+
     /// <summary>Tries the asset again while it has not loaded, so portraits come once it is on the device.</summary>
     public PortraitList? GetPortraitList()
     {
@@ -105,6 +107,7 @@ public sealed class PVPEventService : IPVPEventService
 
     private void OnSuccess(Dictionary<string, object?> tree)
     {
+        LastFetchFailed = false;
         opensAtLevel = LowestClosedLevel(tree, GlobalState.User?.maxLevel ?? 0);
         eventService.Dispatch(new GetEventSuccessEvent(tree));
     }
@@ -129,5 +132,9 @@ public sealed class PVPEventService : IPVPEventService
         return lowest >= long.MaxValue ? long.MaxValue : (long)lowest;
     }
 
-    private void OnFailure(APIError error) => eventService.Dispatch(new GetEventFailureEvent(error));
+    private void OnFailure(APIError error)
+    {
+        LastFetchFailed = true;
+        eventService.Dispatch(new GetEventFailureEvent(error));
+    }
 }

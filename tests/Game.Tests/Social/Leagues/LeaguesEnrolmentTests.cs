@@ -75,6 +75,34 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
         Assert.Equal(reports, rig.Pvp.Calls("pvp.updateScore"));
     }
 
+    // After a run killed before the client's group cache was saved, the next start's group request fails: the empty
+    // cache says nothing of the group the server keeps.
+    [Fact]
+    public async Task A_failed_group_request_with_nothing_cached_keeps_the_stored_enrolment()
+    {
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        rig.User.league.SetData("league-a");
+        rig.User.league.hasJoinedLeague = true;
+        rig.Server.FailNextPvp("pvp.getGroup");
+
+        await rig.Pvp.Start();
+
+        Assert.Equal(("league-a", true), (rig.User.league.eventID, rig.User.league.hasJoinedLeague));
+    }
+
+    [Fact]
+    public async Task A_season_joined_again_after_the_device_lost_its_enrolment_keeps_its_points()
+    {
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        rig.User.leaguesScoreState.SetScore("league-a", 700);
+
+        await rig.Pvp.Start();
+
+        Assert.Equal(("league-a", 700L), (rig.Leagues.EventID, rig.User.leaguesScoreState.GetScore("league-a")));
+    }
+
     // The day's challenge already runs, which holds later lists back; the win that reaches the league's level does not wait.
     [Fact]
     public async Task A_win_that_reaches_the_leagues_level_enrols_the_player_while_another_event_runs()

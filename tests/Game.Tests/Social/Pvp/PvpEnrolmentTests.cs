@@ -42,6 +42,19 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_failed_group_request_with_nothing_cached_keeps_the_stored_enrolment()
+    {
+        Events["open-to-end"] = LoopbackGameServer.PvpEvent(rig.NowMs + PvpRig.Hour);
+        rig.Server.PvpGroups["open-to-end"] = LoopbackGameServer.PvpGroup((PvpRig.Me, 0, 0), ("c-bo", 0, 0));
+        rig.User.pvp.SetData("open-to-end");
+        rig.Server.FailNextPvp("pvp.getGroup");
+
+        await rig.Start();
+
+        Assert.Equal("open-to-end", rig.User.pvp.eventID);
+    }
+
+    [Fact]
     public async Task A_list_of_other_features_events_only_leaves_the_player_in_no_event_with_no_standings()
     {
         await rig.UseGameServerAsync("""
@@ -113,8 +126,10 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
         Assert.Equal(2, lists);
     }
 
+    // An answer the client cannot read is no word that the server dropped the player: the enrolment waits for the
+    // next answer, and nothing runs without a group.
     [Fact]
-    public async Task A_group_answer_without_a_group_drops_the_event()
+    public async Task A_group_answer_without_a_group_runs_nothing_and_keeps_the_enrolment()
     {
         Events["pvp-1"] = LoopbackGameServer.PvpEvent(rig.NowMs + PvpRig.Hour);
         var progress = new List<BaseTaskEvent>();
@@ -122,7 +137,7 @@ public sealed class PvpEnrolmentTests : IAsyncLifetime
 
         await rig.Start();
 
-        Assert.Equal(("", false, false), (rig.Service.EventID, rig.Service.NewlyEnrolled, rig.Service.Enabled));
+        Assert.Equal(("pvp-1", false, null), (rig.Service.EventID, rig.Service.Enabled, rig.Service.Positions));
         Assert.Empty(progress);
     }
 }

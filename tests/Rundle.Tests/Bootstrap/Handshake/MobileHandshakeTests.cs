@@ -61,6 +61,34 @@ public sealed class MobileHandshakeTests : IAsyncLifetime
         Assert.Contains("\"coins\"", CommonSdk.Data.JSON.Stringify(dsu["u"]), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_start_after_a_run_killed_before_its_syncs_reply_keeps_what_that_run_saved_after_the_sync()
+    {
+        // The killed run sent its coins, which the server took (now at version 2), then enrolled in a league and
+        // saved that on the device; the reply never came.
+        Assert.True(await Start());
+        await Restart();
+        var killed = Manager();
+        killed.UserState["coins"] = 5L;
+        killed.EvaluateStateDataSending();
+        killed.UserState["leagues_current"] = new Dictionary<string, object?> { ["eventID"] = "s1" };
+        killed.Update();
+        killed.PersistenceFlush(true);
+        await Restart();
+        stack.Server.Next("dsu", GameReply.Version("2:", new Dictionary<string, object?> { ["level"] = 1L, ["coins"] = 5L }));
+        var manager = Manager();
+
+        Assert.True(await Start(manager));
+
+        Assert.Equal(5L, manager.UserState["coins"]);
+        Assert.Equal("s1", CommonSdk.Data.Data.Opt<string>(manager.UserState, "leagues_current.eventID", ""));
+        stack.Advance(600);
+        await stack.Until(() => stack.Server.CallsOf("dsu").Count == 2);
+        var followUp = stack.Server.CallsOf("dsu")[1];
+        Assert.Equal("2:", followUp["v"]);
+        Assert.Contains("\"leagues_current\"", CommonSdk.Data.JSON.Stringify(followUp["u"]), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("{\"s\":false}", "Bootstrapping error. err={0} data={1}|,")]
     [InlineData("{\"v\":\"1:\"}", "Bootstrapping error. err={0} data={1}|,")]

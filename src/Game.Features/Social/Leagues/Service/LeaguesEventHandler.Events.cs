@@ -128,7 +128,13 @@ public sealed partial class LeaguesEventHandler
 
             NewlyEnrolled = true;
             stored.SetData(id);
-            user.leaguesScoreState.SetData(id);
+
+            // A season joined again (its enrolment lost on the device while the server kept it) keeps its points.
+            if (!user.leaguesScoreState.ContainsEvent(id))
+            {
+                user.leaguesScoreState.SetData(id);
+            }
+
             stored.hasJoinedLeague = true;
             eventService.Dispatch(new NewLeagueEventAddedEvent());
             return;
@@ -160,13 +166,17 @@ public sealed partial class LeaguesEventHandler
         }
     }
 
-    /// <summary>A failed group request or level-up report applies the cached group, unless the season is over and no acknowledgement waits.</summary>
+    /// <summary>
+    /// A failed group request or level-up report applies the cached group, unless the season is over and no
+    /// acknowledgement waits. A cache that holds no group (nothing was cached yet, as after a run killed before the
+    /// client saved it) says nothing of the enrolment the server keeps, so it leaves the enrolment as it is.
+    /// </summary>
     private void UseCached(APIError error)
     {
         LogAPIError(error);
-        if (cachedLeagueResponse is not null && (error is not RundleSdk.Social.Pvp.EventOverError || forceAckAt))
+        if (cachedLeagueResponse is { } cached && (cached.ContainsKey("group") || forceAckAt) && (error is not RundleSdk.Social.Pvp.EventOverError || forceAckAt))
         {
-            Update(cachedLeagueResponse);
+            Update(cached);
         }
     }
 }

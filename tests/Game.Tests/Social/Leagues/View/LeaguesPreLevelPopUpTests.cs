@@ -171,6 +171,19 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
         Assert.Equal(!tutorial, invite!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_free_spin_and_invite_buttons_below_play_carry_captions_of_plays_size()
+    {
+        var popup = rig.PreLevel(CoinsFirst);
+        rig.Step();
+        float Caption(Engine.Core.SceneObject button) => button.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.FontSize;
+        var play = popup.buttonsContainer!.FindChild(Game.Features.Social.Leagues.LeaguesTutorialController.PlayButtonName)!;
+        var adSpin = popup.SceneObject.GetComponentInChildren<Game.Features.Social.Ads.Controllers.PreLevel.PreLevelLeaguesAdvertisementController>(includeInactive: true)!.adSpinButton!;
+        var invite = popup.GetComponentInChildren<InviteFriendsButton>(includeInactive: true)!.SceneObject;
+
+        Assert.Equal((Caption(play), Caption(play)), (Caption(adSpin), Caption(invite)));
+    }
+
     private LeaguesPreLevelPopUp PreLevelInTutorial()
     {
         const string first = "FTUELeaguesTutorialInstantiator";

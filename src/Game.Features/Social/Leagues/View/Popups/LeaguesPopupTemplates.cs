@@ -93,11 +93,12 @@ public static class LeaguesPopupTemplates
         popup.leaderboardAnchor = popup.leaderboardScroller.SceneObject;
         var advert = AdvertButtons.Attach<PreLevelLeaguesAdvertisementController>(popup, card, "prelevel_watch_ad", new Rect(0.3f, 0.81f, 0.4f, 0.08f));
         advert.commonAdButton = advert.button;
-        var adSpin = Controls.ButtonAt(card, "AdSpinButton", "leagues_spin_video", Tone.Primary, 0.3f, 0.81f, 0.7f, 0.89f, 40f).Button;
+        // As tall as Play, so captioned at Play's size: a caption for a smaller button read as a word lost on its face.
+        var adSpin = Controls.ButtonAt(card, "AdSpinButton", "leagues_spin_video", Tone.Primary, 0.3f, 0.81f, 0.7f, 0.89f, 56f).Button;
         adSpin.OnClick.AddListener(advert.ShowAdForOneSpin);
         adSpin.SceneObject.SetActive(false);
         (advert.adSpinButton, advert.spinButton, advert.wheel) = (adSpin.SceneObject, spinArea, popup.wheel);
-        var invite = Controls.ButtonAt(card, LeaguesPreLevelPopUp.InviteFriendsName, InviteFriendsButton.InviteTitleKey, Tone.Primary, 0.3f, 0.905f, 0.7f, 0.975f, 40f).Button;
+        var invite = Controls.ButtonAt(card, LeaguesPreLevelPopUp.InviteFriendsName, InviteFriendsButton.InviteTitleKey, Tone.Primary, 0.3f, 0.905f, 0.7f, 0.975f, 56f).Button;
         invite.OnClick.AddListener(invite.SceneObject.AddComponent<InviteFriendsButton>().PressInviteFriends);
         AddButtonsTriggers(popup.GetComponent<Animator>());
         return popup;
