@@ -79,9 +79,15 @@ public class TwoNodeTests
         var heard = await Connect(b, "p2", clan);
         if (listenerBroke)
         {
+            // What was posted while b's connection was down never reaches it: once it listens again, every poll held
+            // there reads again, and later notices come over the new connection.
+            var early = ChatCall(b, "poll", heard, new JsonObject { ["t"] = 5 });
+            await Until(() => b.Clock.PendingTimers > 0);
             var listener = b.Host.Context.Store.Listener!;
             TestDatabase.EndProcess(listener.ProcessId);
-            await Until(() => listener.Listens == 2);
+            var (_, woken) = await early.WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.Equal(("c", null), ((string?)woken["r"], woken["m"]));
+            Assert.Equal(2, listener.Listens);
         }
 
         var poll = ChatCall(b, "poll", heard, new JsonObject { ["t"] = 5 });
