@@ -12,8 +12,8 @@ using Microsoft.Extensions.Logging;
 namespace Benchmarks;
 
 /// <summary>
-/// The game's server and the floor (an empty Kestrel endpoint) on loopback, with clients logged in as devices of
-/// their own. Every request has a time limit, so a round always ends.
+/// The game's server (one node, or several over one database, each client on one of them) and the floor (an empty
+/// Kestrel endpoint) on loopback, with clients logged in as devices of their own. Every request has a time limit, so a round always ends.
 /// </summary>
 public sealed class ServerLoadRig : IDisposable
 {
@@ -22,7 +22,8 @@ public sealed class ServerLoadRig : IDisposable
     private static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(30);
 
     private readonly string folder;
-    private readonly GameServerHost server;
+    private readonly GameServerHost[] servers;
+    private string? Database { get; init; }
     private readonly WebApplication floor;
     private readonly Uri floorUrl;
     private readonly HttpClient http;
@@ -35,11 +36,11 @@ public sealed class ServerLoadRig : IDisposable
     private readonly Task[] round;
     private readonly Dictionary<Call, int> rounds = [];
 
-    private ServerLoadRig(string folder, GameServerHost server, WebApplication floor, int clients, int stateBytes)
+    private ServerLoadRig(string folder, GameServerHost[] servers, WebApplication floor, int clients, int stateBytes)
     {
         state = new SyncState(stateBytes);
         this.folder = folder;
-        this.server = server;
+        this.servers = servers;
         this.floor = floor;
         floorUrl = new Uri(floor.Urls.First().TrimEnd('/') + FloorPath);
         http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
@@ -72,13 +73,22 @@ public sealed class ServerLoadRig : IDisposable
     /// <summary>
     /// Both servers on loopback ports the system picks and <paramref name="clients"/> logged-in devices, whose state
     /// syncs carry a state of about <paramref name="stateBytes"/> (0: a state of three numbers). The game's server
-    /// keeps its data in SQLite, or in the PostgreSQL database the server's own environment variable names.
+    /// keeps its data in SQLite, or in the PostgreSQL database the server's own environment variable names; with
+    /// <paramref name="nodes"/> above 1 that many servers run over it, client i on node i mod nodes.
     /// </summary>
-    public static ServerLoadRig Start(int clients, int stateBytes = 0)
+    public static ServerLoadRig Start(int clients, int stateBytes = 0, int nodes = 1)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(clients, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(nodes, 1);
         var folder = Directory.CreateTempSubdirectory("serverload").FullName;
-        var server = GameServerHost.StartAsync(new ServerOptions { DataFolder = folder, Database = Environment.GetEnvironmentVariable(GameServer.Program.DatabaseVariable), Limits = ServerLimits.Off, Log = (_, _) => { } }).GetAwaiter().GetResult();
+        var options = new ServerOptions { DataFolder = folder, Database = FreshSchema(Environment.GetEnvironmentVariable(GameServer.Program.DatabaseVariable)), Limits = ServerLimits.Off, Log = (_, _) => { } };
+        // One node after another: the first makes the tables.
+        var servers = new GameServerHost[nodes];
+        for (var i = 0; i < nodes; i++)
+        {
+            servers[i] = GameServerHost.StartAsync(options).GetAwaiter().GetResult();
+        }
+
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls(ServerOptions.LoopbackAnyPort);
         builder.Services.AddRoutingCore();
@@ -87,7 +97,7 @@ public sealed class ServerLoadRig : IDisposable
         floor.UseRouting();
         floor.MapPost(FloorPath, static () => Results.Text("""{"s":true}""", "application/json"));
         floor.StartAsync().GetAwaiter().GetResult();
-        return new ServerLoadRig(folder, server, floor, clients, stateBytes);
+        return new ServerLoadRig(folder, servers, floor, clients, stateBytes) { Database = options.Database };
     }
 
     /// <summary>Every client sends one request of <paramref name="call"/> at once; returns when all are answered.</summary>
@@ -108,8 +118,19 @@ public sealed class ServerLoadRig : IDisposable
         http.Dispose();
         floor.StopAsync().GetAwaiter().GetResult();
         floor.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        foreach (var server in servers)
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+
         Directory.Delete(folder, recursive: true);
+        if (Database is not null)
+        {
+            var builder = new Npgsql.NpgsqlConnectionStringBuilder(Database);
+            var schema = builder.SearchPath!;
+            builder.SearchPath = null;
+            Schema(builder.ConnectionString, $"DROP SCHEMA {schema} CASCADE");
+        }
     }
 
     private async Task Send(Call call, int client, int number)
@@ -164,13 +185,36 @@ public sealed class ServerLoadRig : IDisposable
                 : $$"""{"v":"{{version}}","u":[["u.coins",{{100 + round}}]]}""";
     }
 
+    // Each case on empty tables of its own, as on SQLite's fresh folder; the schema is dropped with the rig.
+    private static string? FreshSchema(string? database)
+    {
+        if (string.IsNullOrEmpty(database))
+        {
+            return null;
+        }
+
+        var schema = "load_" + Guid.NewGuid().ToString("N");
+        Schema(database, "CREATE SCHEMA " + schema);
+        return new Npgsql.NpgsqlConnectionStringBuilder(database) { SearchPath = schema }.ConnectionString;
+    }
+
+    private static void Schema(string database, string sql)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(database);
+        connection.Open();
+        using var command = new Npgsql.NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    private Uri NodeOf(int client) => servers[client % servers.Length].BaseUrl;
+
     private static JsonObject Op(string name, JsonObject parameters) => new() { ["n"] = name, ["p"] = parameters };
 
     private async Task<JsonObject> Post(string name, JsonObject body, int client) => await Post(name, body.ToJsonString(), client).ConfigureAwait(false);
 
     private async Task<JsonObject> Post(string name, string body, int client)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseUrl, GameId + "/" + name))
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(NodeOf(client), GameId + "/" + name))
         {
             Content = new StringContent(body, Encoding.UTF8, "application/json"),
         };
@@ -188,7 +232,7 @@ public sealed class ServerLoadRig : IDisposable
 
     private async Task<(string ClientId, string Secret)> LogIn(int client)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseUrl, GameId + "/srcv")) { Content = new StringContent("{}") };
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(NodeOf(client), GameId + "/srcv")) { Content = new StringContent("{}") };
         request.Headers.Add(GameServer.Players.PlayerLogin.DeviceHeader, "load-device-" + client);
         using var answer = await http.SendAsync(request).ConfigureAwait(false);
         await Answered(answer).ConfigureAwait(false);

@@ -44,6 +44,9 @@ public static class TestDatabase
     public static ServerStore Open(string folder, string? database) =>
         database is null ? ServerStore.Open(folder) : ServerStore.Connect(database);
 
+    /// <summary>Ends the database's process <paramref name="id"/>, as a dropped connection would.</summary>
+    public static void EndProcess(int id) => Run(Postgres!, $"SELECT pg_terminate_backend({id})");
+
     private static void Run(string server, string sql)
     {
         using var connection = new NpgsqlConnection(server);

@@ -71,7 +71,7 @@ public sealed class CastChatter(PlayerCast cast, IReadOnlyList<CastClan> clans, 
         // The polls held in this topic read on once the caller's transaction has let go of the store.
         if (due.Count > 0)
         {
-            wakeups.Wake(topic);
+            wakeups.Posted(c, t, topic);
         }
 
         return due.Count > 0;

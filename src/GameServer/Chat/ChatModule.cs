@@ -31,7 +31,7 @@ public sealed class ChatModule : IServerModule
         context.Store.Execute(ChatStore.Schema);
         context.Store.Execute(CastChatter.Schema);
         var gameIds = GameApiModule.GameIds(context);
-        var wakeups = new ChatWakeups();
+        var wakeups = new ChatWakeups(context.Store, context.Log.Warn);
         var chatter = new CastChatter(context.Cast, ClanSettings.Read(context).CastClans, wakeups);
         var chat = new ChatService(context, ChatSettings.Read(context), wakeups, gameIds, chatter);
         routes.MapPost("/" + ServicePaths.Chat + "{command}", async (HttpContext http, string command) =>

@@ -92,8 +92,12 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
             {
                 ChatStore.Post(c, t, session.Topic, form, now);
             }
+
+            if (stamped.Count > 0)
+            {
+                wakeups.Posted(c, t, session.Topic);
+            }
         });
-        wakeups.Wake(session.Topic);
         return [];
     }
 

@@ -12,7 +12,7 @@ namespace GameServer.Players;
 /// </summary>
 public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
 {
-    private readonly NewPlayerQuota quota = new(context.Options.Limits.NewPlayersPerMinute);
+    private readonly NewPlayerQuota quota = new(context.Store, context.Options.Limits.NewPlayersPerMinute);
 
     public const string UserHeader = "X-Rundle-User";
     public const string PasswordHeader = "X-Rundle-Password";
@@ -57,7 +57,7 @@ public sealed class PlayerLogin(ServerContext context, PlayerDirectory players)
         var now = context.NowMs;
         string Create()
         {
-            quota.Take(address, now);
+            quota.Take(c, t, address, now);
             return players.Create(now, c, t);
         }
 

@@ -20,6 +20,9 @@ internal sealed class PostgresEngine : StoreEngine
     private const string TakeLock = "SELECT pg_advisory_xact_lock($k, hashtext(current_schema()))";
 
     private readonly NpgsqlDataSource source;
+
+    // Marks this process's notices, which it hears back from the database and has already told its own listeners.
+    private readonly string node = Guid.NewGuid().ToString("N") + "\n";
     private readonly NpgsqlDataSource readers;
 
     public PostgresEngine(string connectionString)
@@ -127,6 +130,29 @@ internal sealed class PostgresEngine : StoreEngine
 
     public override bool HasColumn(DbConnection connection, string table, string column) =>
         connection.Scalar("SELECT COUNT(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = $t AND column_name = $c", null, ("$t", table), ("$c", column)) is > 0L;
+
+    /// <summary>The connection that hears the other nodes' notices, once something listens.</summary>
+    public PostgresListener? Listener { get; private set; }
+
+    public override IDisposable? Listen(Action<string?> heard, Action<string> warn)
+    {
+        Listener = new PostgresListener(source, notice =>
+        {
+            if (notice is null || !notice.StartsWith(node, StringComparison.Ordinal))
+            {
+                heard(notice?[(notice.IndexOf('\n', StringComparison.Ordinal) + 1)..]);
+            }
+        }, warn);
+
+        // A node that serves before it listens would miss what the others post meanwhile; past the wait it serves
+        // anyway, and its listeners hear a null once the connection is up.
+        Listener.WaitListening(TimeSpan.FromSeconds(10));
+        return Listener;
+    }
+
+    // Delivered at the commit, and dropped with a write undone to its savepoint.
+    public override void Announce(DbConnection connection, DbTransaction transaction, string notice) =>
+        connection.Run("SELECT pg_notify(" + PostgresListener.ChannelOf + ", $n)", transaction, ("$n", node + notice));
 
     public override void Dispose()
     {

@@ -49,6 +49,9 @@ public sealed partial class ServerStore : IDisposable
     /// </summary>
     public bool Shared => engine.Shared;
 
+    /// <summary>The connection hearing the other nodes' notices; null on SQLite or before anything listens.</summary>
+    internal PostgresListener? Listener => (engine as PostgresEngine)?.Listener;
+
     /// <summary>Where the data is, for the log: the file, or PostgreSQL's host and database (never the password).</summary>
     public string Where => engine.Where;
 
@@ -90,6 +93,7 @@ public sealed partial class ServerStore : IDisposable
             return;
         }
 
+        StopListening();
         StopWriting();
         if (engine.Checkpoints)
         {

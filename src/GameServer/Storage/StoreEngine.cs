@@ -51,6 +51,16 @@ internal abstract class StoreEngine : IDisposable
 
     public abstract bool HasColumn(DbConnection connection, string table, string column);
 
+    /// <summary>Starts hearing the notices other processes over the same data announce; null where none share it.</summary>
+    /// <param name="heard">Each notice; null when some may have been lost.</param>
+    /// <param name="warn">Where the notices' troubles are told.</param>
+    public virtual IDisposable? Listen(Action<string?> heard, Action<string> warn) => null;
+
+    /// <summary>Sends <paramref name="notice"/> to the other processes at the commit of the transaction; nothing where none share the data.</summary>
+    public virtual void Announce(DbConnection connection, DbTransaction transaction, string notice)
+    {
+    }
+
     public virtual void Dispose()
     {
     }

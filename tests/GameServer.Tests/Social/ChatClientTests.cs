@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using RundleSdk.Social.Chat;
 using static GameServer.Tests.Players.PlayerCalls;
+using static GameServer.Tests.Social.ChatCalls;
 
 namespace GameServer.Tests.Social;
 
@@ -19,7 +20,7 @@ public sealed class ChatClientTests
         Assert.True(sdk.Chat.Connect(clan, -1));
         await sdk.Until(() => sdk.Chat.IsConnected);
         var other = await Connect(rig, "p1", clan);
-        Assert.Equal(200, (int)(await Chat(rig, "send", other, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "hello", ["s"] = "someone-else" }) })).Status);
+        Assert.Equal(200, (int)(await ChatCall(rig, "send", other, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "hello", ["s"] = "someone-else" }) })).Status);
 
         await sdk.Until(() => sdk.Received.Count == 1);
         Assert.Equal(("hello", "p1", ServerRig.GameId + "." + clan), (sdk.Received[0].Body, sdk.Received[0].Source, sdk.Received[0].Dest));
@@ -27,7 +28,7 @@ public sealed class ChatClientTests
 
         sdk.Chat.Send(sdk.Chat.CreateMessage(ChatMessageType.TEXT, "hi back")!);
         await sdk.Until(() => sdk.Received.Count == 2);
-        var (status, heard) = await Chat(rig, "poll", other, new JsonObject { ["t"] = 5 });
+        var (status, heard) = await ChatCall(rig, "poll", other, new JsonObject { ["t"] = 5 });
         Assert.Equal(200, status);
         Assert.Equal(2, (int?)heard["l"]);
         Assert.Equal(["hello", "hi back"], ((JsonArray)heard["m"]!).Select(m => (string?)m!["b"]));
@@ -76,13 +77,13 @@ public sealed class ChatClientTests
         await using var rig = (await ServerRig.StartAsync()).WithPlayers("p1", "p2");
         var clan = await ClanOf(rig, "p2");
         var seat = await Connect(rig, "p2", clan);
-        await Chat(rig, "send", seat, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "private" }) });
+        await ChatCall(rig, "send", seat, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "private" }) });
 
         var (status, refused) = await Read(await Raw(rig, "get", new JsonObject { ["t"] = 4, ["i"] = 1, ["c"] = 10 }, ("X-Rundle-SessionId", seat.Session), (ClientIdHeader, clientId)));
 
         Assert.Equal((403, 10), (status, (int?)refused["c"]));
         Assert.Null(refused["m"]);
-        Assert.Equal(["private"], ((JsonArray)(await Chat(rig, "get", seat, new JsonObject { ["t"] = 4, ["i"] = 1, ["c"] = 10 })).Reply["m"]!).Select(m => (string?)m!["b"]));
+        Assert.Equal(["private"], ((JsonArray)(await ChatCall(rig, "get", seat, new JsonObject { ["t"] = 4, ["i"] = 1, ["c"] = 10 })).Reply["m"]!).Select(m => (string?)m!["b"]));
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public sealed class ChatClientTests
         await using var rig = (await ServerRig.StartAsync()).WithPlayers("p1");
         var session = await Connect(rig, "p1", await ClanOf(rig, "p1"));
 
-        var poll = Chat(rig, "poll", session, new JsonObject { ["t"] = 5 });
+        var poll = ChatCall(rig, "poll", session, new JsonObject { ["t"] = 5 });
         await Until(() => rig.Clock.PendingTimers > 0);
         Assert.False(poll.IsCompleted);
         rig.Clock.Advance(TimeSpan.FromSeconds(30));
@@ -110,18 +111,18 @@ public sealed class ChatClientTests
         await Join(rig, "p2", clan);
         var first = await Connect(rig, "p1", clan);
         var second = await Connect(rig, "p2", clan);
-        await Chat(rig, "send", first, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "one" }) });
-        Assert.Equal(1, (int?)(await Chat(rig, "poll", second, [])).Reply["l"]);
-        await Chat(rig, "send", first, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "two" }) });
+        await ChatCall(rig, "send", first, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "one" }) });
+        Assert.Equal(1, (int?)(await ChatCall(rig, "poll", second, [])).Reply["l"]);
+        await ChatCall(rig, "send", first, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "two" }) });
 
         await rig.RestartAsync();
 
-        var (_, reply) = await Chat(rig, "poll", second, []);
+        var (_, reply) = await ChatCall(rig, "poll", second, []);
         Assert.Equal(["two"], ((JsonArray)reply["m"]!).Select(m => (string?)m!["b"]));
         await rig.OpAsync("clan.leave", new JsonObject { ["id"] = clan }, (GameApi.GameRequest.ClientIdHeader, "p2"));
-        var (status, refused) = await Chat(rig, "poll", second, []);
+        var (status, refused) = await ChatCall(rig, "poll", second, []);
         Assert.Equal((403, 10), (status, (int?)refused["c"]));
-        Assert.Equal((404, 9), await Status(Chat(rig, "get", second, [])));
+        Assert.Equal((404, 9), await Status(ChatCall(rig, "get", second, [])));
     }
 
     [Fact]
@@ -145,7 +146,7 @@ public sealed class ChatClientTests
         var session = await Connect(rig, "p1", "bubble-crew");
         rig.Clock.Advance(TimeSpan.FromHours(4));
 
-        var (_, reply) = await Chat(rig, "poll", session, []);
+        var (_, reply) = await ChatCall(rig, "poll", session, []);
         return [.. (reply["m"] as JsonArray ?? []).Select(m => ((string?)m!["s"], (string?)m["b"], (long)m["ts"]!))];
     }
 
@@ -153,43 +154,5 @@ public sealed class ChatClientTests
     {
         var (status, reply) = await call;
         return (status, (int?)reply["c"]);
-    }
-
-    private static async Task<string> ClanOf(ServerRig rig, string leader) =>
-        (string)(await rig.OpAsync("clan.create", new JsonObject { ["data"] = new JsonObject { ["name"] = "Talkers" } }, (GameApi.GameRequest.ClientIdHeader, leader)))["r"]!["r"]!["id"]!;
-
-    private static Task Join(ServerRig rig, string player, string clan) =>
-        rig.OpAsync("clan.join", new JsonObject { ["id"] = clan }, (GameApi.GameRequest.ClientIdHeader, player));
-
-    // A player's chat session, opened under the client id its login gave.
-    private static async Task<(string ClientId, string Session)> Connect(ServerRig rig, string player, string topic)
-    {
-        using var response = await Raw(rig, "connect", new JsonObject { ["t"] = 1, ["d"] = topic, ["l"] = 0 }, ("X-Rundle-UserId", player), (ClientIdHeader, player));
-        Assert.True(response.IsSuccessStatusCode, await response.Content.ReadAsStringAsync() + string.Join("\n", rig.Log));
-        return (player, response.Headers.GetValues("X-Rundle-SessionId").Single());
-    }
-
-    private static async Task<(int Status, JsonObject Reply)> Chat(ServerRig rig, string command, (string ClientId, string Session) seat, JsonObject body) =>
-        await Read(await Raw(rig, command, body, ("X-Rundle-SessionId", seat.Session), (ClientIdHeader, seat.ClientId)));
-
-    private static Task<HttpResponseMessage> Raw(ServerRig rig, string command, JsonObject body, params (string Name, string? Value)[] headers) =>
-        rig.PostAsync(ServicePaths.Chat + command, body.ToJsonString(), [("X-Rundle-GameId", ServerRig.GameId), .. headers.Where(h => h.Value is not null).Select(h => (h.Name, h.Value!))]);
-
-    private static async Task<(int Status, JsonObject Reply)> Read(HttpResponseMessage response)
-    {
-        using (response)
-        {
-            return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
-        }
-    }
-
-    private static async Task Until(Func<bool> condition)
-    {
-        for (var i = 0; i < 2000 && !condition(); i++)
-        {
-            await Task.Delay(5);
-        }
-
-        Assert.True(condition());
     }
 }

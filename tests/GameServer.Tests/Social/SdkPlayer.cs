@@ -9,6 +9,7 @@ using RundleSdk.Net.Events;
 using RundleSdk.Services;
 using RundleSdk.Social.Chat;
 using RundleSdk.Social.Clan;
+using RundleSdk.Social.Leaderboard;
 using RundleSdk.State;
 using TestSupport;
 
@@ -51,6 +52,7 @@ internal sealed class SdkPlayer : IDisposable
         Clans.OnStartup();
         var state = new NullStateManager();
         var display = new AsyncOpDisplayManager(environment, Ops, Backend, persistence, state);
+        Leaderboards = new AsyncOpLeaderboardManager(Ops, Backend, system, state, new RundleSdk.Expr.EngineParser(), new HardcodedConfiguration());
         Chat = new DefaultChatManager(environment, new HardcodedConfigurationV2(), system, network, display, persistence, Backend, state, authentication);
         Chat.Received += (_, e) => Received.AddRange(e.Messages);
         Chat.Error += (_, e) => ChatErrors.Add(e.ErrorCode);
@@ -66,6 +68,8 @@ internal sealed class SdkPlayer : IDisposable
     public AsyncOpClanManager Clans { get; }
 
     public DefaultChatManager Chat { get; }
+
+    public AsyncOpLeaderboardManager Leaderboards { get; }
 
     /// <summary>The clan manager's membership events, in order.</summary>
     public List<string> Heard { get; } = [];
@@ -96,6 +100,9 @@ internal sealed class SdkPlayer : IDisposable
         await Until(() => done);
         return (result, error);
     }
+
+    /// <summary>The engine's time, in seconds: what the SDK's own time-outs run on.</summary>
+    public double EngineSeconds => host.Runtime.Clock.TimeAsDouble;
 
     /// <summary>Steps the engine until <paramref name="condition"/> holds, while the server answers.</summary>
     public Task Until(Func<bool> condition) => host.StepUntilAsync(condition);

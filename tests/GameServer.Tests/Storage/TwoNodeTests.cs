@@ -4,6 +4,7 @@ using GameServer.Tests.Events;
 using TestSupport;
 using static GameServer.Tests.Events.EventsContent;
 using static GameServer.Tests.Players.PlayerCalls;
+using static GameServer.Tests.Social.ChatCalls;
 
 namespace GameServer.Tests.Storage;
 
@@ -62,6 +63,43 @@ public class TwoNodeTests
         b.Host.Context.Store.Write((c, t) => b.Host.Context.Sessions.EndAll(player, c, t));
 
         Assert.Equal(HttpStatusCode.Forbidden, await StatusAsync(a, "srcv", [], (ServerRig.ClientIdHeader, player), (ServerRig.SecretHeader, secret)));
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_message_posted_on_one_node_wakes_a_poll_held_on_the_other(bool listenerBroke)
+    {
+        Skip.If(TestDatabase.Postgres is null, "Nodes share a database on PostgreSQL; a SQLite file serves one server process.");
+        await using var a = (await ServerRig.StartAsync()).WithPlayers("p1", "p2");
+        await using var b = await ServerRig.StartAsync(beside: a);
+        var clan = await ClanOf(a, "p1");
+        await Join(a, "p2", clan);
+        var sender = await Connect(a, "p1", clan);
+        var heard = await Connect(b, "p2", clan);
+        if (listenerBroke)
+        {
+            // What was posted while b's connection was down never reaches it: once it listens again, every poll held
+            // there reads again, and later notices come over the new connection.
+            var early = ChatCall(b, "poll", heard, new JsonObject { ["t"] = 5 });
+            await Until(() => b.Clock.PendingTimers > 0);
+            var listener = b.Host.Context.Store.Listener!;
+            TestDatabase.EndProcess(listener.ProcessId);
+            var (_, woken) = await early.WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.Equal(("c", null), ((string?)woken["r"], woken["m"]));
+            Assert.Equal(2, listener.Listens);
+        }
+
+        var poll = ChatCall(b, "poll", heard, new JsonObject { ["t"] = 5 });
+        await Until(() => b.Clock.PendingTimers > 0);
+        Assert.False(poll.IsCompleted);
+        await ChatCall(a, "send", sender, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "across" }) });
+
+        // The hold runs on b's clock, which never moves: only the other node's notice ends it.
+        var (status, reply) = await poll.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(200, status);
+        Assert.Equal(["across"], ((JsonArray)reply["m"]!).Select(m => (string?)m!["b"]));
+        Assert.Equal(listenerBroke, b.Log.Any(l => l.Contains("notices reach this node again", StringComparison.Ordinal)));
     }
 
     // A second node over a's database, on a clock of its own at a's time.

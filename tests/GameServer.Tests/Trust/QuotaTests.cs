@@ -8,21 +8,27 @@ namespace GameServer.Tests.Trust;
 /// <summary>The quotas that keep one client from filling the server, each answered 429 (a state's size: the state-sync error) and each off when set to 0.</summary>
 public sealed class QuotaTests
 {
-    [Fact]
-    public async Task An_address_makes_at_most_its_new_players_a_minute_while_known_devices_still_log_in()
+    // On two nodes over one database the logins take turns between them, and the quota is still the address's.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_address_makes_at_most_its_new_players_a_minute_while_known_devices_still_log_in(bool twoNodes)
     {
-        await using var rig = await ServerRig.StartAsync(limits: new ServerLimits { NewPlayersPerMinute = 3 });
+        var limits = new ServerLimits { NewPlayersPerMinute = 3 };
+        await using var rig = await ServerRig.StartAsync(limits: limits);
+        await using var other = twoNodes ? await ServerRig.StartAsync(clock: rig.Clock, beside: rig, limits: limits) : null;
+        var nodes = other is null ? new[] { rig } : [rig, other];
         for (var i = 0; i < 3; i++)
         {
-            await LoginAsync(rig, "device-" + i);
+            await LoginAsync(nodes[i % nodes.Length], "device-" + i);
         }
 
-        Assert.Equal(HttpStatusCode.TooManyRequests, await StatusAsync(rig, "srcv", [], ("X-Rundle-DeviceId", "device-3")));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await StatusAsync(nodes[^1], "srcv", [], ("X-Rundle-DeviceId", "device-3")));
         await LoginAsync(rig, "device-0");
         Assert.Equal(3, rig.Host.Context.Store.Read(c => (long)GameServer.Storage.SqlCommands.Scalar(c, "SELECT COUNT(*) FROM players", null)!));
 
         rig.Clock.Advance(TimeSpan.FromMinutes(1));
-        await LoginAsync(rig, "device-3");
+        await LoginAsync(nodes[^1], "device-3");
     }
 
     [Fact]
