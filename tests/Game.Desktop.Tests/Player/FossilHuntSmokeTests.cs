@@ -12,7 +12,6 @@ namespace Game.Desktop.Tests.Player;
 /// and a few plain bubbles of the first bird's colour hanging from that bird alone: the fossil can hide nowhere else,
 /// and it comes free with that bird at the latest, so before the win or with it.
 /// </summary>
-[RunsLong]
 public class FossilHuntSmokeTests
 {
     // Level one's birds where the shipped board has them, on its top row, and a blue string under the first: a cell

@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// moves the stored server configuration cuts to a few) for the run's first time, and the offer of more moves is
 /// free, with the lesson's lines over it; taking it goes on with the level and opens no store.
 /// </summary>
-[RunsLong]
 public class FreeMovesLessonSmokeTests
 {
     // The lesson's first line, as far as it reads before it wraps.

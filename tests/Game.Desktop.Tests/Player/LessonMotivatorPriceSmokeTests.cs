@@ -12,7 +12,6 @@ namespace Game.Desktop.Tests.Player;
 /// level one, is offered the moves free, refuses them, and buys them from the motivator that follows. The price the
 /// motivator shows is the price its Buy button takes from the coins it shows.
 /// </summary>
-[RunsLong]
 public partial class LessonMotivatorPriceSmokeTests
 {
     private const long Coins = 1070;

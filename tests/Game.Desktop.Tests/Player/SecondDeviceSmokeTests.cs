@@ -11,7 +11,6 @@ namespace Game.Desktop.Tests.Player;
 /// connects the same network user from the map's settings, and started again it opens the level the first reached
 /// but keeps its own coins: they are the device's, not the account's.
 /// </summary>
-[RunsLong]
 public class SecondDeviceSmokeTests
 {
     // The first install's coins, unlike any count a fresh install starts with or is given at its connection.
