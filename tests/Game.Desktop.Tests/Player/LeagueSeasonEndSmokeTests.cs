@@ -39,11 +39,13 @@ public partial class LeagueSeasonEndSmokeTests
         await ReturningPlayerAsync(folder.Path, 120, "--offline");
         await LeaguesSmokeTests.SeenTheLeaguesIntroAsync(folder.Path);
         await File.WriteAllTextAsync(Path.Combine(folder.Path, "data", "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = SavedCoins } } }.ToJsonString());
+        // The display before the season's clock starts, so that a wait for one does not eat into the season.
+        using var display = await TestSupport.VirtualDisplays.LeaseAsync();
         using var content = new TempFolder();
         var seasonEnd = ShortSeasonContent(content.Path, DateTimeOffset.UtcNow);
         using var serverData = new TempFolder();
         await using var server = await ServerProcess.StartAsync(serverData.Path, StepLimit, "--content", content.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--server", server.Url.AbsoluteUri);
+        await using var game = await PlayerWindow.StartOnAsync(display, folder.Path, StepLimit, new Dictionary<string, string>(), "--verbose", "--server", server.Url.AbsoluteUri);
         await TapPlayAsync(game);
 
         // Seated: the map announces the season and shows the league's badge; the player wins the next level, which
