@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -9,28 +8,22 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// A paying player whose stored server configuration opens the fossil hunt from level one plays that level with
 /// the mouse: the fossil offer shows once the fossil is shot free and is declined; after the win the cleanse offer
-/// shows, is declined, and the map follows.
+/// shows, is declined, and the map follows. The stored configuration also gives level one a board of its three birds
+/// and a few plain bubbles of the first bird's colour hanging from that bird alone: the fossil can hide nowhere else,
+/// and it comes free with that bird at the latest, so before the win or with it.
 /// </summary>
-[RunsLong]
-public partial class FossilHuntSmokeTests
+public class FossilHuntSmokeTests
 {
-    // The fossil hides in any plain bubble. One on the top row, among the birds, is rarely shot free before the
-    // win; a start that puts it there, or a level won or lost before the fossil came free, is played again from a
-    // fresh start, as a player would.
-    private const int Attempts = 5;
+    // Level one's birds where the shipped board has them, on its top row, and a blue string under the first: a cell
+    // of an odd row hangs from columns x and x + 1 of the row above, one of an even row from x - 1 and x, so the
+    // string touches no other cell of the top row.
+    private static readonly (int Type, int X, int Y, bool Bird)[] Board =
+        [(0, 2, 0, true), (1, 5, 0, true), (0, 8, 0, true), (0, 2, 1, false), (0, 2, 2, false), (0, 3, 2, false), (0, 2, 3, false), (0, 3, 3, false), (0, 3, 4, false)];
 
     [SkippableFact]
     public async Task A_fossil_level_played_with_the_mouse_shows_the_offer_once_the_fossil_lands_then_after_the_win_the_cleanse_offer_then_the_map()
     {
         SkipWithoutDisplay();
-        for (var attempt = 1; !await PlayAsync(last: attempt == Attempts); attempt++)
-        {
-        }
-    }
-
-    // False when the fossil was not shot free before the level ended, and another attempt may be made.
-    private static async Task<bool> PlayAsync(bool last)
-    {
         using var folder = new TempFolder();
         await FossilPlayerAsync(folder.Path);
         // The first-try win's help, once shown, would open over the map this test ends on, before the map's own flow.
@@ -39,19 +32,10 @@ public partial class FossilHuntSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
         await IntoTheLevelAsync(game);
         await WaitForLineAsync(game, "fossil is placed at", 0);
-        if (Placed().Match(game.Output) is { Success: true } placed && placed.Groups[1].Value == "0" && !last)
-        {
-            return false;
-        }
 
         var end = await LevelShooter.ShootAsync(game);
         var collected = game.Output.IndexOf("fossil is collected", StringComparison.Ordinal);
-        if (end != "FossilHunt" && !last)
-        {
-            return false;
-        }
-
-        Assert.True(collected >= 0, $"No shot freed the fossil before the level ended in {end}.\n{game.Output}");
+        Assert.True(collected >= 0 && end == "FossilHunt", $"No shot freed the fossil before the level ended in {end}.\n{game.Output}");
         await WaitForLineAsync(game, "Shows popup FossilHunt", collected);
 
         // The popup the shots stopped at may still be opening: the offer is known by its settled picture.
@@ -61,11 +45,6 @@ public partial class FossilHuntSmokeTests
         // whose panel then follows at once.
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Closes popup FossilHunt");
         end = await LevelShooter.ShootAsync(game);
-        if (end != "WinLevel" && !last)
-        {
-            return false;
-        }
-
         Assert.True(end == "WinLevel", $"Level one was not won after the fossil offer; it ended in {end}.\n{game.Output}");
         var panel = await ScreenAsync(game, PlayerScreens.ShowsWinPanel, "the win panel", "fossil-2-won.png");
 
@@ -84,7 +63,6 @@ public partial class FossilHuntSmokeTests
         await WaitForLineAsync(game, "The map shows world 1", leaving);
         await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after the fossil popups", "fossil-5-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-        return true;
     }
 
     // The first picture that passes the test, kept; on a timeout the last picture is kept instead.
@@ -119,10 +97,6 @@ public partial class FossilHuntSmokeTests
             && report.ButtonOf(popup, "CloseButton") is not null == closes;
     }
 
-    // The fossil's cell, column then row from the top.
-    [GeneratedRegex(@"fossil is placed at \d+,(\d+) on level 1")]
-    private static partial Regex Placed();
-
     private static async Task<BoardPicture> IntoTheLevelAsync(PlayerWindow game)
     {
         var first = await game.WaitForAsync(i => PlayerScreens.ShowsPrivacyPrompt(i) || PlayerScreens.ShowsPlay(i), "the splash", StepLimit);
@@ -152,11 +126,23 @@ public partial class FossilHuntSmokeTests
         var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
         var fossil = shipped["fossilHuntConfig"]!.DeepClone();
         (fossil["minLevel"], fossil["spawnThreshold"], fossil["allowCleanFossilWithCoins"]) = (1, 0, true);
-        await StoreServerConfigAsync(data, "fossilHuntConfig", fossil);
+        var bubbles = new JsonArray([.. Board.Select(c => new JsonObject
+        {
+            ["type"] = c.Type,
+            ["x"] = c.X,
+            ["y"] = c.Y,
+            ["modifiers"] = c.Bird ? new JsonArray(new JsonObject { ["type"] = 0, ["data"] = "" }) : new JsonArray(),
+            ["excludedConnections"] = new JsonArray(),
+        })]);
+        var levelOne = new JsonObject { ["1"] = new JsonObject { ["puzzles"] = new JsonObject { ["0"] = new JsonObject { ["=bubbles"] = bubbles } } } };
+        await StoreServerConfigAsync(data, new JsonObject { ["fossilHuntConfig"] = fossil, ["levelOverlays"] = levelOne });
     }
 
     /// <summary>Stores a server configuration that overlays one record, as the last online run would have left it (the test then runs offline, so no server replaces it).</summary>
-    internal static async Task StoreServerConfigAsync(string data, string key, JsonNode record)
+    internal static Task StoreServerConfigAsync(string data, string key, JsonNode record) => StoreServerConfigAsync(data, new JsonObject { [key] = record });
+
+    /// <summary>As the other overload, for several records by their keys.</summary>
+    internal static async Task StoreServerConfigAsync(string data, JsonObject records)
     {
         var stored = new JsonObject
         {
@@ -164,7 +150,7 @@ public partial class FossilHuntSmokeTests
             ["d"] = new JsonObject
             {
                 ["version"] = 1,
-                ["config"] = new JsonObject { [key] = record },
+                ["config"] = records,
                 ["oob"] = 3,
                 ["labels"] = new JsonArray(),
                 ["configFingerprint"] = "-1",

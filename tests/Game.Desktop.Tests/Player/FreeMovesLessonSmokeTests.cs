@@ -4,11 +4,10 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The shipped program's free-moves lesson: a returning player runs out of shots past level one (on level two, or
-/// the next level should steep shots win one) for the run's first time, and the offer of more moves is free, with
-/// the lesson's lines over it; taking it goes on with the level and opens no store.
+/// The shipped program's free-moves lesson: a returning player runs out of shots past level one (on level two, whose
+/// moves the stored server configuration cuts to a few) for the run's first time, and the offer of more moves is
+/// free, with the lesson's lines over it; taking it goes on with the level and opens no store.
 /// </summary>
-[RunsLong]
 public class FreeMovesLessonSmokeTests
 {
     // The lesson's first line, as far as it reads before it wraps.
@@ -21,6 +20,7 @@ public class FreeMovesLessonSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
+        await LessonMotivatorPriceSmokeTests.ShortLevelTwoAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);

@@ -7,10 +7,11 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A league season of a few minutes on a game server of its own, whose content is the shipped one with its league
-/// alone, starting this minute: the player, seated with the simulated players, wins a level while it runs (buying
-/// moves with saved coins when they run out); when it ends the standings open by themselves with the claim button,
-/// the player first with the win's points above the simulated players, and the claimed reward reaches the coin counter.
+/// A league season of two and a half minutes on a game server of its own, whose content is the shipped one with its
+/// league alone, starting this minute: the player, seated with the simulated players, wins a level while it runs
+/// (buying moves with saved coins when they run out); when it ends the standings open by themselves with the claim
+/// button, the player first with the win's points above the simulated players, and the claimed reward reaches the
+/// coin counter.
 /// </summary>
 [RunsLong]
 public partial class LeagueSeasonEndSmokeTests
@@ -25,8 +26,9 @@ public partial class LeagueSeasonEndSmokeTests
     private const int MaxPurchases = 5;
 
     // How long the season still runs once the server is up, and how long its result may be claimed after: room for
-    // the season's announcement, a level won on a loaded machine and the way back to the map's next node.
-    private static readonly TimeSpan SeasonLeft = TimeSpan.FromSeconds(230);
+    // the season's announcement, the level won and the way back to the map's next node, which take under a minute on
+    // an idle machine, at least twice that on a loaded one.
+    private static readonly TimeSpan SeasonLeft = TimeSpan.FromSeconds(150);
     private static readonly TimeSpan ClaimFor = TimeSpan.FromMinutes(5);
 
     [SkippableFact]
@@ -37,11 +39,13 @@ public partial class LeagueSeasonEndSmokeTests
         await ReturningPlayerAsync(folder.Path, 120, "--offline");
         await LeaguesSmokeTests.SeenTheLeaguesIntroAsync(folder.Path);
         await File.WriteAllTextAsync(Path.Combine(folder.Path, "data", "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = SavedCoins } } }.ToJsonString());
+        // The display before the season's clock starts, so that a wait for one does not eat into the season.
+        using var display = await TestSupport.VirtualDisplays.LeaseAsync();
         using var content = new TempFolder();
         var seasonEnd = ShortSeasonContent(content.Path, DateTimeOffset.UtcNow);
         using var serverData = new TempFolder();
         await using var server = await ServerProcess.StartAsync(serverData.Path, StepLimit, "--content", content.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--server", server.Url.AbsoluteUri);
+        await using var game = await PlayerWindow.StartOnAsync(display, folder.Path, StepLimit, new Dictionary<string, string>(), "--verbose", "--server", server.Url.AbsoluteUri);
         await TapPlayAsync(game);
 
         // Seated: the map announces the season and shows the league's badge; the player wins the next level, which

@@ -12,11 +12,12 @@ namespace Game.Desktop.Tests.Player;
 /// level one, is offered the moves free, refuses them, and buys them from the motivator that follows. The price the
 /// motivator shows is the price its Buy button takes from the coins it shows.
 /// </summary>
-[RunsLong]
 public partial class LessonMotivatorPriceSmokeTests
 {
     private const long Coins = 1070;
-    private const int LastLevel = 4;
+
+    // Level two's moves in the player's stored server configuration: too few to win it, whatever the draws.
+    private const int LevelTwoShots = 3;
 
     [SkippableFact]
     public async Task The_motivator_after_the_free_moves_lesson_charges_the_price_it_shows()
@@ -24,6 +25,7 @@ public partial class LessonMotivatorPriceSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
+        await ShortLevelTwoAsync(folder.Path);
         await StoreAsync(Path.Combine(folder.Path, "data", "Game.State.Purchasables.json"), "coins", new JsonObject { ["quantity"] = Coins });
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
@@ -50,33 +52,25 @@ public partial class LessonMotivatorPriceSmokeTests
     }
 
     /// <summary>
-    /// Shots piled at the right edge's underside, far from the bird at the top left, from level two until the moves
-    /// counter runs out (a tap lost in a flight is taken again, as the counter, not the taps, ends the level), the
-    /// out-of-moves panel then shown; a level they still win (its birds freed after all) leads on to the next.
+    /// The server configuration the player keeps from the last online run gives level two <see cref="LevelTwoShots"/>
+    /// moves, as the server's level overlays may (the test then runs offline, so no server replaces it).
+    /// </summary>
+    internal static Task ShortLevelTwoAsync(string folder) =>
+        FossilHuntSmokeTests.StoreServerConfigAsync(Path.Combine(folder, "data"), "levelOverlays", new JsonObject { ["2"] = new JsonObject { ["shotCount"] = LevelTwoShots } });
+
+    /// <summary>
+    /// Shots piled at the right edge's underside, far from the bird at the top left, on level two with the moves of
+    /// <see cref="ShortLevelTwoAsync"/> until the moves counter runs out (a tap lost in a flight is taken again, as
+    /// the counter, not the taps, ends the level); the out-of-moves panel then shown.
     /// </summary>
     internal static async Task<PngImage> OutOfMovesPastLevelOneAsync(PlayerWindow game, BoardPicture board)
     {
-        for (var level = 2; level <= LastLevel; level++)
-        {
-            var from = game.Output.Length;
-            var end = await LevelShooter.ShootAtAsync(game, board.Underside((int)(board.Image.Width - (1.2f * board.Radius))), TimeSpan.FromMinutes(4));
-            // The lesson may already lie over the offer: the log tells which popup the level's end showed.
-            if (game.Output.IndexOf("Shows popup OutOfMoves", from, StringComparison.Ordinal) >= 0)
-            {
-                return await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-moves offer", StepLimit);
-            }
+        var from = game.Output.Length;
+        var end = await LevelShooter.ShootAtAsync(game, board.Underside((int)(board.Image.Width - (1.2f * board.Radius))), StepLimit);
 
-            Assert.True(game.Output.IndexOf("Shows popup WinLevel", from, StringComparison.Ordinal) >= 0, $"Level {level} ended in {end}, neither won nor out of moves.\n{game.Output}");
-            var panel = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel", StepLimit);
-            var next = game.Output.Length;
-            await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
-            await WaitForLineAsync(game, "Shows popup PreLevel", next);
-            var preLevel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the next level's pre-level popup", StepLimit);
-            await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(preLevel), "Closes popup PreLevel");
-            board = await SettledBoardAsync(game, "the next level's board");
-        }
-
-        throw new Xunit.Sdk.XunitException($"The moves never ran out by level {LastLevel}.\n{game.Output}");
+        // The lesson may already lie over the offer: the log tells which popup the level's end showed.
+        Assert.True(game.Output.IndexOf("Shows popup OutOfMoves", from, StringComparison.Ordinal) >= 0, $"Level two ended in {end}, not out of moves.\n{game.Output}");
+        return await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-moves offer", StepLimit);
     }
 
     private static bool IsPrice(ShownText text) => text.Text.Length > 0 && text.Text.All(char.IsAsciiDigit);

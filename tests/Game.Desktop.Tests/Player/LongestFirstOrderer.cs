@@ -4,23 +4,64 @@ using Xunit.Abstractions;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>Starts the test classes marked <see cref="RunsLongAttribute"/> first, the rest after them in the runner's order.</summary>
+/// <summary>
+/// Starts the longest test classes first, so that the last to finish is not one that began late while the shorter
+/// ones ran side by side: those in <see cref="Seconds"/> longest first, then the other classes marked
+/// <see cref="RunsLongAttribute"/>, then the rest in the runner's order.
+/// </summary>
 public sealed class LongestFirstOrderer : ITestCollectionOrderer
 {
     private const string ClassCollectionPrefix = "Test collection for ";
 
-    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
-        testCollections.OrderBy(c => RunsLong(c) ? 0 : 1);
+    // A class's tests run one after another: its seconds are theirs together, as a full run on 15 cores took them
+    // (the trx files' durations). Past a minute only; refresh them when a class's time changes much.
+    private static readonly Dictionary<string, int> Seconds = new(StringComparer.Ordinal)
+    {
+        ["FirstWorldWalkSmokeTests"] = 439,
+        ["LoseLevelSmokeTests"] = 296,
+        ["SpellingBeeScratchALossSmokeTests"] = 240,
+        ["LeaguesTutorialSmokeTests"] = 231,
+        ["FriendsSmokeTests"] = 231,
+        ["WinStreakEventSmokeTests"] = 211,
+        ["OutOfMovesSmokeTests"] = 203,
+        ["LeagueSeasonEndSmokeTests"] = 170,
+        ["LevelEditorSmokeTests"] = 162,
+        ["MapScrollSmokeTests"] = 157,
+        ["SeasonPassFlowSmokeTests"] = 147,
+        ["LevelBonusesSmokeTests"] = 142,
+        ["SharedLeagueSmokeTests"] = 137,
+        ["BraveBirdsSmokeTests"] = 133,
+        ["OutOfMovesVideoSmokeTests"] = 130,
+        ["BoosterSmokeTests"] = 121,
+        ["AppRequestsSmokeTests"] = 121,
+        ["OOMMotivatorSmokeTests"] = 104,
+        ["HudCallbackSmokeTests"] = 98,
+        ["LeagueLevelReachedSmokeTests"] = 95,
+        ["ReturnBonusSmokeTests"] = 90,
+        ["BackKeySmokeTests"] = 85,
+        ["DebugLevelPopupSmokeTests"] = 72,
+        ["LeaguesSmokeTests"] = 67,
+        ["SecondDeviceSmokeTests"] = 62,
+    };
 
-    private static bool RunsLong(ITestCollection collection)
+    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+        testCollections.OrderByDescending(Weight);
+
+    // Listed classes by their seconds; any other long one after them; the rest last, in the runner's order.
+    private static int Weight(ITestCollection collection)
     {
         // A class without a collection of its own is its own collection, named after it.
         if (!collection.DisplayName.StartsWith(ClassCollectionPrefix, StringComparison.Ordinal))
         {
-            return false;
+            return 0;
         }
 
         var type = typeof(LongestFirstOrderer).Assembly.GetType(collection.DisplayName[ClassCollectionPrefix.Length..]);
-        return type?.IsDefined(typeof(RunsLongAttribute), inherit: false) == true;
+        if (type is null)
+        {
+            return 0;
+        }
+
+        return Seconds.TryGetValue(type.Name, out var seconds) ? seconds : type.IsDefined(typeof(RunsLongAttribute), inherit: false) ? 1 : 0;
     }
 }

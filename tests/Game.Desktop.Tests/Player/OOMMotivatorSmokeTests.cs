@@ -9,15 +9,29 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The out-of-moves motivator in the default program: a first-time player pops red bubbles in level one, where the
-/// shipped pop-the-red event runs, then runs out of shots and refuses the extra moves. The motivator shows what is
-/// at stake (the first-try stars and the red bubbles popped) and the moves' price; buying there keeps the level
-/// going with the moves, giving up loses it.
+/// The out-of-moves motivator on the game's own server with its shipped content, where the pop-the-red event runs:
+/// a first-time player pops red bubbles in level one, then runs out of shots and refuses the extra moves. The
+/// motivator shows what is at stake (the first-try stars and the red bubbles popped) and the moves' price; buying
+/// there keeps the level going with the moves, giving up loses it. The server's configuration gives level one
+/// <see cref="Shots"/> moves and a launcher that loads only red, so the planned pops and the run-out come in a few
+/// shots whatever the draws.
 /// </summary>
 [RunsLong]
 public partial class OOMMotivatorSmokeTests
 {
     private const long Coins = 2000;
+    private const int PlannedReds = 2;
+    private const int Shots = PlannedReds + 2;
+
+    // Level one's overlay: its moves, and its one board's launcher drawing red (bubble type 2) alone.
+    private static readonly string RedLevelOne = new JsonArray(new JsonArray("levelOverlays", new JsonObject
+    {
+        ["1"] = new JsonObject
+        {
+            ["shotCount"] = Shots,
+            ["puzzles"] = new JsonObject { ["0"] = new JsonObject { ["queue"] = new JsonObject { ["reserve"] = new JsonObject { ["=counts"] = new JsonArray(0, 0, 1, 0, 0, 0) } } } },
+        },
+    })).ToJsonString();
 
     [SkippableTheory]
     [InlineData(true)]
@@ -28,10 +42,11 @@ public partial class OOMMotivatorSmokeTests
         using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder.Path, "data"));
         await File.WriteAllTextAsync(Path.Combine(folder.Path, "data", "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = Coins } } }.ToJsonString());
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var server = await OwnServer.WithConfigAsync(StepLimit, RedLevelOne);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--server", server.Url);
         var board = await IntoLevelOneAsync(game);
 
-        var offer = await RedThenWastedShotsAsync(game, board, OutOfMovesSmokeTests.ShotCount() + 2);
+        var offer = await RedThenWastedShotsAsync(game, board, Shots + 2);
         await WaitForLineAsync(game, "Shows popup OutOfMoves", 0);
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup OutOfMovesMotivator");
 
@@ -76,7 +91,6 @@ public partial class OOMMotivatorSmokeTests
     // pops nothing, so the level cannot be won before the shots run out.
     private static async Task<PngImage> RedThenWastedShotsAsync(PlayerWindow game, BoardPicture start, int maxShots)
     {
-        const int PlannedReds = 2;
         var reds = 0;
         for (var shot = 0; shot < maxShots; shot++)
         {

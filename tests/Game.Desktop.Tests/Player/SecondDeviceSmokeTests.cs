@@ -7,15 +7,12 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// Two installs of the game on one game server, run alone as several desktops share it: the first, holding 1,270
-/// coins, wins level one and connects the test social network; the second, still on level one, connects the same
-/// network user from the map's settings, and started again it opens the level the first reached but keeps its own
-/// coins: they are the device's, not the account's.
+/// coins and a won level one in its data folder, connects the test social network; the second, still on level one,
+/// connects the same network user from the map's settings, and started again it opens the level the first reached
+/// but keeps its own coins: they are the device's, not the account's.
 /// </summary>
-[RunsLong]
 public class SecondDeviceSmokeTests
 {
-    private const int Attempts = 3;
-
     // The first install's coins, unlike any count a fresh install starts with or is given at its connection.
     private const long FirstInstallCoins = 1270;
 
@@ -26,7 +23,7 @@ public class SecondDeviceSmokeTests
         using var serverData = new TempFolder();
         await using var server = await ServerProcess.StartAsync(serverData.Path, StepLimit);
         var url = server.Url.AbsoluteUri;
-        await FirstInstallWinsLevelOneAndConnectsAsync(url);
+        await FirstInstallConnectsAsync(url);
         long ownCoins;
 
         using var second = new TempFolder();
@@ -70,35 +67,19 @@ public class SecondDeviceSmokeTests
         await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 
-    private static async Task FirstInstallWinsLevelOneAndConnectsAsync(string url)
+    // A player who has won level one on the first install, as the data folder of its runs holds it, connects there:
+    // the link and the won level go to the server within the state manager's half-second delay.
+    private static async Task FirstInstallConnectsAsync(string url)
     {
-        for (var attempt = 1; ; attempt++)
-        {
-            using var first = new TempFolder();
-            await SeenTheFirstScreensAsync(first.Path, 120, "--server", url);
-            await File.WriteAllTextAsync(Path.Combine(first.Path, "data", "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = FirstInstallCoins } } }.ToJsonString());
-            await using var game = await PlayerWindow.StartAsync(first.Path, StepLimit, "--verbose", "--server", url);
-            await IntoLevelOneAsync(game);
-            if (await LevelShooter.ShootAsync(game) != "WinLevel")
-            {
-                Assert.True(attempt < Attempts, $"Level one not won in {Attempts} installs.\n{game.Output}");
-                continue;
-            }
-
-            var panel = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel", StepLimit);
-
-            await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
-            await DailyLoginSmokeTests.ClaimLoginAsync(game);
-
-            // After a win the map offers the next level; the player declines for now.
-            await WaitForLineAsync(game, "Shows popup PreLevel", 0);
-            await BackUntilLineAsync(game, "Closes popup PreLevel");
-            await ConnectAsync(game, "second-device-0");
-
-            // The link and the won level go to the server within the state manager's half-second delay.
-            await ConfirmedAsync(game, first.Path);
-            return;
-        }
+        using var first = new TempFolder();
+        await ReturningPlayerAsync(first.Path, 120, "--server", url);
+        await File.WriteAllTextAsync(Path.Combine(first.Path, "data", "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = FirstInstallCoins } } }.ToJsonString());
+        await using var game = await PlayerWindow.StartAsync(first.Path, StepLimit, "--verbose", "--server", url);
+        await TapPlayAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "the first install's map with level two open", StepLimit);
+        Keep(map, "second-device-0-first-map.png");
+        await ConnectAsync(game, "second-device-0");
+        await ConfirmedAsync(game, first.Path);
     }
 
     // What the install keeps as the state the server last confirmed holds a won level one and the social link:
@@ -129,28 +110,6 @@ public class SecondDeviceSmokeTests
         }
     }
 
-    private static async Task BackUntilLineAsync(PlayerWindow game, string text)
-    {
-        const int Presses = 3;
-        for (var press = 1; ; press++)
-        {
-            var after = game.Output.Length;
-
-            // A popup growing in takes no keys.
-            await ScreenReport.WaitForAsync(game, r => r.Settled, "the popup done opening", StepLimit);
-            await game.KeyAsync("Escape");
-            try
-            {
-                await WaitForLineAsync(game, text, after, TimeSpan.FromSeconds(5));
-                return;
-            }
-            catch (TimeoutException) when (press < Presses)
-            {
-            }
-        }
-    }
-
-    // Settings, its connect row, the connect card's login, the network dialog's "Log in", and the success message's OK.
     private static async Task ConnectAsync(PlayerWindow game, string picture)
     {
         var map = await BoosterSmokeTests.StillAsync(game);

@@ -3,16 +3,18 @@ using RundleSdk.Bootstrap.Util;
 namespace RundleSdk.Bootstrap.Log;
 
 /// <summary>
-/// Hands every record to a manager: the one it cached, else the last set-up instance's (<see cref="Current"/>, then
-/// cached), else the shared fallback, which is not cached, so a logger made before set-up moves on to the real
-/// manager once there is one.
+/// Hands every record to a manager: the one it cached for the current engine, else the last set-up instance's of
+/// that engine (<see cref="Current"/>, then cached), else the shared fallback, which is not cached, so a logger made
+/// before set-up moves on to the real manager once there is one. A logger is often static and so shared by every
+/// engine of the process (tests run several side by side): under another engine it looks its manager up again, so
+/// that one engine's records never land in another's log.
 /// </summary>
 public sealed class DefaultLogger(string name) : Logger
 {
     private static readonly Lock fallbackGate = new();
     private static volatile LogManager? _fallbackManager;
     private readonly string _name = name ?? throw new ArgumentNullException(nameof(name));
-    private LogManager? _manager;
+    private Cached? _cached;
 
     // The cached manager's lowest passing level and its generation, in one word so threads read them together.
     private long memo = -1;
@@ -47,14 +49,20 @@ public sealed class DefaultLogger(string name) : Logger
     {
         get
         {
-            if (_manager is { } cached)
+            var engine = Engine.Core.EngineRuntime.CurrentOrNull;
+            if (_cached is { } cached && ReferenceEquals(cached.Engine, engine))
             {
-                return cached;
+                return cached.Manager;
             }
 
             if (Current.LogManager is { } current)
             {
-                _manager = current;
+                if (!ReferenceEquals(_cached?.Manager, current))
+                {
+                    Volatile.Write(ref memo, -1);
+                }
+
+                _cached = new Cached(engine, current);
                 return current;
             }
 
@@ -86,7 +94,7 @@ public sealed class DefaultLogger(string name) : Logger
     private void Write(LogLevel level, string format, object?[] args)
     {
         var manager = Manager;
-        if (ReferenceEquals(manager, _manager) && manager is IThresholdSource source && source.ThresholdGeneration is var generation and >= 0)
+        if (ReferenceEquals(manager, _cached?.Manager) && manager is IThresholdSource source && source.ThresholdGeneration is var generation and >= 0)
         {
             var known = Volatile.Read(ref memo);
             if (known < 0 || (int)(known >> 8) != generation)
@@ -103,4 +111,7 @@ public sealed class DefaultLogger(string name) : Logger
 
         manager.Log(level, _name, format, args);
     }
+
+    // The manager found and the engine current when it was (null outside any), in one object so threads read them together.
+    private sealed record Cached(Engine.Core.EngineRuntime? Engine, LogManager Manager);
 }

@@ -52,7 +52,7 @@ public class SplashFlowTests
         Assert.True(PopupQueueDriver.ConfirmFirst(splash.Host.Runtime));
         splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == Game.Scenes.LevelEditor.LevelEditorScene.Path && !splash.Scenes.IsChangingScenes, 200, "the editor");
         Assert.False(splash.PlayShown);
-        Assert.Empty(splash.Host.Errors);
+        Assert.True(splash.Host.Errors.Count == 0, string.Join("\n", splash.Host.Errors));
     }
 
     [Theory]

@@ -27,6 +27,28 @@ public sealed class LoggerTests : IDisposable
         Assert.Equal(["Info RundleSdk.Tests.Bootstrap.Log.LoggerTests hello {0}|1", "Warn RundleSdk.Tests.Bootstrap.Log.LoggerTests still|"], manager.Records);
     }
 
+    // A static logger serves every engine of the process: one test's records once landed in another's log.
+    [Fact]
+    public void A_logger_shared_by_engines_side_by_side_writes_to_the_manager_of_the_engine_it_logs_under()
+    {
+        var logger = LoggerFactory.GetLogger("shared");
+        using var first = new TestSupport.HeadlessHost();
+        using var second = new TestSupport.HeadlessHost();
+        var (one, two) = (new RecordingLogManager(), new RecordingLogManager());
+
+        first.Runtime.MakeCurrent();
+        Current.LogManager = one;
+        logger.Error("first");
+        second.Runtime.MakeCurrent();
+        Current.LogManager = two;
+        logger.Error("second");
+        first.Runtime.MakeCurrent();
+        logger.Error("first again");
+
+        Assert.Equal(["Error shared first|", "Error shared first again|"], one.Records);
+        Assert.Equal(["Error shared second|"], two.Records);
+    }
+
     [Fact]
     public void A_logger_that_skipped_a_level_writes_it_once_the_thresholds_let_it_through()
     {
