@@ -293,6 +293,8 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
 
         return call.Name switch
         {
+            // As the real server lists no boards: the game logs a list without its dictionary as an error.
+            "aOp" when call.Op == "ldrbd.getBoards" => Answer(new Dictionary<string, object?> { ["leaderboards"] = new Dictionary<string, object?>() }),
             "aOp" => GameReply.Result(new Dictionary<string, object?>()),
             "dsu" or "wsu" => GameReply.Version(NextVersion(call)),
             "rsc" => GameReply.Version(NextStoreVersion(call)),
