@@ -8,16 +8,29 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A player a week in, on level 24 with the shipped events running: the map, the events menu that names every
-/// running event on its row and the back key that closes it; then, past the offers that greet the player, a social
-/// login from the settings, the store's bundle row read whole and bought, the coins counter showing the bundle's
-/// coins after the login rebuilt the coins, the season pass's reached tier claimed for its coins, and the back key
-/// that closes the store and the pass, with no error or warning logged on the way.
+/// A player a week in, on level 24 with the shipped events running and the game's own server's: the map, the events
+/// menu that names every running event on its row, dragged by a row's title to the daily challenge and the
+/// tournament below, the tournament's board naming its players and "You", and the back key that closes it; then,
+/// past the offers that greet the player, a social login from the settings, the store's bundle row read whole and
+/// bought, the coins counter showing the bundle's coins after the login rebuilt the coins, the season pass's reached
+/// tier claimed for its coins, and the back key that closes the store and the pass, with no error or warning logged
+/// on the way.
 /// </summary>
 public class ReturningPlayerDaySmokeTests
 {
-    /// <summary>The shipped events a level-24 player runs offline and the menu lists, by the names their rows show.</summary>
+    /// <summary>The shipped events a level-24 player runs on the device and the menu lists first, by the names their rows show.</summary>
     private static readonly string[] Events = ["Red Rush", "Pancake Tower", "Pop Cup"];
+
+    /// <summary>
+    /// The events the game's own server runs for a level-24 player, listed below the shipped ones, by the name of
+    /// their rows and their key in the server's calendar, which takes players in only part of the time.
+    /// </summary>
+    private static readonly (string Name, string Key)[] Served = [("Daily Challenge", "daily"), (Tournament, "kart")];
+
+    private const string Tournament = "Tournament";
+
+    /// <summary>The simulated players the game's own server seats in every group.</summary>
+    private static readonly string[] Cast = ["Ada Brightwater", "Bram Pebble", "Cleo Marsh"];
 
     /// <summary>The store's bundle row for a level-24 player offline: the starter bundle, its coins and its price.</summary>
     private static readonly string[] BundleRow = ["STARTER", "BUNDLE", "300", "$1.99"];
@@ -44,14 +57,31 @@ public class ReturningPlayerDaySmokeTests
 
         var from = game.Output.Length;
         await TapUntilLineAsync(game, LiveEventMenuSmokeTests.Badge(map)!.Value, "Shows popup LiveEventMenu");
-        // An event the server seats the player in may be listed too, by the time the menu opens: the shipped ones are read by name.
         await WaitForLineAsync(game, "The events menu lists ", from);
         await ScreenText.WaitForTextsAsync(game, texts => Events.All(e => texts.Any(t => t.Text == e)), "every running event's name on its row", StepLimit);
         Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-events-menu.png");
 
-        var closing = game.Output.Length;
-        await game.KeyAsync("Escape");
-        await WaitForLineAsync(game, "Closes popup LiveEventMenu", closing);
+        // The daily challenge and the tournament the server seats the player in come below the first three rows:
+        // the player drags the list up by a row's title, again until their rows have come.
+        var served = Served.Where(e => ShippedEventWindow.Joinable(e.Key, out _)).Select(e => e.Name).ToList();
+        var row = ScreenText.Read(game).First(t => t.Text == Events[1]).Centre;
+        await PlayerWaits.PressUntilAsync(
+            game,
+            () => PlayerWaits.DragAsync(game, row, row - new Vector2(0f, 220f), 12),
+            () => served.All(e => ScreenText.Read(game).Any(t => t.Text == e)),
+            $"the rows of {string.Join(" and ", served)}",
+            5,
+            TimeSpan.FromSeconds(3));
+        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-events-menu-scrolled.png");
+
+        // The tournament's board: the simulated players by name and the player as "You".
+        if (served.Contains(Tournament))
+        {
+            await TapUntilLineAsync(game, PlayOnRow(ScreenText.Read(game), Tournament), "Shows popup PVPLeaderboard");
+            await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "You") && t.Count(x => Cast.Contains(x.Text)) >= 2, "the board's rows named, the player's as You", StepLimit);
+            Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-tournament-board.png");
+            await BackKeyAsync(game, "PVPLeaderboard");
+        }
 
         // A social login from the settings, once the offers that follow the menu are put away.
         var shown = await FreeMapAsync(game);
@@ -92,6 +122,13 @@ public class ReturningPlayerDaySmokeTests
         var noisy = game.Output.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("[Warning]", StringComparison.Ordinal)).ToList();
         Assert.True(noisy.Count == 0, $"{noisy.Count} error and warning lines:\n" + string.Join('\n', noisy));
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The Play button on the events menu's row of the event so named: the one nearest its title's height.
+    private static Vector2 PlayOnRow(IReadOnlyList<ShownText> texts, string title)
+    {
+        var name = texts.First(t => t.Text == title).Centre;
+        return texts.Where(t => t.Text == "Play").MinBy(t => MathF.Abs(t.Centre.Y - name.Y))!.Centre;
     }
 
     // Presses the back key, again while the popup still settles, until it closes.
