@@ -8,11 +8,11 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A player a week in, on level 24 with the shipped events running and the game's own server's: the map, the events
-/// menu that names every running event on its row, dragged by a row's title to the daily challenge and the
-/// tournament below, the tournament's board naming its players and "You", and the back key that closes it; then the
+/// A player a week in, on level 24 with the shipped events running and the game's own server's: the map, the
 /// leagues' introduction among the offers that greet the player, its tutorial through the wheel into level 24, won
-/// for league points read on the win, the badge the tutorial lights and the standings closed with the back key; a
+/// for league points read on the win, the badge the tutorial lights and the standings closed with the back key; the
+/// events menu that names every running event on its row, dragged by a row's title to the daily challenge and the
+/// tournament below, the tournament's board naming its players and "You", and the back key that closes it; a
 /// social login from the settings, the store's bundle row read whole and bought, the coins counter showing the
 /// bundle's coins after the login rebuilt the coins, the season pass's reached tier claimed for its coins, and the
 /// back key that closes the store and the pass, with no error or warning logged on the way.
@@ -56,9 +56,13 @@ public class ReturningPlayerDaySmokeTests
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && LiveEventMenuSmokeTests.Badge(i) is not null, "the map with its events badge", StepLimit);
         Keep(map, "lived-in-map-level-24.png");
 
-        var from = game.Output.Length;
-        await TapUntilLineAsync(game, LiveEventMenuSmokeTests.Badge(map)!.Value, "Shows popup LiveEventMenu");
-        await WaitForLineAsync(game, "The events menu lists ", from);
+        // A week's season takes players in for six days of seven: its introduction is among the map's greetings.
+        if (ShippedEventWindow.Joinable("league", out _))
+        {
+            await LeagueLevelAsync(game);
+        }
+
+        await OpenEventsMenuAsync(game);
         await ScreenText.WaitForTextsAsync(game, texts => Events.All(e => texts.Any(t => t.Text == e)), "every running event's name on its row", StepLimit);
         Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-events-menu.png");
 
@@ -82,12 +86,6 @@ public class ReturningPlayerDaySmokeTests
             await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "You") && t.Count(x => Cast.Contains(x.Text)) >= 2, "the board's rows named, the player's as You", StepLimit);
             Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-tournament-board.png");
             await BackKeyAsync(game, "PVPLeaderboard");
-        }
-
-        // A week's season takes players in for six days of seven.
-        if (ShippedEventWindow.Joinable("league", out _))
-        {
-            await LeagueLevelAsync(game);
         }
 
         // A social login from the settings, once the offers that follow the menu are put away.
@@ -136,6 +134,27 @@ public class ReturningPlayerDaySmokeTests
     {
         var name = texts.First(t => t.Text == title).Centre;
         return texts.Where(t => t.Text == "Play").MinBy(t => MathF.Abs(t.Centre.Y - name.Y))!.Centre;
+    }
+
+    // Opens the events menu from the map's badge once the greetings over the map are put away; one that comes as
+    // the badge is tapped is put away too, and the badge tapped again.
+    private static async Task OpenEventsMenuAsync(PlayerWindow game)
+    {
+        for (var tries = 0; tries <= Greetings; tries++)
+        {
+            var map = await FreeMapAsync(game);
+            var badge = LiveEventMenuSmokeTests.Badge(map) ?? LiveEventMenuSmokeTests.Badge(await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && LiveEventMenuSmokeTests.Badge(i) is not null, "the map's events badge", StepLimit))!.Value;
+            var from = game.Output.Length;
+            await game.TapAsync(badge);
+            await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output.IndexOf("Shows popup ", from, StringComparison.Ordinal) >= 0), shown => shown, TimeSpan.FromSeconds(5));
+            if (game.Output.IndexOf("Shows popup LiveEventMenu", from, StringComparison.Ordinal) >= 0)
+            {
+                await WaitForLineAsync(game, "The events menu lists ", from);
+                return;
+            }
+        }
+
+        throw new TimeoutException($"The events menu did not open over {Greetings} greetings.\n{game.Output}");
     }
 
     // The leagues' introduction among the map's greetings: its continue opens level 24's wheel under the leagues
@@ -231,8 +250,14 @@ public class ReturningPlayerDaySmokeTests
                 StepLimit);
             if (ScreenReport.Of(seen).TopPopup is not { } top)
             {
-                Assert.True(until is null, $"The map stood bare before {until} showed.\n{game.Output}");
-                return seen;
+                if (until is null)
+                {
+                    return seen;
+                }
+
+                // The greetings come once the map's own work is done.
+                await game.WaitForAsync(i => ScreenReport.Of(i).TopPopup is { } next && IsOpen(game.Output, next.Type), $"{until} among the map's greetings", StepLimit);
+                continue;
             }
 
             if (top.Type == until)
