@@ -7,6 +7,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Features.Map.Look;
 using Game.Gameplay.LevelPlay.Bonuses;
@@ -97,7 +98,21 @@ public partial class MapButton
             return;
         }
 
+        // The lesson's veil stands above the popups and ends at the first tap: over a popup the win brought (the
+        // spelling bee's info) it would take the tap meant for that popup, so it waits for the popups to close.
+        if (GlobalState.PopupService is { Showing: true })
+        {
+            goldenSubscriptions.Add<AllPopupsClosedEvent>(EventBus.Of(Runtime), OnPopupsClosedAfterWalk);
+            return;
+        }
+
         EventBus.Of(Runtime).Dispatch(new StartTutorialEvent(GoldenNodeController.TutorialName));
+    }
+
+    private void OnPopupsClosedAfterWalk()
+    {
+        EventBus.Of(Runtime).RemoveEventHandler<AllPopupsClosedEvent>(OnPopupsClosedAfterWalk);
+        OnAvatarDoneMoving();
     }
 
     // The hidden holders of the golden look: a gold ring behind the number and the sparkle over the node.

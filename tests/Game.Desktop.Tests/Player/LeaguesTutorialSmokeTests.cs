@@ -12,10 +12,10 @@ namespace Game.Desktop.Tests.Player;
 public class LeaguesTutorialSmokeTests
 {
     // The introduction's continue button and the wheel's spin button, as fractions of the window.
-    private const float ContinueX = 0.31f;
-    private const float ContinueY = 0.606f;
-    private const float SpinX = 0.5f;
-    private const float SpinY = 0.408f;
+    internal const float ContinueX = 0.31f;
+    internal const float ContinueY = 0.606f;
+    internal const float SpinX = 0.5f;
+    internal const float SpinY = 0.408f;
 
     // A point of the pre-level card's empty foot, white but for the shade.
     private const float ShadedX = 0.5f;
@@ -121,7 +121,7 @@ public class LeaguesTutorialSmokeTests
 
     private const int Attempts = 3;
 
-    private const string BadgeHint = "Tap the badge to see your league!";
+    internal const string BadgeHint = "Tap the badge to see your league!";
 
     // Waits for the lightbox over the badge with its hint, turning down the wheel popups the map offers meanwhile.
     private static async Task<(PngImage Image, Engine.Maths.Vector2 Badge)> LitBadgeAsync(PlayerWindow game)
@@ -146,7 +146,7 @@ public class LeaguesTutorialSmokeTests
     }
 
     // The centre of the lightbox's hole when it stands on the screen, else null.
-    private static Engine.Maths.Vector2? Hole(ScreenReport report, PngImage image) =>
+    internal static Engine.Maths.Vector2? Hole(ScreenReport report, PngImage image) =>
         report.Button("Lightbox") is { } hole && hole.X >= 0 && hole.Y >= 0 && hole.X + hole.Width <= image.Width && hole.Y + hole.Height <= image.Height
             ? hole.Centre : null;
 
@@ -206,12 +206,12 @@ public class LeaguesTutorialSmokeTests
 
     // The card's empty foot lies under the shade while the button at that point shows in the hole: the shade would
     // take its colour.
-    private static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>
+    internal static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>
         Brightness(PlayerScreens.Pixel(image, ShadedX, ShadedY)) < 400 && button(PlayerScreens.Pixel(image, x, y));
 
     // Where to tap the wheel popup's Play, when a tap reaches it (or the lightbox's hole over its row, Play its left
     // part, takes the tap over it) and the hole shows its face (beside its caption) unshaded.
-    private static Engine.Maths.Vector2? LitPlay(PngImage image)
+    internal static Engine.Maths.Vector2? LitPlay(PngImage image)
     {
         var report = ScreenReport.Of(image);
         if (report.Popups.FirstOrDefault(p => p.Type == "LeaguesPreLevel") is not { } popup
@@ -241,7 +241,7 @@ public class LeaguesTutorialSmokeTests
             ? new Engine.Maths.Vector2(hole.X + (hole.Width * 0.73f), y) : null;
     }
 
-    private static bool IsBrightButton((byte R, byte G, byte B) c) => Brightness(c) > 300 && PlayerScreens.Saturation(c) > 60;
+    internal static bool IsBrightButton((byte R, byte G, byte B) c) => Brightness(c) > 300 && PlayerScreens.Saturation(c) > 60;
 
     private static int Brightness((byte R, byte G, byte B) c) => c.R + c.G + c.B;
 }

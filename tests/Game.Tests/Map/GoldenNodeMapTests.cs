@@ -66,6 +66,21 @@ public sealed class GoldenNodeMapTests : MapRig
     }
 
     [Fact]
+    public void Over_a_popup_the_win_brought_the_tutorial_waits_for_the_popups_to_close()
+    {
+        OpenMap();
+        var popups = global::Game.Core.Frame.Root.GlobalState.PopupService!;
+        popups.Showing = true;
+        Game.Bus.Dispatch(new AvatarDoneMovingEvent());
+        Assert.Empty(started);
+
+        popups.Showing = false;
+        Game.Bus.Dispatch(new global::Game.Core.UI.Popups.AllPopupsClosedEvent());
+        Game.Bus.Dispatch(new global::Game.Core.UI.Popups.AllPopupsClosedEvent());
+        Assert.Equal([GoldenNodeController.TutorialName], started);
+    }
+
+    [Fact]
     public void Switched_off_no_node_is_golden_and_no_tutorial_starts()
     {
         Config.goldenNodeConfig.isDeactivated = true;

@@ -65,13 +65,19 @@ public static class UiLayout
 
     /// <summary>
     /// A vertical scroll view over <paramref name="list"/>: a clipping viewport and a top-anchored column of
-    /// rows that grows with them.
+    /// rows that grows with them. The viewport takes the finger wherever the rows have nothing to press (a title,
+    /// the gap between rows), so the list drags from anywhere on it.
     /// </summary>
     public static (ScrollRect Scroll, SceneObject Content) VerticalScroll(SceneObject list, SceneObject viewport, float spacing)
     {
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(viewport);
         viewport.AddComponent<RectMask2D>();
+        if (viewport.GetComponent<Image>() is null)
+        {
+            viewport.AddComponent<Image>().Color = Palette.Transparent;
+        }
+
         var content = new SceneObject(list.Runtime, "Content", isUi: true);
         content.SetParent(viewport, false);
         var rect = content.RectTransform!;

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;
@@ -43,7 +42,8 @@ public sealed class LevelUpChallengeRewardClaimPopup : Game.Core.UI.Popup.Popup
             Group = PopupGroupType.LevelUp,
             threshold = threshold,
         });
+        // The close says the popup closed once its outro has ended; saying it here too reached the queue a second
+        // time, when the reward popup was already the one showing.
         Close();
-        EventBus.Of(Runtime).Dispatch(new PopupClosedEvent(this));
     }
 }

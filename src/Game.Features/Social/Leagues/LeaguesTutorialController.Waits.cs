@@ -52,10 +52,16 @@ public sealed partial class LeaguesTutorialController
 
     /// <summary>
     /// While the badge is shown, any popup that opens (one queued before, or a tap that reached something else)
-    /// gets the screen: the shade goes until the popups have closed, so none is trapped under it.
+    /// gets the screen: the shade goes until the popups have closed, so none is trapped under it. A popup already up
+    /// as the badge comes (an offer after the win) gets it at once.
     /// </summary>
     public void GiveWayToPopupsOverBadge()
     {
+        if (GlobalState.PopupService is { Showing: true })
+        {
+            HideLightbox();
+        }
+
         onOtherPopupShown ??= _ => HideLightbox();
         onPopupsClosed ??= () =>
         {

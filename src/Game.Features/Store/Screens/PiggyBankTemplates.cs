@@ -33,6 +33,9 @@ public static class PiggyBankTemplates
     public static readonly Color Pink = StorePalette.PiggyPink;
     public static readonly Color Hammer = StorePalette.PiggyHammer;
 
+    /// <summary>The store row's face: a pale pink, so the pink pig on it shows its body and not only its darker parts.</summary>
+    public static readonly Color RowFace = Color.Lerp(Pink, Palette.Card, 0.65f);
+
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -98,12 +101,13 @@ public static class PiggyBankTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, StoreRow, isUi: true);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, Pink);
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, RowFace);
         root.AddComponent<LayoutElement>().PreferredHeight = StoreTemplates.RowHeight;
         var entry = root.AddComponent<PiggyBankStoreEntry>();
         PopupKit.Translated(root, "Title", RowTitleKey, 0.02f, 0.05f, 0.4f, 0.45f, 22);
         entry.liveTimer = PopupKit.Translated(root, "LiveTimer", "", 0.02f, 0.55f, 0.4f, 0.95f, 18);
-        var pig = UiLayout.Panel(root, "Pig", 0.42f, 0.1f, 0.56f, 0.9f, Palette.Untinted with { A = 0f }, 30f).SceneObject;
+        // About as wide as tall on a row of the store's width, so the pig keeps its round body.
+        var pig = UiLayout.Panel(root, "Pig", 0.42f, 0.28f, 0.56f, 0.72f, Palette.Untinted with { A = 0f }, 30f).SceneObject;
         PiggyArt.Draw(pig);
         entry.entryAnimator = pig.AddComponent<Animator>();
         entry.entryAnimator.RuntimeAnimatorController = Graph("PiggyBankRow", PiggyBankAnimations.StoreStates, puff: false);

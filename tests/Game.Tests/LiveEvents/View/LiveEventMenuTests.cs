@@ -1,4 +1,7 @@
+using Engine.Backends;
 using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
@@ -128,7 +131,7 @@ public sealed class LiveEventMenuTests : IDisposable
     }
 
     [Fact]
-    public void Six_running_events_keep_their_rows_whole_and_the_menu_scrolls_to_the_last()
+    public void Six_running_events_keep_their_rows_whole_and_a_finger_on_a_rows_title_scrolls_the_menu_to_the_last()
     {
         for (var i = 0; i < 6; i++)
         {
@@ -141,8 +144,26 @@ public sealed class LiveEventMenuTests : IDisposable
         var rows = menu.contentContainer!.SceneObject.GetComponentsInChildren<LiveEventEntry>();
         Assert.Equal(6, rows.Count);
         Assert.All(rows, r => Assert.Equal(LiveEventMenuTemplates.EntryHeight, r.SceneObject.RectTransform!.Rect.Height, 0.5f));
-        var scroll = menu.SceneObject.GetComponentInChildren<Engine.UI.ScrollRect>()!;
+        var scroll = menu.SceneObject.GetComponentInChildren<ScrollRect>()!;
         Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height, "six rows overflow the card's list, which scrolls");
+
+        // A finger on a row's title, where nothing is pressed, drags the list up to the rows below.
+        var backend = rig.Flow.Game.Engine.Backend;
+        var at = Enumerable.Range(0, backend.ScreenWidth * backend.ScreenHeight / 100).Select(i => new Vector2(i % (backend.ScreenWidth / 10) * 10, i / (backend.ScreenWidth / 10) * 10))
+            .First(p => RectTransformUtility.RectangleContainsScreenPoint(scroll.Viewport!, p)
+                && rows.Any(r => RectTransformUtility.RectangleContainsScreenPoint(r.titleText!.SceneObject.RectTransform!, p)));
+        var before = scroll.Content.AnchoredPosition.Y;
+        backend.QueueTouch(at, TouchPhase.Began);
+        rig.Flow.Game.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            backend.QueueTouch(at - new Vector2(0f, 15f * i), TouchPhase.Moved);
+            rig.Flow.Game.Step();
+        }
+
+        backend.QueueTouch(at - new Vector2(0f, 150f), TouchPhase.Ended);
+        rig.Flow.Game.Step();
+        Assert.True(scroll.Content.AnchoredPosition.Y - before > 100f, $"The list moved {scroll.Content.AnchoredPosition.Y - before} units up under a 150-pixel drag.");
     }
 
     private LiveEvent Run(string key, QuestType type, long remaining)

@@ -130,6 +130,25 @@ public sealed class PiggyBankTests : IDisposable
     }
 
     [Fact]
+    public void The_store_rows_pig_stands_out_from_the_row_and_keeps_its_round_body_at_the_stores_width()
+    {
+        var row = PiggyBankTemplates.Row(rig.Game.Runtime);
+        var canvas = new SceneObject(rig.Game.Runtime, "Canvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        row.SceneObject.SetParent(canvas, false);
+        var rect = row.SceneObject.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Engine.Maths.Vector2(0.5f, 0.5f), new Engine.Maths.Vector2(0.5f, 0.5f), new Engine.Maths.Vector2(425f, StoreTemplates.RowHeight));
+        rig.Game.Engine.Step(2);
+
+        var face = row.SceneObject.GetComponent<Image>()!.Color;
+        var body = row.SceneObject.GetComponentsInChildren<Image>().Single(i => i.SceneObject.Name == "Body");
+        var (dr, dg, db) = (face.R - body.Color.R, face.G - body.Color.G, face.B - body.Color.B);
+        Assert.True(MathF.Sqrt((dr * dr) + (dg * dg) + (db * db)) > 0.15f, $"The pig's body ({body.Color}) is drawn in the row's own colour ({face}).");
+        var pig = body.SceneObject.RectTransform!.Rect;
+        Assert.InRange(pig.Width / pig.Height, 0.7f, 1.4f);
+    }
+
+    [Fact]
     public void The_pig_puffs_in_on_the_events_first_show_only()
     {
         Assert.NotNull(EventPopup().piggyAnimator!.SceneObject.FindChild(Game.Features.Store.Look.PiggyArt.Name)!.FindChild("Snout"));

@@ -121,9 +121,14 @@ public static partial class LeaguesTutorialTemplates
         return controller;
     }
 
+    // An empty key only puts the band away: there is no text to look up.
     private static Action Say(LocalizedText hint, string key) => () =>
     {
-        hint.SetLocalizedText(key);
+        if (key.Length > 0)
+        {
+            hint.SetLocalizedText(key);
+        }
+
         hint.Transform.Parent!.SceneObject.SetActive(key.Length > 0);
     };
 }

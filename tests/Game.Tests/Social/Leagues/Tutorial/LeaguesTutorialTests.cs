@@ -201,6 +201,27 @@ public sealed class LeaguesTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_already_up_as_the_badge_comes_keeps_the_screen_until_the_popups_have_closed()
+    {
+        var popups = Game.Core.Frame.Root.GlobalState.PopupService!;
+        rig.Game.Engine.Step(2);
+        var (badge, _) = rig.Button(LeaguesTutorialController.LeaguesBadgeName, 0.7f, 0.2f, 0.9f, 0.3f);
+        rig.Start(Second);
+        Send<ShowWinLevelPopupEvent>();
+        Send<WinLevelPopupCloseEvent>();
+        Send<TransitionToLevelEvent>();
+        popups.Showing = true;
+        Send<LeaguesPointsVFXCompletedEvent>();
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxHidden);
+
+        popups.Showing = false;
+        Send<AllPopupsClosedEvent>();
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxOver(badge));
+    }
+
+    [Fact]
     public void The_wheel_is_turned_to_its_target_once_it_is_in_the_scene()
     {
         rig.Start(First);
