@@ -109,10 +109,14 @@ public partial class MapButton
         EventBus.Of(Runtime).Dispatch(new StartTutorialEvent(GoldenNodeController.TutorialName));
     }
 
+    // The walk's win may be spent by the time the popups close, so the lesson starts on what the walk decided.
     private void OnPopupsClosedAfterWalk()
     {
         EventBus.Of(Runtime).RemoveEventHandler<AllPopupsClosedEvent>(OnPopupsClosedAfterWalk);
-        OnAvatarDoneMoving();
+        if (GlobalState.User is { } user && !user.tutorials.IsComplete(GoldenNodeController.TutorialName))
+        {
+            EventBus.Of(Runtime).Dispatch(new StartTutorialEvent(GoldenNodeController.TutorialName));
+        }
     }
 
     // The hidden holders of the golden look: a gold ring behind the number and the sparkle over the node.

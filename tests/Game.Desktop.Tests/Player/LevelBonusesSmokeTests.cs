@@ -56,6 +56,10 @@ public class LevelBonusesSmokeTests
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         await WaitForLineAsync(game, "Level 5's node is golden", 0);
+        // The lesson waits for the popups on the map: a player this far is offered the starter pack first.
+        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
+        var offer = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(offer, 0.5f, 0.675f), "Closes popup BundlePopupStarterPack");
         var line = await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith(GoldenLine, StringComparison.Ordinal), "the golden node's line", StepLimit);
         var tutorial = await SettledAsync(game);
         Keep(tutorial, "golden-node-tutorial.png");
