@@ -4,7 +4,7 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A newcomer's first ten levels in the default program, from a fresh profile, played as a player plays them (see
+/// A newcomer's first seven levels in the default program, from a fresh profile, played as a player plays them (see
 /// <see cref="FirstWorldWalker"/>); <see cref="FirstWorldWalkOnSmokeTests"/> plays world one's last level into world
 /// two beside it.
 /// </summary>
@@ -13,11 +13,11 @@ public class FirstWorldWalkSmokeTests(ITestOutputHelper output)
 {
     private const int FullHearts = 5;
 
-    // The last level this walk plays.
-    private const int Halfway = 10;
+    // The last level this walk plays: the map past it opens the season pass's tutorial.
+    private const int Halfway = 7;
 
     [SkippableFact]
-    public async Task A_newcomer_plays_levels_one_to_ten_answering_every_popup_and_reads_the_counters_the_login_and_escape_at_each_step()
+    public async Task A_newcomer_plays_levels_one_to_seven_answering_every_popup_and_reads_the_counters_the_login_and_escape_at_each_step()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -53,8 +53,6 @@ public class FirstWorldWalkSmokeTests(ITestOutputHelper output)
             await walk.WinAsync(game, level);
         }
 
-        // The last win's popups answered, the next level's popup stands on the map.
-        await walk.MapOrPreLevelAsync(game);
         Assert.True(walk.RewardsClaimed > 0, $"No event's reward was claimed on the way.\n{game.Output}");
         Assert.True(walk.LoginClaimed, $"The daily login never showed on the way.\n{game.Output}");
         FirstWorldWalker.Quiet(game);
