@@ -16,10 +16,16 @@ internal static partial class LevelShooter
 {
     private static readonly TimeSpan Gap = TimeSpan.FromMilliseconds(120);
     private static readonly TimeSpan SwapLimit = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan ShotHold = TimeSpan.FromMilliseconds(100);
 
     // A bubble leaves the launcher within this of the tap that shot it.
     private static readonly TimeSpan ShotLimit = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan LevelLimit = TimeSpan.FromMinutes(3);
+
+    // A board that has taken input once takes it again within this of a shot; a level not known to report it yet is
+    // given this long before the first shot, and then read by its pictures alone.
+    private static readonly TimeSpan InputLimit = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan FirstInputLimit = TimeSpan.FromSeconds(1.5);
 
     // The next bubble's place, left of the launcher.
     private const float NextBubbleX = 0.376f;
@@ -36,14 +42,23 @@ internal static partial class LevelShooter
         var clock = Stopwatch.StartNew();
         var swapped = false;
         PngImage? still = null;
+        var reportsInput = false;
+        var asked = false;
         while (clock.Elapsed < LevelLimit)
         {
-            if (OpenPopups.Top(game) is { } popup)
+            if (OpenPopups.TopShown(game) is { } popup)
             {
                 return popup;
             }
 
-            // A level opens with its board sliding in: the first shot waits for it to stand still.
+            // A level opens with its board sliding in: the first shot waits for the program to report the board
+            // taking input (when it reports it at all) and for the board to stand still.
+            if (still is null && (reportsInput || !asked))
+            {
+                reportsInput = await TakesInputAsync(game, reportsInput ? InputLimit : FirstInputLimit);
+                asked = true;
+            }
+
             var image = still ?? await StillAsync(game);
             still = null;
             if (image is null)
@@ -73,12 +88,13 @@ internal static partial class LevelShooter
                 swapped = true;
                 var loadedHue = grid.HueAt(board.Launcher);
                 await game.TapAsync(next);
-                await Poll.TryUntilAsync(game, game.ScreenshotAsync, i => OpenPopups.Top(game) is not null || BoardGrid.Read(i).HueAt(board.Launcher) != loadedHue, SwapLimit, Gap);
+                await Poll.TryUntilAsync(game, game.ScreenshotAsync, i => OpenPopups.TopShown(game) is not null || BoardGrid.Read(i).HueAt(board.Launcher) != loadedHue, SwapLimit, Gap);
                 continue;
             }
 
             note?.Invoke($"{moves} moves: to row {plan.Value.Row}, column {plan.Value.Column} ({plan.Value.Score:0})");
-            await game.TapAsync(plan.Value.Tap);
+            // A finger's press and lift a moment apart: a click within one frame can go unseen as an aim.
+            await game.HoldAsync(plan.Value.Tap, ShotHold);
             if (await ShotTakenAsync(game, moves))
             {
                 swapped = false;
@@ -86,6 +102,11 @@ internal static partial class LevelShooter
                 {
                     await StillAsync(game);
                     return string.Empty;
+                }
+
+                if (reportsInput)
+                {
+                    await TakesInputAsync(game, InputLimit);
                 }
 
                 still = await StillAsync(game);
@@ -125,6 +146,17 @@ internal static partial class LevelShooter
         throw new TimeoutException($"The level showed no popup within {limit.TotalMinutes} min of shots at {tap}.\n{game.Output}");
     }
 
+    // The level takes input: the program reports a control of its booster row taking taps, as it does between shots
+    // (and, with no popup over the level, never while a shot flies or its bubbles pop). Whether it came to within the limit.
+    private static async Task<bool> TakesInputAsync(PlayerWindow game, TimeSpan limit)
+    {
+        var (met, _) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenReport.Read(game)), r => OpenPopups.TopShown(game) is not null || TakesInput(r), limit, Gap);
+        return met && OpenPopups.TopShown(game) is null;
+    }
+
+    private static bool TakesInput(ScreenReport report) =>
+        report.Scene == "Level" && report.Buttons.Any(b => b.Kind == "toggle" && b.Path.StartsWith("LevelCanvas/BoosterRow/", StringComparison.Ordinal));
+
     /// <summary>The moves left, read under the "Moves" label.</summary>
     public static int? Moves(IReadOnlyList<ShownText> texts) =>
         texts.FirstOrDefault(t => t.Text == "Moves") is { } label
@@ -142,8 +174,8 @@ internal static partial class LevelShooter
     // The moves counter goes down as the bubble leaves; a tap that shot nothing, or that a popup took, leaves it be.
     private static async Task<bool> ShotTakenAsync(PlayerWindow game, int before)
     {
-        var (_, texts) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => OpenPopups.Top(game) is not null || Moves(t) is { } now && now != before, TimeSpan.FromSeconds(1.5), Gap);
-        return OpenPopups.Top(game) is null && Moves(texts) is { } left && left != before;
+        var (_, texts) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => OpenPopups.TopShown(game) is not null || Moves(t) is { } now && now != before, TimeSpan.FromSeconds(1.5), Gap);
+        return OpenPopups.TopShown(game) is null && Moves(texts) is { } left && left != before;
     }
 
     /// <summary>
@@ -155,7 +187,7 @@ internal static partial class LevelShooter
         try
         {
             return await Poll.SteadyAsync(
-                game, game.ScreenshotAsync, (last, next) => Differing(last, next) < next.Width * next.Height / 300, TimeSpan.Zero, "a still board", TimeSpan.FromSeconds(8), Gap, _ => OpenPopups.Top(game) is not null);
+                game, game.ScreenshotAsync, (last, next) => Differing(last, next) < next.Width * next.Height / 300, TimeSpan.Zero, "a still board", TimeSpan.FromSeconds(8), Gap, _ => OpenPopups.TopShown(game) is not null);
         }
         catch (TimeoutException)
         {

@@ -34,6 +34,12 @@ internal static partial class OpenPopups
     /// <summary>The popup on top, or null with none open.</summary>
     public static string? Top(PlayerWindow game) => Read(game) is [.., var top] ? top : null;
 
+    /// <summary>
+    /// The popup on top while the program's report of its screen shows any popup: one a scene change took away without
+    /// a "Closes popup" line (under a popup that came over it) is not taken for open.
+    /// </summary>
+    public static string? TopShown(PlayerWindow game) => Top(game) is { } top && ScreenReport.Read(game).Popups.Count > 0 ? top : null;
+
     [GeneratedRegex(@"(Shows|Closes) popup (\S+)")]
     private static partial Regex PopupLine();
 }

@@ -58,25 +58,56 @@ internal static class PopupAnswers
     // of a popup still growing in: the label has to keep its place for longer than that.
     private static readonly TimeSpan SteadyFor = TimeSpan.FromMilliseconds(600);
 
+    /// <summary>
+    /// The label (the last drawn, so on top) as soon as the program reports <paramref name="popup"/> open on top, nothing
+    /// else opening, closing or loading, and one of its buttons taking taps under the label; a label no reported button
+    /// holds is taken once it has kept its place a while. Null as soon as <paramref name="covered"/> holds.
+    /// </summary>
+    public static Task<ShownText?> ReadyLabelAsync(PlayerWindow game, string label, string popup, Func<bool> covered) =>
+        LabelAsync(game, label, popup, covered, reported: true);
+
+    /// <summary>The label once the program reports a screen with no popup, nothing loading, and a button taking taps under it.</summary>
+    public static async Task<ShownText> BareLabelAsync(PlayerWindow game, string label)
+    {
+        var report = await ScreenReport.WaitForAsync(game, r => r.Bare && r.Texts.LastOrDefault(x => x.Text == label) is { } t && r.Buttons.Any(b => Under(b, t)), $"\"{label}\" taking taps with no popup over it", StepLimit);
+        return report.Texts.Last(x => x.Text == label);
+    }
+
+    // The popup is open on top, the screen settled, and a tap on the text reaches one of the popup's buttons.
+    private static bool Takes(ScreenReport report, string popup, ShownText text) =>
+        report is { Settled: true, TopPopup: { IsOpen: true } top } && top.Type == popup
+        && report.Buttons.Any(b => b.Path.StartsWith(top.Path + "/", StringComparison.Ordinal) && Under(b, text));
+
+    private static bool Under(ReportedButton button, ShownText text) =>
+        text.Centre.X > button.X && text.Centre.X < button.X + button.Width && text.Centre.Y > button.Y && text.Centre.Y < button.Y + button.Height;
+
     /// <summary>The label (the last drawn, so on top) once it has kept its place a while: the popup has grown in.</summary>
     public static async Task<ShownText> SteadyLabelAsync(PlayerWindow game, string label, string popup) =>
         (await SteadyLabelAsync(game, label, popup, static () => false))!;
 
     /// <summary>The same, or null as soon as <paramref name="covered"/> holds (another popup came over this one).</summary>
-    public static async Task<ShownText?> SteadyLabelAsync(PlayerWindow game, string label, string popup, Func<bool> covered)
+    public static Task<ShownText?> SteadyLabelAsync(PlayerWindow game, string label, string popup, Func<bool> covered) =>
+        LabelAsync(game, label, popup, covered, reported: false);
+
+    private static async Task<ShownText?> LabelAsync(PlayerWindow game, string label, string popup, Func<bool> covered, bool reported)
     {
         ShownText? last = null;
         var since = Stopwatch.StartNew();
-        var texts = await ScreenText.WaitForTextsAsync(
+        var report = await ScreenReport.WaitForAsync(
             game,
-            t =>
+            r =>
             {
                 if (covered())
                 {
                     return true;
                 }
 
-                var now = t.LastOrDefault(x => x.Text == label);
+                var now = r.Texts.LastOrDefault(x => x.Text == label);
+                if (reported && now is not null && Takes(r, popup, now))
+                {
+                    return true;
+                }
+
                 if (now is null || now != last)
                 {
                     last = now;
@@ -88,6 +119,6 @@ internal static class PopupAnswers
             },
             $"\"{label}\" standing on {popup}",
             StepLimit);
-        return covered() ? null : texts.Last(x => x.Text == label);
+        return covered() ? null : report.Texts.Last(x => x.Text == label);
     }
 }
