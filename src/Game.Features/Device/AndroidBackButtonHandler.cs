@@ -15,7 +15,8 @@ namespace Game.Features.Device;
 /// <summary>
 /// Watches the device's back key (Escape) once the game services have started: on a quiet map it offers to quit
 /// the application; otherwise it tells the open popup or the screen through <see cref="AndroidBackButtonEvent"/>.
-/// Nothing happens while a tutorial runs or while the input the press is meant for is held.
+/// Nothing happens while the input the press is meant for is held; while a tutorial runs only an open popup hears
+/// it, and not while the tutorial's shade stands over that popup.
 /// </summary>
 public sealed class AndroidBackButtonHandler : Behaviour, UpdateReceiver
 {
@@ -77,20 +78,22 @@ public sealed class AndroidBackButtonHandler : Behaviour, UpdateReceiver
 
     public void OnUpdate()
     {
-        if (!Runtime.Input.GetKeyDown(KeyCode.Escape) || tutorialActive)
+        if (!Runtime.Input.GetKeyDown(KeyCode.Escape))
         {
             return;
         }
 
         var blockades = GlobalState.Blockade;
-        if (ServiceRepository.Of(Runtime).Find<PopupService>() is { Showing: true })
+        var tutorial = tutorialActive || GlobalState.TutorialService?.TutorialActive == true;
+        if (ServiceRepository.Of(Runtime).Find<PopupService>() is { Showing: true } popups)
         {
-            if (blockades?.PopupInputBlocked != true)
+            // The open popup hears the key whatever tutorial runs, unless that tutorial's shade stands over it.
+            if (blockades?.PopupInputBlocked != true && !(tutorial && TutorialShade.Covers(popups.CurrentPopup)))
             {
                 EventBus.Of(Runtime).Dispatch(new AndroidBackButtonEvent(quitLevel: false));
             }
         }
-        else if (blockades?.InputBlocked != true)
+        else if (!tutorialActive && blockades?.InputBlocked != true)
         {
             if (CanQuitApp())
             {

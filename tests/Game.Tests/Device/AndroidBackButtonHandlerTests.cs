@@ -169,6 +169,36 @@ public sealed class AndroidBackButtonHandlerTests : IDisposable
         Assert.Equal("nothing", Outcome());
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void While_a_tutorial_runs_the_key_closes_the_popup_it_opened_unless_the_tutorials_shade_stands_over_it(bool shaded, bool closes)
+    {
+        Load("Map");
+        game.Services.SetInstance<TutorialService>(new Game.Tests.UI.Tutorials.FixedTutorialService(true));
+        game.Bus.Dispatch(new TutorialActiveEvent(true));
+        var manager = PopupQueueDriver.Manager(game.Runtime);
+        manager.Enqueue(new GenericPopupConfig { Type = PopupType.Generic, title = "Today's quest", closeButtonKey = "Close" });
+        PopupQueueDriver.EnsureFactory(game.Runtime);
+        game.Engine.StepUntil(() => manager is { Showing: true, CurrentPopup.Active: true } && !game.Blockades.PopupInputBlocked);
+        var popup = manager.CurrentPopup!;
+        if (shaded)
+        {
+            // As the tutorials draw theirs: a full-screen shade on a canvas above the popups.
+            var shade = new SceneObject(game.Runtime, "TutorialShade", isUi: true);
+            var canvas = shade.AddComponent<Engine.UI.Canvas>();
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, PopupManager.SortingOrder + 50);
+            Game.Core.UI.Layout.UiLayout.Element(shade, "Shade", 0f, 0f, 1f, 1f).AddComponent<Engine.UI.Image>();
+            game.Step();
+        }
+
+        Press();
+        game.Step(120);
+
+        Assert.Equal(closes, popup.IsDestroyed || popup.SceneObject.IsDestroyed);
+        Assert.DoesNotContain(true, heard);
+    }
+
     private static (string?, string?) Titles(PopupConfig config) => (config.title, ((GenericPopupConfig)config).mainText);
 
     private sealed class Holder(BlockadeType type) : Blockade

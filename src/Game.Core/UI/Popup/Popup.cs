@@ -77,7 +77,8 @@ public partial class Popup : Behaviour, Blockade
         var bus = EventBus.Of(Runtime);
         bus.Dispatch(new AppPopupShowedEvent(Name));
         bus.Persistent.AddEventHandler(ChangeStateHandler);
-        if (genericConfig is not { IgnoreBackKey: true } && GlobalState.TutorialService?.TutorialActive != true)
+        // Also during a tutorial: the back key's handler keeps it from a popup the tutorial's shade stands over.
+        if (genericConfig is not { IgnoreBackKey: true })
         {
             bus.Persistent.AddEventHandler<AndroidBackButtonEvent>(CloseHandler);
         }

@@ -149,7 +149,7 @@ public partial class LeaguesPreLevelPopUp
         EventBus.Of(Runtime).Dispatch(new SpellingBeeSpinnerBoosterSetEvent(wheel?.FirstPickIndex ?? -1));
     }
 
-    // The tutorial's first spin hid Close and the popup opened deaf to the back key: once the wheel has
+    // The tutorial's first spin hid Close and made the popup deaf to the back key: once the wheel has
     // stopped the player may leave the popup either way, as after any spin.
     private void OfferClose()
     {

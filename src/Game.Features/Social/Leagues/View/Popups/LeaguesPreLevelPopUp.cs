@@ -194,7 +194,9 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
         else if (!LeaguesTutorialController.IsCompleted)
         {
             user?.remainingSpinnerTries = table.maxSpins;
+            // Without Close the popup cannot be left until the wheel has stopped, by the back key neither.
             closeButtonContainer?.SetActive(false);
+            StopHearingBackKey();
             tutorialSpinButton?.SetActive(true);
             FrameUtil.OnNextFrame(HideInviteFriends);
         }
