@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The map's coin counter against the coins the player holds, at the moments a player compares it with the
+/// pre-level popup's: after the day's login reward on the map, in the pre-level popup over it, after a booster bought
+/// there with coins, and back on the map. Each time the counter, once its slide is over, reads the stored coins.
+/// </summary>
+public partial class CoinCountersSmokeTests
+{
+    private const int Level = 6;
+    private const int Coins = 1000;
+
+    [SkippableFact]
+    public async Task The_maps_coin_counter_reads_the_players_coins_after_the_login_reward_on_the_pre_level_and_after_a_booster_bought_there()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await MapScrollSmokeTests.PastLevelAsync(folder.Path, Level);
+        await DailyLoginSmokeTests.NotYetTodayAsync(folder.Path);
+        await File.WriteAllTextAsync(Purchasables(folder.Path), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = Coins } } }.ToJsonString());
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await DailyLoginSmokeTests.ClaimLoginAsync(game);
+        await CounterReadsTheStoredCoinsAsync(game, folder.Path, "after the login reward");
+        await MapScrollSmokeTests.ClearedMapAsync(game);
+
+        await MapScrollSmokeTests.OpenPreLevelAsync(game, Level);
+        await BoosterSmokeTests.StillAsync(game);
+        var before = await CounterReadsTheStoredCoinsAsync(game, folder.Path, "on the pre-level popup");
+
+        // The pre-level's first booster, which this player has none of, bought for coins on its purchase panel.
+        var booster = ScreenText.Read(game).First(t => t.Text == "+");
+        var from = game.Output.Length;
+        await game.TapAsync(booster.Centre);
+        await WaitForLineAsync(game, "Shows popup PurchaseBooster", from);
+        await BoosterSmokeTests.StillAsync(game);
+        var price = long.Parse(ScreenText.Read(game).Last(t => Price().IsMatch(t.Text)).Text, CultureInfo.InvariantCulture);
+        await PopupAnswers.AnswerAsync(game, "PurchaseBooster", "Buy");
+        var bought = await CounterReadsTheStoredCoinsAsync(game, folder.Path, "after the booster bought on the pre-level popup", before - price);
+
+        await PopupAnswers.AnswerAsync(game, "PreLevel", "Close");
+        Assert.Equal(bought, await CounterReadsTheStoredCoinsAsync(game, folder.Path, "back on the map"));
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private static string Purchasables(string folder) => Path.Combine(folder, "data", "Game.State.Purchasables.json");
+
+    // The counter's text and the stored balance come to the same number (the counter slides, the save follows), the
+    // one expected when it is known.
+    private static async Task<long> CounterReadsTheStoredCoinsAsync(PlayerWindow game, string folder, string when, long? expected = null)
+    {
+        var (met, seen) = await Poll.TryUntilAsync(
+            game,
+            async () => (Shown: Counter(ScreenText.Read(game)), Stored: await StoredAsync(folder)),
+            s => s.Shown is { } shown && shown == s.Stored && (expected is null || shown == expected),
+            StepLimit);
+        Assert.True(met, $"{when}: the map's counter shows {seen.Shown?.ToString(CultureInfo.InvariantCulture) ?? "no coins"}, the player holds {seen.Stored}{(expected is null ? "" : $", {expected} expected")}.\n{game.Output}");
+        return seen.Stored;
+    }
+
+    private static async Task<long> StoredAsync(string folder)
+    {
+        try
+        {
+            return JsonNode.Parse(await File.ReadAllTextAsync(Purchasables(folder)))?["d"]?["coins"]?["quantity"]?.GetValue<long>() ?? -1;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            // Read while the game writes it: the next poll reads it whole.
+            return -1;
+        }
+    }
+
+    private static long? Counter(IReadOnlyList<ShownText> texts) =>
+        texts.Select(t => CounterText().Match(t.Text)).FirstOrDefault(m => m.Success) is { } m
+            ? long.Parse(m.Groups[1].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)
+            : null;
+
+    [GeneratedRegex("^([0-9][0-9,]*) coins$")]
+    private static partial Regex CounterText();
+
+    [GeneratedRegex("^[0-9]+$")]
+    private static partial Regex Price();
+}
