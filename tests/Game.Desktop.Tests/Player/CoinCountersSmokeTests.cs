@@ -9,7 +9,8 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// The map's coin counter against the coins the player holds, at the moments a player compares it with the
 /// pre-level popup's: after the day's login reward on the map, in the pre-level popup over it, after a booster bought
-/// there with coins, and back on the map. Each time the counter, once its slide is over, reads the stored coins.
+/// there with coins, back on the map, and after a login with the test network re-initialised the player's state.
+/// Each time the counter, once its slide is over, reads the stored coins.
 /// </summary>
 public partial class CoinCountersSmokeTests
 {
@@ -48,7 +49,30 @@ public partial class CoinCountersSmokeTests
 
         await PopupAnswers.AnswerAsync(game, "PreLevel", "Close");
         Assert.Equal(bought, await CounterReadsTheStoredCoinsAsync(game, folder.Path, "back on the map"));
+
+        // A login with the test network re-initialises the player's state: the counter follows the coins it builds,
+        // on the map and on the next pre-level popup.
+        await LogInAsync(game);
+        await CounterReadsTheStoredCoinsAsync(game, folder.Path, "after the social login");
+        await MapScrollSmokeTests.OpenPreLevelAsync(game, Level);
+        await BoosterSmokeTests.StillAsync(game);
+        await CounterReadsTheStoredCoinsAsync(game, folder.Path, "on the pre-level popup after the social login");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private static async Task LogInAsync(PlayerWindow game)
+    {
+        await TapUntilLineAsync(game, ScreenReport.Of(await BoosterSmokeTests.StillAsync(game)).Centre(PlayerScreens.SettingsButton), "Shows popup Settings");
+        await ScreenText.TapAsync(game, "Connect", StepLimit);
+        var connect = await ScreenText.WaitForTextAsync(game, "Log in", StepLimit);
+        await TapUntilLineAsync(game, connect.Centre, "Shows popup SocialLoggingIn");
+        await ScreenText.WaitForTextAsync(game, "Cancel", StepLimit);
+        await ScreenText.TapAsync(game, "Log in", StepLimit);
+        var ok = await ScreenText.WaitForTextAsync(game, "OK", StepLimit);
+        await TapUntilLineAsync(game, ok.Centre, "Closes popup Message");
+        await ScreenText.WaitForTextAsync(game, "Log out", StepLimit);
+        await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, ScreenText.Read(game).Last(t => t.Text == "Close").Centre, "Closes popup Settings");
     }
 
     private static string Purchasables(string folder) => Path.Combine(folder, "data", "Game.State.Purchasables.json");
