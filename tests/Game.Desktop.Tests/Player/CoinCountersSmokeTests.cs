@@ -60,6 +60,68 @@ public partial class CoinCountersSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    // A returning player wins the level below the leagues (the planned shots clear it with moves to spare): the win's
+    // coins, then the level-up prize's, are on the map's counter, and the next level's pre-level popup reads the same.
+    [SkippableFact]
+    public async Task After_a_won_level_the_maps_coin_counter_reads_the_players_coins_on_the_map_and_on_the_next_pre_level()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await MapScrollSmokeTests.PastLevelAsync(folder.Path, WonLevel);
+        await LeaguesSmokeTests.SeenTheLeaguesIntroAsync(folder.Path);
+        await StoreAsync(Path.Combine(folder.Path, "data", "Game.State.Tutorials.json"), "FTUEGoldenNode", true);
+        await File.WriteAllTextAsync(Purchasables(folder.Path), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = Coins } } }.ToJsonString());
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await MapScrollSmokeTests.ClearedMapAsync(game);
+        var before = await CounterReadsTheStoredCoinsAsync(game, folder.Path, "before the level", Coins);
+        await MapScrollSmokeTests.OpenPreLevelAsync(game, WonLevel, async () =>
+        {
+            if (LeagueStandingsSmokeTests.IsOpen(game.Output, "EventIntroDailyChallenge"))
+            {
+                await LeagueStandingsSmokeTests.PutAwayTheChallengesIntroAsync(game);
+            }
+        });
+        var popup = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the level's pre-level popup", StepLimit);
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(popup), "Closes popup PreLevel");
+        var end = await LevelShooter.ShootAsync(game);
+        Assert.True(end == "WinLevel", $"Level {WonLevel} ended in {end}, not its win.\n{game.Output}");
+        var panel = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel", StepLimit);
+        await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
+
+        Assert.Equal(before, await CounterReadsTheStoredCoinsAsync(game, folder.Path, "on the map after the win"));
+
+        // The same win opens the league, whose season is joined when the map announces it, and reaches the level-up
+        // challenge's first step, whose prize is a reward popup on the map.
+        await Poll.UntilAsync(
+            game,
+            () => Task.FromResult(game.Output),
+            o => o.Contains("Shows popup " + PopupAnswers.NewSeason, StringComparison.Ordinal) || o.Contains("Shows popup LevelUpChallengeRewardClaim", StringComparison.Ordinal),
+            "the league's announcement or the level-up prize",
+            StepLimit);
+        if (LeagueStandingsSmokeTests.IsOpen(game.Output, PopupAnswers.NewSeason))
+        {
+            await PopupAnswers.JoinNewSeasonAsync(game);
+        }
+
+        await LeagueLevelReachedSmokeTests.TakeTheLevelUpPrizeAsync(game);
+        var won = await CounterReadsTheStoredCoinsAsync(game, folder.Path, "on the map after the level-up prize");
+        Assert.True(won > before, $"The level-up prize paid no coins: {before} before, {won} after.");
+        await MapScrollSmokeTests.ClearedMapAsync(game);
+        // The league's level opens the league's pre-level popup, which shows the coins on a counter of its own.
+        await MapScrollSmokeTests.OpenPreLevelAsync(game, WonLevel + 1, popup: "LeaguesPreLevel");
+        await BoosterSmokeTests.StillAsync(game);
+        Assert.Equal(won, await CounterReadsTheStoredCoinsAsync(game, folder.Path, "on the league's pre-level popup after the win"));
+        var own = won.ToString("N0", CultureInfo.InvariantCulture);
+        var (shown, texts) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => t.Any(x => x.Text == own), StepLimit);
+        Assert.True(shown, $"The league's pre-level popup does not show {own} coins: {string.Join(" | ", texts.Select(t => t.Text))}");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private const int WonLevel = 3;
+
     private static async Task LogInAsync(PlayerWindow game)
     {
         await TapUntilLineAsync(game, ScreenReport.Of(await BoosterSmokeTests.StillAsync(game)).Centre(PlayerScreens.SettingsButton), "Shows popup Settings");

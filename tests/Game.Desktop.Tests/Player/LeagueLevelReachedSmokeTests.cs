@@ -71,7 +71,7 @@ public class LeagueLevelReachedSmokeTests
     }
 
     // The level-up challenge's step, reached by the same win, is claimed once it has come (before or after the season).
-    private static async Task TakeTheLevelUpPrizeAsync(PlayerWindow game)
+    internal static async Task TakeTheLevelUpPrizeAsync(PlayerWindow game)
     {
         await WaitForLineAsync(game, "Shows popup " + Claim, 0);
         if (game.Output.Contains("Closes popup " + Claim + "ed", StringComparison.Ordinal))
