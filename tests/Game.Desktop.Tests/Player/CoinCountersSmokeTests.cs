@@ -66,6 +66,7 @@ public partial class CoinCountersSmokeTests
     public async Task After_a_won_level_the_maps_coin_counter_reads_the_players_coins_on_the_map_and_on_the_next_pre_level()
     {
         SkipWithoutDisplay();
+        ShippedEventWindow.SkipUnlessJoinable("league");
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await MapScrollSmokeTests.PastLevelAsync(folder.Path, WonLevel);
