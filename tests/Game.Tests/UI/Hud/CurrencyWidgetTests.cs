@@ -107,6 +107,22 @@ public sealed class CurrencyWidgetTests : IDisposable
         Assert.False(count.activate);
     }
 
+    [Fact]
+    public void The_wheels_coin_indicator_counts_from_the_old_coins_to_the_new_within_its_showing_time()
+    {
+        var canvas = Label().SceneObject.Transform.Parent!.SceneObject;
+        var indicator = Game.Gameplay.LevelPlay.Spinner.InGameSpinnerTemplates.Indicator(rig.Game.Runtime, "Coins", Engine.Maths.Color.White);
+        indicator.SceneObject.SetParent(canvas, worldPositionStays: false);
+        rig.Game.Step();
+        indicator.AnimateFromTo(500, 650);
+        for (var frame = 0; frame < 60 * Game.Gameplay.LevelPlay.Spinner.InGameSpinnerRewarder.IndicatorShowSeconds; frame++)
+        {
+            rig.Game.Step();
+        }
+
+        Assert.Equal("650", indicator.textFieldAnimator!.GetTextField!.Value);
+    }
+
     private (TextFieldAnimator Number, Text Text) Number()
     {
         var text = Label();
