@@ -123,6 +123,26 @@ public sealed class CurrencyWidgetTests : IDisposable
         Assert.Equal("650", indicator.textFieldAnimator!.GetTextField!.Value);
     }
 
+    [Fact]
+    public void The_out_of_moves_motivators_purse_follows_coins_spent_while_it_shows()
+    {
+        var canvas = Label().SceneObject.Transform.Parent!.SceneObject;
+        var popup = Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorTemplates.Popup(rig.Game.Runtime);
+        popup.SceneObject.SetParent(canvas, worldPositionStays: false);
+        popup.SceneObject.SetActive(true);
+        rig.Game.Step();
+        var purse = popup.SceneObject.GetComponentInChildren<CoinsUIController>(includeInactive: true)!.textFieldAnimator!.GetTextField!;
+        Assert.Equal("500 coins", purse.Value);
+
+        rig.User.purchasables.coins.quantity = 400;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            rig.Game.Step();
+        }
+
+        Assert.Equal("400 coins", purse.Value);
+    }
+
     private (TextFieldAnimator Number, Text Text) Number()
     {
         var text = Label();
