@@ -1,10 +1,12 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The shipped program on the desktop starts its game services without a server and plays as before; pointed at the
-/// game's own server on its command line, it starts them against that server and keeps the session it was handed.
+/// The shipped program on the desktop starts its game services and plays level one; on the default start, against
+/// its own server, it keeps the session it was handed and a level opens with the moves the server's tuning adds.
 /// </summary>
 public class GameServicesSmokeTests
 {
@@ -25,28 +27,44 @@ public class GameServicesSmokeTests
     }
 
     [SkippableFact]
-    public async Task Against_the_games_own_server_its_session_holds_and_level_one_opens_with_the_moves_its_tuning_table_serves()
+    public async Task On_the_default_start_the_session_holds_and_a_later_worlds_level_opens_with_the_moves_the_shipped_tuning_adds()
     {
         PlayerSmokeTests.SkipWithoutDisplay();
-        await using var server = await OwnServer.StartAsync(PlayerSmokeTests.StepLimit, content => File.WriteAllText(Path.Combine(content, "Server", "tuning.json"), """
-            {"version": "smoke", "levelStart": {"function": "levelStartTuning", "rows": [
-              {"from": 1, "to": 1, "moves": 7, "pidKp": 0.5, "pidBetaDistAlpha": 2, "pidBetaDistBeta": 2, "pidTargetCompletionFraction": 0.9}]}}
-            """));
         using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--server", server.Url);
+        await RewardScreensSmokeTests.ReturningPlayerAsync(folder.Path);
+        await MapScrollSmokeTests.PastLevelAsync(folder.Path, TunedLevel);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--verbose");
 
-        await PlayerSmokeTests.IntoLevelOneAsync(game);
+        await PlayerSmokeTests.TapPlayAsync(game);
+        await MapScrollSmokeTests.ClearedMapAsync(game);
+        await MapScrollSmokeTests.OpenPreLevelAsync(game, TunedLevel);
+        var played = game.Output.Length;
+        await PopupAnswers.AnswerAsync(game, "PreLevel", "Play");
+        await RewardScreensSmokeTests.WaitForLineAsync(game, "Load Level " + TunedLevel, played);
 
-        var texts = await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) is not null, "level one's moves", PlayerSmokeTests.StepLimit);
+        var moves = OutOfMovesSmokeTests.ShotCount(TunedLevel) + ShippedExtraMoves(TunedLevel);
+        var texts = await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) is not null, $"level {TunedLevel}'s moves", PlayerSmokeTests.StepLimit);
         Assert.True(
-            LevelShooter.Moves(texts) == OutOfMovesSmokeTests.ShotCount() + 7,
-            $"Level one shows {LevelShooter.Moves(texts)} moves; its file has {OutOfMovesSmokeTests.ShotCount()} and the server adds 7.\n{game.Output}\n{server.Output}");
+            LevelShooter.Moves(texts) == moves,
+            $"Level {TunedLevel} shows {LevelShooter.Moves(texts)} moves; its file and the shipped tuning make {moves}.\n{game.Output}");
 
         // A later call without the client id and secret its login handed out is refused (403) or logs in anew.
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
         Assert.DoesNotContain("Rundle API", game.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain(": 403 ", server.Output, StringComparison.Ordinal);
-        Assert.Equal(1L, PlayerCount(server.DataFolder));
+        Assert.DoesNotContain(": 403 ", game.Output, StringComparison.Ordinal);
+        Assert.Equal(1L, PlayerCount(Path.Combine(folder.Path, "data", Game.Desktop.DesktopServer.DataFolderName)));
+    }
+
+    // The first level past the rows that add nothing: the shipped table gives it moves of its own.
+    private const int TunedLevel = 41;
+
+    // The moves the shipped tuning table's row for the level adds.
+    private static int ShippedExtraMoves(int level)
+    {
+        using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Server", "tuning.json")));
+        return table.RootElement.GetProperty("levelStart").GetProperty("rows").EnumerateArray()
+            .Single(r => r.GetProperty("from").GetInt32() <= level && level <= r.GetProperty("to").GetInt32())
+            .GetProperty("moves").GetInt32();
     }
 
     private static long PlayerCount(string dataFolder)

@@ -71,7 +71,7 @@ public class LeagueLevelReachedSmokeTests
     }
 
     // The level-up challenge's step, reached by the same win, is claimed once it has come (before or after the season).
-    private static async Task TakeTheLevelUpPrizeAsync(PlayerWindow game)
+    internal static async Task TakeTheLevelUpPrizeAsync(PlayerWindow game)
     {
         await WaitForLineAsync(game, "Shows popup " + Claim, 0);
         if (game.Output.Contains("Closes popup " + Claim + "ed", StringComparison.Ordinal))
@@ -88,24 +88,13 @@ public class LeagueLevelReachedSmokeTests
     // The day's challenge greets a player at this level first; it is put away, then the level is opened and won.
     private static async Task PlayLevelToItsWinAsync(PlayerWindow game)
     {
-        for (var tap = 0; ; tap++)
+        await MapScrollSmokeTests.OpenPreLevelAsync(game, Level, async () =>
         {
             if (LeagueStandingsSmokeTests.IsOpen(game.Output, "EventIntroDailyChallenge"))
             {
                 await LeagueStandingsSmokeTests.PutAwayTheChallengesIntroAsync(game);
             }
-
-            var node = await ScreenText.WaitForTextAsync(game, Level.ToString(System.Globalization.CultureInfo.InvariantCulture), StepLimit);
-            var after = game.Output.Length;
-            await game.TapAsync(node.Centre);
-            var (_, output) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output), o => o.IndexOf("Shows popup PreLevel", after, StringComparison.Ordinal) >= 0, TimeSpan.FromSeconds(5));
-            if (output.IndexOf("Shows popup PreLevel", after, StringComparison.Ordinal) >= 0)
-            {
-                break;
-            }
-
-            Assert.True(tap < 4, $"Node {Level} did not open its pre-level popup.\n{game.Output}");
-        }
+        });
 
         var popup = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the level's pre-level popup", StepLimit);
         await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(popup), "Closes popup PreLevel");

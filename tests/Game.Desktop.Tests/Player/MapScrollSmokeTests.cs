@@ -172,6 +172,32 @@ public class MapScrollSmokeTests
         return await BoosterSmokeTests.StillAsync(game);
     }
 
+    /// <summary>
+    /// Taps the map's node of <paramref name="level"/> until its pre-level popup (of type <paramref name="popup"/>)
+    /// shows; <paramref name="beforeTap"/> puts away what may cover it.
+    /// </summary>
+    internal static async Task OpenPreLevelAsync(PlayerWindow game, int level, Func<Task>? beforeTap = null, string popup = "PreLevel")
+    {
+        for (var tap = 0; ; tap++)
+        {
+            if (beforeTap is not null)
+            {
+                await beforeTap();
+            }
+
+            var node = await ScreenText.WaitForTextAsync(game, level.ToString(System.Globalization.CultureInfo.InvariantCulture), StepLimit);
+            var after = game.Output.Length;
+            await game.TapAsync(node.Centre);
+            var (_, output) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output), o => o.IndexOf("Shows popup " + popup + "\n", after, StringComparison.Ordinal) >= 0, TimeSpan.FromSeconds(5));
+            if (output.IndexOf("Shows popup " + popup + "\n", after, StringComparison.Ordinal) >= 0)
+            {
+                return;
+            }
+
+            Assert.True(tap < 4, $"Node {level} did not open its pre-level popup.\n{game.Output}");
+        }
+    }
+
     internal static async Task PastLevelAsync(string folder, int maxLevel)
     {
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");

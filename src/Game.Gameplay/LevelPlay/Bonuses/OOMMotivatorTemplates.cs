@@ -66,7 +66,8 @@ public static class OOMMotivatorTemplates
         purse.RaycastTarget = false;
         var count = PopupKit.Plain(purse.SceneObject, "Count", 0.04f, 0f, 0.96f, 1f, 22);
         var number = count.SceneObject.AddComponent<TextFieldAnimator>();
-        (number.textField, number.format) = (count, CoinsFormat);
+        // No animation of the popup drives the count: it slides by itself, as the top bar's coins do.
+        (number.textField, number.format, number.slideSeconds) = (count, CoinsFormat, TopBarTemplate.CoinSlideSeconds);
         purse.SceneObject.AddComponent<CoinsUIController>().textFieldAnimator = number;
     }
 

@@ -83,8 +83,9 @@ public static class InGameSpinnerTemplates
         Disc(root, "Badge", 0.05f, 0.2f, badge).SceneObject.RectTransform!.AnchorMax = new Vector2(0.3f, 0.9f);
         var text = UiLayout.Label(root, "Count", "", 0.32f, 0.1f, 0.95f, 0.9f, 26, LevelPlayColours.Light, TextAnchor.MiddleCenter);
         var counter = root.AddComponent<IndicatorUIController>();
+        // No animation of this template drives the count: it slides by itself, as the top bar's coins do.
         counter.textFieldAnimator = root.AddComponent<TextFieldAnimator>();
-        counter.textFieldAnimator.textField = text;
+        (counter.textFieldAnimator.textField, counter.textFieldAnimator.slideSeconds) = (text, TopBarTemplate.CoinSlideSeconds);
         return counter;
     }
 

@@ -107,6 +107,42 @@ public sealed class CurrencyWidgetTests : IDisposable
         Assert.False(count.activate);
     }
 
+    [Fact]
+    public void The_wheels_coin_indicator_counts_from_the_old_coins_to_the_new_within_its_showing_time()
+    {
+        var canvas = Label().SceneObject.Transform.Parent!.SceneObject;
+        var indicator = Game.Gameplay.LevelPlay.Spinner.InGameSpinnerTemplates.Indicator(rig.Game.Runtime, "Coins", Engine.Maths.Color.White);
+        indicator.SceneObject.SetParent(canvas, worldPositionStays: false);
+        rig.Game.Step();
+        indicator.AnimateFromTo(500, 650);
+        for (var frame = 0; frame < 60 * Game.Gameplay.LevelPlay.Spinner.InGameSpinnerRewarder.IndicatorShowSeconds; frame++)
+        {
+            rig.Game.Step();
+        }
+
+        Assert.Equal("650", indicator.textFieldAnimator!.GetTextField!.Value);
+    }
+
+    [Fact]
+    public void The_out_of_moves_motivators_purse_follows_coins_spent_while_it_shows()
+    {
+        var canvas = Label().SceneObject.Transform.Parent!.SceneObject;
+        var popup = Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorTemplates.Popup(rig.Game.Runtime);
+        popup.SceneObject.SetParent(canvas, worldPositionStays: false);
+        popup.SceneObject.SetActive(true);
+        rig.Game.Step();
+        var purse = popup.SceneObject.GetComponentInChildren<CoinsUIController>(includeInactive: true)!.textFieldAnimator!.GetTextField!;
+        Assert.Equal("500 coins", purse.Value);
+
+        rig.User.purchasables.coins.quantity = 400;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            rig.Game.Step();
+        }
+
+        Assert.Equal("400 coins", purse.Value);
+    }
+
     private (TextFieldAnimator Number, Text Text) Number()
     {
         var text = Label();
