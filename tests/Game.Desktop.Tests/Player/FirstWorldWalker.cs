@@ -174,8 +174,10 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output)
 
         var before = Coins(texts)!.Value;
         var opened = game.Output.Length;
-        await ScreenText.TapAsync(game, "Store", StepLimit);
-        await WaitForLineAsync(game, "Shows popup ", opened);
+        // A tap on the map's Store while the map still settles can go unheard, as a player's can: tap again.
+        Assert.True(
+            await PlayerWaits.TapForLineAsync(game, async () => (await ScreenText.WaitForTextAsync(game, "Store", StepLimit)).Centre, "Shows popup ", opened),
+            "The store did not open after three taps on Store.");
         var price = await CoinStoreSmokeTests.SettledTextAsync(game, "$0.99");
         await Snap(game, "store");
         await ScreenTextSmokeTests.TapUntilAsync(game, price, t => t.Any(x => x.Text == "Pile of coins — $0.99"), "the payment sheet");
