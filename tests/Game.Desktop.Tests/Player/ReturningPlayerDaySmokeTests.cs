@@ -280,8 +280,14 @@ public class ReturningPlayerDaySmokeTests
     private static async Task CloseAsync(PlayerWindow game, string popup)
     {
         var closes = "Closes popup " + popup;
-        // A popup may bring its buttons in after its own entrance (the day's quest after its calendar).
-        var (_, still) = await Poll.TryUntilAsync(game, () => BoosterSmokeTests.StillAsync(game), i => LiveEventMenuSmokeTests.PopupButton(i, popup, [PlayerScreens.Close, .. Answers]) is not null, TimeSpan.FromSeconds(6));
+        // A popup may bring its buttons in after its own entrance (the day's quest after its calendar); its button is
+        // tapped once it stands at one place in two pictures running, whatever else moves (a shine, a tutorial's hand).
+        var (_, still) = await Poll.TryPairsUntilAsync(
+            game,
+            game.ScreenshotAsync,
+            (last, next) => LiveEventMenuSmokeTests.PopupButton(next, popup, [PlayerScreens.Close, .. Answers]) is { } button
+                && LiveEventMenuSmokeTests.PopupButton(last, popup, [PlayerScreens.Close, .. Answers]) == button,
+            TimeSpan.FromSeconds(6));
         if (LiveEventMenuSmokeTests.PopupButton(still, popup, PlayerScreens.Close) is { } close)
         {
             await TapUntilLineAsync(game, close, closes);
