@@ -64,7 +64,7 @@ public class ReturningPlayerDaySmokeTests
 
         await OpenEventsMenuAsync(game);
         await ScreenText.WaitForTextsAsync(game, texts => Events.All(e => texts.Any(t => t.Text == e)), "every running event's name on its row", StepLimit);
-        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-events-menu.png");
+        Keep(await RewardScreensSmokeTests.SettledAsync(game), "lived-in-events-menu.png");
 
         // The daily challenge and the tournament the server seats the player in come below the first three rows:
         // the player drags the list up by a row's title, again until their rows have come.
@@ -77,14 +77,14 @@ public class ReturningPlayerDaySmokeTests
             $"the rows of {string.Join(" and ", served)}",
             5,
             TimeSpan.FromSeconds(3));
-        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-events-menu-scrolled.png");
+        Keep(await RewardScreensSmokeTests.SettledAsync(game), "lived-in-events-menu-scrolled.png");
 
         // The tournament's board: the simulated players by name and the player as "You".
         if (served.Contains(Tournament))
         {
             await TapUntilLineAsync(game, PlayOnRow(ScreenText.Read(game), Tournament), "Shows popup PVPLeaderboard");
             await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "You") && t.Count(x => Cast.Contains(x.Text)) >= 2, "the board's rows named, the player's as You", StepLimit);
-            Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-tournament-board.png");
+            Keep(await RewardScreensSmokeTests.SettledAsync(game), "lived-in-tournament-board.png");
             await BackKeyAsync(game, "PVPLeaderboard");
         }
 
@@ -97,7 +97,7 @@ public class ReturningPlayerDaySmokeTests
         var before = await CoinStoreSmokeTests.CoinsShownAsync(game);
         await TapUntilLineAsync(game, ScreenReport.Of(shown).Centre(PlayerScreens.StoreButton), "Shows popup DefaultStore");
         var bundle = await ScreenText.WaitForTextsAsync(game, t => BundleRow.All(b => t.Any(x => x.Text == b)), "the bundle row's name, coins and price, each whole", StepLimit);
-        var store = await BoosterSmokeTests.StillAsync(game);
+        var store = await RewardScreensSmokeTests.SettledAsync(game);
         Keep(store, "lived-in-store-level-24.png");
         Assert.Contains(bundle, t => t.Text == "Only for");
         await game.TapAsync(ScreenReport.Of(store).Centre(BundleButton));
@@ -112,12 +112,12 @@ public class ReturningPlayerDaySmokeTests
         shown = await FreeMapAsync(game);
         await TapUntilLineAsync(game, ScreenReport.Of(shown).Centre(SeasonPassBadge), "Shows popup SeasonPassMainPopup");
         // The list stands at the tier in progress, the reached one just above it under the bar: the player drags it down.
-        var pass = await BoosterSmokeTests.StillAsync(game);
+        var pass = await RewardScreensSmokeTests.SettledAsync(game);
         var (x, y) = (pass.Width * 0.5f, pass.Height * 0.4f);
         await game.DragAsync(new Vector2(x, y), new Vector2(x, y + pass.Height * 0.25f), 12);
         await game.ReleaseAsync();
         var claim = await PopupAnswers.SteadyLabelAsync(game, "Claim", "SeasonPassMainPopup");
-        Keep(await BoosterSmokeTests.StillAsync(game), "lived-in-season-pass.png");
+        Keep(await RewardScreensSmokeTests.SettledAsync(game), "lived-in-season-pass.png");
         await TapUntilLineAsync(game, claim.Centre, "Shows popup SeasonPassRewardPopup");
         await PopupAnswers.AnswerAsync(game, "SeasonPassRewardPopup", "OK");
         await ScreenText.WaitForTextAsync(game, CoinStoreSmokeTests.Counter(bought + FirstTierCoins), StepLimit);
@@ -169,7 +169,7 @@ public class ReturningPlayerDaySmokeTests
         // The tournament's greetings may come before the wheel.
         await FreeMapAsync(game, until: "LeaguesPreLevel");
         await game.WaitForAsync(i => LeaguesTutorialSmokeTests.IsLitAt(i, LeaguesTutorialSmokeTests.SpinX, LeaguesTutorialSmokeTests.SpinY, LeaguesTutorialSmokeTests.IsBrightButton), "the lightbox over the wheel's spin button", StepLimit);
-        var still = await BoosterSmokeTests.StillAsync(game);
+        var still = await RewardScreensSmokeTests.SettledAsync(game);
         await game.TapAsync(PlayerScreens.At(still, LeaguesTutorialSmokeTests.SpinX, LeaguesTutorialSmokeTests.SpinY));
         var play = await game.WaitForAsync(i => LeaguesTutorialSmokeTests.LitPlay(i) is not null, "the lightbox over Play", StepLimit);
         await TapUntilLineAsync(game, LeaguesTutorialSmokeTests.LitPlay(play)!.Value, "PreLevelPopup::Affirmative");
@@ -179,7 +179,7 @@ public class ReturningPlayerDaySmokeTests
 
         // The breakdown comes line by line down to the level's league points.
         await ScreenText.WaitForTextsAsync(game, t => LeaguePoints(t) > 0, "the won level's league points", StepLimit);
-        var won = await BoosterSmokeTests.StillAsync(game);
+        var won = await RewardScreensSmokeTests.SettledAsync(game);
         Keep(won, "lived-in-league-win.png");
         var closing = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.At(won, 0.7f, 0.76f), "Closes popup LeaguesScorePopup");
@@ -230,7 +230,7 @@ public class ReturningPlayerDaySmokeTests
         var connect = await PopupAnswers.SteadyLabelAsync(game, "Log in", "FBConnect");
         await TapUntilLineAsync(game, connect.Centre, "Shows popup SocialLoggingIn");
         await ScreenText.WaitForTextsAsync(game, texts => texts.Any(t => t.Text == "Cancel"), "the network's dialog", StepLimit);
-        await BoosterSmokeTests.StillAsync(game);
+        await RewardScreensSmokeTests.SettledAsync(game);
         await game.TapAsync(ScreenText.Read(game).Last(t => t.Text == "Log in").Centre);
         await PopupAnswers.AnswerAsync(game, "Message", "OK");
         await ScreenText.WaitForTextAsync(game, "Log out", StepLimit);
@@ -262,7 +262,7 @@ public class ReturningPlayerDaySmokeTests
 
             if (top.Type == until)
             {
-                return await BoosterSmokeTests.StillAsync(game);
+                return await RewardScreensSmokeTests.SettledAsync(game);
             }
 
             await CloseAsync(game, top.Type);
