@@ -38,9 +38,11 @@ public class LevelBonusesSmokeTests
         var node = PlayerScreens.OpenMapNodes(map)[^1];
         await TapUntilLineAsync(game, node, "Shows popup PreLevel");
         await ScreenText.WaitForTextAsync(game, t => t.Text is "First try", "the first-try badge's try", StepLimit);
-        var popup = await SettledAsync(game);
+        await SettledAsync(game);
+        // The popup may still be scaling in on a busy machine: the badge is read once it has drawn, bounded.
+        var (gold, popup) = await Poll.TryUntilAsync(game, game.ScreenshotAsync, i => PlayerScreens.IsGold(PlayerScreens.Pixel(i, 0.36f, 0.41f)), StepLimit);
         Keep(popup, "first-try-win-pre-level-badge.png");
-        Assert.True(PlayerScreens.IsGold(PlayerScreens.Pixel(popup, 0.36f, 0.41f)), "The badge is not gold on a level never lost.");
+        Assert.True(gold, "The badge is not gold on a level never lost.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
