@@ -150,18 +150,8 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output)
         var pressed = game.Output.Length;
         // The key can come while the shot before it still plays out and the level takes no input, as a player's
         // can: press again when nothing opened.
-        for (var press = 1; ; press++)
-        {
-            await game.KeyAsync("Escape");
-            var (opened, _) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output.IndexOf("Shows popup ", pressed, StringComparison.Ordinal) >= 0), o => o, StepLimit / 3);
-            if (opened)
-            {
-                break;
-            }
-
-            Assert.True(press < 3, "Escape in the level opened no popup after three presses.");
-        }
-
+        await PlayerWaits.PressUntilAsync(
+            game, () => game.KeyAsync("Escape"), () => game.Output.IndexOf("Shows popup ", pressed, StringComparison.Ordinal) >= 0, "popup opened by Escape in the level", 3, StepLimit / 3);
         Assert.DoesNotContain("Load Map", game.Output[pressed..], StringComparison.Ordinal);
         Assert.Equal("QuitLevel", OpenPopups.Top(game));
         var quit = (await PopupAnswers.ReadyLabelAsync(game, "Quit", "QuitLevel", static () => false))!;
