@@ -48,7 +48,8 @@ public class RunningCopyTests
             await kill.WaitForExitAsync();
         }
 
-        var code = await game.WaitForExitAsync(TimeSpan.FromSeconds(5));
+        // Closing saves and stops the game server; a loaded machine takes seconds for that.
+        var code = await game.WaitForExitAsync(StartLimit);
         Assert.True(code == 0, $"Exit code {code}.\n{game.Output}");
     }
 

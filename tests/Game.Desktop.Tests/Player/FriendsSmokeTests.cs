@@ -101,7 +101,10 @@ public class FriendsSmokeTests
         var sent = game.Output.Length;
         await game.TapAsync(At(left, FirstRowButton));
         await WaitForLineAsync(game, "[game server] Information: Cleo Marsh, a simulated player, has a gift from 10001.", sent);
-        Assert.DoesNotContain("Shows popup Generic", game.Output, StringComparison.Ordinal);
+        // The one notice that follows says the life went out; an error notice would come in its place.
+        await ScreenText.WaitForWordsAsync(game, "A life is on its way to Cleo", StepLimit);
+        var notices = game.Output[sent..].Split("Shows popup Generic").Length - 1;
+        Assert.True(notices == 1, $"{notices} notices after sending the life.\n{game.Output[sent..]}");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

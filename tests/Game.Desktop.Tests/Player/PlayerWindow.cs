@@ -122,7 +122,15 @@ internal sealed class PlayerWindow : IAsyncDisposable
     public async Task<int> WaitForExitAsync(TimeSpan timeout)
     {
         using var wait = new CancellationTokenSource(timeout);
-        await process.WaitForExitAsync(wait.Token);
+        try
+        {
+            await process.WaitForExitAsync(wait.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            throw new TimeoutException($"The program had not ended within {timeout.TotalSeconds} s.\n{Output}");
+        }
+
         return process.ExitCode;
     }
 
