@@ -6,6 +6,7 @@ using Game.Features.Social.Leaderboards;
 using Game.Features.Social.Leaderboards.View;
 using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.View.Popups;
 using Game.Core.Store;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.Social.Leagues;
@@ -132,6 +133,35 @@ public sealed class GlobalLeaderboardBadgeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void An_introduction_closed_without_the_tutorial_is_not_offered_again_until_the_next_season(bool nextSeason, int intros)
+    {
+        leagues.Enabled = true;
+        Place(GameSection.Normal);
+        Assert.Single(Intros);
+        Game.Tests.UI.PopupQueueDriver.Manager(rig.Host.Runtime).Queue.Clear();
+        LeaguesLeaderboardTemplates.Register(rig.Host.Runtime);
+        var intro = rig.Host.Runtime.Templates.Instantiate(LeaguesLeaderboardTemplates.InfoPath).GetComponent<LeaguesInfoPopUp>()!;
+        intro.Setup(new PopupConfig { Type = PopupType.LeaguesIntro });
+        intro.Display();
+        rig.Host.Engine.StepUntil(static () => GlobalState.Blockade?.PopupInputBlocked == false, because: "the popup's intro to end");
+        intro.Close();
+        Assert.True(intro.Closing);
+
+        if (nextSeason)
+        {
+            leagues.Id = "league_2";
+        }
+
+        // Each won level brings the player back to a new map.
+        Place(GameSection.Normal);
+        Place(GameSection.Normal);
+
+        Assert.Equal(intros, Intros.Count());
+    }
+
+    [Theory]
     [InlineData(true, false, PopupType.LeaguesLeaderboardPopup)]
     [InlineData(false, false, PopupType.GlobalLeaderboard)]
     [InlineData(true, true, null)]
@@ -161,6 +191,10 @@ public sealed class GlobalLeaderboardBadgeTests : IDisposable
     private sealed class Season : LeaguesServiceFake
     {
         public long Left { get; set; } = 60;
+
+        public string Id { get; set; } = "league_1";
+
+        public override string EventID => Id;
 
         public override long TimeRemaining => Enabled ? Left : 0;
     }

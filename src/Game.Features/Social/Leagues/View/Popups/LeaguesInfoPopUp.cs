@@ -25,6 +25,21 @@ public class LeaguesInfoPopUp : Game.Core.UI.Popup.Popup
         }
     }
 
+    /// <summary>The player closed the introduction in this season without taking the tutorial.</summary>
+    public static bool DeclinedThisSeason =>
+        GlobalState.LeaguesService?.EventID is { Length: > 0 } season && (GlobalState.User as Game.Core.State.User)?.league.introDeclinedEventID == season;
+
+    /// <summary>Closes; closed before the tutorial's first part, the map does not ask again until the next season.</summary>
+    public override void Close()
+    {
+        base.Close();
+        if (Closing && !LeaguesTutorialController.IsFirstPartCompleted && GlobalState.LeaguesService?.EventID is { Length: > 0 } season
+            && GlobalState.User is Game.Core.State.User user)
+        {
+            user.league.introDeclinedEventID = season;
+        }
+    }
+
     /// <summary>Confirms, then enters the highest level.</summary>
     public override void Affirmative()
     {
