@@ -26,8 +26,11 @@ public static class BundlePackBadgeTemplates
     public const float BadgeSize = 120f;
     public const int SmallestText = 10;
 
-    /// <summary>The narrowest a crowded row makes a badge: its words still fit whole at <see cref="SmallestText"/>.</summary>
-    public const float NarrowestBadge = BadgeSize * 0.55f;
+    /// <summary>
+    /// The narrowest a crowded row makes a badge: its words still fit whole at <see cref="SmallestText"/>, and four
+    /// badges still fit the row of the narrowest window.
+    /// </summary>
+    public const float NarrowestBadge = BadgeSize * 0.5f;
 
     private static readonly Color Face = StorePalette.BundleBadge;
 
