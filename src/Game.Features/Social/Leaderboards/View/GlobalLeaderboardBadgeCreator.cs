@@ -98,7 +98,7 @@ public class GlobalLeaderboardBadgeCreator : Behaviour
         {
             CreateLeagueBadge();
         }
-        else if ((leagueService?.TimeRemaining ?? 0) > 0 && !LeaguesInfoPopUp.DeclinedThisSeason)
+        else if ((leagueService?.TimeRemaining ?? 0) > 0 && !LeaguesInfoPopUp.DeclinedToday)
         {
             PopupHelper.Enqueue(new GenericPopupConfig { Type = PopupType.LeaguesIntro, Group = PopupGroupType.Leagues }, enqueueIfExist: false);
         }

@@ -8,6 +8,7 @@ using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Core.Store;
+using Game.Tests.Frame.Timekeeping;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.Social.Leagues;
 using Game.Core.UI.Popups;
@@ -133,10 +134,12 @@ public sealed class GlobalLeaderboardBadgeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void An_introduction_closed_without_the_tutorial_is_not_offered_again_until_the_next_season(bool nextSeason, int intros)
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    public void An_introduction_closed_without_the_tutorial_is_not_offered_again_until_the_next_day_or_season(bool nextSeason, bool nextDay, int intros)
     {
+        var clock = FixedClock.On(rig.Host.Runtime, FixedClock.Utc(2026, 3, 2, 10));
         leagues.Enabled = true;
         Place(GameSection.Normal);
         Assert.Single(Intros);
@@ -152,6 +155,11 @@ public sealed class GlobalLeaderboardBadgeTests : IDisposable
         if (nextSeason)
         {
             leagues.Id = "league_2";
+        }
+
+        if (nextDay)
+        {
+            clock.Now = clock.Now.AddDays(1);
         }
 
         // Each won level brings the player back to a new map.

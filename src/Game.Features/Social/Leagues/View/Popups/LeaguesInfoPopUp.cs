@@ -3,6 +3,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 
@@ -25,18 +26,22 @@ public class LeaguesInfoPopUp : Game.Core.UI.Popup.Popup
         }
     }
 
-    /// <summary>The player closed the introduction in this season without taking the tutorial.</summary>
-    public static bool DeclinedThisSeason =>
-        GlobalState.LeaguesService?.EventID is { Length: > 0 } season && (GlobalState.User as Game.Core.State.User)?.league.introDeclinedEventID == season;
+    /// <summary>
+    /// The player closed the introduction today, in this season, without taking the tutorial: the map asks again
+    /// tomorrow or in the next season, not after every won level.
+    /// </summary>
+    public static bool DeclinedToday =>
+        GlobalState.LeaguesService?.EventID is { Length: > 0 } season && GlobalState.User is Game.Core.State.User { league: var league }
+        && league.introDeclinedEventID == season && DateTimeUtil.IsToday(league.introDeclinedAt);
 
-    /// <summary>Closes; closed before the tutorial's first part, the map does not ask again until the next season.</summary>
+    /// <summary>Closes; closed before the tutorial's first part, the map does not ask again today in this season.</summary>
     public override void Close()
     {
         base.Close();
         if (Closing && !LeaguesTutorialController.IsFirstPartCompleted && GlobalState.LeaguesService?.EventID is { Length: > 0 } season
             && GlobalState.User is Game.Core.State.User user)
         {
-            user.league.introDeclinedEventID = season;
+            (user.league.introDeclinedEventID, user.league.introDeclinedAt) = (season, DateTimeUtil.GetUnixTime());
         }
     }
 
