@@ -47,6 +47,20 @@ public sealed class LeagueState : StateHandler
         set => SetValue<bool>("leagues_intro_was_shown", value, true);
     }
 
+    /// <summary>The season whose introduction the player last closed without taking the tutorial.</summary>
+    public string introDeclinedEventID
+    {
+        get => GetValue("leagues_intro_declined_event", "");
+        set => SetValue<string>("leagues_intro_declined_event", value, true);
+    }
+
+    /// <summary>When, in Unix seconds, the player last closed the introduction without taking the tutorial.</summary>
+    public long introDeclinedAt
+    {
+        get => GetValue("leagues_intro_declined_at", 0L);
+        set => SetValue<long>("leagues_intro_declined_at", value, true);
+    }
+
     /// <summary>Set while the win popup's league points wait for the map's effect.</summary>
     public bool shouldTriggerLeaguePoints
     {

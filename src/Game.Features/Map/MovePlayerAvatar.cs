@@ -15,7 +15,7 @@ namespace Game.Features.Map;
 
 /// <summary>
 /// The map's avatar: stands on the highest level's node, or on the node below it until it walks there; holds every
-/// blockade while it walks and until half a second after it has arrived. A world without its node (a VIP or side
+/// blockade but a popup's own input while it walks and until half a second after it has arrived. A world without its node (a VIP or side
 /// world, a world the player has not reached) does not show it. It hops along its walk, jumps for joy when it
 /// clears a new world, and stands still otherwise.
 /// </summary>
@@ -44,7 +44,11 @@ public sealed partial class MovePlayerAvatar : Behaviour, Blockade
     private Transform? destination;
     private bool held;
 
-    public BlockadeType BlockadeType => BlockadeType.All;
+    /// <summary>
+    /// Everything but a standing popup's own buttons: an offer already open over the map answers at once, while the
+    /// map, the queue and scene changes wait for the walk.
+    /// </summary>
+    public BlockadeType BlockadeType => BlockadeType.All & ~BlockadeType.PopupInput;
 
     /// <summary>The clip now playing, one of the "barkle_map_*" names.</summary>
     public string Animation { get; private set; } = IDLE_ANIMATION;

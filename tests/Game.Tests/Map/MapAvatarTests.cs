@@ -2,6 +2,11 @@ using Engine.Animation;
 using Engine.Maths;
 using Game.Core.Frame.Maps;
 using Game.Features.Map;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Logging;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Popups;
+using Game.Tests.UI;
 
 namespace Game.Tests.Map;
 
@@ -16,6 +21,8 @@ public sealed class MapAvatarTests : MapRig
         User.maxLevel = 45;
         Scenes.MapLevel = 45;
     }
+
+    private static BlockadeService Blockades => GlobalState.Blockade!;
 
     private Vector3 NodePosition(int level) => Node(level).SceneObject.Parent!.Transform.Position;
 
@@ -71,6 +78,26 @@ public sealed class MapAvatarTests : MapRig
 
         StepUntil(() => Now - start > Avatar.travelTime * 0.55f, "past half way");
         Assert.Equal(to.X, Avatar.Transform.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void An_offer_standing_over_the_map_takes_its_buttons_while_the_avatar_walks_and_the_map_stays_held()
+    {
+        var manager = PopupQueueDriver.Manager(Game.Runtime);
+        OpenMap(() =>
+        {
+            Game.Services.Get<PopupService>()!.Enqueue(new MessagePopupConfig("sal_offer_title", "sal_offer_text"));
+            Game.Bus.Dispatch(new MaxLevelIncreasedEvent());
+        });
+        StepUntil(() => Avatar.IsWalking && manager.CurrentPopup is { Active: true } && !Blockades.PopupInputBlocked,
+            () => $"the offer to take taps while the avatar walks; walking {Avatar.IsWalking}, popup {manager.CurrentPopup?.Name}, blockades {LogHelper.GetBlockadeOutput()}");
+        var offer = manager.CurrentPopup!;
+
+        offer.Close();
+
+        Assert.True(offer.Closing);
+        Assert.True(Avatar.IsWalking);
+        Assert.True(Blockades.InputBlocked && Blockades.PopupsBlocked && Blockades.SceneChangeBlocked, LogHelper.GetBlockadeOutput());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Backends;
 using Engine.UI;
 using Game.Features.Map;
+using Game.Features.Store.Screens;
 
 namespace Game.Tests.Map;
 
@@ -57,6 +58,43 @@ public sealed class MapHudLayoutTests : MapRig
             .Where(b => a.Box.XMin < b.Box.XMax - 1f && b.Box.XMin < a.Box.XMax - 1f && a.Box.YMin < b.Box.YMax - 1f && b.Box.YMin < a.Box.YMax - 1f)
             .Select(b => $"{a.Name} {a.Box} × {b.Name} {b.Box}")).ToList();
         Assert.True(overlapping.Count == 0, string.Join("\n", overlapping));
+    }
+
+    /// <summary>
+    /// A row crowded with bundle badges (any number of offers can run at once) narrows each badge: its texts shrink
+    /// rather than break a word into letters, at the lint's window shapes and a landscape one.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(1280, 720)]
+    public void A_crowded_bundle_badge_row_shrinks_its_texts_and_keeps_every_word_whole(int width, int height)
+    {
+        (Game.Engine.Backend.ScreenWidth, Game.Engine.Backend.ScreenHeight) = (width, height);
+        User.maxLevel = 24;
+        Scenes.MapLevel = 24;
+        OpenMap();
+        var row = Game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "MapHud").Children.Single(c => c.Name == "BundleBadges");
+        string[] badges = [BundlePackBadgeTemplates.StarterPath, BundlePackBadgeTemplates.TieredPath, BundlePackBadgeTemplates.TimedTieredPath,
+            BundlePackBadgeTemplates.TieredPath, BundlePackBadgeTemplates.TimedTieredPath];
+        foreach (var path in badges)
+        {
+            Game.Runtime.Templates.Instantiate(path).Transform.SetParent(row.Transform, false);
+        }
+
+        foreach (var timer in row.GetComponentsInChildren<Text>().Where(t => t.SceneObject.Name == "Timer"))
+        {
+            timer.Value = "6 hours";
+        }
+
+        Game.Engine.Step(3);
+        var broken = row.GetComponentsInChildren<Text>().Where(t => t.SceneObject.ActiveInHierarchy)
+            .SelectMany(t => t.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Where(w => Game.Engine.Backend.MeasureText(w, t.FontSizeUsed).X > t.RectTransform!.Rect.Width + 0.01f)
+                .Select(w => $"{t.SceneObject.Parent!.Name}/{t.SceneObject.Name} '{w}' {Game.Engine.Backend.MeasureText(w, t.FontSizeUsed).X:F0} px in {t.RectTransform!.Rect.Width:F0}"))
+            .ToList();
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
     }
 
     /// <summary>Mid-strip the nodes pass under the screen's edges, so an arrow there would cover one: it shows at its end only.</summary>

@@ -24,6 +24,13 @@ public static class BundlePackBadgeTemplates
     public const string TieredPath = "BundleBadges/Tiered";
     public const string TimedTieredPath = "BundleBadges/TimedTiered";
     public const float BadgeSize = 120f;
+    public const int SmallestText = 10;
+
+    /// <summary>
+    /// The narrowest a crowded row makes a badge: its words still fit whole at <see cref="SmallestText"/>, and four
+    /// badges still fit the row of the narrowest window.
+    /// </summary>
+    public const float NarrowestBadge = BadgeSize * 0.5f;
 
     private static readonly Color Face = StorePalette.BundleBadge;
 
@@ -64,7 +71,7 @@ public static class BundlePackBadgeTemplates
     public static DesperateBuyBadge Desperate(EngineRuntime runtime)
     {
         var (badge, button) = Badge<DesperateBuyBadge>(runtime, "DesperateBuyBadge", "badge_bundle_desperate");
-        badge.discountText = PopupKit.Plain(badge.SceneObject, "Discount", 0f, 0.3f, 1f, 0.6f, 18);
+        badge.discountText = ShrinksToFit(PopupKit.Plain(badge.SceneObject, "Discount", 0f, 0.3f, 1f, 0.6f, 18));
         button.OnClick.AddListener(badge.OpenDesperatePackPopup);
         return badge;
     }
@@ -96,7 +103,7 @@ public static class BundlePackBadgeTemplates
     public static TimedTieredBundlePackBadge TimedTiered(EngineRuntime runtime)
     {
         var badge = Tiered<TimedTieredBundlePackBadge>(runtime, "TimedTieredBadge");
-        badge.discountText = PopupKit.Plain(badge.SceneObject, "Discount", 0f, 0.62f, 0.3f, 0.8f, 16);
+        badge.discountText = ShrinksToFit(PopupKit.Plain(badge.SceneObject, "Discount", 0f, 0.62f, 0.3f, 0.8f, 16));
         badge.connectedBadge = Resources.Load<TemplateAsset>(TieredPath);
         return badge;
     }
@@ -109,11 +116,22 @@ public static class BundlePackBadgeTemplates
         var face = root.AddComponent<Image>();
         (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Face);
         var size = root.AddComponent<LayoutElement>();
-        (size.PreferredWidth, size.PreferredHeight) = (BadgeSize, BadgeSize * 0.8f);
+        (size.PreferredWidth, size.PreferredHeight, size.MinWidth) = (BadgeSize, BadgeSize * 0.8f, NarrowestBadge);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<T>();
-        PopupKit.Translated(root, "Caption", captionKey, 0f, 0f, 1f, 0.3f, 18);
-        badge.timer = PopupKit.Translated(root, "Timer", "", 0f, 0.78f, 1f, 1f, 16);
+        ShrinksToFit(PopupKit.Translated(root, "Caption", captionKey, 0f, 0f, 1f, 0.3f, 18));
+        badge.timer = ShrinksToFit(PopupKit.Translated(root, "Timer", "", 0f, 0.78f, 1f, 1f, 16));
         return (badge, button);
+    }
+
+    /// <summary>
+    /// A crowded row narrows its badges: their texts shrink, down to <see cref="SmallestText"/>, rather than break a
+    /// word into letters.
+    /// </summary>
+    private static T ShrinksToFit<T>(T text)
+        where T : Text
+    {
+        (text.ResizeTextMinSize, text.ResizeTextMaxSize, text.ResizeTextForBestFit) = (SmallestText, text.FontSize, true);
+        return text;
     }
 }

@@ -7,6 +7,7 @@ using Game.Core.Social.Leagues;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.View.Popups;
 
 namespace Game.Features.Social.Leaderboards.View;
 
@@ -97,7 +98,7 @@ public class GlobalLeaderboardBadgeCreator : Behaviour
         {
             CreateLeagueBadge();
         }
-        else if ((leagueService?.TimeRemaining ?? 0) > 0)
+        else if ((leagueService?.TimeRemaining ?? 0) > 0 && !LeaguesInfoPopUp.DeclinedToday)
         {
             PopupHelper.Enqueue(new GenericPopupConfig { Type = PopupType.LeaguesIntro, Group = PopupGroupType.Leagues }, enqueueIfExist: false);
         }

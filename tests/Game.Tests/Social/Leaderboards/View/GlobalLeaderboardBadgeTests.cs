@@ -6,7 +6,9 @@ using Game.Features.Social.Leaderboards;
 using Game.Features.Social.Leaderboards.View;
 using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.View.Popups;
 using Game.Core.Store;
+using Game.Tests.Frame.Timekeeping;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.Social.Leagues;
 using Game.Core.UI.Popups;
@@ -132,6 +134,42 @@ public sealed class GlobalLeaderboardBadgeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    public void An_introduction_closed_without_the_tutorial_is_not_offered_again_until_the_next_day_or_season(bool nextSeason, bool nextDay, int intros)
+    {
+        var clock = FixedClock.On(rig.Host.Runtime, FixedClock.Utc(2026, 3, 2, 10));
+        leagues.Enabled = true;
+        Place(GameSection.Normal);
+        Assert.Single(Intros);
+        Game.Tests.UI.PopupQueueDriver.Manager(rig.Host.Runtime).Queue.Clear();
+        LeaguesLeaderboardTemplates.Register(rig.Host.Runtime);
+        var intro = rig.Host.Runtime.Templates.Instantiate(LeaguesLeaderboardTemplates.InfoPath).GetComponent<LeaguesInfoPopUp>()!;
+        intro.Setup(new PopupConfig { Type = PopupType.LeaguesIntro });
+        intro.Display();
+        rig.Host.Engine.StepUntil(static () => GlobalState.Blockade?.PopupInputBlocked == false, because: "the popup's intro to end");
+        intro.Close();
+        Assert.True(intro.Closing);
+
+        if (nextSeason)
+        {
+            leagues.Id = "league_2";
+        }
+
+        if (nextDay)
+        {
+            clock.Now = clock.Now.AddDays(1);
+        }
+
+        // Each won level brings the player back to a new map.
+        Place(GameSection.Normal);
+        Place(GameSection.Normal);
+
+        Assert.Equal(intros, Intros.Count());
+    }
+
+    [Theory]
     [InlineData(true, false, PopupType.LeaguesLeaderboardPopup)]
     [InlineData(false, false, PopupType.GlobalLeaderboard)]
     [InlineData(true, true, null)]
@@ -161,6 +199,10 @@ public sealed class GlobalLeaderboardBadgeTests : IDisposable
     private sealed class Season : LeaguesServiceFake
     {
         public long Left { get; set; } = 60;
+
+        public string Id { get; set; } = "league_1";
+
+        public override string EventID => Id;
 
         public override long TimeRemaining => Enabled ? Left : 0;
     }

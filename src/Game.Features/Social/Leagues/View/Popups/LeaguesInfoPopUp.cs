@@ -3,6 +3,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 
@@ -22,6 +23,25 @@ public class LeaguesInfoPopUp : Game.Core.UI.Popup.Popup
         if (config is LeaguesInfoPopUpConfig info)
         {
             newTab?.SetActive(info.showNewTab);
+        }
+    }
+
+    /// <summary>
+    /// The player closed the introduction today, in this season, without taking the tutorial: the map asks again
+    /// tomorrow or in the next season, not after every won level.
+    /// </summary>
+    public static bool DeclinedToday =>
+        GlobalState.LeaguesService?.EventID is { Length: > 0 } season && GlobalState.User is Game.Core.State.User { league: var league }
+        && league.introDeclinedEventID == season && DateTimeUtil.IsToday(league.introDeclinedAt);
+
+    /// <summary>Closes; closed before the tutorial's first part, the map does not ask again today in this season.</summary>
+    public override void Close()
+    {
+        base.Close();
+        if (Closing && !LeaguesTutorialController.IsFirstPartCompleted && GlobalState.LeaguesService?.EventID is { Length: > 0 } season
+            && GlobalState.User is Game.Core.State.User user)
+        {
+            (user.league.introDeclinedEventID, user.league.introDeclinedAt) = (season, DateTimeUtil.GetUnixTime());
         }
     }
 
