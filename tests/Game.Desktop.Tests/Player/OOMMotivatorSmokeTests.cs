@@ -92,7 +92,7 @@ public partial class OOMMotivatorSmokeTests
     private static async Task<PngImage> RedThenWastedShotsAsync(PlayerWindow game, BoardPicture start, int maxShots)
     {
         var reds = 0;
-        for (var shot = 0; shot < maxShots; shot++)
+        for (int shots = 0, taps = 0; shots < maxShots && taps < maxShots * 3; taps++)
         {
             var image = await BoosterSmokeTests.StillAsync(game);
             if (PlayerScreens.ShowsOtherPanel(image))
@@ -104,12 +104,12 @@ public partial class OOMMotivatorSmokeTests
             Assert.True(grid.HueAt(start.Launcher) is not null, $"No loaded bubble at the launcher.\n{grid.Describe()}");
             var hue = grid.HueAt(start.Launcher)!.Value;
             var popping = reds < PlannedReds && (hue < 15f || hue > 350f) ? QuietShots.Popping(grid, start.Launcher, hue) : null;
-            reds += popping is null ? 0 : 1;
             var tap = popping ?? QuietShots.Quiet(grid, start.Launcher, hue);
             Assert.True(tap is not null, $"No shot of hue {hue:0} pops nothing on this board:\n{grid.Describe()}");
-            var before = ScreenReport.Read(game);
             await game.TapAsync(tap.Value);
-            await PlayerWaits.ChangesAsync(game, before, TimeSpan.FromSeconds(2));
+            var (_, fired) = await OutOfMovesSmokeTests.LandedAsync(game, LevelShooter.Moves(ScreenReport.Of(image).Texts), PlayerScreens.ShowsOtherPanel);
+            shots += fired ? 1 : 0;
+            reds += fired && popping is not null ? 1 : 0;
         }
 
         return await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-moves panel", StepLimit);

@@ -13,8 +13,10 @@ public class OutOfMovesSmokeTests
     // Steep shots to the right wall pile up at the board's side, far from the birds, and never free them.
     internal const float AimDegrees = 70f;
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
-    private static readonly TimeSpan ShotLands = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan NoShot = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan ShotLands = PlayerSmokeTests.StepLimit;
+
+    // A bubble leaves the launcher within this of the tap that shot it.
+    private static readonly TimeSpan ShotLeaves = TimeSpan.FromSeconds(3);
 
     // The shipped popup, and the one the configuration's A/B switch `abtest.outOfMovesPopupV2` chooses in its place,
     // here from the configuration kept in the data folder, which only a run without a server reads unchanged.
@@ -128,37 +130,56 @@ public class OutOfMovesSmokeTests
     }
 
     // After a tap: whether the move counter went below <paramref name="moves"/>, and the picture once the shot has
-    // landed and the board stands still, or once the condition shows. A board that keeps moving is taken as landed
-    // after a while, as a player would shoot again.
-    private static async Task<(PngImage Image, bool Fired)> LandedAsync(PlayerWindow game, int? moves, Func<PngImage, bool> shows)
+    // landed and the board stands still, or once the condition shows. The first of the counter going down and the
+    // condition showing is waited for up to the time a bubble takes to leave: a tap the board did not take leaves the
+    // counter be, and the player taps again. A shot that went then has to land; a board that never stands still fails.
+    internal static async Task<(PngImage Image, bool Fired)> LandedAsync(PlayerWindow game, int? moves, Func<PngImage, bool> shows)
     {
+        var (went, image) = await Poll.TryUntilAsync(
+            game, game.ScreenshotAsync, next => shows(next) || LevelShooter.Moves(ScreenReport.Of(next).Texts) < moves, ShotLeaves);
+        if (!went || shows(image))
+        {
+            return (image, went);
+        }
+
         var clock = Stopwatch.StartNew();
-        var fired = false;
-        var showed = false;
         var stillSince = clock.Elapsed;
-        var (_, landed) = await Poll.TryPairsUntilAsync(
+        var landed = await Poll.UntilAsync(
             game,
-            game.ScreenshotAsync,
-            (last, next) =>
+            PairsAsync(game),
+            pair =>
             {
-                fired |= LevelShooter.Moves(ScreenReport.Of(next).Texts) < moves;
-                if (showed = shows(next))
+                if (shows(pair.Next))
                 {
                     return true;
                 }
 
-                // A tap the board did not take leaves the counter be: once the picture stands still, the player taps again.
-                if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
+                if (pair.Last is null || PlayerSmokeTests.Differing(pair.Last, pair.Next) > pair.Next.Width * pair.Next.Height / 300)
                 {
                     stillSince = clock.Elapsed;
                     return false;
                 }
 
-                return clock.Elapsed - stillSince >= StillFor && (fired || clock.Elapsed >= NoShot);
+                return clock.Elapsed - stillSince >= StillFor;
             },
+            "board standing still after the shot",
             ShotLands,
+            pair => ScreenReport.Of(pair.Next).ToString(),
             TimeSpan.FromMilliseconds(200));
-        return (landed, fired || showed);
+        return (landed.Next, true);
+    }
+
+    // Each reading with the one before it (null at first).
+    private static Func<Task<(PngImage? Last, PngImage Next)>> PairsAsync(PlayerWindow game)
+    {
+        PngImage? last = null;
+        return async () =>
+        {
+            var next = await game.ScreenshotAsync();
+            var pair = (last, next);
+            last = next;
+            return pair;
+        };
     }
 
     private static JsonElement Purchasables() => Shipped().RootElement.GetProperty("purchasables");

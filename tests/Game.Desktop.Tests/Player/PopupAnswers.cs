@@ -41,8 +41,9 @@ internal static class PopupAnswers
     {
         var from = game.Output.Length;
         await AnswerAsync(game, "OutOfMoves", "Close");
-        // The motivator, or another popup first (nothing was at stake), or neither within the wait.
-        var (_, after) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output[from..]), a => a.Contains("Shows popup ", StringComparison.Ordinal), MotivatorWait);
+        // The popup that follows the offer: the motivator, or (nothing was at stake) the lose card at once.
+        var after = await Poll.UntilAsync(
+            game, () => game.Output[from..], a => a.Contains("Shows popup ", StringComparison.Ordinal), "popup after the out-of-moves offer closed", StepLimit);
         if (after.Contains("Shows popup OutOfMovesMotivator", StringComparison.Ordinal))
         {
             await AnswerAsync(game, "OutOfMovesMotivator", "Give up");
@@ -50,9 +51,6 @@ internal static class PopupAnswers
 
         return from;
     }
-
-    // The motivator is queued as the offer closes, so it shows as soon as the offer has gone.
-    private static readonly TimeSpan MotivatorWait = TimeSpan.FromSeconds(5);
 
     // The program rewrites its list of texts a few times a second at most, so two reads in a row can see one frame
     // of a popup still growing in: the label has to keep its place for longer than that.
