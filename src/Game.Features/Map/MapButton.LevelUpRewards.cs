@@ -91,8 +91,9 @@ public partial class MapButton
 
     private static void AddRewardContainer(MapButton map)
     {
-        // Just under the node, so that under the lowest node it still ends above the events badges of the right edge.
-        var container = UiLayout.Element(map.SceneObject, "RewardContainer", -0.2f, 0.86f, 1.2f, 1.86f);
+        // Beside the node on the path from the level before, level with it: the band the nodes keep to is the only
+        // one the HUD's edge badges leave free wherever the map stands, and it has no room above or below a node.
+        var container = UiLayout.Element(map.SceneObject, "RewardContainer", -0.62f, 0.16f, 0.1f, 0.84f);
         map.rewardContainer = container.RectTransform;
         map.rewardTemplate = Resources.Load<TemplateAsset>(RewardTemplatePath);
     }
