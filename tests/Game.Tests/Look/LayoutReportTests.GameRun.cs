@@ -88,6 +88,12 @@ public sealed partial class LayoutReportTests
                 var level = (int)(GlobalState.User?.currentLevel ?? 1);
                 scenes.WorldID = player.World ?? main;
                 Visit(sweep, MapScene.Path, () => Reach(MapScene.Path, 0) && OnWorld(player.World));
+                if (online && UntilEnrolled() is { Count: > 0 } missing)
+                {
+                    // The profile's login and events come back at every start, restored and answered by the server.
+                    sweep.Unreached.Add($"{shape} {player.Name}: the run on the saved profile is not in {string.Join(", ", missing)}");
+                }
+
                 scenes.WorldID = main;
                 foreach (var scene in new[] { LevelScene.Path, BossLevelScene.Path })
                 {
@@ -134,7 +140,13 @@ public sealed partial class LayoutReportTests
                 return popups.Count;
             }
 
-            // What a returning player's map shows on its own (an event's intro, a season's welcome) is answered first.
+            // What a returning player's map shows on its own (an event's intro, a season's welcome) is answered first,
+            // once an online player's events are in again.
+            if (online)
+            {
+                UntilEnrolled();
+            }
+
             CloseAll();
             if (theme is not null)
             {
