@@ -111,10 +111,7 @@ public sealed class DesktopServer : IDisposable
             return;
         }
 
-        Game.Core.Frame.Root.RundleDescriptor.UseServer(runtime, url);
-        Game.Core.Frame.Root.RundleDescriptor.UseServices(runtime, AddressesUnder(url));
-
-        Game.Core.Frame.Utils.NetworkUtil.UseTestUrl(runtime, url.AbsoluteUri + ServicePaths.ConnectionTest);
+        Game.Online.OneServer.PointServices(runtime, url);
     }
 
     /// <summary>Has the test social network's app requests go through the server, so that they reach the other players; nothing for an offline run.</summary>
@@ -123,26 +120,8 @@ public sealed class DesktopServer : IDisposable
         ArgumentNullException.ThrowIfNull(network);
         if (Url is { } url)
         {
-            network.UseRequestService(new Uri(url, ServicePaths.SocialNetwork));
+            network.UseRequestService(new Uri(url, Game.Online.OneServer.SocialNetwork));
         }
-    }
-
-    /// <summary>Every service's address below the server at <paramref name="url"/> (ending in '/').</summary>
-    public static Game.Core.Frame.Root.ServiceAddresses AddressesUnder(Uri url)
-    {
-        ArgumentNullException.ThrowIfNull(url);
-        return new Game.Core.Frame.Root.ServiceAddresses
-        {
-            Services = url,
-            Crm = new Uri(url, ServicePaths.CrmV3),
-            FirstGenerationCrm = new Uri(url, ServicePaths.CrmV1),
-            Configuration = new Uri(url, ServicePaths.Configuration),
-            Analytics = new Uri(url, ServicePaths.Analytics),
-            Transactions = new Uri(url, ServicePaths.Transactions),
-            Push = new Uri(url, ServicePaths.Push),
-            Chat = new Uri(url, ServicePaths.Chat),
-            Content = new Uri(url, ServicePaths.Content),
-        };
     }
 
     /// <summary>

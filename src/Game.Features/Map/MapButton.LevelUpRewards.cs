@@ -91,8 +91,11 @@ public partial class MapButton
 
     private static void AddRewardContainer(MapButton map)
     {
-        // Just under the node, so that under the lowest node it still ends above the events badges of the right edge.
-        var container = UiLayout.Element(map.SceneObject, "RewardContainer", -0.2f, 0.86f, 1.2f, 1.86f);
+        // Beside the node on the path from the level before, over the node's edge rather than the ring of a current
+        // level before it, and a little below its middle: the band the nodes keep to is the only one the HUD's edge
+        // badges leave free wherever the map stands, and it has no room above or below a node; so placed the reward
+        // of the highest node ends under the right edge's upper badge and that of the lowest above its lower one.
+        var container = UiLayout.Element(map.SceneObject, "RewardContainer", -0.49f, 0.255f, 0.23f, 0.935f);
         map.rewardContainer = container.RectTransform;
         map.rewardTemplate = Resources.Load<TemplateAsset>(RewardTemplatePath);
     }

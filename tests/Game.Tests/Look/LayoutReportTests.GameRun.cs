@@ -31,15 +31,17 @@ public sealed partial class LayoutReportTests
         private readonly Dictionary<PopupType, Type> learned;
         private const int SettleFrames = 90;
         private readonly LivedIn? player;
+        private readonly bool online;
         private SceneObject? opened;
 
         /// <summary>
-        /// A run at one size, on a copy of the data folder <paramref name="profile"/> (none: a new player);
+        /// A run at one size, on a copy of the data folder <paramref name="profile"/> (none: a new player), offline
+        /// or on <paramref name="server"/>;
         /// <paramref name="learned"/> holds, across runs, the configuration each popup asked for.
         /// </summary>
-        public GameRun(int width, int height, bool smallest, string shape, Dictionary<PopupType, Type> learned, string? profile = null, LivedIn? player = null)
+        public GameRun(int width, int height, bool smallest, string shape, Dictionary<PopupType, Type> learned, string? profile = null, LivedIn? player = null, InProcessGameServer? server = null)
         {
-            (this.smallest, this.shape, this.learned, this.player) = (smallest, shape, learned, player);
+            (this.smallest, this.shape, this.learned, this.player, online) = (smallest, shape, learned, player, server is not null);
             host = new HeadlessHost(configure: o => o with { FirstScene = GameSetup.FirstScene, RandomSeed = Seed }, start: false);
             (host.Backend.ScreenWidth, host.Backend.ScreenHeight) = (width, height);
             WallClock.Of(host.Runtime).Provider = new EngineTime(host.Runtime);
@@ -47,11 +49,19 @@ public sealed partial class LayoutReportTests
             DevelopmentScreens.Register(host.Runtime);
             Platform.Facts.DesktopFacts.Register(host.Runtime.Native);
             DesktopCrashReporter.Register(host.Runtime.Native);
-            Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
             capture = FrameCapture.Attach(host.Runtime);
             if (profile is not null)
             {
                 CopyFolder(profile, Path.Combine(host.Folder, "data"));
+            }
+
+            if (server is null)
+            {
+                Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
+            }
+            else
+            {
+                GoOnline(server);
             }
 
             host.Start();
@@ -78,6 +88,12 @@ public sealed partial class LayoutReportTests
                 var level = (int)(GlobalState.User?.currentLevel ?? 1);
                 scenes.WorldID = player.World ?? main;
                 Visit(sweep, MapScene.Path, () => Reach(MapScene.Path, 0) && OnWorld(player.World));
+                if (online && UntilEnrolled() is { Count: > 0 } missing)
+                {
+                    // The profile's login and events come back at every start, restored and answered by the server.
+                    sweep.Unreached.Add($"{shape} {player.Name}: the run on the saved profile is not in {string.Join(", ", missing)}");
+                }
+
                 scenes.WorldID = main;
                 foreach (var scene in new[] { LevelScene.Path, BossLevelScene.Path })
                 {
@@ -124,7 +140,13 @@ public sealed partial class LayoutReportTests
                 return popups.Count;
             }
 
-            // What a returning player's map shows on its own (an event's intro, a season's welcome) is answered first.
+            // What a returning player's map shows on its own (an event's intro, a season's welcome) is answered first,
+            // once an online player's events are in again.
+            if (online)
+            {
+                UntilEnrolled();
+            }
+
             CloseAll();
             if (theme is not null)
             {
@@ -202,7 +224,7 @@ public sealed partial class LayoutReportTests
 
             Until(() => Runtime.Scenes.ActiveScene.Path == scene && !Runtime.Scenes.IsLoading
                 && ServiceRepository.Of(Runtime).Get<SceneService>() is not SceneHandler { IsChangingScenes: true }, 1200);
-            host.Step(SettleFrames);
+            Step(SettleFrames);
             return Runtime.Scenes.ActiveScene.Path == scene;
         }
 
@@ -229,7 +251,7 @@ public sealed partial class LayoutReportTests
                     if (Popups.CurrentPopup is { Active: true } shown && ReferenceEquals(shown.Config, config))
                     {
                         opened = shown.SceneObject;
-                        host.Step(SettleFrames);
+                        Step(SettleFrames);
                         return null;
                     }
 
@@ -283,6 +305,15 @@ public sealed partial class LayoutReportTests
         {
             for (var i = 0; i < frames && !condition(); i++)
             {
+                Step();
+            }
+        }
+
+        private void Step(int frames = 1)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                HoldForAnswers();
                 host.Step();
             }
         }
@@ -290,7 +321,7 @@ public sealed partial class LayoutReportTests
         /// <summary>Lints the frame; with <paramref name="focus"/>, only what that object holds, seen over all drawn behind it.</summary>
         private void Lint(string screen, List<LintFinding> findings, SceneObject? focus = null)
         {
-            host.Step();
+            Step();
             var roots = Runtime.Scenes.ActiveScene.RootObjects.Concat(Runtime.Scenes.PersistentScene.RootObjects);
             findings.AddRange(lint.Check($"{shape} {screen}", roots, capture, host.Backend.ScreenHeight, smallest, focus));
         }

@@ -5,6 +5,7 @@ using Game.Core.State;
 using Game.Features.LiveEvents;
 using Game.Features.Map.Vip;
 using Game.Scenes;
+using TestSupport;
 
 namespace Game.Tests.Look;
 
@@ -14,10 +15,13 @@ public sealed partial class LayoutReportTests
     /// A returning player's data folder, written by a run of the program that reaches the map, sets what the player
     /// has done through the game's own state and saves it; the lint's runs of the profile start on copies of it.
     /// </summary>
-    private sealed record LivedIn(string Name, int Level, int? World, double SeasonClaimed)
+    private sealed record LivedIn(string Name, int Level, int? World, double SeasonClaimed, bool Online = false)
     {
-        /// <summary>A week in: the shipped events, the bundles and the piggy bank run at level 24.</summary>
-        public static readonly LivedIn LevelTwentyFour = new("level 24", 24, null, 0d);
+        /// <summary>
+        /// A week in, online: the shipped events, the bundles and the piggy bank run at level 24, the server's league,
+        /// tournament and daily challenge have taken the player in, and the player is logged in to the test network.
+        /// </summary>
+        public static readonly LivedIn LevelTwentyFour = new("level 24 online", 24, null, 0d, Online: true);
 
         public static readonly LivedIn WorldThree = new("level 45", 45, 3, 0.5d);
 
@@ -28,11 +32,11 @@ public sealed partial class LayoutReportTests
 
         public static readonly LivedIn[] All = [LevelTwentyFour, WorldThree, VipWorld, EndOfContent];
 
-        /// <summary>Writes the profile's data folder; null when its run could not reach the map.</summary>
-        public string? Write()
+        /// <summary>Writes the profile's data folder, online on <paramref name="server"/>; null when its run could not reach the map.</summary>
+        public string? Write(InProcessGameServer? server, out string? why)
         {
-            using var run = new GameRun(Shapes[0].Width, Shapes[0].Height, smallest: true, Shapes[0].Name, [], profile: null);
-            return run.Prepare(this);
+            using var run = new GameRun(Shapes[0].Width, Shapes[0].Height, smallest: true, Shapes[0].Name, [], profile: null, server: server);
+            return run.Prepare(this, out why);
         }
     }
 
@@ -50,8 +54,9 @@ public sealed partial class LayoutReportTests
         }
 
         /// <summary>Plays the profile's history into this run's state and saves it; returns the data folder.</summary>
-        public string? Prepare(LivedIn profile)
+        public string? Prepare(LivedIn profile, out string? why)
         {
+            why = "its run reached no map to write the profile on";
             if (!Reach(SplashScene.Path, null) || !Reach(MapScene.Path, 0) || GlobalState.User is not { } user || GlobalState.ConfigService?.Config is not { } config)
             {
                 return null;
@@ -71,7 +76,7 @@ public sealed partial class LayoutReportTests
             }
 
             (GlobalState.LiveEventService as LiveEventTracker)?.CheckForUpdates();
-            host.Step(SettleFrames);
+            Step(SettleFrames);
             if (profile.SeasonClaimed > 0d)
             {
                 var season = ServiceRepository.Of(Runtime).Find<ISeasonPassService>()?.CurrentSeason
@@ -90,10 +95,21 @@ public sealed partial class LayoutReportTests
             // The map again as the player now stands: the popups of a first visit at this level show once and are answered.
             Reach(MapScene.Path, 0);
             CloseAll();
+            if (profile.Online && !LogIn())
+            {
+                why = "the social login failed";
+                return null;
+            }
+
             Reach(MapScene.Path, 0);
             CloseAll();
+            if (profile.Online && UntilEnrolled() is { Count: > 0 } missing)
+            {
+                why = "the server has not taken the player into " + string.Join(", ", missing);
+                return null;
+            }
             StatePersistence.SaveNow(Runtime);
-            host.Step(SettleFrames);
+            Step(SettleFrames);
             StatePersistence.SaveNow(Runtime);
             var kept = Directory.CreateTempSubdirectory("barklepop-lived-in-").FullName;
             CopyFolder(Path.Combine(host.Folder, "data"), kept);

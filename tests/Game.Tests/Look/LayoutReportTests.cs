@@ -75,10 +75,12 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
 
         foreach (var profile in LivedIn.All)
         {
-            var folder = profile.Write();
+            // One server for all of an online profile's runs, which holds the player they all play as.
+            using var server = profile.Online ? OwnServer.Start() : null;
+            var folder = profile.Write(server?.Server, out var why);
             if (folder is null)
             {
-                sweep.Unreached.Add($"{profile.Name}: its run reached no map to write the profile on");
+                sweep.Unreached.Add($"{profile.Name}: {why}");
                 continue;
             }
 
@@ -86,7 +88,7 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
             {
                 foreach (var shape in Shapes)
                 {
-                    GameRun Run() => new(shape.Width, shape.Height, smallest: ReferenceEquals(shape.Name, Shapes[0].Name), shape.Name, learned, folder, profile);
+                    GameRun Run() => new(shape.Width, shape.Height, smallest: ReferenceEquals(shape.Name, Shapes[0].Name), shape.Name, learned, folder, profile, server?.Server);
                     using (var run = Run())
                     {
                         run.VisitScenes(sweep);

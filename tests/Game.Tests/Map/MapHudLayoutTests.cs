@@ -45,14 +45,7 @@ public sealed class MapHudLayoutTests : MapRig
         User.maxLevel = 24;
         Scenes.MapLevel = 24;
         OpenMap();
-        var hud = Game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "MapHud");
-        string[] together =
-        [
-            "PreviousWorld", "NextWorld", "TopBar", "CollectablesButton", "LootBoxesHudButton", "QuestsButton", "DailyQuestButton", "MailButton",
-            "VIPBadge", "LiveEventsBadges", "LockedRewardsBanner", "SaleBadgeContainer", "BundleBadges", "CascadeSaleBadge", "SeasonPassBadge",
-            "RewardStarsBadge", "WardrobeButton", "LeaderboardBadge", "SettingsButton", "MapOverviewButton", "StoreButton", "HeartsButton",
-        ];
-        var places = together.Select(n => (Name: n, Box: ScreenBox(hud.Children.Single(c => c.Name == n), 0f)!.Value)).ToList();
+        var places = Together.Select(n => (Name: n, Box: ScreenBox(Hud.Children.Single(c => c.Name == n), 0f)!.Value)).ToList();
 
         var overlapping = places.SelectMany((a, i) => places.Skip(i + 1)
             .Where(b => a.Box.XMin < b.Box.XMax - 1f && b.Box.XMin < a.Box.XMax - 1f && a.Box.YMin < b.Box.YMax - 1f && b.Box.YMin < a.Box.YMax - 1f)
@@ -96,6 +89,45 @@ public sealed class MapHudLayoutTests : MapRig
             .ToList();
         Assert.True(broken.Count == 0, string.Join("\n", broken));
     }
+
+    /// <summary>
+    /// A level-up challenge's reward waits at its node, in every node at once here: no HUD place a player a week in
+    /// sees covers one wherever the map is scrolled (the world arrows show only at the strip's ends).
+    /// </summary>
+    [Fact]
+    public void No_HUD_place_covers_a_level_up_reward_wherever_the_map_is_scrolled()
+    {
+        User.maxLevel = 24;
+        Scenes.MapLevel = 24;
+        OpenMap();
+        foreach (var button in World.SceneObject.GetComponentsInChildren<MapButton>())
+        {
+            var reward = global::Game.Features.LiveEvents.View.LevelUpChallengeMapTemplates.Reward(Game.Runtime).SceneObject;
+            reward.SetParent(button.rewardContainer!.SceneObject, worldPositionStays: false);
+            button.rewardContainer.SceneObject.SetActive(true);
+        }
+
+        Game.Engine.Step(2);
+        var scroll = Find<MapScroller>();
+        var travel = scroll.scrollingContent!.Size.X - scroll.scrollRect!.ViewRect!.Size.X;
+        var rewards = World.SceneObject.GetComponentsInChildren<Game.Core.LiveEvents.View.MapReward>()
+            .Select(r => (Name: r.SceneObject.Parent!.Parent!.Parent!.Name, Box: ScreenBox(r.SceneObject, scroll.Offset)!.Value)).ToList();
+        var places = Together.Except(["PreviousWorld", "NextWorld"]).Select(n => (Name: n, Box: ScreenBox(Hud.Children.Single(c => c.Name == n), 0f)!.Value));
+
+        var covering = places.SelectMany(p => rewards.Where(r => CanMeet(p.Box, r.Box, travel)).Select(r => $"{p.Name} {p.Box} over the reward of node {r.Name} {r.Box}")).ToList();
+        Assert.NotEmpty(rewards);
+        Assert.True(covering.Count == 0, string.Join("\n", covering));
+    }
+
+    /// <summary>The badges and buttons a player a week in has on the map at once.</summary>
+    private static readonly string[] Together =
+    [
+        "PreviousWorld", "NextWorld", "TopBar", "CollectablesButton", "LootBoxesHudButton", "QuestsButton", "DailyQuestButton", "MailButton",
+        "VIPBadge", "LiveEventsBadges", "LockedRewardsBanner", "SaleBadgeContainer", "BundleBadges", "CascadeSaleBadge", "SeasonPassBadge",
+        "RewardStarsBadge", "WardrobeButton", "LeaderboardBadge", "SettingsButton", "MapOverviewButton", "StoreButton", "HeartsButton",
+    ];
+
+    private SceneObject Hud => Game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "MapHud");
 
     /// <summary>Mid-strip the nodes pass under the screen's edges, so an arrow there would cover one: it shows at its end only.</summary>
     [Fact]

@@ -98,7 +98,7 @@ public static class FriendsTemplates
         var (root, back) = RowRoot(runtime, "LeaderboardEntry");
         var entry = root.AddComponent<LeaderboardEntry>();
         entry.frame = back;
-        entry.numberBubble = UiLayout.Panel(root, "NumberBubble", 0.01f, 0.1f, 0.11f, 0.9f, Portrait, 20f);
+        entry.numberBubble = UiLayout.Panel(root, "NumberBubble", 0.01f, 0.1f, 0.11f, 0.9f, SocialPalette.PlaceBubble, 20f);
         entry.numberBubble.RaycastTarget = false;
         entry.placeText = UiLayout.Label(entry.numberBubble.SceneObject, "Place", "", 0f, 0f, 1f, 1f, 20, Palette.InkOnColor, TextAnchor.MiddleCenter);
         Face(entry, root, 0.13f, 0.22f);

@@ -16,7 +16,11 @@ public static class SocialPalette
     public static readonly Color Connect = Color.FromBytes(66, 103, 178);
     public static readonly Color LeaderboardBand = Color.FromBytes(70, 150, 210);
     public static readonly Color PvpBand = Color.FromBytes(240, 120, 60);
-    public static readonly Color LeaguesBadge = Color.FromBytes(200, 120, 40);
+    /// <summary>The leagues badge: light enough for the night ink its caption takes to meet 4.5:1 (4.65).</summary>
+    public static readonly Color LeaguesBadge = Color.FromBytes(204, 124, 40);
+
+    /// <summary>A level leaderboard row's place bubble, dark enough for white figures to meet 4.5:1.</summary>
+    public static readonly Color PlaceBubble = Color.FromBytes(70, 90, 150);
 
     /// <summary>A player-versus-player standing's arrow: green when ahead, red when behind.</summary>
     public static readonly Color PvpAhead = new(0.2f, 0.75f, 0.3f, 1f);

@@ -101,10 +101,13 @@ public static class MapOverviewTemplates
         root.RectTransform!.SizeDelta = new Vector2(150f, 48f);
         root.AddComponent<LayoutElement>().PreferredWidth = 150f;
         var entry = root.AddComponent<MapPopupFriendEntry>();
-        FriendsTemplates.Face(entry, root, 0f, 0.6f);
+        FriendsTemplates.Face(entry, root, 0f, 0.6f, nameRight: 1f);
         entry.levelText = PopupKit.Translated(root, "Level", "popup_map_friendlevel", 0.32f, 0.5f, 1f, 1f, 14);
         entry.levelText.Alignment = TextAnchor.MiddleLeft;
-        entry.nameText!.RectTransform!.AnchorMin = new Vector2(0.32f, 0.5f);
+        // A friend's whole name on one line over the level, smaller for a long one.
+        var name = entry.nameText!;
+        name.RectTransform!.AnchorMin = new Vector2(0.32f, 0.5f);
+        (name.FontSize, name.ResizeTextMinSize, name.ResizeTextMaxSize, name.ResizeTextForBestFit) = (TypeScale.Size(TextRole.Caption), 10, TypeScale.Size(TextRole.Caption), true);
         return entry;
     }
 }

@@ -41,7 +41,8 @@ public static class DebugPVPPopupTemplate
         popup.claimFinalButton = Cell(live, "ClaimFinalButton", "Claim final", 6, 2, ActionColor);
         popup.claimFinalButton.OnClick.AddListener(popup.ClaimFinalReward);
 
-        popup.closeButton = PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.86f, 0.7f, 0.96f, PopupTemplate.Leave, 24);
+        // Below the last row of calls, which ends at nine tenths of the card.
+        popup.closeButton = PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.915f, 0.7f, 0.99f, PopupTemplate.Leave, 24);
         popup.closeButton.OnClick.AddListener(popup.Close);
         return popup;
     }
