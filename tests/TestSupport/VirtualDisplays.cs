@@ -21,9 +21,10 @@ public static class VirtualDisplays
     public static bool CanStartServers { get; } = ToolPath.OnPath("Xvfb");
 
     /// <summary>
-    /// How many programs run at once: two in three cores (a program draws in software on up to a core while it
-    /// animates and next to nothing on a still screen, which it does not redraw; its test decodes its pictures on
-    /// another core now and then), or <c>BARKLEPOP_DISPLAYS</c> when set. Without Xvfb, one: the process's own display.
+    /// How many programs run at once: three in four cores (a program draws in software on up to a core while it
+    /// animates and next to nothing on a still screen, which it does not redraw, about 0.6 of a core over a test; its
+    /// test decodes its pictures on another core now and then; three programs on three cores kept their tests' pace),
+    /// or <c>BARKLEPOP_DISPLAYS</c> when set. Without Xvfb, one: the process's own display.
     /// </summary>
     public static int Size { get; } = ChooseSize();
 
@@ -138,7 +139,7 @@ public static class VirtualDisplays
             throw new InvalidOperationException($"BARKLEPOP_DISPLAYS must be a whole number above 0, not \"{set}\".");
         }
 
-        return Math.Max(2, Environment.ProcessorCount * 2 / 3);
+        return Math.Max(2, Environment.ProcessorCount * 3 / 4);
     }
 }
 

@@ -14,19 +14,16 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
     private const string ClassCollectionPrefix = "Test collection for ";
 
     // A class's tests run one after another: its seconds are theirs together, as a full run on 15 cores took them
-    // (the trx files' durations). Past a minute only; refresh them when a class's time changes much.
+    // (the trx files' durations). Past a minute only; refresh them when a class's time changes much. A class whose
+    // rows each take minutes is better split into a class per row, on a shared base, so that they run side by side.
     private static readonly Dictionary<string, int> Seconds = new(StringComparer.Ordinal)
     {
         ["FirstWorldWalkSmokeTests"] = 439,
-        ["LoseLevelSmokeTests"] = 296,
-        ["SpellingBeeScratchALossSmokeTests"] = 240,
         ["LeaguesTutorialSmokeTests"] = 231,
         ["FriendsSmokeTests"] = 231,
-        ["WinStreakEventSmokeTests"] = 211,
-        ["OutOfMovesSmokeTests"] = 203,
-        ["LeagueSeasonEndSmokeTests"] = 170,
         ["LevelEditorSmokeTests"] = 162,
         ["MapScrollSmokeTests"] = 157,
+        ["LeagueSeasonEndSmokeTests"] = 153,
         ["SeasonPassFlowSmokeTests"] = 147,
         ["LevelBonusesSmokeTests"] = 142,
         ["SharedLeagueSmokeTests"] = 137,
@@ -34,13 +31,22 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
         ["OutOfMovesVideoSmokeTests"] = 130,
         ["BoosterSmokeTests"] = 121,
         ["AppRequestsSmokeTests"] = 121,
+        ["SpellingBeeScratchALossSmokeTests"] = 112,
+        ["SpellingBeeScratchALossOfflineSmokeTests"] = 112,
+        ["OutOfMovesSecondPopupSmokeTests"] = 108,
+        ["LoseLevelRetrySmokeTests"] = 105,
+        ["LoseLevelCloseSmokeTests"] = 105,
         ["OOMMotivatorSmokeTests"] = 104,
         ["HudCallbackSmokeTests"] = 98,
         ["LeagueLevelReachedSmokeTests"] = 95,
+        ["OutOfMovesShippedPopupSmokeTests"] = 95,
         ["ReturnBonusSmokeTests"] = 90,
+        ["WinStreakEventOfferSmokeTests"] = 90,
         ["BackKeySmokeTests"] = 85,
+        ["WinStreakEventSmokeTests"] = 74,
         ["DebugLevelPopupSmokeTests"] = 72,
         ["LeaguesSmokeTests"] = 67,
+        ["QuitLevelSmokeTests"] = 65,
         ["SecondDeviceSmokeTests"] = 62,
     };
 

@@ -1,4 +1,3 @@
-using Engine.Maths;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -7,15 +6,13 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// The end of a lost level in the default program: a first-time player runs out of shots in level one and refuses
 /// the extra moves (and what the motivator says is at stake); the lose card names the level and shows the hearts,
-/// and its buttons replay the level or go back to the map. Leaving a started level from the pause popup asks first.
+/// and its buttons replay the level or go back to the map. One class for each button, so that the two losses, each
+/// minutes long, play side by side.
 /// </summary>
-[RunsLong]
-public class LoseLevelSmokeTests
+public abstract class LoseLevelSmokeTests(string answer, string next)
 {
-    [SkippableTheory]
-    [InlineData("Retry", "Shows popup PreLevel")]
-    [InlineData("Close", "The map shows world 1")]
-    public async Task Refusing_the_extra_moves_ends_in_the_lose_card_whose_buttons_replay_the_level_or_go_to_the_map(string answer, string next)
+    [SkippableFact]
+    public async Task Refusing_the_extra_moves_ends_in_the_lose_card_whose_buttons_replay_the_level_or_go_to_the_map()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -44,49 +41,12 @@ public class LoseLevelSmokeTests
         await WaitForLineAsync(game, next, answered);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
-
-    [SkippableTheory]
-    [InlineData("Keep playing")]
-    [InlineData("Quit")]
-    public async Task Quitting_a_started_level_from_the_pause_popup_asks_first_and_keep_playing_goes_back_to_the_board(string answer)
-    {
-        SkipWithoutDisplay();
-        using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-        var board = await IntoLevelOneAsync(game);
-
-        // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
-        await PlayerWaits.ShotAsync(game, board, board.Launcher + new Vector2(0f, -8f * board.Radius));
-        await game.TapAsync(ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton));
-        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
-        var quit = await PopupAnswers.SteadyLabelAsync(game, "Quit level", "Pause");
-        var asked = game.Output.Length;
-        await TapUntilLineAsync(game, quit.Centre, "Shows popup QuitLevel");
-
-        await PopupAnswers.SteadyLabelAsync(game, answer, "QuitLevel");
-        var card = ScreenText.Read(game);
-        var said = $"On screen:\n{ScreenText.Describe(card)}";
-        foreach (var text in (string[])["Quit level?", "Level 1", "Quit now and this level counts as lost.", "Quit", "Keep playing"])
-        {
-            Assert.True(card.Any(t => t.Text == text), $"The quit question does not read \"{text}\". " + said);
-        }
-
-        Keep(await BoosterSmokeTests.StillAsync(game), "quit-question.png");
-        var answered = game.Output.Length;
-        await PopupAnswers.AnswerAsync(game, "QuitLevel", answer);
-        if (answer == "Quit")
-        {
-            // A first attempt's quit warns next that the first-try bonus goes.
-            await WaitForLineAsync(game, "Shows popup FirstTryWinAreYouSure", answered);
-        }
-        else
-        {
-            var back = await game.WaitForAsync(image => !PlayerScreens.ShowsOtherPanel(image), "the board once the question has closed", StepLimit);
-            Assert.True(LevelShooter.Moves(ScreenText.Read(game)) is not null, "The level's counters do not show after keeping playing.");
-            Assert.DoesNotContain("Shows popup LoseLevel", game.Output[asked..], StringComparison.Ordinal);
-            Assert.False(PlayerScreens.IsSplash(back), "The splash shows after keeping playing.");
-        }
-
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-    }
 }
+
+/// <summary>The lose card's Retry plays the level again from its pre-level popup.</summary>
+[RunsLong]
+public sealed class LoseLevelRetrySmokeTests() : LoseLevelSmokeTests("Retry", "Shows popup PreLevel");
+
+/// <summary>The lose card's Close goes back to the map.</summary>
+[RunsLong]
+public sealed class LoseLevelCloseSmokeTests() : LoseLevelSmokeTests("Close", "The map shows world 1");

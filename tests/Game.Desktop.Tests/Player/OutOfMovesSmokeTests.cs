@@ -6,9 +6,11 @@ using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>The shipped program when a player runs out of shots: the out-of-moves popup, and giving up.</summary>
-[RunsLong]
-public class OutOfMovesSmokeTests
+/// <summary>
+/// The shipped program when a player runs out of shots: the out-of-moves popup, and giving up. One class for each
+/// popup, so that the two, each minutes long, play side by side.
+/// </summary>
+public abstract class OutOfMovesSmokeTests(bool second, string popup)
 {
     // Steep shots to the right wall pile up at the board's side, far from the birds, and never free them.
     internal const float AimDegrees = 70f;
@@ -20,10 +22,8 @@ public class OutOfMovesSmokeTests
 
     // The shipped popup, and the one the configuration's A/B switch `abtest.outOfMovesPopupV2` chooses in its place,
     // here from the configuration kept in the data folder, which only a run without a server reads unchanged.
-    [SkippableTheory]
-    [InlineData(false, "OutOfMoves")]
-    [InlineData(true, "OutOfMovesV2")]
-    public async Task Running_out_of_shots_shows_the_out_of_moves_popup_and_its_price_and_giving_up_leads_to_the_map(bool second, string popup)
+    [SkippableFact]
+    public async Task Running_out_of_shots_shows_the_out_of_moves_popup_and_its_price_and_giving_up_leads_to_the_map()
     {
         PlayerWindow.SkipUnlessUsable();
         using var folder = new TempFolder();
@@ -189,3 +189,11 @@ public class OutOfMovesSmokeTests
 
     private static JsonDocument Shipped() => JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")));
 }
+
+/// <summary>The shipped out-of-moves popup.</summary>
+[RunsLong]
+public sealed class OutOfMovesShippedPopupSmokeTests() : OutOfMovesSmokeTests(false, "OutOfMoves");
+
+/// <summary>The second out-of-moves popup, which the configuration's A/B switch chooses.</summary>
+[RunsLong]
+public sealed class OutOfMovesSecondPopupSmokeTests() : OutOfMovesSmokeTests(true, "OutOfMovesV2");

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -9,14 +8,12 @@ namespace Game.Desktop.Tests.Player;
 /// A returning player one step up the shipped spelling bee loses the unplayed frontier level two at real pacing and
 /// gives up after the out-of-moves offer: with the program's own server the bee's second chance is offered, its
 /// rewarded video watched to the end, the place kept and the level played again; offline the player is told it needs
-/// a connection, and the ladder starts again at round one.
+/// a connection, and the ladder starts again at round one (<see cref="SpellingBeeScratchALossOfflineSmokeTests"/>,
+/// beside this one).
 /// </summary>
 [RunsLong]
 public class SpellingBeeScratchALossSmokeTests
 {
-    // The start of the popup's text, the rest wrapped onto the next line.
-    private const string OfflineText = "A second chance needs a connection";
-
     [SkippableFact]
     public async Task Giving_up_a_lost_frontier_level_with_the_bee_under_way_offers_the_second_chance_whose_video_keeps_the_place()
     {
@@ -57,64 +54,8 @@ public class SpellingBeeScratchALossSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    [SkippableFact]
-    public async Task Offline_a_lost_frontier_level_says_the_second_chance_needs_a_connection_and_the_reset_ladder_reads_round_one()
-    {
-        SkipWithoutDisplay();
-        using var folder = new TempFolder();
-        await BeePlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
-        var from = await GiveUpLevelTwoAsync(game, "bee-offline-pre-level.png");
-        await WaitForLineAsync(game, "Shows popup SpellingBeeScratchALossFailureAd", from);
-        await PopupAnswers.SteadyLabelAsync(game, "OK", "SpellingBeeScratchALossFailureAd");
-        Keep(await game.ScreenshotAsync(), "bee-offline-no-second-chance.png");
-        var failure = ScreenText.Read(game);
-        var said = $"On screen:\n{ScreenText.Describe(failure)}";
-        Assert.True(failure.Any(t => t.Text == "No connection"), "The popup is not titled \"No connection\". " + said);
-        Assert.True(failure.Any(t => t.Text.StartsWith(OfflineText, StringComparison.Ordinal)), $"The popup does not read \"{OfflineText}\". " + said);
-        Assert.False(failure.Any(t => t.Text.Contains("video", StringComparison.OrdinalIgnoreCase)), "The popup speaks of a video, though none was asked for. " + said);
-        Assert.DoesNotContain("Shows popup SpellingBeeScratchALoss\n", game.Output[from..], StringComparison.Ordinal);
-
-        var reset = game.Output.Length;
-        await PopupAnswers.AnswerAsync(game, "SpellingBeeScratchALossFailureAd", "OK");
-        await WaitForLineAsync(game, "Shows popup LoseLevel", reset);
-        await PopupAnswers.AnswerAsync(game, "LoseLevel", "Close");
-        await WaitForLineAsync(game, "Shows popup SpellingBeeInfo", reset);
-        await PopupAnswers.SteadyLabelAsync(game, "Switch", "SpellingBeeInfo");
-        var ladder = await BoosterSmokeTests.StillAsync(game);
-        Keep(ladder, "bee-offline-reset-ladder.png");
-        var texts = ScreenText.Read(game);
-        var change = texts.Last(t => t.Text == "Switch");
-        var rounds = texts.Where(t => t.Text.StartsWith("Round ", StringComparison.Ordinal)).ToList();
-        Assert.True(rounds.Count > 0 && rounds.All(t => t.Text.StartsWith("Round 1 of ", StringComparison.Ordinal)), $"The reset ladder reads {(rounds.Count == 0 ? "no round" : ScreenText.Describe(rounds))}, not round one. On screen:\n{ScreenText.Describe(texts)}");
-        Assert.True(NoButtonUnderThePageButton(ladder, change), $"A button without a caption stands where the hidden help button would be, under the page button {change}.");
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-    }
-
-    // The ladder shown on entering the map hides its help button, which stood under the page button: the card's own
-    // colour shows there, as it does in the card's middle at the same height.
-    private static bool NoButtonUnderThePageButton(PngImage image, ShownText change)
-    {
-        var middle = image.Width / 2;
-        var top = change.Y + (2 * change.Height);
-        for (var y = top; y < top + (2 * change.Height); y += 2)
-        {
-            for (var x = change.X; x < change.X + change.Width; x += 2)
-            {
-                var (r, g, b, _) = image[x, y];
-                var (cr, cg, cb, _) = image[middle, y];
-                if (!PlayerScreens.Near((r, g, b), (cr, cg, cb), 12))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
-    }
-
     // Level two lost, and the out-of-moves offer turned down; gives where the program's output stood before the answer.
-    private static async Task<int> GiveUpLevelTwoAsync(PlayerWindow game, string keep)
+    internal static async Task<int> GiveUpLevelTwoAsync(PlayerWindow game, string keep)
     {
         var board = await BeeLevelTwo.EnterAsync(game, keep);
         var end = await BeeLevelTwo.DumpShotsAsync(game, board);
@@ -124,7 +65,7 @@ public class SpellingBeeScratchALossSmokeTests
 
     // The bee's player, with the wheel showing its stored first pick again without a spin: coins, so no booster
     // helps clear the level.
-    private static async Task BeePlayerAsync(string folder)
+    internal static async Task BeePlayerAsync(string folder)
     {
         await SpellingBeeSmokeTests.BeePlayerAsync(folder);
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");

@@ -9,12 +9,14 @@ namespace Game.Desktop.Tests.Player;
 /// The win-streak live event, switched on by a stored server configuration that schedules it, with two wins in a
 /// row behind the player: pausing a started level and quitting warns that the streak goes, keeping playing gives
 /// the board back and quitting again goes on to the quit confirmation; the map's events menu opens the event's own
-/// popup with the wins on its flame. Refusing the out-of-moves offer warns too, naming the offer's price.
+/// popup with the wins on its flame (<see cref="WinStreakEventMenuSmokeTests"/>). Refusing the out-of-moves offer warns
+/// too, naming the offer's price (<see cref="WinStreakEventOfferSmokeTests"/>). A class each, so that they play side
+/// by side.
 /// </summary>
 public class WinStreakEventSmokeTests
 {
     private const string Key = "win_streak_running";
-    private const int Wins = 2;
+    internal const int Wins = 2;
 
     [SkippableFact]
     public async Task Quitting_a_started_level_with_the_streak_running_warns_first_and_keeping_playing_gives_the_board_back()
@@ -40,58 +42,6 @@ public class WinStreakEventSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    [SkippableFact]
-    public async Task Refusing_the_out_of_moves_offer_with_the_streak_running_warns_with_the_offer_s_price_and_quitting_loses()
-    {
-        SkipWithoutDisplay();
-        using var folder = new TempFolder();
-        await StreakRunningAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
-        var board = await IntoLevelOneAsync(game);
-        var (offer, _) = await OutOfMovesSmokeTests.ShotsUntilAsync(game, OutOfMovesSmokeTests.QuietAim(board), PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
-        var cost = System.Text.RegularExpressions.Regex.Match(game.Output, "more moves for (\\d+) coins").Groups[1].Value;
-        Assert.False(string.IsNullOrEmpty(cost), "The offer named no price.\n" + game.Output);
-        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup WinStreakQuit");
-        await ScreenText.WaitForTextsAsync(game, t => Read(t).Contains($"Play on with more moves for {cost} coins.", StringComparison.Ordinal), "the warning with the offer's price", StepLimit);
-        var warning = await BoosterSmokeTests.StillAsync(game);
-        Keep(warning, "winstreak-quit-after-offer.png");
-
-        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(warning, PlayerScreens.Affirmative), "Closes popup WinStreakQuit");
-        await game.WaitForAsync(
-            i => PlayerScreens.ShowsMapOrItsPopup(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal)),
-            "the lose panel or the map after quitting", StepLimit);
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-    }
-
-    [SkippableFact]
-    public async Task The_events_menu_opens_the_win_streak_s_popup_with_the_wins_in_a_row()
-    {
-        SkipWithoutDisplay();
-        using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await StreakRunningAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
-
-        await TapPlayAsync(game);
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && LiveEventMenuSmokeTests.Badge(i) is not null, "the map with its events badge", StepLimit);
-        await TapUntilLineAsync(game, LiveEventMenuSmokeTests.Badge(map)!.Value, "Shows popup LiveEventMenu");
-        var texts = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Win streak"), "the win streak's entry in the events menu", StepLimit);
-        var menu = await BoosterSmokeTests.StillAsync(game);
-        Keep(menu, "winstreak-events-menu.png");
-
-        var entry = ScreenText.Read(game).Single(t => t.Text == "Win streak");
-        var play = ScreenReport.Of(menu).Buttons.Where(b => b.Name == "PlayButton").MinBy(b => Math.Abs(b.Centre.Y - entry.Centre.Y));
-        Assert.True(play is not null, "The events menu shows no play button.\n" + ScreenText.Describe(texts));
-        await TapUntilLineAsync(game, play!.Centre, "Shows popup WinStreakEvent");
-        await ScreenText.WaitForTextsAsync(game, t => Read(t).Contains("2 wins in a row!", StringComparison.Ordinal) && t.Any(x => x.Text == Wins.ToString(System.Globalization.CultureInfo.InvariantCulture)), "the event's popup with the wins on its flame", StepLimit);
-        Keep(await BoosterSmokeTests.StillAsync(game), "winstreak-event-popup.png");
-
-        // Closing the event's popup goes back to the menu, as every event's popup does.
-        var popup = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(popup, "CloseButton"), "Shows popup LiveEventMenu");
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-    }
-
     // The pause popup's quit, which with the streak at stake opens the warning first.
     private static async Task<PngImage> QuitAsync(PlayerWindow game, BoardPicture board)
     {
@@ -104,13 +54,13 @@ public class WinStreakEventSmokeTests
     }
 
     // A line wraps: read it as the player does, across its lines.
-    private static string Read(IReadOnlyList<ShownText> texts) => string.Join(" ", texts.Select(t => t.Text));
+    internal static string Read(IReadOnlyList<ShownText> texts) => string.Join(" ", texts.Select(t => t.Text));
 
     /// <summary>
     /// The server's last answer kept in the folder schedules a win-streak event open now, described with its popup and
     /// its menu entry; the player's record of it holds the wins in a row.
     /// </summary>
-    private static async Task StreakRunningAsync(string folder)
+    internal static async Task StreakRunningAsync(string folder)
     {
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var (start, end) = (now - 3600, now + 86400);
