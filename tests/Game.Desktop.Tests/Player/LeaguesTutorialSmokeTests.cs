@@ -154,6 +154,7 @@ public class LeaguesTutorialSmokeTests
     public async Task On_the_default_start_a_player_at_the_leagues_level_meets_this_weeks_season_and_its_wheel()
     {
         SkipWithoutDisplay();
+        ShippedEventWindow.SkipUnlessJoinable("league");
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await AtLevelAsync(folder.Path, 4);
