@@ -38,6 +38,8 @@ public class RunningCopyTests
     public async Task A_signal_to_end_closes_the_game_as_its_window_does(string signal)
     {
         PlayerWindow.SkipUnlessUsable();
+        // A shell's background job starts with SIGINT ignored, and the program rightly keeps what it inherits.
+        Skip.If(signal == "INT" && InheritsIgnored(2), "This run ignores SIGINT (started as a background job), so the program does too.");
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, StartLimit, "--verbose");
         await Player.ScreenText.WaitForTextsAsync(game, t => t.Count > 0, "the first screen's texts", StartLimit);
@@ -52,6 +54,12 @@ public class RunningCopyTests
         var code = await game.WaitForExitAsync(StartLimit);
         Assert.True(code == 0, $"Exit code {code}.\n{game.Output}");
     }
+
+    // Whether this process, and so the program it starts, ignores the signal: its bit in /proc's SigIgn mask.
+    private static bool InheritsIgnored(int signal) =>
+        File.Exists("/proc/self/status")
+        && File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) is { } line
+        && ((Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) >> (signal - 1)) & 1) == 1;
 
     private static Task WaitForLineAsync(PlayerWindow game, string text) =>
         PlayerWaits.UntilAsync(game, () => game.Output.Contains(text, StringComparison.Ordinal), $"line '{text}'", StartLimit);
