@@ -18,6 +18,9 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
     private static readonly Dictionary<string, int> Seconds = new(StringComparer.Ordinal)
     {
         ["FirstWorldWalkSmokeTests"] = 439,
+        ["FirstWorldWalkFromThirteenSmokeTests"] = 260,
+        ["FirstWorldWalkFromEightSmokeTests"] = 250,
+        ["FirstWorldWalkFromSeventeenSmokeTests"] = 230,
         ["LoseLevelSmokeTests"] = 296,
         ["SpellingBeeScratchALossSmokeTests"] = 240,
         ["LeaguesTutorialSmokeTests"] = 231,
