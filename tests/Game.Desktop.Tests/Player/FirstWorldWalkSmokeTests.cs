@@ -5,8 +5,9 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A newcomer's first seven levels in the default program, from a fresh profile, played as a player plays them (see
-/// <see cref="FirstWorldWalker"/>); <see cref="FirstWorldWalkOnSmokeTests"/> plays world one's last level into world
-/// two beside it.
+/// <see cref="FirstWorldWalker"/>), and the season pass's tutorial past them; beside it the walks from a player
+/// prepared on level 8, 13 and 17 (<see cref="FirstWorldWalkFromEightSmokeTests"/>) win the levels to 19, and
+/// <see cref="FirstWorldWalkOnSmokeTests"/> world one's last level into world two.
 /// </summary>
 [RunsLong]
 public class FirstWorldWalkSmokeTests(ITestOutputHelper output)

@@ -65,7 +65,6 @@ internal sealed partial class FirstWorldWalker
         LoginClaimed = true;
     }
 
-
     [GeneratedRegex("You got (.+?)! Come back tomorrow")]
     private static partial Regex LoginReward();
 
