@@ -1,7 +1,5 @@
-using System.Text.Json.Nodes;
 using Xunit.Abstractions;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
-using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
@@ -18,26 +16,12 @@ public class FirstWorldWalkOnSmokeTests(ITestOutputHelper output)
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await MapScrollSmokeTests.PastLevelAsync(folder.Path, FirstWorldWalker.WorldOneEnd);
-        await NoBraveBirdsYetAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-        var walk = new FirstWorldWalker(output);
+        await using var game = await FirstWorldWalker.StartOnAsync(folder.Path, FirstWorldWalker.WorldOneEnd);
+        var walk = new FirstWorldWalker(output, $"walk-from-{FirstWorldWalker.WorldOneEnd}");
 
-        await TapPlayAsync(game);
         await walk.IntoLevelAsync(game, FirstWorldWalker.WorldOneEnd);
         await walk.WinAsync(game, FirstWorldWalker.WorldOneEnd);
         await walk.WorldTwoAsync(game);
         FirstWorldWalker.Quiet(game);
-    }
-
-    // The first start left the brave birds' game as it stands before a player's first level; a player on level 20 is
-    // past a round whose last bird has gone, which the game ends when it next looks.
-    private static async Task NoBraveBirdsYetAsync(string folder)
-    {
-        var path = Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json");
-        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
-        root["d"]!["current_bird_level"] = -1;
-        await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 }

@@ -5,19 +5,21 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A newcomer's first seven levels in the default program, from a fresh profile, played as a player plays them (see
-/// <see cref="FirstWorldWalker"/>); <see cref="FirstWorldWalkOnSmokeTests"/> plays world one's last level into world
-/// two beside it.
+/// <see cref="FirstWorldWalker"/>), and the season pass's tutorial past them; beside it the walks from a player
+/// prepared on level 8, 13 and 17 (<see cref="FirstWorldWalkFromEightSmokeTests"/>) win the levels to 19, and
+/// <see cref="FirstWorldWalkOnSmokeTests"/> world one's last level into world two.
 /// </summary>
 [RunsLong]
 public class FirstWorldWalkSmokeTests(ITestOutputHelper output)
 {
     private const int FullHearts = 5;
 
-    // The last level this walk plays: the map past it opens the season pass's tutorial.
+    // The last level this walk plays: the map past it opens the season pass's tutorial; a walk prepared on the next
+    // goes on beside it (FirstWorldWalkFromEightSmokeTests).
     private const int Halfway = 7;
 
     [SkippableFact]
-    public async Task A_newcomer_plays_levels_one_to_seven_answering_every_popup_and_reads_the_counters_the_login_and_escape_at_each_step()
+    public async Task A_newcomer_plays_levels_one_to_seven_answering_every_popup_and_the_season_pass_s_tutorial_and_reads_the_counters_the_login_and_escape_at_each_step()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -47,12 +49,11 @@ public class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         await walk.IntoLevelAsync(game, 3);
         await walk.WinAsync(game, 3);
         await walk.BuyCoinsAsync(game);
-        for (var level = 4; level <= Halfway; level++)
-        {
-            await walk.IntoLevelAsync(game, level);
-            await walk.WinAsync(game, level);
-        }
+        await walk.WinLevelsAsync(game, 4, Halfway);
 
+        // The map past the last win opens the season pass with its tutorial, which pays its first tier.
+        await walk.MapOrPreLevelAsync(game);
+        Assert.True(walk.SeasonPassTierClaimed, $"The season pass's tutorial did not show past level {Halfway}.\n{game.Output}");
         Assert.True(walk.RewardsClaimed > 0, $"No event's reward was claimed on the way.\n{game.Output}");
         Assert.True(walk.LoginClaimed, $"The daily login never showed on the way.\n{game.Output}");
         FirstWorldWalker.Quiet(game);

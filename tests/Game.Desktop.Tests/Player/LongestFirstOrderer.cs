@@ -19,8 +19,11 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
     private static readonly Dictionary<string, int> Seconds = new(StringComparer.Ordinal)
     {
         ["FirstWorldWalkSmokeTests"] = 439,
+        ["FirstWorldWalkFromThirteenSmokeTests"] = 235,
+        ["FirstWorldWalkFromEightSmokeTests"] = 233,
         ["LeaguesTutorialSmokeTests"] = 231,
         ["FriendsSmokeTests"] = 231,
+        ["FirstWorldWalkFromSeventeenSmokeTests"] = 223,
         ["LevelEditorSmokeTests"] = 162,
         ["MapScrollSmokeTests"] = 157,
         ["LeagueSeasonEndSmokeTests"] = 153,
@@ -29,6 +32,7 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
         ["SharedLeagueSmokeTests"] = 137,
         ["BraveBirdsSmokeTests"] = 133,
         ["OutOfMovesVideoSmokeTests"] = 130,
+        ["FirstWorldWalkOnSmokeTests"] = 130,
         ["BoosterSmokeTests"] = 121,
         ["AppRequestsSmokeTests"] = 121,
         ["SpellingBeeScratchALossSmokeTests"] = 112,

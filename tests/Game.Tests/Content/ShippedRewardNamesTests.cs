@@ -63,14 +63,17 @@ public sealed class ShippedRewardNamesTests
         Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "content"), "*.json", SearchOption.AllDirectories)
             .Where(f => !NoRewards.Any(folder => f.Contains(Path.DirectorySeparatorChar + folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)));
 
-    // A reward row ({"reward": name, "amount": n}), a store bundle's item ({"itemID": name, "quantity": n}), a
+    // A reward row ({"reward": name, "amount": n}, the server events' {"type": name, "amount": n}, a message gift's
+    // {"type": kind, "subtype": name, "amount": n}), a store bundle's item ({"itemID": name, "quantity": n}), a
     // daily-quest bundle's row ({"rewardType": n, "quantity": n}) or a message's bundle ({"bundle": {name: n}}).
     private static void Collect(JsonNode node, SortedSet<string> names)
     {
         switch (node)
         {
             case JsonObject row:
-                foreach (var (nameKey, amountKey) in new[] { ("reward", "amount"), ("itemID", "quantity") })
+                // A message's gift names its kind of gift in "type" and the reward in "subtype".
+                var typeKey = row.ContainsKey("subtype") ? "subtype" : "type";
+                foreach (var (nameKey, amountKey) in new[] { ("reward", "amount"), (typeKey, "amount"), ("itemID", "quantity") })
                 {
                     if (row[nameKey] is JsonValue value && value.TryGetValue<string>(out var name) && row.ContainsKey(amountKey))
                     {
