@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
-using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
@@ -74,10 +73,14 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output, string 
         var map = await MapOrPreLevelAsync(game);
         Note($"map before level {level}: {Hearts(map)} hearts, {Coins(map)} coins");
 
-        if (!PreLevels.Contains(OpenPopups.TopShown(game)))
+        // A popup held back while the avatar walked may show just as the node is tapped, and the pre-level then
+        // waits behind it: the walk answers what came first and looks again, as a player would.
+        for (var look = 1; !PreLevels.Contains(OpenPopups.TopShown(game)); look++)
         {
+            Assert.True(look <= 4, $"No pre-level popup of level {level} after {look - 1} looks at the map.\n{game.Output}");
             var node = Node(map, level) ?? throw new InvalidOperationException($"No node {level} on the map.\n{ScreenText.Describe(map)}");
-            await TapUntilLineAsync(game, node.Centre, "Shows popup ");
+            await PlayerWaits.TapForLineAsync(game, () => Task.FromResult<Engine.Maths.Vector2?>(OpenPopups.TopShown(game) is null ? node.Centre : null), "Shows popup ", game.Output.Length);
+            map = await MapOrPreLevelAsync(game);
         }
 
         var title = await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith("Level ", StringComparison.Ordinal), "the pre-level popup's title", StepLimit);
