@@ -166,40 +166,8 @@ public class RewardScreensSmokeTests
             $"line \"{text}\" logged",
             limit ?? StepLimit);
 
-    // The screen once two pictures in a row agree, and the program's reports with them: the popup that was logged
-    // has been drawn and is done opening. Where something keeps moving of itself (a shine, an idle animation), the
-    // screen is at rest once the reports, texts where they stand included, stay the same and the pictures all but
-    // agree for a while.
-    internal static async Task<PngImage> SettledAsync(PlayerWindow game)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        TimeSpan? restingSince = null;
-        var (_, settled) = await Poll.TryPairsUntilAsync(
-            game,
-            game.ScreenshotAsync,
-            (last, next) =>
-            {
-                var differing = Differing(last, next);
-                if (differing == 0 && ScreenReport.StillBetween(last, next))
-                {
-                    return true;
-                }
-
-                if (differing > next.Width * next.Height / 300 || !ScreenReport.StillBetween(last, next) || !ScreenReport.Of(last).Texts.SequenceEqual(ScreenReport.Of(next).Texts))
-                {
-                    restingSince = null;
-                    return false;
-                }
-
-                restingSince ??= clock.Elapsed;
-                return clock.Elapsed - restingSince >= RestingFor;
-            },
-            StepLimit,
-            TimeSpan.FromMilliseconds(300));
-        return settled;
-    }
-
-    private static readonly TimeSpan RestingFor = TimeSpan.FromSeconds(1.5);
+    // The screen at rest, the popup that was logged drawn and done opening; fails when it never comes to rest.
+    internal static Task<PngImage> SettledAsync(PlayerWindow game) => SettledScreen.WaitAsync(game, StepLimit);
 
     internal static Rect Row(int index, int count) => new(0f, (float)index / count, 1f, 1f / count);
 
