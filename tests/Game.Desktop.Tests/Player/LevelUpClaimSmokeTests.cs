@@ -69,13 +69,20 @@ public class LevelUpClaimSmokeTests
         await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Coins") && t.Any(x => x.Text == "50"), "the first step's 50 coins", StepLimit);
         Keep(await game.ScreenshotAsync(), "level-up-claimed-offline.png");
 
-        // The next step waits two levels on, under its node with the time left: the sky dragged left brings it clear of the HUD.
+        // The next step waits two levels on, beside its node with the time left: the player drags the sky left a
+        // little at a time until it shows.
         await PopupAnswers.AnswerAsync(game, "LevelUpChallengeRewardClaimed", "OK");
-        var map = await BoosterSmokeTests.StillAsync(game);
-        var sky = PlayerScreens.FreeDragY(map, 0.8f, 0.2f, SkyY);
-        await PlayerWaits.DragAsync(game, PlayerScreens.At(map, 0.8f, sky), PlayerScreens.At(map, 0.2f, sky));
         var next = (OfflineStart + 3).ToString(CultureInfo.InvariantCulture);
-        await ScreenText.WaitForTextsAsync(game, t => t.FirstOrDefault(x => x.Text == next) is { } node && t.Any(x => IsTimeLeft(x) && Math.Abs(x.Centre.X - node.Centre.X) < 60 && x.Y > node.Y), $"the time left under node {next}", StepLimit);
+        bool Shown(IReadOnlyList<ShownText> t) => t.FirstOrDefault(x => x.Text == next) is { } node
+            && t.Any(x => IsTimeLeft(x) && Math.Abs(x.Centre.X - node.Centre.X) < 2.5f * node.Height && Math.Abs(x.Centre.Y - node.Centre.Y) < 2f * node.Height);
+        for (var drag = 0; !Shown(ScreenText.Read(game)); drag++)
+        {
+            Assert.True(drag < 8, $"No time left beside node {next} after {drag} drags.\n{ScreenText.Describe(ScreenText.Read(game))}");
+            var map = await BoosterSmokeTests.StillAsync(game);
+            var sky = PlayerScreens.FreeDragY(map, 0.6f, 0.45f, SkyY);
+            await PlayerWaits.DragAsync(game, PlayerScreens.At(map, 0.6f, sky), PlayerScreens.At(map, 0.45f, sky));
+            await BoosterSmokeTests.StillAsync(game);
+        }
         Keep(await game.ScreenshotAsync(), "level-up-next-step-offline.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }

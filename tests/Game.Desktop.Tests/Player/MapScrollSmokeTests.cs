@@ -185,7 +185,7 @@ public class MapScrollSmokeTests
                 await beforeTap();
             }
 
-            var node = await ScreenText.WaitForTextAsync(game, level.ToString(System.Globalization.CultureInfo.InvariantCulture), StepLimit);
+            var node = await NodeInViewAsync(game, level);
             var after = game.Output.Length;
             await game.TapAsync(node.Centre);
             var (_, output) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output), o => o.IndexOf("Shows popup " + popup + "\n", after, StringComparison.Ordinal) >= 0, TimeSpan.FromSeconds(5));
@@ -195,6 +195,28 @@ public class MapScrollSmokeTests
             }
 
             Assert.True(tap < 4, $"Node {level} did not open its pre-level popup.\n{game.Output}");
+        }
+    }
+
+    // The node's number once on screen; a map that an intro looked elsewhere with is dragged toward it, as a player
+    // would, a little at a time.
+    internal static async Task<ShownText> NodeInViewAsync(PlayerWindow game, int level)
+    {
+        var name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (var drag = 0; ; drag++)
+        {
+            var (_, texts) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => t.Any(x => x.Text == name), TimeSpan.FromSeconds(drag == 0 ? 10 : 3));
+            if (texts.FirstOrDefault(x => x.Text == name) is { } node)
+            {
+                return node;
+            }
+
+            Assert.True(drag < 8, $"Node {level} is not on the map after {drag} drags.\n{ScreenText.Describe(texts)}");
+            var later = texts.Any(x => int.TryParse(x.Text, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > level && n < level + 20);
+            var (from, to) = later ? (0.35f, 0.65f) : (0.65f, 0.35f);
+            var image = await game.ScreenshotAsync();
+            var y = PlayerScreens.FreeDragY(image, from, to, 0.338f);
+            await PlayerWaits.DragAsync(game, PlayerScreens.At(image, from, y), PlayerScreens.At(image, to, y));
         }
     }
 
