@@ -63,7 +63,25 @@ public class LiveEventProgressBar : LiveEventProgressDisplay
             return;
         }
 
-        progressBubble.Setup(live.Progress, live.Thresholds[live.ThresholdIndex].amount, maxBarFill * Ratio(live.Progress));
+        progressBubble.Setup(live.Progress, Heading(live), maxBarFill * Ratio(live.Progress));
+    }
+
+    /// <summary>
+    /// The amount of the step the progress heads for: the first not yet reached, or the target once all are.
+    /// The next step to collect would read "30/10" on a reached event until its rewards were paid.
+    /// </summary>
+    public static int Heading(LiveEvent live)
+    {
+        ArgumentNullException.ThrowIfNull(live);
+        foreach (var step in live.Thresholds)
+        {
+            if (step.amount > live.Progress)
+            {
+                return step.amount;
+            }
+        }
+
+        return live.Target;
     }
 
     public override void ShowProgress()

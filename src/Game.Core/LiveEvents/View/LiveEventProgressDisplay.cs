@@ -178,16 +178,31 @@ public class LiveEventProgressDisplay : Behaviour, Blockade
     }
 
     // Each popup goes in front of the queue: queued from the last threshold back, they show from the first on.
+    // A step another collector paid during the delay (a second popup of the event, the service's claim) is neither
+    // paid nor shown again.
     private void CollectLater(LiveEvent live, List<int> indices)
     {
         var rewards = indices.Select(i => live.GetRewards(i).ToArray()).ToList();
         indices.ForEach(_ => IncrementBlockade());
         FrameUtil.AfterDelay(collectDelay, () =>
         {
-            indices.ForEach(live.CollectThreshold);
+            var paid = indices.Select(live.CanCollectThreshold).ToList();
+            for (var k = 0; k < indices.Count; k++)
+            {
+                if (paid[k])
+                {
+                    live.CollectThreshold(indices[k]);
+                }
+            }
+
             var translations = live.Definition.translations;
             for (var k = indices.Count - 1; k >= 0; k--)
             {
+                if (!paid[k])
+                {
+                    continue;
+                }
+
                 GlobalState.PopupService?.EnqueueInFront(new RewardPopupConfig
                 {
                     Type = PopupType.Reward,

@@ -46,6 +46,56 @@ public sealed class LiveEventProgressBarTests : IDisposable
         Assert.False(Held);
     }
 
+    /// <summary>
+    /// Red Rush reached with none of its steps paid read "30/10" beside a full bar while it said every bubble was
+    /// popped: the count named the next step to collect, not the one the progress heads for.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 0, "30/30")]
+    [InlineData(30, 3, "30/30")]
+    [InlineData(14, 0, "14/20")]
+    [InlineData(20, 1, "20/30")]
+    [InlineData(0, 0, "0/10")]
+    public void The_count_names_the_step_the_progress_heads_for_whatever_is_collected(int progress, int collected, string shown)
+    {
+        var live = rig.Event(progress, previous: -1, 10, 20, 30);
+        live.State.nextToCollect = collected;
+        var bar = rig.Bar();
+        bar.progressBubble = new Engine.Core.SceneObject(rig.Host.Runtime, "Bubble", isUi: true).AddComponent<LiveEventProgressBubble>();
+        bar.progressBubble.progressText = bar.progressBubble.SceneObject.AddComponent<Game.Core.Frame.Translation.LocalizedText>();
+
+        bar.Setup(live);
+
+        Assert.Equal(shown, bar.progressBubble.progressText.Value);
+    }
+
+    /// <summary>Two collectors of one reached event in the same delay (a second popup of it, the in-level bar's claim) paid and showed each step twice.</summary>
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 0)]
+    public void A_step_another_collector_paid_during_the_delay_is_neither_paid_nor_shown_again(bool serviceClaims, int popups)
+    {
+        var bonuses = 0;
+        rig.Host.On<Game.Core.Analytics.Events.BonusReceivedEvent>(() => bonuses++);
+        var live = rig.Event(progress: 30, previous: -1, 10, 20, 30);
+        var first = rig.Bar(collectDelay: 0.5f);
+        var second = rig.Bar(collectDelay: 0.5f);
+
+        first.Setup(live);
+        second.Setup(live);
+        rig.Host.Step(rig.Frames(0.25) + 1);
+        if (serviceClaims)
+        {
+            GlobalState.LiveEventService!.ClaimAllRewards();
+        }
+
+        rig.Host.Step(rig.Frames(0.5) + 2);
+
+        Assert.Equal(3, bonuses);
+        Assert.Equal(new[] { 10, 20, 30 }[..popups], rig.RewardPopups.Select(p => p.rewards.Single().amount / 10));
+        Assert.False(Held);
+    }
+
     [Fact]
     public void Hidden_reward_popups_tick_the_markers_without_collecting_and_free_the_input_at_once()
     {
