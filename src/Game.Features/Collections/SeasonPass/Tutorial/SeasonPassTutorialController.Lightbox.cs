@@ -27,7 +27,10 @@ public sealed partial class SeasonPassTutorialController
         }
     }
 
-    /// <summary>The lightbox takes the target's size, centred on it, and goes back beneath its siblings.</summary>
+    /// <summary>
+    /// The lightbox takes the target's size, centred on it, and goes back beneath its siblings keeping its place on
+    /// screen but its own scale: taking the scale of a screen still growing in shrank it, and its shade, to nothing.
+    /// </summary>
     public void SetLightboxSize(RectTransform? target)
     {
         if (target is null || lightbox?.Parent is not { } parent)
@@ -35,11 +38,15 @@ public sealed partial class SeasonPassTutorialController
             return;
         }
 
+        var scale = lightbox.LocalScale;
         lightbox.SetParent(target, false);
         var rect = target.Rect;
         lightbox.SizeDelta = new Vector2(rect.Width, rect.Height);
         lightbox.AnchoredPosition = Vector2.Zero;
-        lightbox.SetParent(parent, true);
+        var centre = lightbox.Position;
+        lightbox.SetParent(parent, false);
+        lightbox.LocalScale = scale;
+        lightbox.Position = centre;
         lightbox.SetAsFirstSibling();
     }
 

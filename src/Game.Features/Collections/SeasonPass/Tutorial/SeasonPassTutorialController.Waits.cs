@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Maths;
 
 namespace Game.Features.Collections.SeasonPass.Tutorial;
 
@@ -10,7 +11,10 @@ public sealed partial class SeasonPassTutorialController
     private const int MaxSettleFrames = 600;
     private const int StillFrames = 5;
 
-    /// <summary>Goes on to the next step once an active object of that name is in the scene, trying each frame.</summary>
+    /// <summary>
+    /// Goes on to the next step once an active object of that name is in the scene and has come to rest (the
+    /// screen grows in from nothing), trying each frame.
+    /// </summary>
     public void ChangeToNextStepOnceShown(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -19,13 +23,25 @@ public sealed partial class SeasonPassTutorialController
 
     private IEnumerator NextOnceShown(string name)
     {
-        while (SceneObject.Find(name) is null)
+        SceneObject? shown;
+        while ((shown = SceneObject.Find(name)) is null)
         {
             yield return null;
         }
 
+        var (last, still) = (Place(shown), 0);
+        for (var frame = 0; frame < MaxSettleFrames && still < StillFrames && !shown.IsDestroyed; frame++)
+        {
+            yield return null;
+            var now = Place(shown);
+            still = now == last ? still + 1 : 0;
+            last = now;
+        }
+
         ChangeToNextStep();
     }
+
+    private static (Vector3 Position, Vector3 Scale) Place(SceneObject shown) => (shown.Transform.Position, shown.Transform.LossyScale);
 
     /// <summary>
     /// Frames the final tier's premium reward once the screen is back on show (a reward popup puts it aside) and

@@ -133,7 +133,7 @@ public sealed partial class SeasonPassTutorialController : Behaviour
 
         // The screen was drawn before the grant: its bar and first row show the claim now open.
         var bar = SceneObject.Find(SeasonPassViewTemplates.XpSlider);
-        bar?.GetComponent<SeasonPassXPBarElement>()?.SetXpBarView();
+        bar?.GetComponent<SeasonPassXPBarElement>()?.Refresh();
         if (bar?.Parent?.GetComponentInChildren<SeasonPassScrollListController>() is { } list && list.seasonPassTiers.TryPeek(out var first))
         {
             first.SetupTier(0);

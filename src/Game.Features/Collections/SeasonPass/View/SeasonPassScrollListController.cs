@@ -46,7 +46,9 @@ public class SeasonPassScrollListController : Behaviour
         }
     }
 
-    public void AutoScrollToTier(int tier) => StartRoutine(ScrollToTier(tier));
+    private Routine? scrolling;
+
+    public void AutoScrollToTier(int tier) => scrolling = StartRoutine(ScrollToTier(tier));
 
     /// <summary>From the top towards the tier's position, closing one N-th of the gap each frame, then onto it.</summary>
     public IEnumerator ScrollToTier(int tier)
@@ -70,9 +72,10 @@ public class SeasonPassScrollListController : Behaviour
         Apply(target);
     }
 
-    public void AutoScrollToFirstReward() => Apply(1f);
+    // A scroll the tutorial asks for ends the opening one: still running, it carried the list on past the first tier.
+    public void AutoScrollToFirstReward() => Jump(1f);
 
-    public void AutoScrollToLastReward() => Apply(0f);
+    public void AutoScrollToLastReward() => Jump(0f);
 
     protected override void Awake()
     {
@@ -98,6 +101,13 @@ public class SeasonPassScrollListController : Behaviour
         var assets = GlobalState.AssetService;
         seasonPassTierTemplate ??= assets?.LoadAsset<TemplateAsset>(SEASON_PASS_TIER_PATH);
         seasonPassFinalTierTemplate ??= assets?.LoadAsset<TemplateAsset>(SEASON_PASS_FINAL_TIER_PATH);
+    }
+
+    private void Jump(float position)
+    {
+        StopRoutine(scrolling);
+        scrolling = null;
+        Apply(position);
     }
 
     private void Apply(float position)

@@ -46,7 +46,13 @@ public class SeasonPassXPBarElement : Behaviour
         }
     }
 
-    protected override void Start()
+    protected override void Start() => Refresh();
+
+    /// <summary>
+    /// Reads the season again and shows it: experience granted while the screen is up (the tutorial's first tier)
+    /// showed as the bar drawn before it, since the view step only reduces what it was given.
+    /// </summary>
+    public void Refresh()
     {
         service ??= ServiceRepository.GetService<ISeasonPassService>();
         currentSeason = service?.CurrentSeason;

@@ -100,7 +100,7 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         Assert.Equal(0, tutorial.CurrentStep);
 
         var bar = new SceneObject(Game.Runtime, SeasonPassViewTemplates.XpSlider, isUi: true);
-        Game.Step(2);
+        Game.Step(Settle);
         Assert.Equal(1, tutorial.CurrentStep);
         Assert.True(tutorial.overlay!.ActiveSelf);
         Assert.Equal(bar.Transform.Position, tutorial.lightbox!.Position);
@@ -116,7 +116,7 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         var screen = Game.Runtime.Templates.Instantiate(SeasonPassViewTemplates.MainPopupPath);
         screen.SetActive(true);
         var tutorial = SeasonPassTutorialTemplates.Build(Game.Runtime);
-        Game.Step(2);
+        Game.Step(Settle);
         var bar = Size(SeasonPassViewTemplates.XpSlider);
         Assert.Equal(bar, tutorial.lightbox!.SizeDelta);
 
@@ -132,6 +132,37 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         var buy = screen.GetComponentsInChildren<SeasonPassMainOverlayController>().Single().purchaseButtonSceneObject;
         Assert.Same(buy, SceneObject.Find(SeasonPassTutorialController.PurchaseButtonName));
     }
+
+    /// <summary>
+    /// The claim step on a fresh profile showed no shade (the lightbox took the scale of the screen still growing
+    /// in, nothing), its first tier half under the header (the opening scroll ran on past the tutorial's), and "0/100"
+    /// on the bar although the step had just given that tier's points.
+    /// </summary>
+    [Fact]
+    public void The_claim_step_shades_the_screen_shows_the_first_tier_whole_and_the_bar_past_the_points_given()
+    {
+        var screen = Game.Runtime.Templates.Instantiate(SeasonPassViewTemplates.MainPopupPath);
+        screen.SetActive(true);
+        screen.Transform.LocalScale = Engine.Maths.Vector3.Zero;
+        var tutorial = SeasonPassTutorialTemplates.Build(Game.Runtime);
+        Game.Step(2);
+        screen.Transform.LocalScale = Engine.Maths.Vector3.One;
+        Game.Step(Settle);
+        Assert.Equal(1, tutorial.CurrentStep);
+
+        tutorial.ChangeToNextStep();
+        Game.Step(120);
+
+        Assert.Equal(2, tutorial.CurrentStep);
+        Assert.True(tutorial.overlay!.ActiveSelf);
+        Assert.Equal(Engine.Maths.Vector3.One, tutorial.lightbox!.LossyScale);
+        Assert.Equal(1f, screen.GetComponentsInChildren<SeasonPassScrollListController>().Single().ScrollPosition);
+        var xp = screen.GetComponentsInChildren<SeasonPassXPBarElement>().Single();
+        Assert.Equal(("2", "0/20"), (xp.tier!.Value, xp.expAmount!.Value));
+    }
+
+    // Frames for the screen to be found and come to rest before the tutorial frames it.
+    private const int Settle = 40;
 
     private static Engine.Maths.Vector2 Size(string sizer)
     {

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Core.Analytics.Events;
+using Game.Features.Collections.SeasonPass;
 using Game.Features.Collections.SeasonPass.View;
 using Game.Tests.UI;
 using Game.Core.UI.Popups;
@@ -50,6 +51,29 @@ public sealed class SeasonPassMainScreenTests
 
         Assert.True(positions[^1] - target < 0.1f / tiers);
         Assert.Equal(target, list.ScrollPosition, 4);
+    }
+
+    /// <summary>The tutorial's scroll to the start came while the opening scroll ran, which carried the list on past the first tier.</summary>
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void A_scroll_the_tutorial_asks_for_ends_the_opening_one(bool toStart, float shown)
+    {
+        using var rig = Rig(10, 30);
+        var list = List(rig);
+
+        if (toStart)
+        {
+            rig.Game.Bus.Dispatch(new SeasonPassAutoScrollToStartEvent());
+        }
+        else
+        {
+            rig.Game.Bus.Dispatch(new SeasonPassAutoScrollToMainRewardEvent());
+        }
+
+        rig.Game.Step(120);
+
+        Assert.Equal(shown, list.ScrollPosition);
     }
 
     [Theory]
