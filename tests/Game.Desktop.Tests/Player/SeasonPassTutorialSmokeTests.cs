@@ -14,10 +14,6 @@ public class SeasonPassTutorialSmokeTests
     private const float ContinueX = 0.5f;
     private const float ContinueY = 0.72f;
 
-    // The first tier's Claim button, inside the lightbox.
-    private const float ClaimX = 0.31f;
-    private const float ClaimY = 0.26f;
-
     // The final tier's premium element once the list has scrolled to it, and the buy button at the screen's foot.
     private const float FinalPremiumX = 0.78f;
     private const float FinalPremiumY = 0.76f;
@@ -42,7 +38,16 @@ public class SeasonPassTutorialSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.At(bar, ContinueX, ContinueY), "The season-pass tutorial is at step Claim");
         var claim = await BoosterSmokeTests.StillAsync(game);
         Keep(claim, "season-pass-tutorial-claim.png");
-        await TapUntilLineAsync(game, PlayerScreens.At(claim, ClaimX, ClaimY), "Shows popup SeasonPassRewardPopup");
+        Assert.True(IsShade(PlayerScreens.Pixel(claim, 0.02f, 0.5f)), "The tutorial's shade is not over the screen at the claim.");
+
+        // The points given show on the bar: the first tier done, the second's 150 ahead. Its Claim, the topmost,
+        // stands whole below the bar, not under the screen's header.
+        var texts = ScreenText.Read(game);
+        Assert.Contains(texts, t => t.Text == "0/150");
+        var bar150 = texts.First(t => t.Text == "0/150");
+        var first = texts.Where(t => t.Text == "Claim").MinBy(t => t.Y)!;
+        Assert.True(first.Y - bar150.Y > claim.Height * 0.09f, $"The first tier's Claim ({first}) is under the header ({bar150}).");
+        await TapUntilLineAsync(game, first.Centre, "Shows popup SeasonPassRewardPopup");
         var reward = await BoosterSmokeTests.StillAsync(game);
         Keep(reward, "season-pass-tutorial-reward.png");
         await TapUntilLineAsync(game, PlayerScreens.At(reward, 0.5f, RewardOkY), "The season-pass tutorial is at step MainReward");
