@@ -18,9 +18,12 @@ internal sealed partial class FirstWorldWalker
     // Walks the tutorial if it runs over the pass's screen now: false when it does not.
     private async Task<bool> SeasonPassTutorialAsync(PlayerWindow game)
     {
+        // A tutorial that waits for the pass (its last step "Wait") frames it once the screen stands, a moment after
+        // the screen shows.
         var shown = game.Output.LastIndexOf($"Shows popup {SeasonPass}", StringComparison.Ordinal);
         var step = game.Output.LastIndexOf(TutorialStep, StringComparison.Ordinal);
-        if (step < shown || game.Output[(step + TutorialStep.Length)..].StartsWith("Done", StringComparison.Ordinal))
+        var at = step < 0 ? "" : game.Output[(step + TutorialStep.Length)..];
+        if (step < 0 || at.StartsWith("Done", StringComparison.Ordinal) || (step < shown && !at.StartsWith("Wait", StringComparison.Ordinal)))
         {
             return false;
         }

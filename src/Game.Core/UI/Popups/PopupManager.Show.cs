@@ -87,6 +87,15 @@ public sealed partial class PopupManager
         {
             if (queue.Count == 0 || !ReferenceEquals(queue[0], config))
             {
+                // The head changed while the test ran (a popup queued in front, the queue cleared): left current,
+                // this one would hold the overlay over nothing for good; the new head shows instead, or the overlay
+                // goes, and this one is tested again when it comes back to the head.
+                if (ReferenceEquals(currentPopup, config))
+                {
+                    currentPopup = null;
+                    ShowNextIfNoneVisible();
+                }
+
                 return;
             }
 

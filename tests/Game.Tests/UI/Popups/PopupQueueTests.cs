@@ -1,3 +1,5 @@
+using Engine.Platform.Web;
+using Game.Core.Frame.Utils;
 using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Popups;
@@ -57,6 +59,28 @@ public sealed class PopupQueueTests : IDisposable
         Assert.Equal(PopupPriority.High, replacement.Priority);
         Assert.Equal(1, noConnection);
         Assert.DoesNotContain(wanted, rig.Manager.Queue);
+    }
+
+    [Fact]
+    public void A_popup_queued_in_front_while_the_head_waits_for_its_connection_test_shows_and_the_head_comes_after()
+    {
+        // A host that takes the connection and never answers: the test runs until its time-out on the engine clock.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        Reachability.For(rig.Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        NetworkUtil.UseTestUrl(rig.Game.Runtime, $"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/{{0}}");
+        var wanted = rig.Config("Consent", PopupType.GDPR);
+        rig.Manager.Enqueue(wanted);
+        rig.Game.Step(2);
+        Assert.Same(wanted, rig.Manager.CurrentConfig);
+        rig.Manager.EnqueueInFront(rig.Config("Urgent"));
+
+        // Without a look at the new head the overlay stood over nothing for good.
+        var urgent = rig.StepUntilClickable();
+        Assert.Equal("Urgent", ((GenericPopupConfig)urgent.Config!).title);
+        urgent.Close();
+        rig.StepUntilClosed(urgent);
+        Assert.IsType<NoConnectionPopupConfig>(rig.StepUntilClickable().Config);
     }
 
     [Fact]
