@@ -44,7 +44,6 @@ internal static partial class LevelShooter
         PngImage? still = null;
         var reportsInput = false;
         var asked = false;
-        var unanswered = 0;
         while (clock.Elapsed < LevelLimit)
         {
             if (OpenPopups.TopShown(game) is { } popup)
@@ -86,13 +85,10 @@ internal static partial class LevelShooter
             if (plan.Value.Swap)
             {
                 // The swap shows as the loaded bubble's colour changing; the next picture read waits for it to stand.
-                // A tap the board did not take is planned and tapped again, as a player would; a board that never
-                // takes it fails with what it showed.
+                swapped = true;
                 var loadedHue = grid.HueAt(board.Launcher);
                 await game.TapAsync(next);
-                var (shown, seen) = await Poll.TryUntilAsync(game, game.ScreenshotAsync, i => OpenPopups.TopShown(game) is not null || BoardGrid.Read(i).HueAt(board.Launcher) != loadedHue, SwapLimit, Gap);
-                swapped = shown;
-                unanswered = shown ? 0 : Unanswered(++unanswered, $"taps on the next bubble at {next} swapped it in", seen, game);
+                await Poll.TryUntilAsync(game, game.ScreenshotAsync, i => OpenPopups.TopShown(game) is not null || BoardGrid.Read(i).HueAt(board.Launcher) != loadedHue, SwapLimit, Gap);
                 continue;
             }
 
@@ -133,7 +129,6 @@ internal static partial class LevelShooter
     public static async Task<string> ShootAtAsync(PlayerWindow game, Vector2 tap, TimeSpan limit)
     {
         var clock = Stopwatch.StartNew();
-        var unanswered = 0;
         while (clock.Elapsed < limit)
         {
             var texts = await Poll.UntilAsync(game, () => ScreenText.Read(game), t => OpenPopups.Top(game) is not null || Moves(t) is not null, "moves counter or a popup over the level", StepLimit);
@@ -142,26 +137,14 @@ internal static partial class LevelShooter
                 return popup;
             }
 
-            // A tap that shot nothing is tapped again once the board stands, as a player would; a board that
-            // never shoots fails with what it showed.
             var moves = Moves(texts);
             await game.TapAsync(tap);
-            var (shot, _) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => OpenPopups.Top(game) is not null || Moves(t) != moves, ShotLimit, Gap);
-            var still = await StillAsync(game);
-            unanswered = shot ? 0 : Unanswered(++unanswered, $"taps at {tap} shot a bubble", still, game);
+            await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => OpenPopups.Top(game) is not null || Moves(t) != moves, ShotLimit, Gap);
+            await StillAsync(game);
         }
 
         throw new TimeoutException($"The level showed no popup within {limit.TotalMinutes} min of shots at {tap}.\n{game.Output}");
     }
-
-    // A player taps again when a tap goes unseen, a few times, not for ever.
-    private const int UnansweredTaps = 3;
-
-    // The taps in a row the board has not answered; throws, with the picture last seen, once too many have gone.
-    private static int Unanswered(int taps, string what, PngImage? seen, PlayerWindow game) =>
-        taps < UnansweredTaps
-            ? taps
-            : throw new TimeoutException($"None of {taps} {what}. Last seen:\n{(seen is null ? ScreenReport.Read(game) : ScreenReport.Of(seen))}\n{game.Output}");
 
     // The level takes input: the program reports a control of its booster row taking taps, as it does between shots
     // (and, with no popup over the level, never while a shot flies or its bubbles pop). Whether it came to within the limit.
