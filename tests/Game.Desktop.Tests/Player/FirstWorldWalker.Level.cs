@@ -106,8 +106,10 @@ internal sealed partial class FirstWorldWalker
     // the level again from its node.
     private async Task LoseAsync(PlayerWindow game, int level)
     {
+        // The level's screen shows no hearts: the lost one is counted against the map's before the level.
         var offer = await ScreenText.WaitForTextAsync(game, "Out of moves!", StepLimit);
-        var hearts = Hearts(ScreenText.Read(game));
+        var hearts = heartsBeforeLevel;
+        Assert.True(hearts is not null, "No hearts read on the map before the level.");
         Note($"level {level} lost: {offer}");
         await AnswerAsync(game, "OutOfMoves", "Close");
         var map = await MapOrPreLevelAsync(game);

@@ -48,6 +48,7 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output, string 
     public bool LoginClaimed { get; private set; }
     private int picture;
     private int preLevel;
+    private int? heartsBeforeLevel;
     private long? coinsBeforeRewards;
     private long rewardCoins;
 
@@ -71,7 +72,8 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output, string 
     internal async Task IntoLevelAsync(PlayerWindow game, int level)
     {
         var map = await MapOrPreLevelAsync(game);
-        Note($"map before level {level}: {Hearts(map)} hearts, {Coins(map)} coins");
+        heartsBeforeLevel = Hearts(map);
+        Note($"map before level {level}: {heartsBeforeLevel} hearts, {Coins(map)} coins");
 
         // A popup held back while the avatar walked may show just as the node is tapped, and the pre-level then
         // waits behind it: the walk answers what came first and looks again, as a player would.
