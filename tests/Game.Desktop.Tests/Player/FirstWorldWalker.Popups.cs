@@ -91,10 +91,13 @@ internal sealed partial class FirstWorldWalker
                 game,
                 t =>
                 {
-                    var now = t.LastOrDefault(x => GoOn.Contains(x.Text))?.Text;
+                    // Read only while this popup stands alone and open: a closing one's button may still be drawn.
+                    var report = ScreenReport.Read(game);
+                    var alone = report.Popups.Count > 0 && report.Popups.All(p => p.Type == popup && p.IsOpen);
+                    var now = alone ? t.LastOrDefault(x => GoOn.Contains(x.Text))?.Text : null;
                     var steady = now is not null && now == last;
                     last = now;
-                    if (ScreenReport.Read(game).HasPopup(popup))
+                    if (report.HasPopup(popup))
                     {
                         absent.Restart();
                     }

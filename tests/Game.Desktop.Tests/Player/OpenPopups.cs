@@ -12,7 +12,12 @@ internal static partial class OpenPopups
         foreach (Match m in PopupLine().Matches(game.Output))
         {
             var name = m.Groups[2].Value;
-            if (m.Groups[1].Value == "Shows")
+            if (m.Groups[3].Success)
+            {
+                // A level's start empties the queue: a popup put aside under another goes without a "Closes" line.
+                open.Clear();
+            }
+            else if (m.Groups[1].Value == "Shows")
             {
                 // A popup uncovered again shows again: it comes back on top, still open once.
                 open.Remove(name);
@@ -40,6 +45,6 @@ internal static partial class OpenPopups
     /// </summary>
     public static string? TopShown(PlayerWindow game) => Top(game) is { } top && ScreenReport.Read(game).Popups.Count > 0 ? top : null;
 
-    [GeneratedRegex(@"(Shows|Closes) popup (\S+)")]
+    [GeneratedRegex(@"(Shows|Closes) popup (\S+)|(Load Level \d+)")]
     private static partial Regex PopupLine();
 }
