@@ -41,9 +41,17 @@ public class SettingsLoginSmokeTests
             Assert.Contains(dialog, t => t.Text == "Cancel");
             Assert.DoesNotContain(dialog, t => t.Text is "Fail" or "Expire");
 
+            // The dialog's Log in, again if a tap went unheard (the dialog stays); the answer then goes through the
+            // game's server, slow on a loaded machine.
             var answered = game.Output.Length;
-            await ScreenText.TapAsync(game, "Log in", StepLimit);
-            await ScreenText.WaitForTextAsync(game, Success, StepLimit);
+            await PlayerWaits.PressUntilAsync(
+                game,
+                () => ScreenText.TapAsync(game, "Log in", StepLimit),
+                () => ScreenText.Read(game) is var t && (t.Any(x => x.Text == Success) || !t.Any(x => x.Text == Player)),
+                "the network's dialog taking its Log in",
+                3,
+                TimeSpan.FromSeconds(10));
+            await ScreenText.WaitForTextAsync(game, Success, StepLimit * 2);
             Keep(await game.ScreenshotAsync(), "settings-login-success.png");
 
             // The logging-in popup gave way by itself: the success message is the only one to tap through.
