@@ -186,23 +186,13 @@ public class LiveEventProgressDisplay : Behaviour, Blockade
         indices.ForEach(_ => IncrementBlockade());
         FrameUtil.AfterDelay(collectDelay, () =>
         {
-            var paid = indices.Select(live.CanCollectThreshold).ToList();
-            for (var k = 0; k < indices.Count; k++)
-            {
-                if (paid[k])
-                {
-                    live.CollectThreshold(indices[k]);
-                }
-            }
+            // Which steps are still open is read before any is paid.
+            var paid = Enumerable.Range(0, indices.Count).Where(k => live.CanCollectThreshold(indices[k])).ToList();
+            paid.ForEach(k => live.CollectThreshold(indices[k]));
 
             var translations = live.Definition.translations;
-            for (var k = indices.Count - 1; k >= 0; k--)
+            foreach (var k in Enumerable.Reverse(paid))
             {
-                if (!paid[k])
-                {
-                    continue;
-                }
-
                 GlobalState.PopupService?.EnqueueInFront(new RewardPopupConfig
                 {
                     Type = PopupType.Reward,
