@@ -50,10 +50,13 @@ public class CostumeWardrobeBenchmark
         Build();
         var clock = Stopwatch.StartNew();
         var slots = Build();
-        if (clock.Elapsed.TotalMilliseconds > BuildLimitMs || slots < Costumes)
+        var took = clock.Elapsed;
+        if (slots < Costumes)
         {
-            throw new InvalidOperationException($"{slots} wardrobe slots took {clock.Elapsed.TotalMilliseconds:0.#} ms to build, above {BuildLimitMs} ms.");
+            throw new InvalidOperationException($"The wardrobe built {slots} slots for {Costumes} costumes.");
         }
+
+        BuildBudget.Check($"{slots} wardrobe slots", took, BuildLimitMs);
     }
 
     [Benchmark]

@@ -38,10 +38,7 @@ public class MapBenchmark
         BuildWorld();
         var clock = Stopwatch.StartNew();
         BuildWorld();
-        if (clock.Elapsed.TotalMilliseconds > BuildLimitMs)
-        {
-            throw new InvalidOperationException($"A world's map took {clock.Elapsed.TotalMilliseconds:0.#} ms to build, above {BuildLimitMs} ms.");
-        }
+        BuildBudget.Check("A world's map", clock.Elapsed, BuildLimitMs);
 
         for (var i = 0; i < 30; i++)
         {

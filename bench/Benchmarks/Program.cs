@@ -15,7 +15,7 @@ public static class Program
     /// Runs the benchmarks the arguments pick. With "--ci" (optionally followed by part of a class name) every
     /// benchmark runs once, in this process, with the smallest job in place of the classes' own, and the exit
     /// code is 1 when any of them failed to run, has no report or gave no result (NA), or when validation found a
-    /// critical error (BenchmarkDotNet itself exits 0 then).
+    /// critical error (BenchmarkDotNet itself exits 0 then). Set-ups' build budgets only report there (<see cref="BuildBudget"/>).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -25,6 +25,7 @@ public static class Program
             return 0;
         }
 
+        BuildBudget.ReportOnly = true;
         // The classes' own jobs join any job given here, so the cases of every other job are dropped.
         var job = Job.Dry.WithToolchain(InProcessEmitToolchain.Instance).WithId(CiJobId);
         var config = ManualConfig.CreateMinimumViable().AddJob(job).WithOptions(ConfigOptions.DisableLogFile);

@@ -39,10 +39,13 @@ public class SeasonPassTierListBenchmark
         BuildRows();
         var clock = Stopwatch.StartNew();
         var rows = BuildRows();
-        if (clock.Elapsed.TotalMilliseconds > BuildLimitMs || rows != Tiers)
+        var took = clock.Elapsed;
+        if (rows != Tiers)
         {
-            throw new InvalidOperationException($"{rows} season-pass tier rows took {clock.Elapsed.TotalMilliseconds:0.#} ms to build, above {BuildLimitMs} ms.");
+            throw new InvalidOperationException($"The season pass built {rows} tier rows for {Tiers} tiers.");
         }
+
+        BuildBudget.Check($"{rows} season-pass tier rows", took, BuildLimitMs);
     }
 
     [Benchmark]

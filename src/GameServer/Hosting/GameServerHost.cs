@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -45,6 +46,7 @@ public sealed class GameServerHost : IAsyncDisposable
         var log = new ServerLog(options.Log);
         var store = options.Database is { Length: > 0 } database ? ServerStore.Connect(database) : ServerStore.Open(options.DataFolder);
         log.Info("The server's data: " + store.Where);
+        WebApplication? app = null;
         try
         {
             var context = new ServerContext(options, store, log);
@@ -54,11 +56,19 @@ public sealed class GameServerHost : IAsyncDisposable
             {
                 k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
                 k.AddServerHeader = false;
-                if (options.ListenSocket is { } socket)
+                if (handed is not null)
                 {
-                    k.ListenHandle((ulong)socket.Handle);
+                    k.Listen(handed);
                 }
             });
+            if (options.ListenSocket is { } socket)
+            {
+                // Kestrel takes the very socket for its address, so whoever disposes it first closes it once (a socket's
+                // dispose is idempotent), whether the start succeeds or not.
+                builder.WebHost.UseSockets(o => o.CreateBoundListenSocket = endPoint =>
+                    endPoint.Equals(handed) ? socket : SocketTransportOptions.CreateDefaultBoundListenSocket(endPoint));
+            }
+
             builder.WebHost.UseUrls([.. urls]);
             builder.Services.AddRoutingCore();
             var limited = RequestRates.Limits(options.Limits);
@@ -68,7 +78,7 @@ public sealed class GameServerHost : IAsyncDisposable
             }
 
             builder.Logging.ClearProviders();
-            var app = builder.Build();
+            app = builder.Build();
             app.Use(Refusals(log));
             app.UseRouting();
             if (limited)
@@ -91,8 +101,6 @@ public sealed class GameServerHost : IAsyncDisposable
             await app.StartAsync(cancellation).ConfigureAwait(false);
             if (handed is not null)
             {
-                // Kestrel now owns the descriptor and closes it when it stops.
-                options.ListenSocket!.SafeHandle.SetHandleAsInvalid();
                 // The same line as a server that binds its own address: callers read the address from it.
                 log.Info($"The game server listens on http://{handed}");
                 context.PublicBase = options.PublicUrl?.AbsoluteUri ?? $"http://{handed}/";
@@ -107,9 +115,29 @@ public sealed class GameServerHost : IAsyncDisposable
         }
         catch
         {
+            // A start cancelled or failed midway may already listen: stop it before the caller frees the address.
+            if (app is not null)
+            {
+                await StopQuietlyAsync(app).ConfigureAwait(false);
+            }
+
             store.Dispose();
             throw;
         }
+    }
+
+    private static async Task StopQuietlyAsync(WebApplication app)
+    {
+        try
+        {
+            await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is InvalidOperationException or OperationCanceledException or IOException)
+        {
+            // Nothing more to stop: the start failed before the server ran.
+        }
+
+        await app.DisposeAsync().ConfigureAwait(false);
     }
 
     /// <summary>Every route the modules mapped: its methods and its pattern ("POST", "/{gameId}/{**name}").</summary>

@@ -68,6 +68,12 @@ internal sealed partial class FirstWorldWalker
 
     internal async Task AnswerAsync(PlayerWindow game, string popup)
     {
+        if (popup == Loading)
+        {
+            await PurchaseLoadingAsync(game);
+            return;
+        }
+
         if (SelfClosing.Contains(popup))
         {
             await WaitForLineAsync(game, $"Closes popup {popup}", game.Output.LastIndexOf($"Shows popup {popup}", StringComparison.Ordinal));
@@ -178,6 +184,39 @@ internal sealed partial class FirstWorldWalker
 
             Assert.True(tap < Taps, $"{popup} did not close after {Taps} taps on \"{label}\".\n{game.Output}");
         }
+    }
+
+    // The store's wait covers a purchase. A tap meant for the map can land on a sale popup that shows under it at
+    // that moment (a loaded machine draws it late) and buy: the store's payment sheet then waits for an answer,
+    // and the player, who never meant to buy, cancels it.
+    private async Task PurchaseLoadingAsync(PlayerWindow game)
+    {
+        var line = $"Closes popup {Loading}";
+        var shown = Math.Max(0, game.Output.LastIndexOf($"Shows popup {Loading}", StringComparison.Ordinal));
+        var cancelled = false;
+        await Poll.UntilAsync(
+            game,
+            async () =>
+            {
+                if (game.Output.IndexOf(line, shown, StringComparison.Ordinal) >= 0)
+                {
+                    return true;
+                }
+
+                var texts = ScreenText.Read(game);
+                if (!cancelled && texts.Any(t => t.Text == Platform.Billing.PaymentSheet.Title) && texts.FirstOrDefault(t => t.Text == "Cancel") is { } cancel)
+                {
+                    await ScreenTextSmokeTests.TapUntilAsync(game, cancel, t => t.All(x => x.Text != Platform.Billing.PaymentSheet.Title), "the payment sheet to close");
+                    Note("a stray tap opened a sale's payment sheet: cancelled");
+                    cancelled = true;
+                }
+
+                return false;
+            },
+            done => done,
+            $"line \"{line}\" logged, or the payment sheet to cancel",
+            StepLimit,
+            _ => ScreenText.Describe(ScreenText.Read(game)));
     }
 
     // A tap on a popup's button closes it within this, or the player taps again, up to so many times.

@@ -31,7 +31,8 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output, string 
     };
 
     // The popups that close by themselves: the boss's flight over a new world's map, a wait for the store.
-    private static readonly string[] SelfClosing = ["IronwingIntroInMapNode", "GenericLoading"];
+    private static readonly string[] SelfClosing = ["IronwingIntroInMapNode", Loading];
+    private const string Loading = "GenericLoading";
 
     // The popups that open a level.
     private static readonly string[] PreLevels = ["PreLevel", "LeaguesPreLevel", "PreRopeLevel"];
