@@ -66,6 +66,10 @@ internal sealed partial class FirstWorldWalker
     // Free of popups a while: one that follows the last at once has had its moment to show.
     private static readonly TimeSpan HoldFree = TimeSpan.FromSeconds(1);
 
+    // Logged open but not drawn this long: taken away without a close line. A large popup on a loaded machine
+    // takes seconds to load and draw, so this is well above that.
+    private static readonly TimeSpan Absent = TimeSpan.FromSeconds(8);
+
     internal async Task AnswerAsync(PlayerWindow game, string popup)
     {
         if (popup == Loading)
@@ -108,7 +112,7 @@ internal sealed partial class FirstWorldWalker
                         absent.Restart();
                     }
 
-                    return steady || OpenPopups.Top(game) != popup || absent.Elapsed >= HoldFree;
+                    return steady || OpenPopups.Top(game) != popup || absent.Elapsed >= Absent;
                 },
                 $"a button of the popup {popup}",
                 StepLimit);
@@ -118,7 +122,7 @@ internal sealed partial class FirstWorldWalker
                 return;
             }
 
-            if (absent.Elapsed >= HoldFree)
+            if (absent.Elapsed >= Absent)
             {
                 Note($"{popup} is logged open but not on the screen: nothing to answer");
                 return;

@@ -81,7 +81,7 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output, string 
         for (var look = 1; !PreLevels.Contains(OpenPopups.TopShown(game)); look++)
         {
             Assert.True(look <= 4, $"No pre-level popup of level {level} after {look - 1} looks at the map.\n{game.Output}");
-            var node = Node(map, level) ?? throw new InvalidOperationException($"No node {level} on the map.\n{ScreenText.Describe(map)}");
+            var node = await NodeAsync(game, map, level);
             await PlayerWaits.TapForLineAsync(game, () => Task.FromResult<Engine.Maths.Vector2?>(OpenPopups.TopShown(game) is null ? node.Centre : null), "Shows popup ", game.Output.Length);
             map = await MapOrPreLevelAsync(game);
         }
@@ -102,6 +102,18 @@ internal sealed partial class FirstWorldWalker(ITestOutputHelper output, string 
             await WinAsync(game, level);
             Note($"level {level} won in {(clock.Elapsed - start).TotalSeconds:0} s");
         }
+    }
+
+    // The level's node once drawn: a loaded machine draws the map's counters before its nodes.
+    private static async Task<ShownText> NodeAsync(PlayerWindow game, IReadOnlyList<ShownText> map, int level)
+    {
+        if (Node(map, level) is { } shown)
+        {
+            return shown;
+        }
+
+        var (_, texts) = await Poll.TryUntilAsync(game, () => Task.FromResult(ScreenText.Read(game)), t => Node(t, level) is not null, StepLimit);
+        return Node(texts, level) ?? throw new InvalidOperationException($"No node {level} on the map within {StepLimit.TotalSeconds:0} s.\n{ScreenText.Describe(texts)}");
     }
 
     // A level's node: its number in the band of the map the nodes keep to.

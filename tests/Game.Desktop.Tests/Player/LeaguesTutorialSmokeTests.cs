@@ -39,8 +39,8 @@ public class LeaguesTutorialSmokeTests
         var turned = await game.WaitForAsync(i => LeaguesSmokeTests.DifferingIn(spinning, i, LeaguesSmokeTests.Wheel) > 0, "the wheel turning on from the first picture", StepLimit);
         Keep(turned, "leagues-tutorial-5-turned.png");
 
-        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-tutorial-6-play-lit.png");
-        await TapUntilLineAsync(game, LitPlay(play)!.Value, "PreLevelPopup::Affirmative");
+        await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-tutorial-6-play-lit.png");
+        await TapLitPlayAsync(game);
         await SettledBoardAsync(game, "the league level's board");
         Keep(await game.ScreenshotAsync(), "leagues-tutorial-7-level.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -85,8 +85,8 @@ public class LeaguesTutorialSmokeTests
         var game = online.Game;
         var still = await BoosterSmokeTests.StillAsync(game);
         await game.TapAsync(PlayerScreens.At(still, SpinX, SpinY));
-        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-badge-3-play-lit.png");
-        await TapUntilLineAsync(game, LitPlay(play)!.Value, "PreLevelPopup::Affirmative");
+        await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-badge-3-play-lit.png");
+        await TapLitPlayAsync(game);
         await SettledBoardAsync(game, "the league level's board");
         await PlayerWaits.UntilAsync(game, () => !OpenPopups.Read(game).Contains("LeaguesPreLevel"), "pre-level popup closed under the level", StepLimit);
         var shown = await LevelShooter.ShootAsync(game);
@@ -209,6 +209,27 @@ public class LeaguesTutorialSmokeTests
     // take its colour.
     internal static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>
         Brightness(PlayerScreens.Pixel(image, ShadedX, ShadedY)) < 400 && button(PlayerScreens.Pixel(image, x, y));
+
+    // Taps the lit Play until the level starts, aiming each time where it stands still in two pictures in a row:
+    // the lightbox grows in over it, slowly on a loaded machine.
+    internal static async Task TapLitPlayAsync(PlayerWindow game)
+    {
+        var since = game.Output.Length;
+        await PlayerWaits.TapForLineAsync(
+            game,
+            async () => (await Poll.SteadyAsync(
+                game,
+                async () => new Aim(LitPlay(await game.ScreenshotAsync())),
+                (last, now) => now.At is not null && now.At == last.At,
+                TimeSpan.Zero,
+                "the lit Play standing still",
+                StepLimit,
+                TimeSpan.FromMilliseconds(200)))?.At,
+            "PreLevelPopup::Affirmative",
+            since);
+    }
+
+    private sealed record Aim(Engine.Maths.Vector2? At);
 
     // Where to tap the wheel popup's Play, when a tap reaches it (or the lightbox's hole over its row, Play its left
     // part, takes the tap over it) and the hole shows its face (beside its caption) unshaded.

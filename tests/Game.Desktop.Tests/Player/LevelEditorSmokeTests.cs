@@ -115,11 +115,23 @@ public partial class LevelEditorSmokeTests
 
     // The window reads the mouse once a frame: two taps between the same two frames fold into one at the second
     // place, so the next tap waits until the picture around this one's place shows it taken.
+    // A tap the editor missed (a loaded machine) is tapped again: picking a tool or painting a cell twice changes nothing more.
     private static async Task TapChangesAsync(PlayerWindow game, Vector2 at, float half, string what)
     {
+        const int Taps = 3;
         var before = await game.ScreenshotAsync();
-        await game.TapAsync(at);
-        await game.WaitForAsync(image => BoosterSmokeTests.DifferingAround(before, image, at, half) > half * half / 8f, what, StepLimit);
+        for (var tap = 1; ; tap++)
+        {
+            await game.TapAsync(at);
+            try
+            {
+                await game.WaitForAsync(image => BoosterSmokeTests.DifferingAround(before, image, at, half) > half * half / 8f, what, StepLimit / Taps);
+                return;
+            }
+            catch (TimeoutException) when (tap < Taps)
+            {
+            }
+        }
     }
 
     // A cell's change reaches past its bubble (a modifier's ring), so the cell's neighbourhood is watched.

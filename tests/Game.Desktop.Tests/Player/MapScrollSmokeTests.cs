@@ -188,13 +188,19 @@ public class MapScrollSmokeTests
             var node = await NodeInViewAsync(game, level);
             var after = game.Output.Length;
             await game.TapAsync(node.Centre);
-            var (_, output) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output), o => o.IndexOf("Shows popup " + popup + "\n", after, StringComparison.Ordinal) >= 0, TimeSpan.FromSeconds(5));
+            var (_, output) = await Poll.TryUntilAsync(game, () => Task.FromResult(game.Output), o => o.IndexOf("Shows popup " + popup + "\n", after, StringComparison.Ordinal) >= 0, TimeSpan.FromSeconds(10));
             if (output.IndexOf("Shows popup " + popup + "\n", after, StringComparison.Ordinal) >= 0)
             {
                 return;
             }
 
             Assert.True(tap < 4, $"Node {level} did not open its pre-level popup.\n{game.Output}");
+
+            // A popup that came late (a loaded machine shows a sale well after the map) took the tap: it goes first.
+            if (OpenPopups.TopShown(game) is { } other && other != popup)
+            {
+                await ClearedMapAsync(game);
+            }
         }
     }
 

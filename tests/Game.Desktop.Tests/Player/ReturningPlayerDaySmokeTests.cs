@@ -171,8 +171,8 @@ public class ReturningPlayerDaySmokeTests
         await game.WaitForAsync(i => LeaguesTutorialSmokeTests.IsLitAt(i, LeaguesTutorialSmokeTests.SpinX, LeaguesTutorialSmokeTests.SpinY, LeaguesTutorialSmokeTests.IsBrightButton), "the lightbox over the wheel's spin button", StepLimit);
         var still = await RewardScreensSmokeTests.SettledAsync(game);
         await game.TapAsync(PlayerScreens.At(still, LeaguesTutorialSmokeTests.SpinX, LeaguesTutorialSmokeTests.SpinY));
-        var play = await game.WaitForAsync(i => LeaguesTutorialSmokeTests.LitPlay(i) is not null, "the lightbox over Play", StepLimit);
-        await TapUntilLineAsync(game, LeaguesTutorialSmokeTests.LitPlay(play)!.Value, "PreLevelPopup::Affirmative");
+        await game.WaitForAsync(i => LeaguesTutorialSmokeTests.LitPlay(i) is not null, "the lightbox over Play", StepLimit);
+        await LeaguesTutorialSmokeTests.TapLitPlayAsync(game);
         await SettledBoardAsync(game, "level 24's board");
         var shown = await LevelShooter.ShootAsync(game);
         Assert.True(shown == "LeaguesScorePopup", $"Level 24 ended in {shown}, not its league win.\n{game.Output}");

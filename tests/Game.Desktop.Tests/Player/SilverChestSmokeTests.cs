@@ -41,13 +41,14 @@ public class SilverChestSmokeTests
         static List<(byte R, byte G, byte B)> Faces(TestSupport.PngImage image) =>
             [.. Places.Select(p => Centre(image, Card, CardDeckSmokeTests.FirstRow, p, Face)).Select(c => PlayerScreens.Pixel(image, c.X / image.Width, c.Y / image.Height))];
 
-        // The won card turns first, the others after it: the last of them turned shows no bright face.
-        await game.WaitForAsync(i => PlayerScreens.IsNearWhite(Faces(i)[0]) && Faces(i).Skip(1).All(f => !PlayerScreens.IsNearWhite(f) && f.R < 200), "every card of the row turned", StepLimit);
+        // The won card turns first, the others after it, faded; a blue back still face down is not yet turned.
+        static bool Faded((byte R, byte G, byte B) f) => !PlayerScreens.IsNearWhite(f) && f.R < 200 && Math.Abs(f.R - f.B) < 20;
+        await game.WaitForAsync(i => PlayerScreens.IsNearWhite(Faces(i)[0]) && Faces(i).Skip(1).All(Faded), "every card of the row turned, the others faded", StepLimit);
         var shown = await SettledAsync(game);
         Keep(shown, "silver-chest-cards.png");
 
         var faces = Faces(shown);
         Assert.True(PlayerScreens.IsNearWhite(faces[0]), $"The won card's face is not bright: {faces[0]}.");
-        Assert.All(faces.Skip(1), f => Assert.True(!PlayerScreens.IsNearWhite(f) && f.R < 200 && Math.Abs(f.R - f.B) < 20, $"A card shown, not won, is not faded: {f}."));
+        Assert.All(faces.Skip(1), f => Assert.True(Faded(f), $"A card shown, not won, is not faded: {f}."));
     }
 }
