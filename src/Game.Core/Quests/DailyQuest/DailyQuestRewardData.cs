@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 
@@ -19,14 +20,6 @@ public sealed class DailyQuestRewardData
         [DailyQuestRewardType.SuperSwap] = "extended_queue",
     };
 
-    private static readonly Dictionary<DailyQuestRewardType, string> IntroductionTutorials = new()
-    {
-        [DailyQuestRewardType.Fireworks] = "FireworksBoosterFTUE",
-        [DailyQuestRewardType.BeachBall] = "BeachBallBurstFTUE",
-        [DailyQuestRewardType.Umbrella] = "UmbrellaFTUE",
-        [DailyQuestRewardType.SuperAim] = "SuperAimFTUE",
-        [DailyQuestRewardType.SuperSwap] = "SuperSwitchFTUE",
-    };
 
     public DailyQuestRewardType rewardType;
 
@@ -38,12 +31,26 @@ public sealed class DailyQuestRewardData
     /// <summary>The reward name of a type; null for the types that grant nothing (Heart, None).</summary>
     public static string? RewardNameOf(DailyQuestRewardType type) => RewardNames.GetValueOrDefault(type);
 
+    /// <summary>The type of a reward name, exactly; None for a name no type grants.</summary>
+    public static DailyQuestRewardType RewardTypeOf(string? name)
+    {
+        foreach (var (type, rewardName) in RewardNames)
+        {
+            if (string.Equals(rewardName, name, StringComparison.Ordinal))
+            {
+                return type;
+            }
+        }
+
+        return DailyQuestRewardType.None;
+    }
+
     /// <summary>
     /// The level at which the type's introduction tutorial runs; 0 for a type without one, and for a tutorial the
     /// tutorials do not hold, so a missing record never locks a reward away.
     /// </summary>
     public static int GetMinLevelForBooster(DailyQuestRewardType rewardType) =>
-        IntroductionTutorials.TryGetValue(rewardType, out var id) && EngineRuntime.CurrentOrNull is not null
+        BoosterRecords.ByName(RewardNameOf(rewardType))?.Tutorial is { } id && EngineRuntime.CurrentOrNull is not null
             && GlobalState.TutorialService?.GetTutorialByID(id) is { } tutorial
             ? tutorial.level
             : 0;
