@@ -48,7 +48,7 @@ public sealed class BoosterRecordsTests
     /// <summary>Analytics number the in-level boosters by their place in the table; a reorder would relabel sent counts.</summary>
     [Fact]
     public void The_table_keeps_the_analytics_numbering_of_the_in_level_boosters() =>
-        Assert.Equal(["rainbows", "aimline", "extended_queue", "fireworks", "umbrella"], BoosterDataSource.boosterList);
+        Assert.Equal(["rainbows", "aimline", "extended_queue", "fireworks", "umbrella"], BoosterDataSource.boosterList.Take(5));
 
     [Theory]
     [InlineData("fireworks", 999)]
