@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Quests.DailyQuest;
@@ -11,13 +12,13 @@ public sealed class DailyQuestRewardData
 {
     private static readonly Dictionary<DailyQuestRewardType, string> RewardNames = new()
     {
-        [DailyQuestRewardType.Fireworks] = "fireworks",
-        [DailyQuestRewardType.BeachBall] = "rainbows",
-        [DailyQuestRewardType.Umbrella] = "umbrella",
+        [DailyQuestRewardType.Fireworks] = Boosters.FIREWORKS,
+        [DailyQuestRewardType.BeachBall] = Boosters.RAINBOWS,
+        [DailyQuestRewardType.Umbrella] = Boosters.UMBRELLA,
         [DailyQuestRewardType.Coins] = "coins",
         [DailyQuestRewardType.UnlimitedLives] = "unlimited_lives",
-        [DailyQuestRewardType.SuperAim] = "aimline",
-        [DailyQuestRewardType.SuperSwap] = "extended_queue",
+        [DailyQuestRewardType.SuperAim] = Boosters.AIMLINE,
+        [DailyQuestRewardType.SuperSwap] = Boosters.EXTENDED_QUEUE,
     };
 
 

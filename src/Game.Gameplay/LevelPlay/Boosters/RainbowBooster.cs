@@ -14,7 +14,7 @@ namespace Game.Gameplay.LevelPlay.Boosters;
 public sealed class RainbowBooster : InGameBoosterButton
 {
     public const string BOOSTER_TUTORIAL_ID = "BeachBallBurstBooster";
-    public const string FireworksName = "fireworks";
+    public const string FireworksName = Game.Core.State.Boosters.FIREWORKS;
 
     public bool hasAlreadyFireworks;
     public SceneObject? infiniteIcon;
