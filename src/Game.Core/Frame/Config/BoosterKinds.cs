@@ -62,6 +62,13 @@ public static class BoosterRecords
     /// <summary>The in-level boosters in table order.</summary>
     public static readonly IReadOnlyList<BoosterRecord> InLevel = [.. All.Where(r => r.InLevel)];
 
+    /// <summary>
+    /// The in-level boosters named in <paramref name="first"/>, in that order, then the others in table order: a list
+    /// that showed its boosters in an order of its own keeps it, and a new booster joins at its end.
+    /// </summary>
+    public static BoosterRecord[] InLevelLedBy(params string[] first) =>
+        [.. first.Select(ByName).OfType<BoosterRecord>().Where(r => r.InLevel), .. InLevel.Where(r => Array.IndexOf(first, r.Name) < 0)];
+
     // Built after the table; two records with one name, stock key or kind fail here, at first use.
     private static readonly Dictionary<string, BoosterRecord> Names = All.ToDictionary(r => r.Name, StringComparer.Ordinal);
     private static readonly Dictionary<string, BoosterRecord> AnyCase = All.ToDictionary(r => r.Name, StringComparer.OrdinalIgnoreCase);

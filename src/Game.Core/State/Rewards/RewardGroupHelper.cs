@@ -19,7 +19,10 @@ public static class RewardGroupHelper
 
     /// <summary>The boosters a chest slot may give, in their order.</summary>
     public static readonly IReadOnlyList<string> SlotBoosters =
-        [Boosters.AIMLINE, Boosters.RAINBOWS, Boosters.UMBRELLA, Boosters.FIREWORKS, Boosters.EXTENDED_QUEUE];
+    [
+        .. BoosterRecords.InLevelLedBy(Boosters.AIMLINE, Boosters.RAINBOWS, Boosters.UMBRELLA, Boosters.FIREWORKS, Boosters.EXTENDED_QUEUE)
+            .Select(r => r.Name),
+    ];
 
     private const int OfferTimes = 20;
 

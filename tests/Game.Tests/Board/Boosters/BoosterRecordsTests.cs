@@ -45,6 +45,12 @@ public sealed class BoosterRecordsTests
         Assert.False(Icons.Draws("varaz_odezi_extra_moves"));
     }
 
+    [Fact]
+    public void A_list_led_by_names_keeps_their_order_skips_what_has_no_button_and_puts_the_other_buttons_after() =>
+        Assert.Equal(
+            ["umbrella", "rainbows", "aimline", "extended_queue", "fireworks"],
+            BoosterRecords.InLevelLedBy("umbrella", "golden_heart", "no_such_booster").Select(r => r.Name));
+
     /// <summary>Analytics number the in-level boosters by their place in the table; a reorder would relabel sent counts.</summary>
     [Fact]
     public void The_table_keeps_the_analytics_numbering_of_the_in_level_boosters() =>

@@ -25,7 +25,8 @@ public static partial class DebugPopupTemplate
 {
     public const string UnavailableCaption = "Unavailable";
 
-    public static readonly BoosterType[] SetterBoosters = [.. BoosterRecords.InLevel.Select(r => r.Kind)];
+    public static readonly BoosterType[] SetterBoosters =
+        [.. BoosterRecords.InLevelLedBy("fireworks", "umbrella", "aimline", "extended_queue", "rainbows").Select(r => r.Kind)];
 
     /// <summary>The live events that have a panel of their own in the carousel.</summary>
     public static readonly QuestType[] CarouselEvents = [QuestType.SideContent, QuestType.WinStreak, QuestType.Bank, QuestType.SpellingBee, QuestType.PancakeTower];
