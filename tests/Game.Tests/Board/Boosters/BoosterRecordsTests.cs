@@ -48,7 +48,7 @@ public sealed class BoosterRecordsTests
     [Fact]
     public void A_list_led_by_names_keeps_their_order_skips_what_has_no_button_and_puts_the_other_buttons_after() =>
         Assert.Equal(
-            ["umbrella", "rainbows", "aimline", "extended_queue", "fireworks"],
+            ["umbrella", .. BoosterRecords.InLevel.Select(r => r.Name).Where(name => name != "umbrella")],
             BoosterRecords.InLevelLedBy("umbrella", "golden_heart", "no_such_booster").Select(r => r.Name));
 
     /// <summary>Analytics number the in-level boosters by their place in the table; a reorder would relabel sent counts.</summary>
