@@ -1,11 +1,13 @@
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Core.State;
 
 /// <summary>
-/// The player's booster counts by booster name, inside the purchasables entry; a count never goes below 0 and
-/// every change notifies. The brave-birds extra moves are counted by their own feature and only read here.
+/// The player's booster counts by booster name, inside the purchasables entry, one per booster record with a stock
+/// key; a count never goes below 0 and every change notifies. The brave-birds extra moves are counted by their own
+/// feature and only read here.
 /// </summary>
 public sealed class Boosters : StateHandler
 {
@@ -17,9 +19,6 @@ public sealed class Boosters : StateHandler
     public const string UMBRELLA = "umbrella";
     public const string EXTRA_MOVES = "extra_moves";
     public const string VARAZ_ODEZI_EXTRA_MOVES = "varaz_odezi_extra_moves";
-
-    private static readonly string[] Names =
-        [RAINBOWS, AIMLINE, EXTENDED_QUEUE, FIREWORKS, GOLDEN_HEART, UMBRELLA, EXTRA_MOVES, VARAZ_ODEZI_EXTRA_MOVES];
 
     public override string? Key
     {
@@ -77,40 +76,27 @@ public sealed class Boosters : StateHandler
         set { }
     }
 
-    /// <summary>The count of the booster named <paramref name="name"/> (exactly, case included); any other name is refused.</summary>
+    /// <summary>
+    /// The count of the booster named <paramref name="name"/> (exactly, case included); any other name is refused.
+    /// A booster another feature counts is only read here.
+    /// </summary>
     public long this[string name]
     {
-        get => name switch
-        {
-            RAINBOWS => rainbows,
-            AIMLINE => aimline,
-            EXTENDED_QUEUE => extended_queue,
-            FIREWORKS => fireworks,
-            GOLDEN_HEART => golden_heart,
-            UMBRELLA => umbrella,
-            EXTRA_MOVES => extra_moves,
-            VARAZ_ODEZI_EXTRA_MOVES => varaz_odezi_extra_moves,
-            _ => throw Unknown(name),
-        };
+        get => Record(name).StockKey is { } key ? Count(key) : varaz_odezi_extra_moves;
 
         set
         {
-            switch (name)
+            if (Record(name).StockKey is { } key)
             {
-                case VARAZ_ODEZI_EXTRA_MOVES:
-                    varaz_odezi_extra_moves = value;
-                    break;
-                case RAINBOWS or AIMLINE or EXTENDED_QUEUE or FIREWORKS or GOLDEN_HEART or UMBRELLA or EXTRA_MOVES:
-                    SetCount(name, value);
-                    break;
-                default:
-                    throw Unknown(name);
+                SetCount(key, value);
             }
         }
     }
 
     /// <summary>Whether <paramref name="name"/> names a booster, case included.</summary>
-    public static bool IsValidBooster(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
+    public static bool IsValidBooster(string? name) => BoosterRecords.ByName(name) is not null;
+
+    private static BoosterRecord Record(string name) => BoosterRecords.ByName(name) ?? throw Unknown(name);
 
     private long Count(string name) => StoredValue.Read(this, name, 0L);
 

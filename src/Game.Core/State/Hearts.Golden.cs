@@ -9,7 +9,7 @@ namespace Game.Core.State;
 // The golden heart: the hearts stay full and losses are ignored until its time is over.
 public sealed partial class Hearts
 {
-    public const string GoldenHeartBooster = "golden_heart";
+    public const string GoldenHeartBooster = Boosters.GOLDEN_HEART;
 
     /// <summary>When the running golden heart started; 0 while none runs. Written without an announcement.</summary>
     public long GoldenHeartStartTime

@@ -6,12 +6,16 @@ namespace Game.Tests.Architecture;
 /// <summary>
 /// Reads, from compiled assemblies, which behaviour types their code creates or names for creation: a constructor
 /// call, a generic argument of a method that is not a lookup (<c>AddComponent&lt;T&gt;</c>, a template helper), or
-/// a <c>typeof</c> (a registry of types to add). Lookups such as <c>GetComponent&lt;T&gt;</c> find what is there
+/// a <c>typeof</c> (a registry of types to add), or a mark that a builder finds by reflection (a booster's button
+/// behaviour). Lookups such as <c>GetComponent&lt;T&gt;</c> find what is there
 /// already and do not count.
 /// </summary>
 internal static class BehaviourCreations
 {
     private const string BehaviourBase = "Engine.Core.Behaviour";
+
+    // The in-level button builder adds every class so marked; the booster records' tests hold that each is used.
+    private const string BuilderMark = "Game.Gameplay.LevelPlay.Boosters.BoosterButtonAttribute";
 
     private static readonly string[] LookupPrefixes = ["Get", "TryGet", "Find", "Has", "Remove", "OfType", "Is"];
 
@@ -30,6 +34,11 @@ internal static class BehaviourCreations
             if (type.IsClass && !type.IsAbstract && BaseChain(type) is { } chain)
             {
                 behaviours[type.FullName] = chain;
+            }
+
+            if (type.CustomAttributes.Any(a => a.AttributeType.FullName == BuilderMark))
+            {
+                created.Add(type.FullName);
             }
 
             foreach (var method in type.Methods.Where(m => m.HasBody))

@@ -87,6 +87,20 @@ public sealed class BoosterConfig
     public int maxBoosters;
     public Color[] rainbowColors = [];
     public BoosterPurchaseInfo[] purchaseInfo = [];
+
+    /// <summary>The first purchase row of the booster; without one, its record's sale; null when it is not sold.</summary>
+    public BoosterPurchaseInfo? PurchaseOf(string? boosterName)
+    {
+        foreach (var info in purchaseInfo ?? [])
+        {
+            if (info.boosterName == boosterName)
+            {
+                return info;
+            }
+        }
+
+        return BoosterRecords.ByName(boosterName)?.DefaultPurchase;
+    }
 }
 
 [Serializable]

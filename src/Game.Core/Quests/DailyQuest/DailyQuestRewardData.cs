@@ -1,5 +1,7 @@
 using Engine.Core;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Quests.DailyQuest;
@@ -10,23 +12,15 @@ public sealed class DailyQuestRewardData
 {
     private static readonly Dictionary<DailyQuestRewardType, string> RewardNames = new()
     {
-        [DailyQuestRewardType.Fireworks] = "fireworks",
-        [DailyQuestRewardType.BeachBall] = "rainbows",
-        [DailyQuestRewardType.Umbrella] = "umbrella",
+        [DailyQuestRewardType.Fireworks] = Boosters.FIREWORKS,
+        [DailyQuestRewardType.BeachBall] = Boosters.RAINBOWS,
+        [DailyQuestRewardType.Umbrella] = Boosters.UMBRELLA,
         [DailyQuestRewardType.Coins] = "coins",
         [DailyQuestRewardType.UnlimitedLives] = "unlimited_lives",
-        [DailyQuestRewardType.SuperAim] = "aimline",
-        [DailyQuestRewardType.SuperSwap] = "extended_queue",
+        [DailyQuestRewardType.SuperAim] = Boosters.AIMLINE,
+        [DailyQuestRewardType.SuperSwap] = Boosters.EXTENDED_QUEUE,
     };
 
-    private static readonly Dictionary<DailyQuestRewardType, string> IntroductionTutorials = new()
-    {
-        [DailyQuestRewardType.Fireworks] = "FireworksBoosterFTUE",
-        [DailyQuestRewardType.BeachBall] = "BeachBallBurstFTUE",
-        [DailyQuestRewardType.Umbrella] = "UmbrellaFTUE",
-        [DailyQuestRewardType.SuperAim] = "SuperAimFTUE",
-        [DailyQuestRewardType.SuperSwap] = "SuperSwitchFTUE",
-    };
 
     public DailyQuestRewardType rewardType;
 
@@ -38,12 +32,26 @@ public sealed class DailyQuestRewardData
     /// <summary>The reward name of a type; null for the types that grant nothing (Heart, None).</summary>
     public static string? RewardNameOf(DailyQuestRewardType type) => RewardNames.GetValueOrDefault(type);
 
+    /// <summary>The type of a reward name, exactly; None for a name no type grants.</summary>
+    public static DailyQuestRewardType RewardTypeOf(string? name)
+    {
+        foreach (var (type, rewardName) in RewardNames)
+        {
+            if (string.Equals(rewardName, name, StringComparison.Ordinal))
+            {
+                return type;
+            }
+        }
+
+        return DailyQuestRewardType.None;
+    }
+
     /// <summary>
     /// The level at which the type's introduction tutorial runs; 0 for a type without one, and for a tutorial the
     /// tutorials do not hold, so a missing record never locks a reward away.
     /// </summary>
     public static int GetMinLevelForBooster(DailyQuestRewardType rewardType) =>
-        IntroductionTutorials.TryGetValue(rewardType, out var id) && EngineRuntime.CurrentOrNull is not null
+        BoosterRecords.ByName(RewardNameOf(rewardType))?.Tutorial is { } id && EngineRuntime.CurrentOrNull is not null
             && GlobalState.TutorialService?.GetTutorialByID(id) is { } tutorial
             ? tutorial.level
             : 0;

@@ -1,4 +1,5 @@
 using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.State.Collectables;
@@ -9,19 +10,11 @@ namespace Game.Core.State.Rewards;
 // The names of one build of the table, in their order.
 public sealed partial class RewardFactory
 {
-    /// <summary>The booster counters the running game grants by name.</summary>
-    private static readonly string[] BoosterCounters =
-    [
-        Boosters.RAINBOWS, Boosters.AIMLINE, Boosters.EXTENDED_QUEUE, Boosters.FIREWORKS, Boosters.GOLDEN_HEART,
-        Boosters.UMBRELLA, Boosters.VARAZ_ODEZI_EXTRA_MOVES, Boosters.EXTRA_MOVES,
-    ];
+    /// <summary>The booster counters the running game grants by name: every booster record.</summary>
+    private static readonly string[] BoosterCounters = [.. BoosterRecords.All.Select(r => r.Name)];
 
     /// <summary>Every booster name the tools know, unlimited lives included.</summary>
-    private static readonly string[] BoosterNames =
-    [
-        Boosters.AIMLINE, Boosters.RAINBOWS, Boosters.EXTENDED_QUEUE, Boosters.FIREWORKS, Boosters.GOLDEN_HEART,
-        "unlimited_lives", Boosters.UMBRELLA, Boosters.VARAZ_ODEZI_EXTRA_MOVES, Boosters.EXTRA_MOVES,
-    ];
+    private static readonly string[] BoosterNames = [.. BoosterCounters, "unlimited_lives"];
 
     private void StartRewards(bool inEditor)
     {

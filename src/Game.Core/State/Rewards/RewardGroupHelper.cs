@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
@@ -13,18 +14,15 @@ namespace Game.Core.State.Rewards;
 public static class RewardGroupHelper
 {
     /// <summary>The tutorial that introduces a booster; the booster is held back until the player reaches it.</summary>
-    public static readonly IReadOnlyDictionary<string, string> BoosterTutorials = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        [Boosters.UMBRELLA] = "UmbrellaFTUE",
-        [Boosters.FIREWORKS] = "FireworksBoosterFTUE",
-        [Boosters.AIMLINE] = "SuperAimFTUE",
-        [Boosters.RAINBOWS] = "BeachBallBurstFTUE",
-        [Boosters.EXTENDED_QUEUE] = "SuperSwitchFTUE",
-    };
+    public static readonly IReadOnlyDictionary<string, string> BoosterTutorials =
+        BoosterRecords.All.Where(r => r.Tutorial is not null).ToDictionary(r => r.Name, r => r.Tutorial!, StringComparer.Ordinal);
 
     /// <summary>The boosters a chest slot may give, in their order.</summary>
     public static readonly IReadOnlyList<string> SlotBoosters =
-        [Boosters.AIMLINE, Boosters.RAINBOWS, Boosters.UMBRELLA, Boosters.FIREWORKS, Boosters.EXTENDED_QUEUE];
+    [
+        .. BoosterRecords.InLevelLedBy(Boosters.AIMLINE, Boosters.RAINBOWS, Boosters.UMBRELLA, Boosters.FIREWORKS, Boosters.EXTENDED_QUEUE)
+            .Select(r => r.Name),
+    ];
 
     private const int OfferTimes = 20;
 

@@ -6,7 +6,7 @@ namespace Game.Core.State.Rewards;
 /// <summary>An extra-moves booster of the brave birds that lasts to the end of today plus <c>count</c> seconds.</summary>
 public sealed class VarazOdeziExtraMovesReward : Reward
 {
-    public string GetAssetName() => "varaz_odezi_extra_moves";
+    public string GetAssetName() => Boosters.VARAZ_ODEZI_EXTRA_MOVES;
 
     /// <summary>
     /// Unix seconds of the expiry: whole seconds from <paramref name="now"/> to 23:59:59 of its UTC day, cut down,

@@ -119,15 +119,8 @@ public static partial class Icons
     public static SceneObject Clock(SceneObject parent, float size) => Create(IconKind.Clock, parent, size);
 
     /// <summary>The icon of a booster of the level's booster bar; a booster the bar never shows has none.</summary>
-    public static IconKind For(BoosterType booster) => booster switch
-    {
-        BoosterType.SuperAim => IconKind.AimLine,
-        BoosterType.SuperSwap => IconKind.ExtraBubble,
-        BoosterType.BeachBallBurst => IconKind.Rainbow,
-        BoosterType.Fireworks => IconKind.Fireworks,
-        BoosterType.Umbrella => IconKind.Umbrella,
-        _ => throw new ArgumentOutOfRangeException(nameof(booster), booster, $"The booster {booster} has no icon."),
-    };
+    public static IconKind For(BoosterType booster) =>
+        BoosterRecords.ByKind(booster)?.Icon ?? throw new ArgumentOutOfRangeException(nameof(booster), booster, $"The booster {booster} has no icon.");
 
     /// <summary>The icon of a single colour's power-up.</summary>
     public static IconKind For(BubbleColor color)

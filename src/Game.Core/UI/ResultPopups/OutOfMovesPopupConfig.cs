@@ -98,13 +98,9 @@ public sealed class OutOfMovesPopupConfig : PopupConfig
 
         offer.discount = discount!.discount;
         offer.booster = booster!.booster;
-        foreach (var info in config.boosters.purchaseInfo)
+        if (config.boosters.PurchaseOf(offer.booster) is { } info)
         {
-            if (info.boosterName == offer.booster)
-            {
-                offer.boosterPrice = info.purchasePrice;
-                break;
-            }
+            offer.boosterPrice = info.purchasePrice;
         }
 
         offer.basePrice = offer.boosterPrice + config.purchasables.movesBuyCost;

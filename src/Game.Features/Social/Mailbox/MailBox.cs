@@ -6,6 +6,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
 using Game.Core.Social.Inbox;
+using Game.Core.State;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Popups;
 
@@ -23,7 +24,7 @@ public sealed class MailBox : Behaviour
     public const string HEARTS_FULL_BODY = "popup_heartsfull";
     public const string FullInboxTitle = "popup_inbox_title";
     public const string FullInboxText = "popup_inbox_full";
-    public const string GoldenHeartKey = "golden_heart";
+    public const string GoldenHeartKey = Boosters.GOLDEN_HEART;
 
     /// <summary>The template path of one row; its root carries a <see cref="MailBoxMessageEntry"/>.</summary>
     public string messageViewTemplate = "";

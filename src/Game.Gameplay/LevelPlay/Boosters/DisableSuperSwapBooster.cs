@@ -12,7 +12,7 @@ namespace Game.Gameplay.LevelPlay.Boosters;
 /// </summary>
 public sealed class DisableSuperSwapBooster : Behaviour
 {
-    public const string ExtendedQueueName = "extended_queue";
+    public const string ExtendedQueueName = Game.Core.State.Boosters.EXTENDED_QUEUE;
 
     public BoosterToggle? booster;
     public int minBubble = 3;

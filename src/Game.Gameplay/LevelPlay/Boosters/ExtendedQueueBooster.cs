@@ -4,6 +4,7 @@ using Game.Gameplay.Board.Modifiers;
 namespace Game.Gameplay.LevelPlay.Boosters;
 
 /// <summary>The extended-queue booster: one more visible queue slot for the rest of the level.</summary>
+[BoosterButton("extended_queue")]
 public sealed class ExtendedQueueBooster : InGameLevelModifierBooster
 {
     public const string IN_GAME_DATA = "inGame";

@@ -10,10 +10,11 @@ namespace Game.Gameplay.LevelPlay.Boosters;
 /// The rainbow shot booster: the next shot becomes the rainbow kind, aimed with the rainbow colours. Free in its
 /// tutorial level; once fireworks were forced on in a level it ignores every later forced equip of that level.
 /// </summary>
+[BoosterButton("rainbows")]
 public sealed class RainbowBooster : InGameBoosterButton
 {
     public const string BOOSTER_TUTORIAL_ID = "BeachBallBurstBooster";
-    public const string FireworksName = "fireworks";
+    public const string FireworksName = Game.Core.State.Boosters.FIREWORKS;
 
     public bool hasAlreadyFireworks;
     public SceneObject? infiniteIcon;

@@ -9,6 +9,7 @@ using Game.Gameplay.Board.Modifiers;
 namespace Game.Gameplay.LevelPlay.Boosters;
 
 /// <summary>The umbrella booster: the level carries the umbrella marker, and its effect shows over the game view.</summary>
+[BoosterButton("umbrella")]
 public sealed class UmbrellaBooster : InGameLevelModifierBooster
 {
     public TemplateAsset? umbrellaFx;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.Notices;
@@ -13,7 +14,7 @@ namespace Game.Gameplay.Shot.Notices;
 public sealed class FireworkBoosterTutorialModifier : Behaviour
 {
     public const string BOOSTER_FIREWORK_TUTORIAL_ID = "FireworksBooster";
-    public const string FIREWORKS_BOOSTER = "fireworks";
+    public const string FIREWORKS_BOOSTER = Boosters.FIREWORKS;
 
     /// <summary>Shown on the tutorial's level.</summary>
     public SceneObject? infiniteIcon;

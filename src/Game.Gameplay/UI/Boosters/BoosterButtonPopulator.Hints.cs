@@ -12,7 +12,7 @@ namespace Game.Gameplay.UI.Boosters;
 // The booster hint: whether the level's record asks for one at the end of the intro, and which button it points at.
 public sealed partial class BoosterButtonPopulator
 {
-    public const string UmbrellaName = "umbrella";
+    public const string UmbrellaName = Game.Core.State.Boosters.UMBRELLA;
 
     /// <summary>
     /// The candidate a hint points at, or null without one. Only candidates with a purchase record count. With

@@ -74,8 +74,7 @@ public class PurchaseBoosterPopup : Game.Core.UI.Popup.Popup
 
     private const string IconHolder = "BoosterIcon";
 
-    internal static bool HasIcon(BoosterType type) =>
-        type is BoosterType.SuperAim or BoosterType.SuperSwap or BoosterType.BeachBallBurst or BoosterType.Fireworks or BoosterType.Umbrella;
+    internal static bool HasIcon(BoosterType type) => BoosterRecords.ByKind(type)?.Icon is not null;
 
     // Without a shipped picture the booster's drawn icon stands on the picture's disc, replacing the last one shown.
     internal static void DrawIcon(Image topImage, BoosterType type)

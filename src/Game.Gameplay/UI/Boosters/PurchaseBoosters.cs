@@ -12,19 +12,8 @@ public static class PurchaseBoosters
 {
     public const string OutOfCurrencyPlacement = "out_of_currency";
 
-    /// <summary>The first purchase record of the booster in the configuration; null without one.</summary>
-    public static BoosterPurchaseInfo? FindInfo(string? boosterName)
-    {
-        foreach (var info in GlobalState.ConfigService?.Config?.boosters.purchaseInfo ?? [])
-        {
-            if (info.boosterName == boosterName)
-            {
-                return info;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The purchase row of the booster in the configuration, or its record's; null without a configuration or a sale.</summary>
+    public static BoosterPurchaseInfo? FindInfo(string? boosterName) => GlobalState.ConfigService?.Config?.boosters.PurchaseOf(boosterName);
 
     /// <summary>
     /// The purchase popup's step: nothing when the player owns the booster already; short of coins, the store

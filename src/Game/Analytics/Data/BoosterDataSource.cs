@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Game.Core.Analytics;
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;
@@ -14,7 +15,7 @@ public sealed partial class BoosterDataSource : AnalyticsDataSource, IDisposable
 {
     public const string KeyPrefix = "num_booster_";
 
-    public static readonly IReadOnlyList<string> boosterList = ["rainbows", "aimline", "extended_queue", "fireworks", "umbrella"];
+    public static readonly IReadOnlyList<string> boosterList = [.. BoosterRecords.InLevel.Select(r => r.Name)];
 
     private readonly Dictionary<int, int> boosterCount = [];
     private readonly DataSourceLevelTracker tracker;

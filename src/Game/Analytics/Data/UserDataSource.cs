@@ -1,6 +1,6 @@
 using Game.Analytics.Data.Readings;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
-using Game.Core.State;
 using Game.Core.Store;
 
 namespace Game.Analytics.Data;
@@ -8,8 +8,7 @@ namespace Game.Analytics.Data;
 /// <summary>The player's balances: coins, boosters and costumes, collection pieces.</summary>
 public sealed class UserDataSource : BaseAnalyticsDataSource
 {
-    private static readonly string[] ItemBoosters =
-        [Boosters.RAINBOWS, Boosters.AIMLINE, Boosters.EXTENDED_QUEUE, Boosters.FIREWORKS, Boosters.GOLDEN_HEART, Boosters.UMBRELLA];
+    private static readonly string[] ItemBoosters = [.. BoosterRecords.All.Where(r => r.InBalances && r.StockKey is not null).Select(r => r.Name)];
 
     public UserDataSource()
     {

@@ -39,15 +39,5 @@ public sealed class RewardInfo : IEquatable<RewardInfo>
     public override int GetHashCode() => reward is null ? amount : (StringComparer.Ordinal.GetHashCode(reward) * 397) ^ amount;
 
     /// <summary>The daily quest's reward type of a reward name; a name it has no type for is None.</summary>
-    public static DailyQuestRewardType ToRewardType(string? name) => name switch
-    {
-        "coins" => DailyQuestRewardType.Coins,
-        "aimline" => DailyQuestRewardType.SuperAim,
-        "rainbows" => DailyQuestRewardType.BeachBall,
-        "umbrella" => DailyQuestRewardType.Umbrella,
-        "extended_queue" => DailyQuestRewardType.SuperSwap,
-        "unlimited_lives" => DailyQuestRewardType.UnlimitedLives,
-        "fireworks" => DailyQuestRewardType.Fireworks,
-        _ => DailyQuestRewardType.None,
-    };
+    public static DailyQuestRewardType ToRewardType(string? name) => DailyQuestRewardData.RewardTypeOf(name);
 }

@@ -1,3 +1,4 @@
+using Game.Core.Frame.Config;
 using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
@@ -35,14 +36,10 @@ public sealed class RewardStarsCard : Behaviour
         [CostumeRarity.None] = "[None]",
     };
 
-    public static readonly IReadOnlyDictionary<string, string> NameKeys = new Dictionary<string, string>
+    /// <summary>The name keys of the boosters a level offers, then of the other rewards a card can show.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NameKeys = new Dictionary<string, string>(
+        BoosterRecords.All.Where(r => r.Kind != BoosterType.None).Select(r => KeyValuePair.Create(r.Name, r.TitleKey)))
     {
-        ["aimline"] = "booster_name_aimline",
-        ["rainbows"] = "booster_name_rainbows",
-        ["umbrella"] = "booster_name_umbrella",
-        ["fireworks"] = "booster_name_fireworks",
-        ["extended_queue"] = "booster_name_extended_queue",
-        ["varaz_odezi_extra_moves"] = "booster_name_varaz_odezi_extra_moves_booster",
         ["coins"] = "item_name_coins",
         ["unlimited_lives"] = "item_name_unlimited_lives",
         ["hearts"] = "item_name_hearts",

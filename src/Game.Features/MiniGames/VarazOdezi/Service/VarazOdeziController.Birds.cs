@@ -4,13 +4,14 @@ using Game.Core.Ads.Events;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.State;
 
 namespace Game.Features.MiniGames.VarazOdezi.Service;
 
 // More bird nodes for coins, for a rewarded advert or from a free offer, and the advert windows.
 public sealed partial class VarazOdeziController
 {
-    public const string ExtraBirdsItem = "varaz_odezi_extra_moves";
+    public const string ExtraBirdsItem = Boosters.VARAZ_ODEZI_EXTRA_MOVES;
 
     public void BuyMoreBirdsWithCoins()
     {

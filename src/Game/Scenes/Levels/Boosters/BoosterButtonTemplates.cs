@@ -17,29 +17,28 @@ using Game.Gameplay.UI.Boosters;
 namespace Game.Scenes.Levels.Boosters;
 
 /// <summary>
-/// The in-level booster buttons built in code, one template per kind at "Boosters/Buttons/" + kind (the paths the
-/// booster factory names): a raised card with the booster's drawn icon and name, its stock on a dark chip or a "+" to
+/// The in-level booster buttons built in code, one template per in-level booster record at its button template (the
+/// paths the booster factory names), behaving as the class marked with the booster's name: a raised card with the booster's drawn icon and name, its stock on a dark chip or a "+" to
 /// buy on a green one at its foot, a gold ring while it is on, and the purchased-booster animation.
 /// </summary>
 public static class BoosterButtonTemplates
 {
-    public const string Folder = "Boosters/Buttons/";
+    public const string Folder = BoosterRecord.ButtonFolder;
 
     /// <summary>The names are set small to fit the narrow card; the drawn icon says which booster it is.</summary>
     public const int FontSize = 11;
     public const int ChipFontSize = 13;
 
     /// <summary>The kinds that have an in-level button.</summary>
-    public static readonly BoosterType[] Kinds =
-        [BoosterType.SuperAim, BoosterType.SuperSwap, BoosterType.BeachBallBurst, BoosterType.Fireworks, BoosterType.Umbrella];
+    public static readonly BoosterType[] Kinds = [.. BoosterRecords.InLevel.Select(r => r.Kind)];
 
     public static void RegisterMissing(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         PurchasedBoosterTemplate.Register(runtime);
-        foreach (var kind in Kinds)
+        foreach (var record in BoosterRecords.InLevel)
         {
-            runtime.Templates.RegisterIfMissing(Folder + kind, () => Build(runtime, kind));
+            runtime.Templates.RegisterIfMissing(record.ButtonTemplate, () => Build(runtime, record.Kind));
         }
     }
 
@@ -51,15 +50,12 @@ public static class BoosterButtonTemplates
         back.RaycastTarget = true;
         Shapes.Shadow(back, Elevation.Low);
         Icons.Create(Icons.For(kind), Shapes.Place(back.SceneObject, "IconArea", 0f, 0.03f, 1f, 0.42f), 25f);
-        BaseBooster button = kind switch
-        {
-            BoosterType.SuperAim => root.AddComponent<AimLineBooster>(),
-            BoosterType.SuperSwap => root.AddComponent<ExtendedQueueBooster>(),
-            BoosterType.Umbrella => root.AddComponent<UmbrellaBooster>(),
-            BoosterType.BeachBallBurst => root.AddComponent<RainbowBooster>(),
-            BoosterType.Fireworks => root.AddComponent<FireworksBooster>(),
-            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No in-level button for this booster."),
-        };
+        var record = BoosterRecords.ByKind(kind) is { InLevel: true } inLevel
+            ? inLevel
+            : throw new ArgumentOutOfRangeException(nameof(kind), kind, "No in-level button for this booster.");
+        var behaviour = BoosterButtonAttribute.BehaviourOf(record.Name)
+            ?? throw new InvalidOperationException($"No class is marked as the button of the booster \"{record.Name}\".");
+        var button = (BaseBooster)root.AddComponent(behaviour);
 
         var toggle = root.AddComponent<Toggle>();
         (toggle.TargetGraphic, toggle.Graphic, toggle.Colors) = (back, ring, Tones.States);
@@ -125,13 +121,5 @@ public static class BoosterButtonTemplates
     }
 
     /// <summary>The button object's name: the kind as the level scene has always named it.</summary>
-    public static string Name(BoosterType kind) => kind switch
-    {
-        BoosterType.SuperAim => "SuperAimBooster",
-        BoosterType.SuperSwap => "SuperSwapBooster",
-        BoosterType.BeachBallBurst => "BeachBallBurstBooster",
-        BoosterType.Fireworks => "FireworksBooster",
-        BoosterType.Umbrella => "UmbrellaBooster",
-        _ => kind + "Booster",
-    };
+    public static string Name(BoosterType kind) => kind + "Booster";
 }

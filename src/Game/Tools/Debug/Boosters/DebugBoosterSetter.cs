@@ -9,33 +9,6 @@ namespace Game.Tools.Debug.Boosters;
 /// <summary>A debug row that shows and edits the player's count of one booster; every edit that parses is written.</summary>
 public sealed class DebugBoosterSetter : Behaviour
 {
-    public static readonly IReadOnlyDictionary<BoosterType, Action<Game.Core.State.Boosters, long>> actionsSetByBoosterType = new Dictionary<BoosterType, Action<Game.Core.State.Boosters, long>>
-    {
-        [BoosterType.Fireworks] = (b, v) => b.fireworks = v,
-        [BoosterType.Umbrella] = (b, v) => b.umbrella = v,
-        [BoosterType.SuperAim] = (b, v) => b.aimline = v,
-        [BoosterType.SuperSwap] = (b, v) => b.extended_queue = v,
-        [BoosterType.BeachBallBurst] = (b, v) => b.rainbows = v,
-    };
-
-    public static readonly IReadOnlyDictionary<BoosterType, Func<Game.Core.State.Boosters, long>> actionsGetByBoosterType = new Dictionary<BoosterType, Func<Game.Core.State.Boosters, long>>
-    {
-        [BoosterType.Fireworks] = b => b.fireworks,
-        [BoosterType.Umbrella] = b => b.umbrella,
-        [BoosterType.SuperAim] = b => b.aimline,
-        [BoosterType.SuperSwap] = b => b.extended_queue,
-        [BoosterType.BeachBallBurst] = b => b.rainbows,
-    };
-
-    public static readonly IReadOnlyDictionary<BoosterType, string> boostersNames = new Dictionary<BoosterType, string>
-    {
-        [BoosterType.Fireworks] = "Fireworks",
-        [BoosterType.Umbrella] = "Umbrella",
-        [BoosterType.SuperAim] = "Super Aim",
-        [BoosterType.SuperSwap] = "SuperSwap",
-        [BoosterType.BeachBallBurst] = "Beach Ball",
-    };
-
     public BoosterType boosterType = BoosterType.Fireworks;
     public Text? boosterTitle;
     public InputField? boosterInput;
@@ -44,14 +17,17 @@ public sealed class DebugBoosterSetter : Behaviour
 
     private static Game.Core.State.Boosters? Owned => GlobalState.User?.purchasables.boosters;
 
+    // Only an in-level booster the player's counts keep has a row that edits it.
+    private string? StockKey => BoosterRecords.ByKind(boosterType) is { InLevel: true } record ? record.StockKey : null;
+
     /// <summary>Writes the text as the booster's count when it is a whole number; a partial edit changes nothing.</summary>
     public void OnChanged(string text)
     {
         if (Owned is { } boosters
-            && actionsSetByBoosterType.TryGetValue(boosterType, out var set)
+            && StockKey is { } key
             && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count))
         {
-            set(boosters, count);
+            boosters[key] = count;
         }
     }
 
@@ -62,7 +38,7 @@ public sealed class DebugBoosterSetter : Behaviour
         if (boosterTitle is not null)
         {
             boosterTitle.SceneObject.Name = name + "_Title";
-            boosterTitle.Value = boostersNames.GetValueOrDefault(boosterType, name);
+            boosterTitle.Value = BoosterRecords.ByKind(boosterType)?.Label ?? name;
         }
 
         if (boosterInput is null)
@@ -71,9 +47,9 @@ public sealed class DebugBoosterSetter : Behaviour
         }
 
         boosterInput.SceneObject.Name = name + "_Input";
-        if (Owned is { } boosters && actionsGetByBoosterType.TryGetValue(boosterType, out var get))
+        if (Owned is { } boosters && StockKey is { } key)
         {
-            boosterInput.SetTextWithoutNotify(get(boosters).ToString(CultureInfo.InvariantCulture));
+            boosterInput.SetTextWithoutNotify(boosters[key].ToString(CultureInfo.InvariantCulture));
         }
 
         onChanged ??= OnChanged;

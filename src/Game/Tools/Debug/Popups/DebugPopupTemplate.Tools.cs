@@ -26,7 +26,7 @@ public static partial class DebugPopupTemplate
     public const string UnavailableCaption = "Unavailable";
 
     public static readonly BoosterType[] SetterBoosters =
-        [BoosterType.Fireworks, BoosterType.Umbrella, BoosterType.SuperAim, BoosterType.SuperSwap, BoosterType.BeachBallBurst];
+        [.. BoosterRecords.InLevelLedBy("fireworks", "umbrella", "aimline", "extended_queue", "rainbows").Select(r => r.Kind)];
 
     /// <summary>The live events that have a panel of their own in the carousel.</summary>
     public static readonly QuestType[] CarouselEvents = [QuestType.SideContent, QuestType.WinStreak, QuestType.Bank, QuestType.SpellingBee, QuestType.PancakeTower];

@@ -99,11 +99,11 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
     protected override void Awake()
     {
         base.Awake();
-        boosterMap["umbrella"] = BoosterType.Umbrella;
-        boosterMap["fireworks"] = BoosterType.Fireworks;
-        boosterMap["aimline"] = BoosterType.SuperAim;
-        boosterMap["extended_queue"] = BoosterType.SuperSwap;
-        boosterMap["rainbows"] = BoosterType.BeachBallBurst;
+        foreach (var record in BoosterRecords.InLevel)
+        {
+            boosterMap[record.Name] = record.Kind;
+        }
+
         levelTypeKeys[LevelType.Rescue] = "popup_prelevel_stb";
         levelTypeKeys[LevelType.Boss] = "popup_prelevel_boss";
         levelTypeKeys[LevelType.Rope] = "popup_prelevel_ropes";
