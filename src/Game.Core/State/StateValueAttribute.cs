@@ -1,0 +1,34 @@
+namespace Game.Core.State;
+
+/// <summary>
+/// Marks a partial property of a <see cref="StateHandler"/> as the value stored under <see cref="Key"/>; the build
+/// writes its body: the getter reads the key as the property's type, <see cref="Default"/> while it is missing, and
+/// the setter stores a changed value and, with <see cref="Save"/>, tells the handler's listeners.
+/// </summary>
+[AttributeUsage(AttributeTargets.Property, Inherited = false)]
+public sealed class StateValueAttribute : Attribute
+{
+    public StateValueAttribute(string key)
+    {
+        Key = key;
+    }
+
+    public StateValueAttribute(string key, object defaultValue)
+    {
+        Key = key;
+        Default = defaultValue;
+    }
+
+    public string Key { get; }
+
+    /// <summary>The value read while the key is missing; none gives the type's zero value.</summary>
+    public object? Default { get; }
+
+    /// <summary>
+    /// A stored value that does not convert reads as the default with one warning a run (goods and results), where
+    /// otherwise the read fails.
+    /// </summary>
+    public bool Lax { get; set; }
+
+    public bool Save { get; set; } = true;
+}
