@@ -6,7 +6,7 @@ using Game.Core.Frame.Timekeeping;
 namespace Game.Core.State;
 
 /// <summary>The store's bundle-pack bookkeeping: what was bought and shown last, and each bundle's cycle and flags.</summary>
-public sealed class BundlePackState : PersistableStateHandler
+public sealed partial class BundlePackState : PersistableStateHandler
 {
     public string LastBundlePackPurchasedSku
     {
@@ -26,23 +26,11 @@ public sealed class BundlePackState : PersistableStateHandler
         set => SetValue("last_bundle_cycle", (long)value, save: true);
     }
 
-    public long LastStarterPackPopupCycle
-    {
-        get => GetValue("last_starter_pack_popup_cycle", 0L);
-        set => SetValue("last_starter_pack_popup_cycle", value, save: true);
-    }
+    [StateValue("last_starter_pack_popup_cycle")] public partial long LastStarterPackPopupCycle { get; set; }
 
-    public long LastTieredBundlePopupCycle
-    {
-        get => GetValue("last_tiered_bundle_popup_cycle", 0L);
-        set => SetValue("last_tiered_bundle_popup_cycle", value, save: true);
-    }
+    [StateValue("last_tiered_bundle_popup_cycle")] public partial long LastTieredBundlePopupCycle { get; set; }
 
-    public long LastCostumePackPopupCycle
-    {
-        get => GetValue("last_costume_pack_popup_cycle", 0L);
-        set => SetValue("last_costume_pack_popup_cycle", value, save: true);
-    }
+    [StateValue("last_costume_pack_popup_cycle")] public partial long LastCostumePackPopupCycle { get; set; }
 
     public int TimesThatLastBundleWasShown => GetValue("times_that_last_bundle_was_shown", 0);
 

@@ -1,13 +1,9 @@
 namespace Game.Core.State;
 
 /// <summary>Whether the player allows local notifications.</summary>
-public sealed class Notifications : PersistableStateHandler
+public sealed partial class Notifications : PersistableStateHandler
 {
-    public bool enabled
-    {
-        get => GetValue("enabled", true);
-        set => SetValue("enabled", value, save: true);
-    }
+    [StateValue("enabled", true)] public partial bool enabled { get; set; }
 
     public int currentID
     {

@@ -3,7 +3,7 @@ using Game.Core.State;
 namespace Game.Features.Store;
 
 /// <summary>The player's place in the cascade sale (stored as "cascadeSalesState"); every write is saved at once.</summary>
-public sealed class CascadeSalesState : PersistableStateHandler, ICascadeSalesState
+public sealed partial class CascadeSalesState : PersistableStateHandler, ICascadeSalesState
 {
     public const string CurrentSaleTierKey = "currentSaleTier";
     public const string CurrentSaleStartTimeKey = "currentSaleStartTime";
@@ -16,17 +16,9 @@ public sealed class CascadeSalesState : PersistableStateHandler, ICascadeSalesSt
         set => SetValue(CurrentSaleTierKey, (long)value, save: true);
     }
 
-    public long currentSaleStartTime
-    {
-        get => GetValue(CurrentSaleStartTimeKey, 0L);
-        set => SetValue(CurrentSaleStartTimeKey, value, save: true);
-    }
+    [StateValue(CurrentSaleStartTimeKey)] public partial long currentSaleStartTime { get; set; }
 
-    public bool currentSaleComplete
-    {
-        get => GetValue(IsCurrentSaleCompleteKey, false);
-        set => SetValue(IsCurrentSaleCompleteKey, value, save: true);
-    }
+    [StateValue(IsCurrentSaleCompleteKey)] public partial bool currentSaleComplete { get; set; }
 
     public int tierBeingBought
     {

@@ -51,11 +51,7 @@ public sealed partial class CostumesState : StateHandler, ICostumesState
     /// <summary>The stored costume name, downloaded or not; the default skin when none is stored.</summary>
     internal string StoredCurrentCostume => StoredValue.Read(this, CurrentCostumeKey, Config.DefaultSkin) ?? Config.DefaultSkin;
 
-    public bool IsAutomaticCostume
-    {
-        get => StoredValue.Read(this, IsAutomaticCostumeKey, true);
-        set => SetValue(IsAutomaticCostumeKey, value, save: true);
-    }
+    [StateValue(IsAutomaticCostumeKey, true, Lax = true)] public partial bool IsAutomaticCostume { get; set; }
 
     public void SetCostumeAsNew(string costumeName, bool isNew) => SetValue(NewPrefix + costumeName, isNew, save: true);
 

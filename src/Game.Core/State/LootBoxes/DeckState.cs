@@ -7,7 +7,7 @@ namespace Game.Core.State.LootBoxes;
 /// The card-turn process of the one deck being opened and the drawn rewards not yet shown, persisted at every
 /// change so that a deck interrupted by a restart comes back. Owners are told apart by the deck logic's class.
 /// </summary>
-public sealed class DeckState : PersistableStateHandler, IDeckState
+public sealed partial class DeckState : PersistableStateHandler, IDeckState
 {
     public const string VIEW_CARD_PROCESS_IS_STARTED = "view_card_process_is_started";
     public const string VIEW_LAST_SERVICE_DECK_OWNER = "view_last_service_deck_owner";
@@ -17,11 +17,7 @@ public sealed class DeckState : PersistableStateHandler, IDeckState
     public const string VIEW_THERE_ARE_PENDING_REWARDS = "view_there_are_pending_rewards";
     public const string VIEW_LAST_SERVICE_REWARDS_OWNER = "view_last_service_rewards_owner";
 
-    public bool ViewCardProcessIsStarted
-    {
-        get => StoredValue.Read(this, VIEW_CARD_PROCESS_IS_STARTED, false);
-        set => SetValue(VIEW_CARD_PROCESS_IS_STARTED, value, save: true);
-    }
+    [StateValue(VIEW_CARD_PROCESS_IS_STARTED, Lax = true)] public partial bool ViewCardProcessIsStarted { get; set; }
 
     public string ViewPendingRewards
     {
