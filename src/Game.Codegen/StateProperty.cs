@@ -11,7 +11,7 @@ namespace Game.Codegen;
 /// One marked property, already written out: the file it goes to, the type declarations around it and its body.
 /// Only text, so the pipeline can tell an unchanged property from a changed one.
 /// </summary>
-internal sealed class StateProperty(string hintName, string opening, string closing, string member, string? error, Location? place)
+internal sealed class StateProperty(string hintName, string opening, string closing, int depth, string member, string? error, Location? place)
     : System.IEquatable<StateProperty>
 {
     private static readonly SymbolDisplayFormat TypeFormat = SymbolDisplayFormat.FullyQualifiedFormat.WithMiscellaneousOptions(
@@ -23,6 +23,9 @@ internal sealed class StateProperty(string hintName, string opening, string clos
 
     public string Closing { get; } = closing;
 
+    /// <summary>How many types enclose the member.</summary>
+    public int Depth { get; } = depth;
+
     public string Member { get; } = member;
 
     public string? Error { get; } = error;
@@ -31,7 +34,7 @@ internal sealed class StateProperty(string hintName, string opening, string clos
 
     public bool Equals(StateProperty? other) =>
         other is not null && HintName == other.HintName && Opening == other.Opening && Closing == other.Closing
-        && Member == other.Member && Error == other.Error && Equals(Place, other.Place);
+        && Depth == other.Depth && Member == other.Member && Error == other.Error && Equals(Place, other.Place);
 
     public override bool Equals(object? obj) => Equals(obj as StateProperty);
 
@@ -54,14 +57,32 @@ internal sealed class StateProperty(string hintName, string opening, string clos
         }
 
         var type = property.Type.ToDisplayString(TypeFormat);
-        var fallback = attribute.ConstructorArguments.Length > 1 ? Literal(attribute.ConstructorArguments[1], type) : "default!";
-        var lax = Named(attribute, "Lax", false);
-        var save = Named(attribute, "Save", true);
+        var fallback = attribute.ConstructorArguments.Length > 1 && !attribute.ConstructorArguments[1].IsNull
+            ? $"({type})({Literal(attribute.ConstructorArguments[1])})"
+            : property.Type.IsValueType ? $"default({type})" : "default!";
         var keyText = SymbolDisplay.FormatLiteral(key, quote: true);
-        var read = lax
-            ? $"global::Game.Core.State.StoredValue.Read<{type}>(this, {keyText}, {fallback})"
-            : $"GetValue<{type}>({keyText}, {fallback})";
-        var write = $"SetValue<{type}>({keyText}, value, {(save ? "true" : "false")})";
+        var read = Named(attribute, "Reader") is string reader
+            ? $"this.{reader}({keyText}, {fallback})"
+            : Named(attribute, "Lax") is true
+                ? $"global::Game.Core.State.StoredValue.Read<{type}>(this, {keyText}, {fallback})"
+                : $"GetValue<{type}>({keyText}, {fallback})";
+        var written = "value";
+
+        // A text that may not be null reads and writes a stored null as its default.
+        if (property.Type.IsReferenceType && property.NullableAnnotation == NullableAnnotation.NotAnnotated)
+        {
+            read = $"{read} ?? {fallback}";
+            written = $"value ?? {fallback}";
+        }
+
+        var stored = Named(attribute, "StoredAs") is ITypeSymbol storedAs ? storedAs.ToDisplayString(TypeFormat) : type;
+        if (stored != type)
+        {
+            written = $"({stored}){written}";
+        }
+
+        var save = Named(attribute, "Save") is not false;
+        var write = $"SetValue<{stored}>({keyText}, {written}, {(save ? "true" : "false")})";
 
         var member = new StringBuilder();
         member.Append(syntax.Modifiers.ToString()).Append(' ').Append(type).Append(' ').Append(property.Name).Append("\n{\n");
@@ -81,35 +102,38 @@ internal sealed class StateProperty(string hintName, string opening, string clos
         var (opening, closing) = Around(property.ContainingType);
         var hint = property.ContainingType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat)
             .Replace("global::", "").Replace('<', '{').Replace('>', '}') + ".State.g.cs";
-        return new StateProperty(hint, opening, closing, member.ToString(), null, null);
+        return new StateProperty(hint, opening, closing, DepthOf(property.ContainingType), member.ToString(), null, null);
     }
 
     private static StateProperty Failed(SyntaxNode node, string message) =>
-        new("", "", "", "", message, node.GetLocation());
+        new("", "", "", 0, "", message, node.GetLocation());
 
-    private static string Literal(TypedConstant value, string type)
-    {
-        if (value.IsNull)
-        {
-            return "default!";
-        }
+    private static string Literal(TypedConstant value) => value.Kind == TypedConstantKind.Enum
+        ? System.Convert.ToString(value.Value, CultureInfo.InvariantCulture)
+        : value.ToCSharpString();
 
-        return value.Kind == TypedConstantKind.Enum
-            ? $"({type})({System.Convert.ToString(value.Value, CultureInfo.InvariantCulture)})"
-            : value.ToCSharpString();
-    }
-
-    private static bool Named(AttributeData attribute, string name, bool otherwise)
+    private static object? Named(AttributeData attribute, string name)
     {
         foreach (var pair in attribute.NamedArguments)
         {
-            if (pair.Key == name && pair.Value.Value is bool set)
+            if (pair.Key == name)
             {
-                return set;
+                return pair.Value.Value;
             }
         }
 
-        return otherwise;
+        return null;
+    }
+
+    private static int DepthOf(INamedTypeSymbol type)
+    {
+        var depth = 0;
+        for (var current = type; current is not null; current = current.ContainingType)
+        {
+            depth++;
+        }
+
+        return depth;
     }
 
     // The namespace and every enclosing type, reopened as partial declarations around the member.
@@ -128,8 +152,10 @@ internal sealed class StateProperty(string hintName, string opening, string clos
             opening.Append("namespace ").Append(type.ContainingNamespace.ToDisplayString()).Append(";\n\n");
         }
 
-        foreach (var level in chain)
+        for (var index = 0; index < chain.Count; index++)
         {
+            var level = chain[index];
+            var indent = new string(' ', 4 * index);
             var kind = level.TypeKind switch
             {
                 TypeKind.Struct => level.IsRecord ? "record struct" : "struct",
@@ -137,8 +163,9 @@ internal sealed class StateProperty(string hintName, string opening, string clos
                 _ => level.IsRecord ? "record" : "class",
             };
             var parameters = level.TypeParameters.Length == 0 ? "" : "<" + string.Join(", ", level.TypeParameters.Select(p => p.Name)) + ">";
-            opening.Append("partial ").Append(kind).Append(' ').Append(level.Name).Append(parameters).Append("\n{\n");
-            closing.Append("}\n");
+            opening.Append(indent).Append("partial ").Append(kind).Append(' ').Append(level.Name).Append(parameters).Append('\n')
+                .Append(indent).Append("{\n");
+            closing.Insert(0, indent + "}\n");
         }
 
         return (opening.ToString(), closing.ToString());

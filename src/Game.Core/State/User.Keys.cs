@@ -107,11 +107,7 @@ public sealed partial class User
         set => SetValue("ccd_revenue", value, save: true);
     }
 
-    public string lastBundlePackShownSku
-    {
-        get => GetValue<string?>("last_bundle_pack_shown_sku", "") ?? "";
-        set => SetValue("last_bundle_pack_shown_sku", value, save: true);
-    }
+    [StateValue("last_bundle_pack_shown_sku", "")] public partial string lastBundlePackShownSku { get; set; }
 
     [StateValue("daily_quest_trophies")] public partial long dailyQuestTrophies { get; set; }
 

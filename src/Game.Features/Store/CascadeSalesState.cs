@@ -10,19 +10,11 @@ public sealed partial class CascadeSalesState : PersistableStateHandler, ICascad
     public const string IsCurrentSaleCompleteKey = "isCurrentSaleComplete";
     public const string TierBeingBoughtKey = "tierBeingBought";
 
-    public int currentSaleTier
-    {
-        get => GetValue(CurrentSaleTierKey, 0);
-        set => SetValue(CurrentSaleTierKey, (long)value, save: true);
-    }
+    [StateValue(CurrentSaleTierKey, StoredAs = typeof(long))] public partial int currentSaleTier { get; set; }
 
     [StateValue(CurrentSaleStartTimeKey)] public partial long currentSaleStartTime { get; set; }
 
     [StateValue(IsCurrentSaleCompleteKey)] public partial bool currentSaleComplete { get; set; }
 
-    public int tierBeingBought
-    {
-        get => GetValue(TierBeingBoughtKey, -1);
-        set => SetValue(TierBeingBoughtKey, (long)value, save: true);
-    }
+    [StateValue(TierBeingBoughtKey, -1, StoredAs = typeof(long))] public partial int tierBeingBought { get; set; }
 }

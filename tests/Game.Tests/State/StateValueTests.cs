@@ -47,23 +47,26 @@ public sealed class StateValueTests : UserRig
             setter.Invoke(handler, [changed]);
 
             var stored = handler.GetValue<object?>(mark.Key, Missing);
-            Assert.True(Equals(changed, stored) && stored?.GetType() == property.PropertyType, $"{name} stores {changed} under {mark.Key}, found {stored}");
+            var expected = mark.StoredAs is { } kept ? Convert.ChangeType(changed, kept, System.Globalization.CultureInfo.InvariantCulture) : changed;
+            Assert.True(Equals(expected, stored) && stored?.GetType() == expected.GetType(), $"{name} stores {expected} under {mark.Key}, found {stored}");
             Assert.True(mark.Save == notified > 0, $"{name} tells its listeners: {mark.Save}");
             Assert.Equal(changed, property.GetValue(handler));
         }
     }
 
     [Fact]
-    public void A_broken_value_reads_as_the_default_only_where_the_mark_allows_it()
+    public void A_broken_value_reads_as_the_default_only_where_the_mark_allows_it_and_a_stored_null_text_as_its_default()
     {
         var level = StateHandler.Detached<LevelData>();
         var league = StateHandler.Detached<LeagueState>();
         level.SetValue("score", "lots", save: false);
         league.SetValue("pending_spin_count", "lots", save: false);
+        league.SetValue<string?>("eventID", null, save: false);
 
         Assert.Equal(0L, level.score);
         Assert.Throws<CommonSdk.Data.DataError>(() => league.PendingSpinCount);
         Assert.Equal("lots", level.GetValue("score", ""));
+        Assert.Equal("", league.eventID);
     }
 
     private StateHandler Made(Type type)

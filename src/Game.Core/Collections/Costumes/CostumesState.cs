@@ -88,11 +88,7 @@ public sealed partial class CostumesState : StateHandler, ICostumesState
 
     public bool IsCostume(string costumeID) => costumeID is not null && Catalogue.ContainsKey(costumeID);
 
-    public string CostumesParts
-    {
-        get => StoredValue.Read(this, PartsKey, "") ?? "";
-        set => SetValue(PartsKey, value ?? "", save: true);
-    }
+    [StateValue(PartsKey, "", Lax = true)] public partial string CostumesParts { get; set; }
 
     public CostumesPartsDuplicatedData DuplicatedData
     {

@@ -19,23 +19,11 @@ public sealed partial class DeckState : PersistableStateHandler, IDeckState
 
     [StateValue(VIEW_CARD_PROCESS_IS_STARTED, Lax = true)] public partial bool ViewCardProcessIsStarted { get; set; }
 
-    public string ViewPendingRewards
-    {
-        get => Text(VIEW_THERE_ARE_PENDING_REWARDS);
-        set => SetValue(VIEW_THERE_ARE_PENDING_REWARDS, value ?? "", save: true);
-    }
+    [StateValue(VIEW_THERE_ARE_PENDING_REWARDS, "", Lax = true)] public partial string ViewPendingRewards { get; set; }
 
-    public string ViewLastServiceDeckOwner
-    {
-        get => Text(VIEW_LAST_SERVICE_DECK_OWNER);
-        private set => SetValue(VIEW_LAST_SERVICE_DECK_OWNER, value, save: true);
-    }
+    [StateValue(VIEW_LAST_SERVICE_DECK_OWNER, "", Lax = true)] public partial string ViewLastServiceDeckOwner { get; private set; }
 
-    public string ViewLastRewardsOwner
-    {
-        get => Text(VIEW_LAST_SERVICE_REWARDS_OWNER);
-        private set => SetValue(VIEW_LAST_SERVICE_REWARDS_OWNER, value, save: true);
-    }
+    [StateValue(VIEW_LAST_SERVICE_REWARDS_OWNER, "", Lax = true)] public partial string ViewLastRewardsOwner { get; private set; }
 
     public DeckRarityType ViewLastRarityType
     {
@@ -43,17 +31,9 @@ public sealed partial class DeckState : PersistableStateHandler, IDeckState
         private set => SetValue(VIEW_LAST_RARITY_TYPE, (int)value, save: true);
     }
 
-    public string ViewLastRewardTable
-    {
-        get => Text(VIEW_LAST_TABLE_NAME);
-        private set => SetValue(VIEW_LAST_TABLE_NAME, value ?? "", save: true);
-    }
+    [StateValue(VIEW_LAST_TABLE_NAME, "", Lax = true)] public partial string ViewLastRewardTable { get; private set; }
 
-    public string ViewLastBoxIcon
-    {
-        get => Text(VIEW_LAST_BOX_ICON);
-        private set => SetValue(VIEW_LAST_BOX_ICON, value ?? "", save: true);
-    }
+    [StateValue(VIEW_LAST_BOX_ICON, "", Lax = true)] public partial string ViewLastBoxIcon { get; private set; }
 
     /// <summary>The text that tells deck logics apart: the full name of the logic's class.</summary>
     public static string OwnerOf(IDeckLogic? deckLogic) => deckLogic is null ? "" : FormerNames.Of(deckLogic.GetType());
@@ -91,6 +71,4 @@ public sealed partial class DeckState : PersistableStateHandler, IDeckState
         ViewLastRewardsOwner == OwnerOf(deckLogic) && ViewPendingRewards.Length > 0;
 
     public bool ExistPendingStartedProcess(IDeckLogic context) => OwnerOf(context) is { Length: > 0 } owner && owner == ViewLastServiceDeckOwner;
-
-    private string Text(string key) => StoredValue.Read<string?>(this, key, "") ?? "";
 }

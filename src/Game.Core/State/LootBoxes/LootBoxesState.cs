@@ -11,17 +11,12 @@ public sealed partial class LootBoxesState : PersistableStateHandler, ILootBoxes
     public const string NAME_VALUE_SEPARATOR = "=";
     public const string ELEMENTS_SEPARATOR = ";";
 
-    private const string RechargeableChestsKey = "rechargeable_chests";
     private const string AdsSeenTodayKey = "current_ads_seen_today";
 
     // The timers are read every second by the views; a broken text is reported once, not at every read.
     private string? reportedBadTimers;
 
-    public string RechargeableChestsRaw
-    {
-        get => StoredValue.Read<string?>(this, RechargeableChestsKey, "") ?? "";
-        private set => SetValue(RechargeableChestsKey, value, save: true);
-    }
+    [StateValue("rechargeable_chests", "", Lax = true)] public partial string RechargeableChestsRaw { get; private set; }
 
     /// <summary>
     /// Adverts watched on today's day number. The day number never wraps, so a count does not outlive its day at
