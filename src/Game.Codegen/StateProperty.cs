@@ -82,7 +82,9 @@ internal sealed class StateProperty(string hintName, string opening, string clos
         }
 
         var save = Named(attribute, "Save") is not false;
-        var write = $"SetValue<{stored}>({keyText}, {written}, {(save ? "true" : "false")})";
+        var write = Named(attribute, "Writer") is string writer
+            ? $"this.{writer}({keyText}, {written})"
+            : $"SetValue<{stored}>({keyText}, {written}, {(save ? "true" : "false")})";
 
         var member = new StringBuilder();
         member.Append(syntax.Modifiers.ToString()).Append(' ').Append(type).Append(' ').Append(property.Name).Append("\n{\n");

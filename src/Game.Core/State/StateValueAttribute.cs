@@ -39,6 +39,12 @@ public sealed class StateValueAttribute : Attribute
     /// </summary>
     public string? Reader { get; set; }
 
+    /// <summary>
+    /// A method of the handler, or an extension of it, that writes in place of the plain write: called with the key
+    /// and the value, it decides when to save; <see cref="Save"/> does not apply.
+    /// </summary>
+    public string? Writer { get; set; }
+
     /// <summary>The type the setter writes, where the stored files hold another than the property's (an int kept as a long).</summary>
     public Type? StoredAs { get; set; }
 }

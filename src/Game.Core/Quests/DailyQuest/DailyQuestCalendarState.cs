@@ -16,13 +16,13 @@ public sealed partial class DailyQuestCalendarState : DailyQuestStateList<DailyQ
     }
 
     /// <summary>Days of this calendar whose quest was completed.</summary>
-    [StateValue("completed_quests_count", Reader = "ReadInt", StoredAs = typeof(long))] public partial int CompletedQuestsCount { get; set; }
+    [StateValue("completed_quests_count", Reader = nameof(DailyQuestStateValues.ReadInt), StoredAs = typeof(long))] public partial int CompletedQuestsCount { get; set; }
 
     /// <summary>The end-of-calendar trophy animation has been shown.</summary>
-    [StateValue("seen_big_seal_animation", Reader = "Read")] public partial bool SeenBigSealAnimation { get; set; }
+    [StateValue("seen_big_seal_animation", Reader = nameof(DailyQuestStateValues.Read))] public partial bool SeenBigSealAnimation { get; set; }
 
     /// <summary>The JSON text of the calendar configuration this calendar runs on; empty before one is chosen.</summary>
-    [StateValue("current_calendar", "", Reader = "Read")] public partial string CurrentCalendar { get; set; }
+    [StateValue("current_calendar", "", Reader = nameof(DailyQuestStateValues.Read))] public partial string CurrentCalendar { get; set; }
 
     public DailyQuestWeekState this[DailyQuestWeekId weekId] => this[(int)weekId];
 

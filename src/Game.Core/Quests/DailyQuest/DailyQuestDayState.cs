@@ -14,19 +14,19 @@ public sealed partial class DailyQuestDayState : StateHandler
     private const string FullSealKey = "seen_full_seal_animation";
 
     /// <summary>The calendar reached this day: its quest was handed out.</summary>
-    [StateValue(LogInKey, Reader = "Read")] public partial bool DidTheUserLogIn { get; set; }
+    [StateValue(LogInKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool DidTheUserLogIn { get; set; }
 
-    [StateValue(CompleteKey, Reader = "Read")] public partial bool DidTheUserCompleteTheQuest { get; set; }
+    [StateValue(CompleteKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool DidTheUserCompleteTheQuest { get; set; }
 
-    [StateValue(BundleIdKey, "", Reader = "Read")] public partial string BundleId { get; set; }
+    [StateValue(BundleIdKey, "", Reader = nameof(DailyQuestStateValues.Read))] public partial string BundleId { get; set; }
 
-    [StateValue(EventIdKey, "", Reader = "Read")] public partial string EventId { get; set; }
+    [StateValue(EventIdKey, "", Reader = nameof(DailyQuestStateValues.Read))] public partial string EventId { get; set; }
 
-    [StateValue(DifficultyKey, DailyQuestDifficultyType.None, Reader = "Read", StoredAs = typeof(long))] public partial DailyQuestDifficultyType DifficultyType { get; set; }
+    [StateValue(DifficultyKey, DailyQuestDifficultyType.None, Reader = nameof(DailyQuestStateValues.Read), StoredAs = typeof(long))] public partial DailyQuestDifficultyType DifficultyType { get; set; }
 
-    [StateValue(EmptySealKey, Reader = "Read")] public partial bool SeenEmptySealAnimation { get; set; }
+    [StateValue(EmptySealKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool SeenEmptySealAnimation { get; set; }
 
-    [StateValue(FullSealKey, Reader = "Read")] public partial bool SeenFullSealAnimation { get; set; }
+    [StateValue(FullSealKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool SeenFullSealAnimation { get; set; }
 
     /// <summary>Every key back to its default, stored even where it was missing; one save when anything changed.</summary>
     public override void Reset()
