@@ -3,18 +3,14 @@ using Game.Core.Frame.Timekeeping;
 namespace Game.Core.State;
 
 /// <summary>When the player saw adverts: the last pre-level advert and the count seen today.</summary>
-public sealed class AdvertisementState : PersistableStateHandler
+public sealed partial class AdvertisementState : PersistableStateHandler
 {
     private const string SeenTodayKey = "current_ads_seen_today";
 
     /// <summary>Not stored.</summary>
     public long LastPreLevelAdSeenDate { get; set; }
 
-    public long lastPreLevelAd
-    {
-        get => GetValue("lastPreLevelAd", 0L);
-        set => SetValue("lastPreLevelAd", value, save: true);
-    }
+    [StateValue("lastPreLevelAd")] public partial long lastPreLevelAd { get; set; }
 
     /// <summary>
     /// Adverts seen on today's day number; a count of an earlier day, or a text that is not a day and a count,

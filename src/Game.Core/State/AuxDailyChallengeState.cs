@@ -1,7 +1,7 @@
 namespace Game.Core.State;
 
 /// <summary>Which daily-challenge event is current and which came before it; synced under "dailyChallengeAux".</summary>
-public sealed class AuxDailyChallengeState : StateHandler
+public sealed partial class AuxDailyChallengeState : StateHandler
 {
     public override string? Key
     {
@@ -9,15 +9,7 @@ public sealed class AuxDailyChallengeState : StateHandler
         set { }
     }
 
-    public string currentEventID
-    {
-        get => GetValue("currentEventID", "");
-        set => SetValue<string>("currentEventID", value, true);
-    }
+    [StateValue("currentEventID", "")] public partial string currentEventID { get; set; }
 
-    public string previousEventID
-    {
-        get => GetValue("previousEventID", "");
-        set => SetValue<string>("previousEventID", value, true);
-    }
+    [StateValue("previousEventID", "")] public partial string previousEventID { get; set; }
 }

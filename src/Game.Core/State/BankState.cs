@@ -12,26 +12,15 @@ namespace Game.Core.State;
 /// figures, remembered by the row's name so a restart during the event finds it again, and the coins a won level
 /// adds to the bank.
 /// </summary>
-public sealed class BankState : PersistableStateHandler
+public sealed partial class BankState : PersistableStateHandler
 {
-    private const string EventIdKey = "eventID";
-    private const string OfferNameKey = "bankOfferName";
-
     private PiggyBankThreshold? currentThreshold;
 
     /// <summary>The key of the bank event the offer was chosen for.</summary>
-    public string eventID
-    {
-        get => StoredValue.Read(this, EventIdKey, "") ?? "";
-        set => SetValue(EventIdKey, value ?? "", true);
-    }
+    [StateValue("eventID", "", Lax = true)] public partial string eventID { get; set; }
 
     /// <summary>The name of the chosen offer row.</summary>
-    public string offerName
-    {
-        get => StoredValue.Read(this, OfferNameKey, "") ?? "";
-        set => SetValue(OfferNameKey, value ?? "", true);
-    }
+    [StateValue("bankOfferName", "", Lax = true)] public partial string offerName { get; set; }
 
     private static PiggyBankConfig? Bank => GlobalState.ConfigService?.Config?.liveEvent.piggyBankConfig;
 

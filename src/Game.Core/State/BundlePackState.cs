@@ -6,54 +6,26 @@ using Game.Core.Frame.Timekeeping;
 namespace Game.Core.State;
 
 /// <summary>The store's bundle-pack bookkeeping: what was bought and shown last, and each bundle's cycle and flags.</summary>
-public sealed class BundlePackState : PersistableStateHandler
+public sealed partial class BundlePackState : PersistableStateHandler
 {
-    public string LastBundlePackPurchasedSku
-    {
-        get => Text("last_bundle_pack_purchased_sku");
-        set => SetValue("last_bundle_pack_purchased_sku", value, save: true);
-    }
+    [StateValue("last_bundle_pack_purchased_sku", "")] public partial string LastBundlePackPurchasedSku { get; set; }
 
-    public string LastBundlePackShown
-    {
-        get => Text("last_bundle_pack_shown_sku");
-        set => SetValue("last_bundle_pack_shown_sku", value, save: true);
-    }
+    [StateValue("last_bundle_pack_shown_sku", "")] public partial string LastBundlePackShown { get; set; }
 
-    public int LastBundleCycle
-    {
-        get => GetValue("last_bundle_cycle", 0);
-        set => SetValue("last_bundle_cycle", (long)value, save: true);
-    }
+    [StateValue("last_bundle_cycle", StoredAs = typeof(long))] public partial int LastBundleCycle { get; set; }
 
-    public long LastStarterPackPopupCycle
-    {
-        get => GetValue("last_starter_pack_popup_cycle", 0L);
-        set => SetValue("last_starter_pack_popup_cycle", value, save: true);
-    }
+    [StateValue("last_starter_pack_popup_cycle")] public partial long LastStarterPackPopupCycle { get; set; }
 
-    public long LastTieredBundlePopupCycle
-    {
-        get => GetValue("last_tiered_bundle_popup_cycle", 0L);
-        set => SetValue("last_tiered_bundle_popup_cycle", value, save: true);
-    }
+    [StateValue("last_tiered_bundle_popup_cycle")] public partial long LastTieredBundlePopupCycle { get; set; }
 
-    public long LastCostumePackPopupCycle
-    {
-        get => GetValue("last_costume_pack_popup_cycle", 0L);
-        set => SetValue("last_costume_pack_popup_cycle", value, save: true);
-    }
+    [StateValue("last_costume_pack_popup_cycle")] public partial long LastCostumePackPopupCycle { get; set; }
 
     public int TimesThatLastBundleWasShown => GetValue("times_that_last_bundle_was_shown", 0);
 
     public long DesperateBundleLastBuy => GetValue("desperate_bundle_last_buy", 0L);
 
     /// <summary>Cycles the debug screens skipped ahead; added to every cycle number.</summary>
-    public int DebugCycle
-    {
-        get => GetValue("debug_cycle", 0);
-        set => SetValue("debug_cycle", (long)value, save: true);
-    }
+    [StateValue("debug_cycle", StoredAs = typeof(long))] public partial int DebugCycle { get; set; }
 
     public void SetBundleLastPurchase(string bundleId) => SetValue("bundle_last_buy_", bundleId, save: true);
 

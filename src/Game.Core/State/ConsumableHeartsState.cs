@@ -8,7 +8,7 @@ namespace Game.Core.State;
 /// The consumable hearts' saved daily counter of rewarded videos for hearts; it refills on the first read of a new
 /// day, whatever was left.
 /// </summary>
-public sealed class ConsumableHeartsState : PersistableStateHandler
+public sealed partial class ConsumableHeartsState : PersistableStateHandler
 {
     public const string AvailableAdsKey = "available_ads_per_hearts";
     public const string LastDayKey = "last_day_of_year_registered";
@@ -37,16 +37,8 @@ public sealed class ConsumableHeartsState : PersistableStateHandler
         set => SetValue(AvailableAdsKey, Math.Max(0, value), save: true);
     }
 
-    public long LastDayOfYearRegistered
-    {
-        get => GetValue(LastDayKey, 0L);
-        set => SetValue(LastDayKey, value, save: true);
-    }
+    [StateValue(LastDayKey)] public partial long LastDayOfYearRegistered { get; set; }
 
     /// <summary>Carried in the state; nothing reads it.</summary>
-    public bool IsFirstTime
-    {
-        get => GetValue(IsFirstTimeKey, true);
-        set => SetValue(IsFirstTimeKey, value, save: true);
-    }
+    [StateValue(IsFirstTimeKey, true)] public partial bool IsFirstTime { get; set; }
 }

@@ -7,7 +7,7 @@ namespace Game.Core.State;
 /// The player's side of one daily-challenge event: the highest level unlocked, the play cooldown, the best score
 /// per level, which levels are still on their first play, the final score and the final reward.
 /// </summary>
-public sealed class DailyChallengeData : StateHandler
+public sealed partial class DailyChallengeData : StateHandler
 {
     internal const int LevelCount = 3;
     private const string FirstPlayListKey = "firstPlayList";
@@ -18,44 +18,20 @@ public sealed class DailyChallengeData : StateHandler
     private readonly Dictionary<string, object?> defaultLevelScores = NewLevelScores();
 
     /// <summary>Nothing in the game writes it; starting the event again leaves it as it was.</summary>
-    public string eventID
-    {
-        get => GetValue("eventID", "");
-        set => SetValue<string>("eventID", value, true);
-    }
+    [StateValue("eventID", "")] public partial string eventID { get; set; }
 
     /// <summary>The highest challenge level unlocked, 1 to 3 once the event began.</summary>
-    public long maxLevel
-    {
-        get => GetValue("maxLevel", 0L);
-        set => SetValue<long>("maxLevel", value, true);
-    }
+    [StateValue("maxLevel")] public partial long maxLevel { get; set; }
 
-    public bool hasPlayed
-    {
-        get => GetValue("hasPlayed", false);
-        set => SetValue<bool>("hasPlayed", value, true);
-    }
+    [StateValue("hasPlayed")] public partial bool hasPlayed { get; set; }
 
     /// <summary>Unix milliseconds before which the next play waits; 0 for none.</summary>
-    public long cooldownEndsAt
-    {
-        get => GetValue("cooldownEndsAt", 0L);
-        set => SetValue<long>("cooldownEndsAt", value, true);
-    }
+    [StateValue("cooldownEndsAt")] public partial long cooldownEndsAt { get; set; }
 
-    public bool claimedFinalReward
-    {
-        get => GetValue("claimedFinalReward", false);
-        set => SetValue<bool>("claimedFinalReward", value, true);
-    }
+    [StateValue("claimedFinalReward")] public partial bool claimedFinalReward { get; set; }
 
     /// <summary>The sum of the level scores, written when the event ends.</summary>
-    public long lastEventScore
-    {
-        get => GetValue("lastEventScore", 0L);
-        set => SetValue<long>("lastEventScore", value, true);
-    }
+    [StateValue("lastEventScore")] public partial long lastEventScore { get; set; }
 
     /// <summary>
     /// Entry i is true while level i + 1 was not yet completed in this event; a stored list that does not hold the

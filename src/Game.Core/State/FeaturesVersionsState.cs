@@ -1,17 +1,9 @@
 namespace Game.Core.State;
 
 /// <summary>The feature versions the player's feature states were last reset for.</summary>
-public sealed class FeaturesVersionsState : PersistableStateHandler
+public sealed partial class FeaturesVersionsState : PersistableStateHandler
 {
-    public long DailyQuestVersion
-    {
-        get => GetValue("daily_quest_version", 0L);
-        set => SetValue("daily_quest_version", value, save: true);
-    }
+    [StateValue("daily_quest_version")] public partial long DailyQuestVersion { get; set; }
 
-    public long VarazOdeziVersion
-    {
-        get => GetValue("varaz_odezi_version", 0L);
-        set => SetValue("varaz_odezi_version", value, save: true);
-    }
+    [StateValue("varaz_odezi_version")] public partial long VarazOdeziVersion { get; set; }
 }

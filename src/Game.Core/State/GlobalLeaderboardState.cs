@@ -3,14 +3,10 @@ using Game.Core.Frame.Root;
 namespace Game.Core.State;
 
 /// <summary>The global leaderboard event the player is in.</summary>
-public sealed class GlobalLeaderboardState : PersistableStateHandler
+public sealed partial class GlobalLeaderboardState : PersistableStateHandler
 {
     /// <summary>The leaderboard event; empty when none.</summary>
-    public string eventID
-    {
-        get => GetValue("eventID", "");
-        set => SetValue<string>("eventID", value, true);
-    }
+    [StateValue("eventID", "")] public partial string eventID { get; set; }
 
     /// <summary>Enters a leaderboard event; the levels counted for the leaderboard start again at 0.</summary>
     public void SetData(string newEventID)

@@ -1,17 +1,9 @@
 namespace Game.Core.State;
 
 /// <summary>The player's points in one league event.</summary>
-public sealed class LeagueData : StateHandler
+public sealed partial class LeagueData : StateHandler
 {
-    public string eventID
-    {
-        get => GetValue("eventID", "");
-        set => SetValue<string>("eventID", value, true);
-    }
+    [StateValue("eventID", "")] public partial string eventID { get; set; }
 
-    public long score
-    {
-        get => GetValue("score", 0L);
-        set => SetValue<long>("score", value, true);
-    }
+    [StateValue("score")] public partial long score { get; set; }
 }

@@ -7,7 +7,7 @@ namespace Game.Core.State;
 /// The player's side of the weekly league event: whether they joined, the final reward, the popups seen and the
 /// reward wheel's spins and grants. Synced with the server under "leagues_current".
 /// </summary>
-public sealed class LeagueState : StateHandler
+public sealed partial class LeagueState : StateHandler
 {
     public override string? Key
     {
@@ -16,85 +16,37 @@ public sealed class LeagueState : StateHandler
     }
 
     /// <summary>The league event the player is in; empty when none.</summary>
-    public string eventID
-    {
-        get => GetValue("eventID", "");
-        set => SetValue<string>("eventID", value, true);
-    }
+    [StateValue("eventID", "")] public partial string eventID { get; set; }
 
-    public bool hasJoinedLeague
-    {
-        get => GetValue("hasJoinedLeague", false);
-        set => SetValue<bool>("hasJoinedLeague", value, true);
-    }
+    [StateValue("hasJoinedLeague")] public partial bool hasJoinedLeague { get; set; }
 
-    public bool claimedFinalReward
-    {
-        get => GetValue("claimedFinalReward", false);
-        set => SetValue<bool>("claimedFinalReward", value, true);
-    }
+    [StateValue("claimedFinalReward")] public partial bool claimedFinalReward { get; set; }
 
     /// <summary>The league leaderboard was shown once during the event.</summary>
-    public bool seenOncePopup
-    {
-        get => GetValue("seen_once_popup", false);
-        set => SetValue<bool>("seen_once_popup", value, true);
-    }
+    [StateValue("seen_once_popup")] public partial bool seenOncePopup { get; set; }
 
-    public bool leaguesIntroWasShown
-    {
-        get => GetValue("leagues_intro_was_shown", false);
-        set => SetValue<bool>("leagues_intro_was_shown", value, true);
-    }
+    [StateValue("leagues_intro_was_shown")] public partial bool leaguesIntroWasShown { get; set; }
 
     /// <summary>The season whose introduction the player last closed without taking the tutorial.</summary>
-    public string introDeclinedEventID
-    {
-        get => GetValue("leagues_intro_declined_event", "");
-        set => SetValue<string>("leagues_intro_declined_event", value, true);
-    }
+    [StateValue("leagues_intro_declined_event", "")] public partial string introDeclinedEventID { get; set; }
 
     /// <summary>When, in Unix seconds, the player last closed the introduction without taking the tutorial.</summary>
-    public long introDeclinedAt
-    {
-        get => GetValue("leagues_intro_declined_at", 0L);
-        set => SetValue<long>("leagues_intro_declined_at", value, true);
-    }
+    [StateValue("leagues_intro_declined_at")] public partial long introDeclinedAt { get; set; }
 
     /// <summary>Set while the win popup's league points wait for the map's effect.</summary>
-    public bool shouldTriggerLeaguePoints
-    {
-        get => GetValue("should_trigger_league_points", false);
-        set => SetValue<bool>("should_trigger_league_points", value, true);
-    }
+    [StateValue("should_trigger_league_points")] public partial bool shouldTriggerLeaguePoints { get; set; }
 
     /// <summary>Reward-wheel spins granted and not yet used.</summary>
-    public long PendingSpinCount
-    {
-        get => GetValue("pending_spin_count", 0L);
-        set => SetValue<long>("pending_spin_count", value, true);
-    }
+    [StateValue("pending_spin_count")] public partial long PendingSpinCount { get; set; }
 
     /// <summary>The player's highest level when the free re-spin by advert was last used.</summary>
-    public long LastLevelFreeSpin
-    {
-        get => GetValue("last_level_free_spin", 0L);
-        set => SetValue<long>("last_level_free_spin", value, true);
-    }
+    [StateValue("last_level_free_spin")] public partial long LastLevelFreeSpin { get; set; }
 
     /// <summary>The level for which the wheel granted a power-up fill; 0 when none is pending.</summary>
-    public long spinnerRewardLevel
-    {
-        get => GetValue("spinner_reward_level", 0);
-        set => SetValue<long>("spinner_reward_level", value, true);
-    }
+    [StateValue("spinner_reward_level")] public partial long spinnerRewardLevel { get; set; }
 
     /// <summary>The game section of that grant; the fill applies only where both the level and the section match.</summary>
-    public long lastLevelTypeSpinnerReward
-    {
-        get => GetValue("last_level_type_spinner_reward", 0);
-        set => SetValue<long>("last_level_type_spinner_reward", value, true);
-    }
+    [StateValue("last_level_type_spinner_reward")] public partial long lastLevelTypeSpinnerReward { get; set; }
 
     /// <summary>The booster the wheel gave last; none once it was used, or when the stored number names no booster.</summary>
     public BoosterType LastBoosterReward

@@ -1,23 +1,11 @@
 namespace Game.Core.State;
 
 /// <summary>Whether the player allows local notifications.</summary>
-public sealed class Notifications : PersistableStateHandler
+public sealed partial class Notifications : PersistableStateHandler
 {
-    public bool enabled
-    {
-        get => GetValue("enabled", true);
-        set => SetValue("enabled", value, save: true);
-    }
+    [StateValue("enabled", true)] public partial bool enabled { get; set; }
 
-    public int currentID
-    {
-        get => GetValue("currentID", 0);
-        set => SetValue("currentID", (long)value, save: true);
-    }
+    [StateValue("currentID", StoredAs = typeof(long))] public partial int currentID { get; set; }
 
-    public int previousID
-    {
-        get => GetValue("previousID", 0);
-        set => SetValue("previousID", (long)value, save: true);
-    }
+    [StateValue("previousID", StoredAs = typeof(long))] public partial int previousID { get; set; }
 }

@@ -1,20 +1,12 @@
 namespace Game.Core.State;
 
 /// <summary>The player-versus-player tournament the player is in and whether its final reward was claimed.</summary>
-public sealed class PVPState : PersistableStateHandler
+public sealed partial class PVPState : PersistableStateHandler
 {
     /// <summary>The tournament the player is in; empty when none.</summary>
-    public string eventID
-    {
-        get => GetValue("eventID", "");
-        set => SetValue<string>("eventID", value, true);
-    }
+    [StateValue("eventID", "")] public partial string eventID { get; set; }
 
-    public bool claimedFinalReward
-    {
-        get => GetValue("claimedFinalReward", false);
-        set => SetValue<bool>("claimedFinalReward", value, true);
-    }
+    [StateValue("claimedFinalReward")] public partial bool claimedFinalReward { get; set; }
 
     /// <summary>Enters a tournament whose final reward is still to claim.</summary>
     public void SetData(string newEventID)

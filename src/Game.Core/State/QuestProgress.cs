@@ -4,41 +4,21 @@ using Game.Core.Quests;
 namespace Game.Core.State;
 
 /// <summary>The quest rolled for one rating and how far the player got with it; a sub-dictionary of the quest entry.</summary>
-public sealed class QuestProgress : StateHandler
+public sealed partial class QuestProgress : StateHandler
 {
     public const string NoQuest = "no_quest";
 
-    public string questID
-    {
-        get => GetValue("questID", NoQuest);
-        set => SetValue<string>("questID", value, true);
-    }
+    [StateValue("questID", NoQuest)] public partial string questID { get; set; }
 
-    public long progress
-    {
-        get => GetValue("progress", 0L);
-        set => SetValue<long>("progress", value, true);
-    }
+    [StateValue("progress")] public partial long progress { get; set; }
 
-    public bool collected
-    {
-        get => GetValue("collected", false);
-        set => SetValue<bool>("collected", value, true);
-    }
+    [StateValue("collected")] public partial bool collected { get; set; }
 
     /// <summary>Unix seconds at which the quest was rolled.</summary>
-    public long startedAt
-    {
-        get => GetValue("startedAt", 0L);
-        set => SetValue<long>("startedAt", value, true);
-    }
+    [StateValue("startedAt")] public partial long startedAt { get; set; }
 
     /// <summary>The quest's start was reported.</summary>
-    public bool sentStart
-    {
-        get => GetValue("sentStart", false);
-        set => SetValue<bool>("sentStart", value, true);
-    }
+    [StateValue("sentStart")] public partial bool sentStart { get; set; }
 
     /// <summary>The rating of the quest's reward chest; a stored number that names no rating reads as none.</summary>
     public QuestRatingType chestRating

@@ -1,17 +1,13 @@
 namespace Game.Core.State;
 
 /// <summary>What the start-up classifies of each run, and the levels ended this session.</summary>
-public sealed class Sessions : PersistableStateHandler
+public sealed partial class Sessions : PersistableStateHandler
 {
     /// <summary>Levels ended this session, won or lost; not stored.</summary>
     public int LevelsCompletedThisSession { get; set; }
 
     /// <summary>The application version of the last classified start; empty before the first.</summary>
-    public string lastAppVersion
-    {
-        get => GetValue<string?>("lastAppVersion", "") ?? "";
-        set => SetValue("lastAppVersion", value, save: true);
-    }
+    [StateValue("lastAppVersion", "")] public partial string lastAppVersion { get; set; }
 
     public string sessionsPerDayRawData => GetValue<string?>("sessions_count", "0_0") ?? "0_0";
 }

@@ -1,17 +1,9 @@
 namespace Game.Core.State;
 
 /// <summary>The player's effects and music switches, both on until changed; every change is saved and told.</summary>
-public sealed class Settings : PersistableStateHandler
+public sealed partial class Settings : PersistableStateHandler
 {
-    public bool sfxOn
-    {
-        get => GetValue("sfxOn", true);
-        set => SetValue("sfxOn", value, save: true);
-    }
+    [StateValue("sfxOn", true)] public partial bool sfxOn { get; set; }
 
-    public bool musicOn
-    {
-        get => GetValue("musicOn", true);
-        set => SetValue("musicOn", value, save: true);
-    }
+    [StateValue("musicOn", true)] public partial bool musicOn { get; set; }
 }

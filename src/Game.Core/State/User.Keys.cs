@@ -3,11 +3,7 @@ namespace Game.Core.State;
 // The root's own keys at the top level of the synced tree; every setter saves, so a change asks for a sync.
 public sealed partial class User
 {
-    public long LastWorldUnlocked
-    {
-        get => GetValue("last_level_unlocked", 1);
-        set => SetValue("last_level_unlocked", value, save: true);
-    }
+    [StateValue("last_level_unlocked", 1)] public partial long LastWorldUnlocked { get; set; }
 
     public long hasPaid
     {
@@ -19,59 +15,23 @@ public sealed partial class User
         }
     }
 
-    public long totalPurchases
-    {
-        get => GetValue("totalPurchases", 0L);
-        set => SetValue("totalPurchases", value, save: true);
-    }
+    [StateValue("totalPurchases")] public partial long totalPurchases { get; set; }
 
-    public float totalGrossRevenue
-    {
-        get => GetValue("totalGrossRevenue", 0f);
-        set => SetValue("totalGrossRevenue", value, save: true);
-    }
+    [StateValue("totalGrossRevenue")] public partial float totalGrossRevenue { get; set; }
 
-    public long daysSinceLastBankOffer
-    {
-        get => GetValue("daysSinceLastBankOffer", 0L);
-        set => SetValue("daysSinceLastBankOffer", value, save: true);
-    }
+    [StateValue("daysSinceLastBankOffer")] public partial long daysSinceLastBankOffer { get; set; }
 
-    public long bankOffersShown
-    {
-        get => GetValue("bankOffersShown", 0L);
-        set => SetValue("bankOffersShown", value, save: true);
-    }
+    [StateValue("bankOffersShown")] public partial long bankOffersShown { get; set; }
 
-    public long bankOffersPurchases
-    {
-        get => GetValue("bankOffersPurchases", 0L);
-        set => SetValue("bankOffersPurchases", value, save: true);
-    }
+    [StateValue("bankOffersPurchases")] public partial long bankOffersPurchases { get; set; }
 
-    public long maxLevelType
-    {
-        get => GetValue("maxWorldLevelType", 0L);
-        set => SetValue("maxWorldLevelType", value, save: true);
-    }
+    [StateValue("maxWorldLevelType")] public partial long maxLevelType { get; set; }
 
-    public long maxWorldLevel
-    {
-        get => GetValue("maxWorldLevel", 0L);
-        set => SetValue("maxWorldLevel", value, save: true);
-    }
+    [StateValue("maxWorldLevel")] public partial long maxWorldLevel { get; set; }
 
-    public long vipTrophies
-    {
-        get => GetValue("vipTrophies", 0L);
-        set => SetValue("vipTrophies", value, save: true);
-    }
+    [StateValue("vipTrophies")] public partial long vipTrophies { get; set; }
 
-    public long globalLevels
-    {
-        get => GetValue("globalLevels", 0L);
-        set => SetValue("globalLevels", value, save: true);
-    }
+    [StateValue("globalLevels")] public partial long globalLevels { get; set; }
 
     public float lastSpendValue
     {
@@ -83,23 +43,11 @@ public sealed partial class User
         }
     }
 
-    public bool attemptGooglePlayLogin
-    {
-        get => GetValue("attemptGooglePlayLogin", true);
-        set => SetValue("attemptGooglePlayLogin", value, save: true);
-    }
+    [StateValue("attemptGooglePlayLogin", true)] public partial bool attemptGooglePlayLogin { get; set; }
 
-    public bool hasLocalEvents
-    {
-        get => GetValue("hasLocalEvents", false);
-        set => SetValue("hasLocalEvents", value, save: true);
-    }
+    [StateValue("hasLocalEvents")] public partial bool hasLocalEvents { get; set; }
 
-    public bool hasConnectedSocialNetwork
-    {
-        get => GetValue("hasConnectedFacebook", false);
-        set => SetValue("hasConnectedFacebook", value, save: true);
-    }
+    [StateValue("hasConnectedFacebook")] public partial bool hasConnectedSocialNetwork { get; set; }
 
     public long installedDate
     {
@@ -111,113 +59,41 @@ public sealed partial class User
         }
     }
 
-    public long lastTimePlayed
-    {
-        get => GetValue("lastTimePlayed", 0L);
-        set => SetValue("lastTimePlayed", value, save: true);
-    }
+    [StateValue("lastTimePlayed")] public partial long lastTimePlayed { get; set; }
 
-    public bool hasRejectedPermissions
-    {
-        get => GetValue("hasRejectedPermissions", false);
-        set => SetValue("hasRejectedPermissions", value, save: true);
-    }
+    [StateValue("hasRejectedPermissions")] public partial bool hasRejectedPermissions { get; set; }
 
-    public bool normalLoseLevel
-    {
-        get => GetValue("normalloseLevel", false);
-        set => SetValue("normalloseLevel", value, save: true);
-    }
+    [StateValue("normalloseLevel")] public partial bool normalLoseLevel { get; set; }
 
-    public bool sideContentLoseLevel
-    {
-        get => GetValue("sidecontentloseLevel", false);
-        set => SetValue("sidecontentloseLevel", value, save: true);
-    }
+    [StateValue("sidecontentloseLevel")] public partial bool sideContentLoseLevel { get; set; }
 
-    public long timesShowed
-    {
-        get => GetValue("timesShowed_", 0L);
-        set => SetValue("timesShowed_", value, save: true);
-    }
+    [StateValue("timesShowed_")] public partial long timesShowed { get; set; }
 
-    public long lastLoginDate
-    {
-        get => GetValue("lastLoginDate", 0L);
-        set => SetValue("lastLoginDate", value, save: true);
-    }
+    [StateValue("lastLoginDate")] public partial long lastLoginDate { get; set; }
 
-    public long dailyLoginDay
-    {
-        get => GetValue("dailyLoginDay", 0L);
-        set => SetValue("dailyLoginDay", value, save: true);
-    }
+    [StateValue("dailyLoginDay")] public partial long dailyLoginDay { get; set; }
 
-    public bool hasClaimedCurrentDailyLoginReward
-    {
-        get => GetValue("hasClaimedCurrentDailyLoginReward", false);
-        set => SetValue("hasClaimedCurrentDailyLoginReward", value, save: true);
-    }
+    [StateValue("hasClaimedCurrentDailyLoginReward")] public partial bool hasClaimedCurrentDailyLoginReward { get; set; }
 
-    public bool newPVPEvent
-    {
-        get => GetValue("pvpnewevent", true);
-        set => SetValue("pvpnewevent", value, save: true);
-    }
+    [StateValue("pvpnewevent", true)] public partial bool newPVPEvent { get; set; }
 
-    public bool newLeagueEvent
-    {
-        get => GetValue("leaguenewevent", true);
-        set => SetValue("leaguenewevent", value, save: true);
-    }
+    [StateValue("leaguenewevent", true)] public partial bool newLeagueEvent { get; set; }
 
-    public bool newDailyChallengeEvent
-    {
-        get => GetValue("dailychallengenewevent", true);
-        set => SetValue("dailychallengenewevent", value, save: true);
-    }
+    [StateValue("dailychallengenewevent", true)] public partial bool newDailyChallengeEvent { get; set; }
 
-    public bool newVIPEvent
-    {
-        get => GetValue("vipnewevent", true);
-        set => SetValue("vipnewevent", value, save: true);
-    }
+    [StateValue("vipnewevent", true)] public partial bool newVIPEvent { get; set; }
 
-    public long previousLeagueRank
-    {
-        get => GetValue("previousLeagueRank", 0L);
-        set => SetValue("previousLeagueRank", value, save: true);
-    }
+    [StateValue("previousLeagueRank")] public partial long previousLeagueRank { get; set; }
 
-    public long currentSpinnerBooster
-    {
-        get => GetValue("currentSpinnerBooster", -1L);
-        set => SetValue("currentSpinnerBooster", value, save: true);
-    }
+    [StateValue("currentSpinnerBooster", -1L)] public partial long currentSpinnerBooster { get; set; }
 
-    public long remainingSpinnerTries
-    {
-        get => GetValue("remainingSpinnerTries", 0L);
-        set => SetValue("remainingSpinnerTries", value, save: true);
-    }
+    [StateValue("remainingSpinnerTries")] public partial long remainingSpinnerTries { get; set; }
 
-    public bool hasSeenDclPromptPopup
-    {
-        get => GetValue("hasSeenDlcPromptPopup", false);
-        set => SetValue("hasSeenDlcPromptPopup", value, save: true);
-    }
+    [StateValue("hasSeenDlcPromptPopup")] public partial bool hasSeenDclPromptPopup { get; set; }
 
-    public bool wasShowStarterPack
-    {
-        get => GetValue("was_shown_starter_pack", false);
-        set => SetValue("was_shown_starter_pack", value, save: true);
-    }
+    [StateValue("was_shown_starter_pack")] public partial bool wasShowStarterPack { get; set; }
 
-    public long timesThatLastBundleWasShown
-    {
-        get => GetValue("times_that_last_bundle_was_shown", 0);
-        set => SetValue("times_that_last_bundle_was_shown", value, save: true);
-    }
+    [StateValue("times_that_last_bundle_was_shown")] public partial long timesThatLastBundleWasShown { get; set; }
 
     public string ccdRoundsRawData
     {
@@ -231,39 +107,15 @@ public sealed partial class User
         set => SetValue("ccd_revenue", value, save: true);
     }
 
-    public string lastBundlePackShownSku
-    {
-        get => GetValue<string?>("last_bundle_pack_shown_sku", "") ?? "";
-        set => SetValue("last_bundle_pack_shown_sku", value, save: true);
-    }
+    [StateValue("last_bundle_pack_shown_sku", "")] public partial string lastBundlePackShownSku { get; set; }
 
-    public long dailyQuestTrophies
-    {
-        get => GetValue("daily_quest_trophies", 0L);
-        set => SetValue("daily_quest_trophies", value, save: true);
-    }
+    [StateValue("daily_quest_trophies")] public partial long dailyQuestTrophies { get; set; }
 
-    public long winCount
-    {
-        get => GetValue("nonRewardedAdWin", 0L);
-        set => SetValue("nonRewardedAdWin", value, save: true);
-    }
+    [StateValue("nonRewardedAdWin")] public partial long winCount { get; set; }
 
-    public long loseCount
-    {
-        get => GetValue("nonRewardedAdLose", 0L);
-        set => SetValue("nonRewardedAdLose", value, save: true);
-    }
+    [StateValue("nonRewardedAdLose")] public partial long loseCount { get; set; }
 
-    public long displayCount
-    {
-        get => GetValue("non_rewarded_ad_display_count", 0L);
-        set => SetValue("non_rewarded_ad_display_count", value, save: true);
-    }
+    [StateValue("non_rewarded_ad_display_count")] public partial long displayCount { get; set; }
 
-    public long lastTimeDisplayed
-    {
-        get => GetValue("non_rewarded_ad_remaining_time", 0L);
-        set => SetValue("non_rewarded_ad_remaining_time", value, save: true);
-    }
+    [StateValue("non_rewarded_ad_remaining_time")] public partial long lastTimeDisplayed { get; set; }
 }

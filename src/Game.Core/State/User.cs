@@ -70,11 +70,7 @@ public sealed partial class User : StateHandler, UserStateService
         set => SetValue("lastLevelLost", (long)value, save: true);
     }
 
-    public int lostsOnLastLevel
-    {
-        get => GetValue("losts_on_same_level", 0);
-        set => SetValue("losts_on_same_level", (long)value, save: true);
-    }
+    [StateValue("losts_on_same_level", StoredAs = typeof(long))] public partial int lostsOnLastLevel { get; set; }
 
     public long ratedAppRetries
     {

@@ -4,73 +4,33 @@ namespace Game.Core.State;
 /// The player's progress in the end-of-content VIP event: the event, the stage reached, attempts, the progress to
 /// the next intermediate reward, the seeded order of the VIP levels and the losses in the VIP section.
 /// </summary>
-public sealed class VIPState : PersistableStateHandler
+public sealed partial class VIPState : PersistableStateHandler
 {
     /// <summary>The VIP leaderboard event the player is in; empty when none.</summary>
-    public string eventID
-    {
-        get => GetValue("eventID", "");
-        set => SetValue<string>("eventID", value, true);
-    }
+    [StateValue("eventID", "")] public partial string eventID { get; set; }
 
-    public bool claimedFinalReward
-    {
-        get => GetValue("claimedFinalReward", false);
-        set => SetValue<bool>("claimedFinalReward", value, true);
-    }
+    [StateValue("claimedFinalReward")] public partial bool claimedFinalReward { get; set; }
 
-    public long currentStage
-    {
-        get => GetValue("currentStage", 1L);
-        set => SetValue<long>("currentStage", value, true);
-    }
+    [StateValue("currentStage", 1L)] public partial long currentStage { get; set; }
 
-    public long attemptsCurrentStage
-    {
-        get => GetValue("attemptsCurrentStage", 0L);
-        set => SetValue<long>("attemptsCurrentStage", value, true);
-    }
+    [StateValue("attemptsCurrentStage")] public partial long attemptsCurrentStage { get; set; }
 
     /// <summary>Index of the next intermediate reward.</summary>
-    public long currentThreshold
-    {
-        get => GetValue("currentThreshold", 0L);
-        set => SetValue<long>("currentThreshold", value, true);
-    }
+    [StateValue("currentThreshold")] public partial long currentThreshold { get; set; }
 
     /// <summary>VIP levels won towards the next intermediate reward.</summary>
-    public long currentThresholdScore
-    {
-        get => GetValue("currentThresholdScore", 0L);
-        set => SetValue<long>("currentThresholdScore", value, true);
-    }
+    [StateValue("currentThresholdScore")] public partial long currentThresholdScore { get; set; }
 
     /// <summary>Seed of the shuffled order of the VIP levels.</summary>
-    public long currentLevelSeed
-    {
-        get => GetValue("currentLevelSeed", 0L);
-        set => SetValue<long>("currentLevelSeed", value, true);
-    }
+    [StateValue("currentLevelSeed")] public partial long currentLevelSeed { get; set; }
 
     /// <summary>Position of the next VIP level in the shuffled order.</summary>
-    public long currentLevel
-    {
-        get => GetValue("currentLevel", 0L);
-        set => SetValue<long>("currentLevel", value, true);
-    }
+    [StateValue("currentLevel")] public partial long currentLevel { get; set; }
 
     /// <summary>Levels lost in the VIP section since the last return to the map after a VIP win.</summary>
-    public long timesLost
-    {
-        get => GetValue("times_lost", 0L);
-        set => SetValue<long>("times_lost", value, true);
-    }
+    [StateValue("times_lost")] public partial long timesLost { get; set; }
 
-    public long stars
-    {
-        get => GetValue("stars", 0L);
-        set => SetValue<long>("stars", value, true);
-    }
+    [StateValue("stars")] public partial long stars { get; set; }
 
     /// <summary>Enters an event with a level order; the stage, the threshold and the level position carry on.</summary>
     public void SetData(string newEventID, int levelSeed)

@@ -7,13 +7,9 @@ public interface IWorldUnlockAutomationState
 }
 
 /// <summary>The timed world unlock's persisted entry; every write saves.</summary>
-public sealed class WorldUnlockAutomationState : PersistableStateHandler, IWorldUnlockAutomationState
+public sealed partial class WorldUnlockAutomationState : PersistableStateHandler, IWorldUnlockAutomationState
 {
     public const string LAST_CALCULATED_WORLD_UNLOCK = "lastCalculatedWorldUnlock";
 
-    public int LastCalculatedWorldUnlock
-    {
-        get => GetValue(LAST_CALCULATED_WORLD_UNLOCK, 0);
-        set => SetValue(LAST_CALCULATED_WORLD_UNLOCK, value, save: true);
-    }
+    [StateValue(LAST_CALCULATED_WORLD_UNLOCK)] public partial int LastCalculatedWorldUnlock { get; set; }
 }

@@ -3,34 +3,18 @@ using Game.Core.State;
 namespace Game.Features.Store;
 
 /// <summary>The player's place in the cascade sale (stored as "cascadeSalesState"); every write is saved at once.</summary>
-public sealed class CascadeSalesState : PersistableStateHandler, ICascadeSalesState
+public sealed partial class CascadeSalesState : PersistableStateHandler, ICascadeSalesState
 {
     public const string CurrentSaleTierKey = "currentSaleTier";
     public const string CurrentSaleStartTimeKey = "currentSaleStartTime";
     public const string IsCurrentSaleCompleteKey = "isCurrentSaleComplete";
     public const string TierBeingBoughtKey = "tierBeingBought";
 
-    public int currentSaleTier
-    {
-        get => GetValue(CurrentSaleTierKey, 0);
-        set => SetValue(CurrentSaleTierKey, (long)value, save: true);
-    }
+    [StateValue(CurrentSaleTierKey, StoredAs = typeof(long))] public partial int currentSaleTier { get; set; }
 
-    public long currentSaleStartTime
-    {
-        get => GetValue(CurrentSaleStartTimeKey, 0L);
-        set => SetValue(CurrentSaleStartTimeKey, value, save: true);
-    }
+    [StateValue(CurrentSaleStartTimeKey)] public partial long currentSaleStartTime { get; set; }
 
-    public bool currentSaleComplete
-    {
-        get => GetValue(IsCurrentSaleCompleteKey, false);
-        set => SetValue(IsCurrentSaleCompleteKey, value, save: true);
-    }
+    [StateValue(IsCurrentSaleCompleteKey)] public partial bool currentSaleComplete { get; set; }
 
-    public int tierBeingBought
-    {
-        get => GetValue(TierBeingBoughtKey, -1);
-        set => SetValue(TierBeingBoughtKey, (long)value, save: true);
-    }
+    [StateValue(TierBeingBoughtKey, -1, StoredAs = typeof(long))] public partial int tierBeingBought { get; set; }
 }

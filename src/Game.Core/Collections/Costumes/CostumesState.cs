@@ -51,11 +51,7 @@ public sealed partial class CostumesState : StateHandler, ICostumesState
     /// <summary>The stored costume name, downloaded or not; the default skin when none is stored.</summary>
     internal string StoredCurrentCostume => StoredValue.Read(this, CurrentCostumeKey, Config.DefaultSkin) ?? Config.DefaultSkin;
 
-    public bool IsAutomaticCostume
-    {
-        get => StoredValue.Read(this, IsAutomaticCostumeKey, true);
-        set => SetValue(IsAutomaticCostumeKey, value, save: true);
-    }
+    [StateValue(IsAutomaticCostumeKey, true, Lax = true)] public partial bool IsAutomaticCostume { get; set; }
 
     public void SetCostumeAsNew(string costumeName, bool isNew) => SetValue(NewPrefix + costumeName, isNew, save: true);
 
@@ -92,11 +88,7 @@ public sealed partial class CostumesState : StateHandler, ICostumesState
 
     public bool IsCostume(string costumeID) => costumeID is not null && Catalogue.ContainsKey(costumeID);
 
-    public string CostumesParts
-    {
-        get => StoredValue.Read(this, PartsKey, "") ?? "";
-        set => SetValue(PartsKey, value ?? "", save: true);
-    }
+    [StateValue(PartsKey, "", Lax = true)] public partial string CostumesParts { get; set; }
 
     public CostumesPartsDuplicatedData DuplicatedData
     {

@@ -28,11 +28,7 @@ public sealed partial class LiveEventState : PersistableStateHandler
     }
 
     /// <summary>The player's highest level as the tracker recorded it after a profile change moved it.</summary>
-    public long StartedAtLevelSync
-    {
-        get => GetValue(OFFSET_PROGRESS, 0L);
-        set => SetValue(OFFSET_PROGRESS, value, true);
-    }
+    [StateValue(OFFSET_PROGRESS)] public partial long StartedAtLevelSync { get; set; }
 
     /// <summary>The records made in this run, by event key.</summary>
     public IReadOnlyDictionary<string, LiveEventProgress> ActiveEvents => activeEvents;

@@ -4,22 +4,14 @@ using Game.Core.State;
 namespace Game.Core.MiniGames.PancakeTower;
 
 /// <summary>The pancake tower's own persisted entry; every setter writes only a changed value and saves it.</summary>
-public sealed class PancakeTowerState : PersistableStateHandler, IPancakeTowerState
+public sealed partial class PancakeTowerState : PersistableStateHandler, IPancakeTowerState
 {
     public const string SpatulasCountKey = "spatulas_count";
     public const string AdsSeenTodayKey = "current_ads_seen_today";
 
-    public long SpatulasCount
-    {
-        get => Read(SpatulasCountKey, 0L);
-        set => Put(SpatulasCountKey, value);
-    }
+    [StateValue(SpatulasCountKey, Reader = nameof(Read), Writer = nameof(Put))] public partial long SpatulasCount { get; set; }
 
-    public long NextAvailableAd
-    {
-        get => Read("next_available_ad", 0L);
-        set => Put("next_available_ad", value);
-    }
+    [StateValue("next_available_ad", Reader = nameof(Read), Writer = nameof(Put))] public partial long NextAvailableAd { get; set; }
 
     // Counted on the day number, which never wraps, so a count does not outlive its day at a year's end.
     public int CurrentAdsSeenToday
@@ -43,53 +35,21 @@ public sealed class PancakeTowerState : PersistableStateHandler, IPancakeTowerSt
         }
     }
 
-    public bool IsGameStarted
-    {
-        get => Read("is_game_started", false);
-        set => Put("is_game_started", value);
-    }
+    [StateValue("is_game_started", Reader = nameof(Read), Writer = nameof(Put))] public partial bool IsGameStarted { get; set; }
 
-    public string CacheCumulativeRewards
-    {
-        get => Read("cache_cumulative_rewards", "");
-        set => Put("cache_cumulative_rewards", value ?? "");
-    }
+    [StateValue("cache_cumulative_rewards", "", Reader = nameof(Read), Writer = nameof(Put))] public partial string CacheCumulativeRewards { get; set; }
 
-    public int CacheCurrentStreak
-    {
-        get => Read("cache_current_streak", -1);
-        set => Put("cache_current_streak", value);
-    }
+    [StateValue("cache_current_streak", -1, Reader = nameof(Read), Writer = nameof(Put))] public partial int CacheCurrentStreak { get; set; }
 
-    public bool IsThereAFreeGameAvailable
-    {
-        get => Read("is_there_a_free_pancake_available", false);
-        set => Put("is_there_a_free_pancake_available", value);
-    }
+    [StateValue("is_there_a_free_pancake_available", Reader = nameof(Read), Writer = nameof(Put))] public partial bool IsThereAFreeGameAvailable { get; set; }
 
-    public long NextFreeGameDate
-    {
-        get => Read("next_free_game_date", 0L);
-        set => Put("next_free_game_date", value);
-    }
+    [StateValue("next_free_game_date", Reader = nameof(Read), Writer = nameof(Put))] public partial long NextFreeGameDate { get; set; }
 
-    public bool CacheBadPancakeObtained
-    {
-        get => Read("cache_bad_pancake_obtained", false);
-        set => Put("cache_bad_pancake_obtained", value);
-    }
+    [StateValue("cache_bad_pancake_obtained", Reader = nameof(Read), Writer = nameof(Put))] public partial bool CacheBadPancakeObtained { get; set; }
 
-    public int CacheNextPriceIndex
-    {
-        get => Read("cache_next_price_index", 0);
-        set => Put("cache_next_price_index", value);
-    }
+    [StateValue("cache_next_price_index", Reader = nameof(Read), Writer = nameof(Put))] public partial int CacheNextPriceIndex { get; set; }
 
-    public bool PaidForExtraChance
-    {
-        get => Read("paid_for_extra_chance", false);
-        set => Put("paid_for_extra_chance", value);
-    }
+    [StateValue("paid_for_extra_chance", Reader = nameof(Read), Writer = nameof(Put))] public partial bool PaidForExtraChance { get; set; }
 
     public string LastPlayedEvent
     {
@@ -97,23 +57,11 @@ public sealed class PancakeTowerState : PersistableStateHandler, IPancakeTowerSt
         set => Put("last_played_event", value ?? "");
     }
 
-    public int TimesEventPlayed
-    {
-        get => Read("times_event_played", 0);
-        set => Put("times_event_played", value);
-    }
+    [StateValue("times_event_played", Reader = nameof(Read), Writer = nameof(Put))] public partial int TimesEventPlayed { get; set; }
 
-    public int CoinsSpentDuringEvent
-    {
-        get => Read("coins_spent_during_event", 0);
-        set => Put("coins_spent_during_event", value);
-    }
+    [StateValue("coins_spent_during_event", Reader = nameof(Read), Writer = nameof(Put))] public partial int CoinsSpentDuringEvent { get; set; }
 
-    public int KeepPlayingTimesPaid
-    {
-        get => Read("keep_playing_times_paid", 0);
-        set => Put("keep_playing_times_paid", value);
-    }
+    [StateValue("keep_playing_times_paid", Reader = nameof(Read), Writer = nameof(Put))] public partial int KeepPlayingTimesPaid { get; set; }
 
     // Stored as its number: the store's text leaves an enumeration out, so the result was lost on the next run.
     public PancakeTowerResultGameType ResultGameType
@@ -122,11 +70,7 @@ public sealed class PancakeTowerState : PersistableStateHandler, IPancakeTowerSt
         set => Put("result_type", (long)value);
     }
 
-    public bool FirstTimeOnPancakeTower
-    {
-        get => Read("first_time_on_pancake_tower", true);
-        set => Put("first_time_on_pancake_tower", value);
-    }
+    [StateValue("first_time_on_pancake_tower", true, Reader = nameof(Read), Writer = nameof(Put))] public partial bool FirstTimeOnPancakeTower { get; set; }
 
     // Stored as 64 bits; a count beyond 32 bits reads as the nearest int.
     public int AvailableGoodPancakeInCurrentRound

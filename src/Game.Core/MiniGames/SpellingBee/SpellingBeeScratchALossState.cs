@@ -1,9 +1,10 @@
 using Game.Core.Frame.Root;
+using Game.Core.State;
 
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee's second-chance entry, "spelling_bee_scratch_a_loss".</summary>
-public sealed class SpellingBeeScratchALossState : SpellingBeeStoredEntry<SpellingBeeScratchALossState>, IScratchALossState
+public sealed partial class SpellingBeeScratchALossState : SpellingBeeStoredEntry<SpellingBeeScratchALossState>, IScratchALossState
 {
     public const string StoredEntryKey = "spelling_bee_scratch_a_loss";
 
@@ -16,29 +17,13 @@ public sealed class SpellingBeeScratchALossState : SpellingBeeStoredEntry<Spelli
         set => Put("spelling_bee_availables_scratch_a_loss", value);
     }
 
-    public long LastScratchALossLevel
-    {
-        get => Read("last_scratch_a_loss_level", -1L);
-        set => Put("last_scratch_a_loss_level", value);
-    }
+    [StateValue("last_scratch_a_loss_level", -1L, Reader = nameof(Read), Writer = nameof(Put))] public partial long LastScratchALossLevel { get; set; }
 
-    public long EventProgress
-    {
-        get => Read("last_event_progress", 0L);
-        set => Put("last_event_progress", value);
-    }
+    [StateValue("last_event_progress", Reader = nameof(Read), Writer = nameof(Put))] public partial long EventProgress { get; set; }
 
-    public long GoalProgress
-    {
-        get => Read("last_goal_progress", 0L);
-        set => Put("last_goal_progress", value);
-    }
+    [StateValue("last_goal_progress", Reader = nameof(Read), Writer = nameof(Put))] public partial long GoalProgress { get; set; }
 
-    public long SpinnerPines
-    {
-        get => Read("last_spinner_pines", 1L);
-        set => Put("last_spinner_pines", value);
-    }
+    [StateValue("last_spinner_pines", 1L, Reader = nameof(Read), Writer = nameof(Put))] public partial long SpinnerPines { get; set; }
 
     public long LastSpinnerRewardsIndex { get; set; }
 

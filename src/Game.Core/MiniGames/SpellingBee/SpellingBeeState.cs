@@ -1,9 +1,10 @@
 using Game.Core.Quests.DailyQuest;
+using Game.Core.State;
 
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee's own persisted entry, "spelling_bee".</summary>
-public sealed class SpellingBeeState : SpellingBeeStoredEntry<SpellingBeeState>, ISpellingBeeState
+public sealed partial class SpellingBeeState : SpellingBeeStoredEntry<SpellingBeeState>, ISpellingBeeState
 {
     public const string StoredEntryKey = "spelling_bee";
     public const string IntermediateBundlePrefix = "round_intermediate_bundle_reward_";
@@ -12,47 +13,19 @@ public sealed class SpellingBeeState : SpellingBeeStoredEntry<SpellingBeeState>,
 
     public override string EntryKey => StoredEntryKey;
 
-    public long SpinnerPinesCount
-    {
-        get => Read("spinner_pines_count", 1L);
-        set => Put("spinner_pines_count", value);
-    }
+    [StateValue("spinner_pines_count", 1L, Reader = nameof(Read), Writer = nameof(Put))] public partial long SpinnerPinesCount { get; set; }
 
-    public long PreviousHollisNode
-    {
-        get => Read("previous_hollis_node", 0L);
-        set => Put("previous_hollis_node", value);
-    }
+    [StateValue("previous_hollis_node", Reader = nameof(Read), Writer = nameof(Put))] public partial long PreviousHollisNode { get; set; }
 
-    public string PendingIntermediateRewardAnimation
-    {
-        get => Read("pending_intermediate_reward_animation", "");
-        set => Put("pending_intermediate_reward_animation", value ?? "");
-    }
+    [StateValue("pending_intermediate_reward_animation", "", Reader = nameof(Read), Writer = nameof(Put))] public partial string PendingIntermediateRewardAnimation { get; set; }
 
-    public string PendingFinalRewardAnimation
-    {
-        get => Read("pending_final_reward_animation", "");
-        set => Put("pending_final_reward_animation", value ?? "");
-    }
+    [StateValue("pending_final_reward_animation", "", Reader = nameof(Read), Writer = nameof(Put))] public partial string PendingFinalRewardAnimation { get; set; }
 
-    public bool PendingLostAnimation
-    {
-        get => Read("pending_lost_animation", false);
-        set => Put("pending_lost_animation", value);
-    }
+    [StateValue("pending_lost_animation", Reader = nameof(Read), Writer = nameof(Put))] public partial bool PendingLostAnimation { get; set; }
 
-    public bool FinalRewardWasDelivered
-    {
-        get => Read("final_reward_was_delivered", false);
-        set => Put("final_reward_was_delivered", value);
-    }
+    [StateValue("final_reward_was_delivered", Reader = nameof(Read), Writer = nameof(Put))] public partial bool FinalRewardWasDelivered { get; set; }
 
-    public string CurrentConfig
-    {
-        get => Read("current_config", "");
-        set => Put("current_config", value ?? "");
-    }
+    [StateValue("current_config", "", Reader = nameof(Read), Writer = nameof(Put))] public partial string CurrentConfig { get; set; }
 
     public ISpellingBeeState ResetValues() => ResetEntry();
 

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Services;
+using Game.Core.State;
 
 namespace Game.Core.Quests.DailyQuest;
 
@@ -6,12 +7,8 @@ namespace Game.Core.Quests.DailyQuest;
 /// The running calendar's records, under "weeks" of the daily quest's entry: its own counts and snapshot, and one
 /// record per week, built on first use. Changes climb day → week → calendar → the daily quest, which saves.
 /// </summary>
-public sealed class DailyQuestCalendarState : DailyQuestStateList<DailyQuestWeekState>
+public sealed partial class DailyQuestCalendarState : DailyQuestStateList<DailyQuestWeekState>
 {
-    private const string CompletedKey = "completed_quests_count";
-    private const string BigSealKey = "seen_big_seal_animation";
-    private const string CurrentCalendarKey = "current_calendar";
-
     public override string? Key
     {
         get => "weeks";
@@ -19,25 +16,13 @@ public sealed class DailyQuestCalendarState : DailyQuestStateList<DailyQuestWeek
     }
 
     /// <summary>Days of this calendar whose quest was completed.</summary>
-    public int CompletedQuestsCount
-    {
-        get => this.ReadInt(CompletedKey, 0);
-        set => SetValue(CompletedKey, (long)value, true);
-    }
+    [StateValue("completed_quests_count", Reader = nameof(DailyQuestStateValues.ReadInt), StoredAs = typeof(long))] public partial int CompletedQuestsCount { get; set; }
 
     /// <summary>The end-of-calendar trophy animation has been shown.</summary>
-    public bool SeenBigSealAnimation
-    {
-        get => this.Read(BigSealKey, false);
-        set => SetValue(BigSealKey, value, true);
-    }
+    [StateValue("seen_big_seal_animation", Reader = nameof(DailyQuestStateValues.Read))] public partial bool SeenBigSealAnimation { get; set; }
 
     /// <summary>The JSON text of the calendar configuration this calendar runs on; empty before one is chosen.</summary>
-    public string CurrentCalendar
-    {
-        get => this.Read(CurrentCalendarKey, "") ?? "";
-        set => SetValue(CurrentCalendarKey, value ?? "", true);
-    }
+    [StateValue("current_calendar", "", Reader = nameof(DailyQuestStateValues.Read))] public partial string CurrentCalendar { get; set; }
 
     public DailyQuestWeekState this[DailyQuestWeekId weekId] => this[(int)weekId];
 

@@ -3,7 +3,7 @@ using Game.Core.State;
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>The record of one calendar day, under its index in the week ("0" … "6").</summary>
-public sealed class DailyQuestDayState : StateHandler
+public sealed partial class DailyQuestDayState : StateHandler
 {
     private const string LogInKey = "did_the_user_log_in";
     private const string CompleteKey = "did_the_user_complete_the_quest";
@@ -14,47 +14,19 @@ public sealed class DailyQuestDayState : StateHandler
     private const string FullSealKey = "seen_full_seal_animation";
 
     /// <summary>The calendar reached this day: its quest was handed out.</summary>
-    public bool DidTheUserLogIn
-    {
-        get => this.Read(LogInKey, false);
-        set => SetValue(LogInKey, value, true);
-    }
+    [StateValue(LogInKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool DidTheUserLogIn { get; set; }
 
-    public bool DidTheUserCompleteTheQuest
-    {
-        get => this.Read(CompleteKey, false);
-        set => SetValue(CompleteKey, value, true);
-    }
+    [StateValue(CompleteKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool DidTheUserCompleteTheQuest { get; set; }
 
-    public string BundleId
-    {
-        get => this.Read(BundleIdKey, "") ?? "";
-        set => SetValue(BundleIdKey, value ?? "", true);
-    }
+    [StateValue(BundleIdKey, "", Reader = nameof(DailyQuestStateValues.Read))] public partial string BundleId { get; set; }
 
-    public string EventId
-    {
-        get => this.Read(EventIdKey, "") ?? "";
-        set => SetValue(EventIdKey, value ?? "", true);
-    }
+    [StateValue(EventIdKey, "", Reader = nameof(DailyQuestStateValues.Read))] public partial string EventId { get; set; }
 
-    public DailyQuestDifficultyType DifficultyType
-    {
-        get => this.Read(DifficultyKey, DailyQuestDifficultyType.None);
-        set => SetValue(DifficultyKey, (long)value, true);
-    }
+    [StateValue(DifficultyKey, DailyQuestDifficultyType.None, Reader = nameof(DailyQuestStateValues.Read), StoredAs = typeof(long))] public partial DailyQuestDifficultyType DifficultyType { get; set; }
 
-    public bool SeenEmptySealAnimation
-    {
-        get => this.Read(EmptySealKey, false);
-        set => SetValue(EmptySealKey, value, true);
-    }
+    [StateValue(EmptySealKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool SeenEmptySealAnimation { get; set; }
 
-    public bool SeenFullSealAnimation
-    {
-        get => this.Read(FullSealKey, false);
-        set => SetValue(FullSealKey, value, true);
-    }
+    [StateValue(FullSealKey, Reader = nameof(DailyQuestStateValues.Read))] public partial bool SeenFullSealAnimation { get; set; }
 
     /// <summary>Every key back to its default, stored even where it was missing; one save when anything changed.</summary>
     public override void Reset()

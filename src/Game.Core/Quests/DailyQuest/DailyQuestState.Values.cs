@@ -1,90 +1,43 @@
 using Game.Core.Frame.Events;
+using Game.Core.State;
 
 namespace Game.Core.Quests.DailyQuest;
 
 public sealed partial class DailyQuestState
 {
     /// <summary>The day number on which the last quest was generated; 0 = never.</summary>
-    public long LastQuestDay
-    {
-        get => this.Read("last_quest_day", 0L);
-        set => SetValue("last_quest_day", value, true);
-    }
+    [StateValue("last_quest_day", Reader = nameof(DailyQuestStateValues.Read))] public partial long LastQuestDay { get; set; }
 
     /// <summary>The kind of the current quest; the next pick avoids it.</summary>
-    public QuestType LastQuestType
-    {
-        get => this.Read("last_quest_type", QuestType.None);
-        set => SetValue("last_quest_type", (long)value, true);
-    }
+    [StateValue("last_quest_type", QuestType.None, Reader = nameof(DailyQuestStateValues.Read), StoredAs = typeof(long))] public partial QuestType LastQuestType { get; set; }
 
     /// <summary>The id of the current quest's definition; empty = no quest.</summary>
-    public string LastQuestName
-    {
-        get => this.Read("last_quest_name", "") ?? "";
-        set => SetValue("last_quest_name", value ?? "", true);
-    }
+    [StateValue("last_quest_name", "", Reader = nameof(DailyQuestStateValues.Read))] public partial string LastQuestName { get; set; }
 
-    public string CurrentQuestRewardBundleName
-    {
-        get => this.Read("current_reward_bundle_name", "") ?? "";
-        set => SetValue("current_reward_bundle_name", value ?? "", true);
-    }
+    [StateValue("current_reward_bundle_name", "", Reader = nameof(DailyQuestStateValues.Read))] public partial string CurrentQuestRewardBundleName { get; set; }
 
-    public bool CurrentQuestWasClaimed
-    {
-        get => this.Read("current_quest_was_claimed", false);
-        set => SetValue("current_quest_was_claimed", value, true);
-    }
+    [StateValue("current_quest_was_claimed", Reader = nameof(DailyQuestStateValues.Read))] public partial bool CurrentQuestWasClaimed { get; set; }
 
     /// <summary>The running index of the current day in the calendar, 0 for the first day of the first week.</summary>
-    public long CurrentCalendarDay
-    {
-        get => this.Read("current_calendar_day", 0L);
-        set => SetValue("current_calendar_day", value, true);
-    }
+    [StateValue("current_calendar_day", Reader = nameof(DailyQuestStateValues.Read))] public partial long CurrentCalendarDay { get; set; }
 
     /// <summary>Rerolls made for the current day; they set the reroll price.</summary>
-    public int CurrentRerollTry
-    {
-        get => this.ReadInt("current_reroll_try", 0);
-        set => SetValue("current_reroll_try", (long)value, true);
-    }
+    [StateValue("current_reroll_try", Reader = nameof(DailyQuestStateValues.ReadInt), StoredAs = typeof(long))] public partial int CurrentRerollTry { get; set; }
 
     /// <summary>The quest progress the screens last showed.</summary>
-    public int PreviousQuestProgressShown
-    {
-        get => this.ReadInt("previous_quest_progress_shown", 0);
-        set => SetValue("previous_quest_progress_shown", (long)value, true);
-    }
+    [StateValue("previous_quest_progress_shown", Reader = nameof(DailyQuestStateValues.ReadInt), StoredAs = typeof(long))] public partial int PreviousQuestProgressShown { get; set; }
 
     /// <summary>A developer's offset added to the day number.</summary>
-    public int DebugDay
-    {
-        get => this.ReadInt("debug_day", 0);
-        set => SetValue("debug_day", (long)value, true);
-    }
+    [StateValue("debug_day", Reader = nameof(DailyQuestStateValues.ReadInt), StoredAs = typeof(long))] public partial int DebugDay { get; set; }
 
     /// <summary>Unix seconds of the last map entry on which the feature was available; it is unavailable while the clock reads earlier.</summary>
-    public long LastAnticheatCheck
-    {
-        get => this.Read("last_anticheat_check", 0L);
-        set => SetValue("last_anticheat_check", value, true);
-    }
+    [StateValue("last_anticheat_check", Reader = nameof(DailyQuestStateValues.Read))] public partial long LastAnticheatCheck { get; set; }
 
     /// <summary>The bundle of a completed quest not yet claimed; empty for none.</summary>
-    public string PendingBundleReward
-    {
-        get => this.Read("pending_bundle_reward", "") ?? "";
-        set => SetValue("pending_bundle_reward", value ?? "", true);
-    }
+    [StateValue("pending_bundle_reward", "", Reader = nameof(DailyQuestStateValues.Read))] public partial string PendingBundleReward { get; set; }
 
     /// <summary>Calendars finished with the final reward claimed.</summary>
-    public long TrophiesCount
-    {
-        get => this.Read("trophies_count", 0L);
-        set => SetValue("trophies_count", value, true);
-    }
+    [StateValue("trophies_count", Reader = nameof(DailyQuestStateValues.Read))] public partial long TrophiesCount { get; set; }
 
     /// <summary>A calendar animation of the screens runs; every write is announced, changed or not.</summary>
     public bool MainAnimationInProgress
@@ -97,16 +50,8 @@ public sealed partial class DailyQuestState
         }
     }
 
-    public bool NewQuestWasShown
-    {
-        get => this.Read("new_quest_was_shown", false);
-        set => SetValue("new_quest_was_shown", value, true);
-    }
+    [StateValue("new_quest_was_shown", Reader = nameof(DailyQuestStateValues.Read))] public partial bool NewQuestWasShown { get; set; }
 
     /// <summary>The HUD button has not yet raised its pip for the first time.</summary>
-    public bool IsFirstTime
-    {
-        get => this.Read("is_first_time", true);
-        set => SetValue("is_first_time", value, true);
-    }
+    [StateValue("is_first_time", true, Reader = nameof(DailyQuestStateValues.Read))] public partial bool IsFirstTime { get; set; }
 }

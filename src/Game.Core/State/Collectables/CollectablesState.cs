@@ -3,7 +3,7 @@ using Game.Core.Frame.Timekeeping;
 namespace Game.Core.State.Collectables;
 
 /// <summary>The player's collectables progress, an entry of its own: pieces owned per item and each set's state.</summary>
-public sealed class CollectablesState : PersistableStateHandler
+public sealed partial class CollectablesState : PersistableStateHandler
 {
     private const string ItemsKey = "items";
     private const string SetsKey = "sets";
@@ -37,19 +37,13 @@ public sealed class CollectablesState : PersistableStateHandler
 }
 
 /// <summary>The pieces owned of one item.</summary>
-public sealed class CollectablesItem : StateHandler
+public sealed partial class CollectablesItem : StateHandler
 {
-    private const string QuantityKey = "quantity";
-
-    public long quantity
-    {
-        get => StoredValue.Read(this, QuantityKey, 0L);
-        set => SetValue(QuantityKey, value, save: true);
-    }
+    [StateValue("quantity", Lax = true)] public partial long quantity { get; set; }
 }
 
 /// <summary>One set's state and the time it first surfaced.</summary>
-public sealed class CollectablesSet : StateHandler
+public sealed partial class CollectablesSet : StateHandler
 {
     private const string StateKey = "currentState";
     private const string SurfacedAtKey = "surfacedAt";

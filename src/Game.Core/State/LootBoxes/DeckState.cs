@@ -7,7 +7,7 @@ namespace Game.Core.State.LootBoxes;
 /// The card-turn process of the one deck being opened and the drawn rewards not yet shown, persisted at every
 /// change so that a deck interrupted by a restart comes back. Owners are told apart by the deck logic's class.
 /// </summary>
-public sealed class DeckState : PersistableStateHandler, IDeckState
+public sealed partial class DeckState : PersistableStateHandler, IDeckState
 {
     public const string VIEW_CARD_PROCESS_IS_STARTED = "view_card_process_is_started";
     public const string VIEW_LAST_SERVICE_DECK_OWNER = "view_last_service_deck_owner";
@@ -17,29 +17,13 @@ public sealed class DeckState : PersistableStateHandler, IDeckState
     public const string VIEW_THERE_ARE_PENDING_REWARDS = "view_there_are_pending_rewards";
     public const string VIEW_LAST_SERVICE_REWARDS_OWNER = "view_last_service_rewards_owner";
 
-    public bool ViewCardProcessIsStarted
-    {
-        get => StoredValue.Read(this, VIEW_CARD_PROCESS_IS_STARTED, false);
-        set => SetValue(VIEW_CARD_PROCESS_IS_STARTED, value, save: true);
-    }
+    [StateValue(VIEW_CARD_PROCESS_IS_STARTED, Lax = true)] public partial bool ViewCardProcessIsStarted { get; set; }
 
-    public string ViewPendingRewards
-    {
-        get => Text(VIEW_THERE_ARE_PENDING_REWARDS);
-        set => SetValue(VIEW_THERE_ARE_PENDING_REWARDS, value ?? "", save: true);
-    }
+    [StateValue(VIEW_THERE_ARE_PENDING_REWARDS, "", Lax = true)] public partial string ViewPendingRewards { get; set; }
 
-    public string ViewLastServiceDeckOwner
-    {
-        get => Text(VIEW_LAST_SERVICE_DECK_OWNER);
-        private set => SetValue(VIEW_LAST_SERVICE_DECK_OWNER, value, save: true);
-    }
+    [StateValue(VIEW_LAST_SERVICE_DECK_OWNER, "", Lax = true)] public partial string ViewLastServiceDeckOwner { get; private set; }
 
-    public string ViewLastRewardsOwner
-    {
-        get => Text(VIEW_LAST_SERVICE_REWARDS_OWNER);
-        private set => SetValue(VIEW_LAST_SERVICE_REWARDS_OWNER, value, save: true);
-    }
+    [StateValue(VIEW_LAST_SERVICE_REWARDS_OWNER, "", Lax = true)] public partial string ViewLastRewardsOwner { get; private set; }
 
     public DeckRarityType ViewLastRarityType
     {
@@ -47,17 +31,9 @@ public sealed class DeckState : PersistableStateHandler, IDeckState
         private set => SetValue(VIEW_LAST_RARITY_TYPE, (int)value, save: true);
     }
 
-    public string ViewLastRewardTable
-    {
-        get => Text(VIEW_LAST_TABLE_NAME);
-        private set => SetValue(VIEW_LAST_TABLE_NAME, value ?? "", save: true);
-    }
+    [StateValue(VIEW_LAST_TABLE_NAME, "", Lax = true)] public partial string ViewLastRewardTable { get; private set; }
 
-    public string ViewLastBoxIcon
-    {
-        get => Text(VIEW_LAST_BOX_ICON);
-        private set => SetValue(VIEW_LAST_BOX_ICON, value ?? "", save: true);
-    }
+    [StateValue(VIEW_LAST_BOX_ICON, "", Lax = true)] public partial string ViewLastBoxIcon { get; private set; }
 
     /// <summary>The text that tells deck logics apart: the full name of the logic's class.</summary>
     public static string OwnerOf(IDeckLogic? deckLogic) => deckLogic is null ? "" : FormerNames.Of(deckLogic.GetType());
@@ -95,6 +71,4 @@ public sealed class DeckState : PersistableStateHandler, IDeckState
         ViewLastRewardsOwner == OwnerOf(deckLogic) && ViewPendingRewards.Length > 0;
 
     public bool ExistPendingStartedProcess(IDeckLogic context) => OwnerOf(context) is { Length: > 0 } owner && owner == ViewLastServiceDeckOwner;
-
-    private string Text(string key) => StoredValue.Read<string?>(this, key, "") ?? "";
 }

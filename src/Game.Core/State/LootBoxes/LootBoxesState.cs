@@ -6,25 +6,17 @@ using Game.Core.Frame.Timekeeping;
 namespace Game.Core.State.LootBoxes;
 
 /// <summary>The free chests' recharge timers, the free chest's advert counts and the HUD badge's flag.</summary>
-public sealed class LootBoxesState : PersistableStateHandler, ILootBoxesState
+public sealed partial class LootBoxesState : PersistableStateHandler, ILootBoxesState
 {
     public const string NAME_VALUE_SEPARATOR = "=";
     public const string ELEMENTS_SEPARATOR = ";";
 
-    private const string RechargeableChestsKey = "rechargeable_chests";
     private const string AdsSeenTodayKey = "current_ads_seen_today";
-    private const string LastAdSeenDateKey = "last_ad_seen_date";
-    private const string LastChestTypeSelectedKey = "last_chest_type_selected";
-    private const string SeenAvailableChestKey = "view_user_seen_available_chest";
 
     // The timers are read every second by the views; a broken text is reported once, not at every read.
     private string? reportedBadTimers;
 
-    public string RechargeableChestsRaw
-    {
-        get => StoredValue.Read<string?>(this, RechargeableChestsKey, "") ?? "";
-        private set => SetValue(RechargeableChestsKey, value, save: true);
-    }
+    [StateValue("rechargeable_chests", "", Lax = true)] public partial string RechargeableChestsRaw { get; private set; }
 
     /// <summary>
     /// Adverts watched on today's day number. The day number never wraps, so a count does not outlive its day at
@@ -47,23 +39,11 @@ public sealed class LootBoxesState : PersistableStateHandler, ILootBoxesState
         set => SetValue(AdsSeenTodayKey, string.Format(CultureInfo.InvariantCulture, "{0}_{1}", DateTimeUtil.GetDayNumber(), value), save: true);
     }
 
-    public long LastAdSeenDate
-    {
-        get => StoredValue.Read(this, LastAdSeenDateKey, 0L);
-        set => SetValue(LastAdSeenDateKey, value, save: true);
-    }
+    [StateValue("last_ad_seen_date", Lax = true)] public partial long LastAdSeenDate { get; set; }
 
-    public int LastChestTypeSelected
-    {
-        get => StoredValue.Read(this, LastChestTypeSelectedKey, -1);
-        set => SetValue(LastChestTypeSelectedKey, value, save: true);
-    }
+    [StateValue("last_chest_type_selected", -1, Lax = true)] public partial int LastChestTypeSelected { get; set; }
 
-    public bool ViewUserSeenAvailableChest
-    {
-        get => StoredValue.Read(this, SeenAvailableChestKey, false);
-        set => SetValue(SeenAvailableChestKey, value, save: true);
-    }
+    [StateValue("view_user_seen_available_chest", Lax = true)] public partial bool ViewUserSeenAvailableChest { get; set; }
 
     public void AddRechargeableChest(string tableName, long date)
     {

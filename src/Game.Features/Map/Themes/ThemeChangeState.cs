@@ -4,7 +4,7 @@ using Game.Core.State;
 namespace Game.Features.Map.Themes;
 
 /// <summary>The stored theme and the one loaded before it; every write saves.</summary>
-public sealed class ThemeChangeState : PersistableStateHandler, IThemeChangeState
+public sealed partial class ThemeChangeState : PersistableStateHandler, IThemeChangeState
 {
     public const string CURRENT_THEME = "current_theme";
     public const string PREVIOUS_THEME = "previous_theme";
@@ -16,9 +16,5 @@ public sealed class ThemeChangeState : PersistableStateHandler, IThemeChangeStat
         set => SetValue(CURRENT_THEME, (int)value, save: true);
     }
 
-    public int PreviousThemeLoaded
-    {
-        get => GetValue(PREVIOUS_THEME, 0);
-        set => SetValue(PREVIOUS_THEME, value, save: true);
-    }
+    [StateValue(PREVIOUS_THEME)] public partial int PreviousThemeLoaded { get; set; }
 }

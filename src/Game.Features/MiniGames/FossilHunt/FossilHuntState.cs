@@ -4,28 +4,16 @@ using Game.Core.State;
 namespace Game.Features.MiniGames.FossilHunt;
 
 /// <summary>The fossil hunt's own persisted entry; every write is committed at once.</summary>
-public sealed class FossilHuntState : PersistableStateHandler, IFossilHuntState
+public sealed partial class FossilHuntState : PersistableStateHandler, IFossilHuntState
 {
     public const string LastFossilActivationDateKey = "last_fossil_activation_date";
     public const string FossilCoinCountKey = "fossil_coin_count";
     public const string ExtraMovesPendingKey = "extra_moves_pending";
 
     // Read as 64-bit: a Unix date read through 32 bits would wrap in 2038.
-    public long LastFossilActivationDate
-    {
-        get => GetValue(LastFossilActivationDateKey, 0L);
-        set => SetValue(LastFossilActivationDateKey, value, save: true);
-    }
+    [StateValue(LastFossilActivationDateKey)] public partial long LastFossilActivationDate { get; set; }
 
-    public long FossilCoinCount
-    {
-        get => GetValue(FossilCoinCountKey, 0L);
-        set => SetValue(FossilCoinCountKey, value, save: true);
-    }
+    [StateValue(FossilCoinCountKey)] public partial long FossilCoinCount { get; set; }
 
-    public long ExtraMovesPending
-    {
-        get => GetValue(ExtraMovesPendingKey, 0L);
-        set => SetValue(ExtraMovesPendingKey, value, save: true);
-    }
+    [StateValue(ExtraMovesPendingKey)] public partial long ExtraMovesPending { get; set; }
 }

@@ -32,77 +32,29 @@ public sealed partial class VarazOdeziState : PersistableStateHandler, IVarazOde
 
     private static VarazOdeziConfig Config => GlobalState.ConfigService?.Config?.varazOdeziConfig ?? new VarazOdeziConfig();
 
-    public int Score
-    {
-        get => ReadInt(ScoreKey, 0);
-        set => Put(ScoreKey, (long)value);
-    }
+    [StateValue(ScoreKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int Score { get; set; }
 
-    public int CurrentDifficultyTypeConfig
-    {
-        get => ReadInt(DifficultyTypeKey, -1);
-        set => Put(DifficultyTypeKey, (long)value);
-    }
+    [StateValue(DifficultyTypeKey, -1, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentDifficultyTypeConfig { get; set; }
 
-    public int CurrentTimesConfig
-    {
-        get => ReadInt(TimesKey, 0);
-        set => Put(TimesKey, (long)value);
-    }
+    [StateValue(TimesKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentTimesConfig { get; set; }
 
-    public int CurrentLoopsForCurrentDifficulty
-    {
-        get => ReadInt(LoopsKey, 0);
-        set => Put(LoopsKey, (long)value);
-    }
+    [StateValue(LoopsKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentLoopsForCurrentDifficulty { get; set; }
 
-    public int CurrentLevelNodesConfig
-    {
-        get => ReadInt(LevelNodesKey, 0);
-        set => Put(LevelNodesKey, (long)value);
-    }
+    [StateValue(LevelNodesKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentLevelNodesConfig { get; set; }
 
-    public int CurrentThresholdConfig
-    {
-        get => ReadInt(ThresholdKey, 0);
-        set => Put(ThresholdKey, (long)value);
-    }
+    [StateValue(ThresholdKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentThresholdConfig { get; set; }
 
-    public int CurrentTotalPointsConfig
-    {
-        get => ReadInt(TotalPointsKey, 0);
-        set => Put(TotalPointsKey, (long)value);
-    }
+    [StateValue(TotalPointsKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentTotalPointsConfig { get; set; }
 
-    public int CurrentMinSpawnNodeThresholdConfig
-    {
-        get => ReadInt(MinSpawnKey, 0);
-        set => Put(MinSpawnKey, (long)value);
-    }
+    [StateValue(MinSpawnKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentMinSpawnNodeThresholdConfig { get; set; }
 
-    public int CurrentMaxSpawnNodeThresholdConfig
-    {
-        get => ReadInt(MaxSpawnKey, 0);
-        set => Put(MaxSpawnKey, (long)value);
-    }
+    [StateValue(MaxSpawnKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentMaxSpawnNodeThresholdConfig { get; set; }
 
-    public int CurrentNodesCount
-    {
-        get => ReadInt(NodesCountKey, 0);
-        set => Put(NodesCountKey, (long)value);
-    }
+    [StateValue(NodesCountKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentNodesCount { get; set; }
 
-    public int CurrentBirdLevel
-    {
-        get => ReadInt(BirdLevelKey, 0);
-        set => Put(BirdLevelKey, (long)value);
-    }
+    [StateValue(BirdLevelKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentBirdLevel { get; set; }
 
-    public int CurrentBirdsPerNode
-    {
-        get => ReadInt(BirdsPerNodeKey, 0);
-        set => Put(BirdsPerNodeKey, (long)value);
-    }
+    [StateValue(BirdsPerNodeKey, Reader = nameof(ReadInt), Writer = nameof(Put), StoredAs = typeof(long))] public partial int CurrentBirdsPerNode { get; set; }
 
     public string CurrentTaskId
     {
@@ -110,17 +62,9 @@ public sealed partial class VarazOdeziState : PersistableStateHandler, IVarazOde
         set => Put("current_task_id", value ?? "");
     }
 
-    public bool WonLastRound
-    {
-        get => Read("won_last_round", false);
-        set => Put("won_last_round", value);
-    }
+    [StateValue("won_last_round", Reader = nameof(Read), Writer = nameof(Put))] public partial bool WonLastRound { get; set; }
 
-    public bool LoseLastRound
-    {
-        get => Read(LoseLastRoundKey, false);
-        set => Put(LoseLastRoundKey, value);
-    }
+    [StateValue(LoseLastRoundKey, Reader = nameof(Read), Writer = nameof(Put))] public partial bool LoseLastRound { get; set; }
 
     public VarazOdeziGameStateType GameState
     {
@@ -135,29 +79,13 @@ public sealed partial class VarazOdeziState : PersistableStateHandler, IVarazOde
         set => Put(FreeExtraBirdsKey, (long)value);
     }
 
-    public bool LastLevelPlayedHaveABird
-    {
-        get => Read("last_level_played_have_a_bird", false);
-        set => Put("last_level_played_have_a_bird", value);
-    }
+    [StateValue("last_level_played_have_a_bird", Reader = nameof(Read), Writer = nameof(Put))] public partial bool LastLevelPlayedHaveABird { get; set; }
 
-    public long AdTimesInLastHour
-    {
-        get => Read("ad_times_in_last_hour", 0L);
-        set => Put("ad_times_in_last_hour", value);
-    }
+    [StateValue("ad_times_in_last_hour", Reader = nameof(Read), Writer = nameof(Put))] public partial long AdTimesInLastHour { get; set; }
 
-    public long AdTimesInLastDay
-    {
-        get => Read("ad_times_in_last_day", 0L);
-        set => Put("ad_times_in_last_day", value);
-    }
+    [StateValue("ad_times_in_last_day", Reader = nameof(Read), Writer = nameof(Put))] public partial long AdTimesInLastDay { get; set; }
 
-    public long AdLastTime
-    {
-        get => Read("ad_last_time", 0L);
-        set => Put("ad_last_time", value);
-    }
+    [StateValue("ad_last_time", Reader = nameof(Read), Writer = nameof(Put))] public partial long AdLastTime { get; set; }
 
     public int ViewProgressBarLastLevel
     {
@@ -179,17 +107,9 @@ public sealed partial class VarazOdeziState : PersistableStateHandler, IVarazOde
         }
     }
 
-    public bool ViewIsFirstTime
-    {
-        get => Read("view_is_first_time", true);
-        set => Put("view_is_first_time", value);
-    }
+    [StateValue("view_is_first_time", true, Reader = nameof(Read), Writer = nameof(Put))] public partial bool ViewIsFirstTime { get; set; }
 
-    public bool ViewProgressBarShownAfterBirdLevel
-    {
-        get => Read("view_progress_bar_shown_after_bird_level", false);
-        set => Put("view_progress_bar_shown_after_bird_level", value);
-    }
+    [StateValue("view_progress_bar_shown_after_bird_level", Reader = nameof(Read), Writer = nameof(Put))] public partial bool ViewProgressBarShownAfterBirdLevel { get; set; }
 
     /// <summary>Writes every registered entry of the player's store, so a kill right after loses nothing; a detached state has no store.</summary>
     private void Commit()

@@ -3,7 +3,7 @@ using Game.Core.State;
 namespace Game.Features.WinStreak.Map;
 
 /// <summary>The win streak's stored progress; every write asks for a save so a step is never lost.</summary>
-public sealed class WinStreakV2State : PersistableStateHandler, IWinStreakV2State
+public sealed partial class WinStreakV2State : PersistableStateHandler, IWinStreakV2State
 {
     public const string CURRENT_WIN_STREAK = "current_win_streak";
     public const string WON_FIRST_WINSTREAK = "won_firt_win_streak";
@@ -15,15 +15,7 @@ public sealed class WinStreakV2State : PersistableStateHandler, IWinStreakV2Stat
         set => SetValue(CURRENT_WIN_STREAK, Math.Max(0, value), save: true);
     }
 
-    public bool HasWonItsFirstWinStreak
-    {
-        get => GetValue(WON_FIRST_WINSTREAK, false);
-        set => SetValue(WON_FIRST_WINSTREAK, value, save: true);
-    }
+    [StateValue(WON_FIRST_WINSTREAK)] public partial bool HasWonItsFirstWinStreak { get; set; }
 
-    public bool HasSeenBadgeWarning
-    {
-        get => GetValue(HAS_SEEN_BADGE_WARNING, false);
-        set => SetValue(HAS_SEEN_BADGE_WARNING, value, save: true);
-    }
+    [StateValue(HAS_SEEN_BADGE_WARNING)] public partial bool HasSeenBadgeWarning { get; set; }
 }
