@@ -23,6 +23,11 @@ public sealed class GameFeatureSet
                 all.OnStartup(register);
             }
 
+            foreach (var register in own.LevelFlow)
+            {
+                all.OnLevelFlow(register);
+            }
+
             foreach (var piece in own.Map)
             {
                 all.OnMap(piece.Stage, piece.Order, piece.Build);
@@ -31,6 +36,7 @@ public sealed class GameFeatureSet
 
         Registrations = each;
         Startup = all.Startup;
+        LevelFlow = all.LevelFlow;
         map = all.Map.GroupBy(p => p.Stage).ToDictionary(g => g.Key, g => Ordered(g.Key, g));
     }
 
@@ -43,14 +49,22 @@ public sealed class GameFeatureSet
     /// <summary>Every module's start-up registrations, module by module.</summary>
     public IReadOnlyList<Action<EngineRuntime>> Startup { get; }
 
+    /// <summary>Every module's level-flow registrations, module by module.</summary>
+    public IReadOnlyList<Action<EngineRuntime>> LevelFlow { get; }
+
     /// <summary>The pieces of <paramref name="stage"/>, lowest order first.</summary>
     public IReadOnlyList<MapPiece> PiecesOf(MapStage stage) => map.TryGetValue(stage, out var pieces) ? pieces : [];
 
     /// <summary>Runs every module's start-up registration against <paramref name="runtime"/>.</summary>
-    public void RegisterAll(EngineRuntime runtime)
+    public void RegisterAll(EngineRuntime runtime) => Run(Startup, runtime);
+
+    /// <summary>Runs every module's level-flow registration against <paramref name="runtime"/>.</summary>
+    public void RegisterLevelFlow(EngineRuntime runtime) => Run(LevelFlow, runtime);
+
+    private static void Run(IReadOnlyList<Action<EngineRuntime>> registrations, EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var register in Startup)
+        foreach (var register in registrations)
         {
             register(runtime);
         }
