@@ -1,12 +1,13 @@
 using CommonSdk.Injection;
 using Engine.Core;
+using Game.Core.Frame.Features;
 using Game.Core.Frame.Notices;
 using Game.Scenes;
 using Game.Scenes.Levels;
 
 namespace Game;
 
-/// <summary>Registers the game's scenes and templates with an engine before it starts.</summary>
+/// <summary>Registers the game's scenes, its own screens and every feature module with an engine before it starts.</summary>
 public static class GameSetup
 {
     /// <summary>The scene the engine loads first.</summary>
@@ -25,36 +26,13 @@ public static class GameSetup
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
         runtime.Scenes.Register(Game.Scenes.BossLevel.BossLevelScene.Path, Game.Scenes.BossLevel.BossLevelScene.Build);
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
-        Game.UI.Consent.ConsentPopupTemplates.Register(runtime);
-        Game.Features.Device.Account.AccountDeletionPopupTemplates.Register(runtime);
-        Game.Scenes.Levels.LevelFlowTemplates.Register(runtime);
+        LevelFlowTemplates.Register(runtime);
         Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
-        Game.Features.MiniGames.PancakeTower.View.Popups.PancakeTowerPopupTemplates.Register(runtime);
-        Game.Features.Map.Vip.VIPTemplates.Register(runtime);
         Game.UI.MapOverview.MapOverviewTemplates.Register(runtime);
-        Game.Features.LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
-        Game.Features.Social.Pvp.View.PVPPopupTemplates.Register(runtime);
-        Game.Features.Social.Leagues.View.Popups.LeaguesPopupTemplates.Register(runtime);
-        Game.Features.Social.Pvp.View.PVPPortraitFiles.Register(runtime);
-        Game.Features.Social.Leaderboards.View.GlobalLeaderboardTemplates.Register(runtime);
-        Game.Features.Social.Leagues.View.LeaguesPopupTemplates.Register(runtime);
-        Game.Features.LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
-        Game.LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);
-        Game.Features.MiniGames.SpellingBee.View.SpellingBeeTemplates.Register(runtime);
-        Game.Features.MiniGames.SpellingBee.ScratchALoss.View.ScratchALossTemplates.Register(runtime);
-        Game.Features.MiniGames.SpellingBee.Service.SpellingBeeDriverTemplate.Register(runtime);
-        Game.Features.Map.SideContent.SideContentDriverTemplate.Register(runtime);
-        Game.Features.LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
-        Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
-        Game.Features.Store.Screens.StoreTemplates.Register(runtime);
-        Game.Features.Store.Screens.BundlePopupTemplates.Register(runtime);
-        Game.Features.MiniGames.VarazOdezi.View.VarazOdeziTemplates.Register(runtime);
-        Game.Features.Collections.SeasonPass.View.SeasonPassViewTemplates.Register(runtime);
-        Game.Collections.SeasonPass.Tutorial.SeasonPassTutorialTemplates.Register(runtime);
-        Game.Features.Collections.RewardStars.View.Badge.RewardStarsBadgeTemplates.Register(runtime);
-        Game.Collections.Costumes.View.Popups.CostumeRewardPopupTemplates.Register(runtime);
-        Game.Features.Collections.Costumes.View.Wardrobe.WardrobeTemplates.Register(runtime);
-        Game.Features.Companions.SeasonPassFlowTemplates.Register(runtime);
+
+        // Each feature registers its own templates, scenes and file readers through its module.
+        GameFeatures.All.RegisterAll(runtime);
+
         if (runtime.Options.DevelopmentBuild)
         {
             runtime.Scenes.Register(Game.Scenes.LevelEditor.LevelEditorScene.Path, Game.Scenes.LevelEditor.LevelEditorScene.Build);

@@ -56,7 +56,7 @@ internal static class TypeReferences
         return reference.Resolve() is { } definition && definition.Module == module ? Outermost(definition) : null;
     }
 
-    private static IEnumerable<TypeReference> ReferencesOf(TypeDefinition type)
+    internal static IEnumerable<TypeReference> ReferencesOf(TypeDefinition type)
     {
         var found = new List<TypeReference>();
         void Add(TypeReference? reference)

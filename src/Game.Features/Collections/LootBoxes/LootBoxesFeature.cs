@@ -1,0 +1,20 @@
+using Engine.Maths;
+using Game.Core.Frame.Features;
+using Game.Core.Frame.Services;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.LootBoxes.View;
+
+namespace Game.Features.Collections.LootBoxes;
+
+/// <summary>
+/// The chests on the map: the check for decks still to open, the chests' button, the service's entry into the
+/// map once the HUD's earlier pieces stand, and the chests' store popup.
+/// </summary>
+public sealed class LootBoxesFeature : IGameFeature
+{
+    public void Register(FeatureRegistration registration) => registration
+        .OnMap(MapStage.Controller, 60, static map => map.Controller.AddComponent<DecksPendingChecker>())
+        .OnMap(MapStage.Hud, 20, static map => LootBoxesScreens.HudButton(map.Hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f)))
+        .OnMap(MapStage.Hud, 80, static _ => ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap())
+        .OnMap(MapStage.Popups, 50, static map => LootBoxesScreens.Register(map.Runtime));
+}

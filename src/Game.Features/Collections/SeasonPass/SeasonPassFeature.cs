@@ -1,0 +1,13 @@
+using Game.Core.Frame.Features;
+using Game.Core.UI.Popups;
+
+namespace Game.Features.Collections.SeasonPass;
+
+/// <summary>The season pass's screens, its line on the pre-level popup and its map button.</summary>
+public sealed class SeasonPassFeature : IGameFeature
+{
+    public void Register(FeatureRegistration registration) => registration
+        .OnStartup(View.SeasonPassViewTemplates.Register)
+        .OnLevelFlow(static runtime => LevelPopupParts.Of(runtime).PreLevelSeasonPass = static popup => popup.SceneObject.AddComponent<View.SeasonPassPopupInfo>())
+        .OnMap(MapStage.Hud, 160, static map => View.Map.SeasonPassMapTemplates.AddTo(map.Hud));
+}

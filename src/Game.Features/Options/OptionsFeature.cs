@@ -1,0 +1,10 @@
+using Game.Core.Frame.Features;
+
+namespace Game.Features.Options;
+
+/// <summary>The settings popups.</summary>
+public sealed class OptionsFeature : IGameFeature
+{
+    public void Register(FeatureRegistration registration) => registration
+        .OnLevelFlow(SettingsTemplates.Register);
+}

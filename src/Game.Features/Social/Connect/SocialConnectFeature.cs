@@ -1,0 +1,10 @@
+using Game.Core.Frame.Features;
+
+namespace Game.Features.Social.Connect;
+
+/// <summary>The social login's popups.</summary>
+public sealed class SocialConnectFeature : IGameFeature
+{
+    public void Register(FeatureRegistration registration) => registration
+        .OnLevelFlow(SocialConnectTemplates.Register);
+}
