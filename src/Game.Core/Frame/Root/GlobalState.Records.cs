@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Platform;
 using Game.Core.Frame.StandIns;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Core.Frame.Root;
 
@@ -16,7 +18,7 @@ public sealed partial class GlobalState
     {
         var data = new Dictionary<string, string>();
         var eventCount = 1;
-        if (LiveEventService?.Events is { } events)
+        if (GlobalState.LiveEventService?.Events is { } events)
         {
             foreach (var key in events.Keys)
             {
@@ -24,7 +26,7 @@ public sealed partial class GlobalState
             }
         }
 
-        EventSwitch?[] switches = [PVPService, DailyChallengeService, LeaguesService, VIPService, GlobalLeaderboardService];
+        EventSwitch?[] switches = [PVPService, GlobalState.DailyChallengeService, LeaguesService, VIPService, GlobalLeaderboardService];
         foreach (var service in switches)
         {
             if (service is { Enabled: true })

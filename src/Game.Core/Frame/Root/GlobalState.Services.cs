@@ -11,16 +11,15 @@ using Game.Core.Frame.Sound;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Translation;
 using Game.Core.Frame.Updates;
-using Game.Core.LiveEvents;
-using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Quests;
 using Game.Core.Social.Leagues;
 using Game.Core.State;
 
 namespace Game.Core.Frame.Root;
 
-// The static ways to the game services: each is the repository's service for its interface, created on first
-// use, or null when the registry names no class. Each service that exists has its property here.
+// The static ways to the framework's services: each is the repository's service for its interface, created on
+// first use, or null when the registry names no class. A feature's service is read the same way, as a static
+// extension member declared in that feature's contract namespace, so the root names no feature.
 public sealed partial class GlobalState
 {
     public static EventService? EventService => ServiceRepository.GetService<EventService>();
@@ -45,8 +44,6 @@ public sealed partial class GlobalState
 
     public static SceneService? SceneService => ServiceRepository.GetService<SceneService>();
 
-    public static LiveEventService? LiveEventService => ServiceRepository.GetService<LiveEventService>();
-
     /// <summary>The spelling bee, which registers itself when its event starts; none before, and none is made here.</summary>
     public static Game.Core.MiniGames.SpellingBee.ISpellingBeeService? SpellingBee =>
         ServiceRepository.Instance.Find<Game.Core.MiniGames.SpellingBee.ISpellingBeeService>();
@@ -64,13 +61,8 @@ public sealed partial class GlobalState
     /// <summary>The runner of server-driven messages, made at start-up.</summary>
     public static Game.Core.Crm.ICRMService? CRM => ServiceRepository.GetService<Game.Core.Crm.ICRMService>();
 
-    public static DailyChallengeService? DailyChallengeService => ServiceRepository.GetService<DailyChallengeService>();
-
     /// <summary>The quest tracker once its object has started; it is never made on demand, since it is a scene object.</summary>
     public static QuestService? QuestService => EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.Instance.Find<QuestService>();
-
-    /// <summary>The daily quest, created from the registry on first use.</summary>
-    public static Game.Core.LiveEvents.DailyLogin.DailyLoginService? DailyLoginService => ServiceRepository.GetService<Game.Core.LiveEvents.DailyLogin.DailyLoginService>();
 
     public static Game.Core.Quests.DailyQuestService? DailyQuestService => ServiceRepository.GetService<Game.Core.Quests.DailyQuestService>();
 

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.State;
 
 namespace Game.Features.Map.LiveEvents;

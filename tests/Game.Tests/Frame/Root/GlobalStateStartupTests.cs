@@ -4,6 +4,8 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Features.LiveEvents;
 using Game.Core.State;
 using Game.TestSupport;

@@ -1,6 +1,7 @@
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
 using Game.Core.Quests;
 using Game.Core.State.Collectables;
 using Game.Features.Store;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.Social;
 using Game.Gameplay.UI.WinStreak;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Features.MiniGames.SpellingBee;
 

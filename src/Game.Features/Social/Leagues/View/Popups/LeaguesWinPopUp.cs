@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.UI;
 using Game.Core.Board.State;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 
