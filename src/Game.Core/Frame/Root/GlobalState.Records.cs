@@ -3,6 +3,9 @@ using Engine.Platform;
 using Game.Core.Frame.StandIns;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.Social.Leaderboards;
+using Game.Core.Social.Leagues;
+using Game.Core.Social.Pvp;
 
 namespace Game.Core.Frame.Root;
 
@@ -26,7 +29,7 @@ public sealed partial class GlobalState
             }
         }
 
-        EventSwitch?[] switches = [PVPService, GlobalState.DailyChallengeService, LeaguesService, VIPService, GlobalLeaderboardService];
+        EventSwitch?[] switches = [GlobalState.PVPService, GlobalState.DailyChallengeService, GlobalState.LeaguesService, VIPService, GlobalState.GlobalLeaderboardService];
         foreach (var service in switches)
         {
             if (service is { Enabled: true })

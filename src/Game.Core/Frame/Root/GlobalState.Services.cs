@@ -12,7 +12,6 @@ using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Translation;
 using Game.Core.Frame.Updates;
 using Game.Core.Quests;
-using Game.Core.Social.Leagues;
 using Game.Core.State;
 
 namespace Game.Core.Frame.Root;
@@ -51,13 +50,6 @@ public sealed partial class GlobalState
     public static Game.Core.MiniGames.SpellingBee.IScratchALossService? ScratchALossService =>
         ServiceRepository.GetService<Game.Core.MiniGames.SpellingBee.IScratchALossService>();
 
-    public static Game.Core.Social.Pvp.PVPService? PVPService => ServiceRepository.GetService<Game.Core.Social.Pvp.PVPService>();
-
-    /// <summary>The shared fetcher of the server's event list, made at start-up.</summary>
-    public static Game.Core.Social.Pvp.IPVPEventService? PVPEventsService => ServiceRepository.GetService<Game.Core.Social.Pvp.IPVPEventService>();
-
-    public static Game.Core.Social.Inbox.InboxService? InboxService => ServiceRepository.GetService<Game.Core.Social.Inbox.InboxService>();
-
     /// <summary>The runner of server-driven messages, made at start-up.</summary>
     public static Game.Core.Crm.ICRMService? CRM => ServiceRepository.GetService<Game.Core.Crm.ICRMService>();
 
@@ -67,12 +59,6 @@ public sealed partial class GlobalState
     public static Game.Core.Quests.DailyQuestService? DailyQuestService => ServiceRepository.GetService<Game.Core.Quests.DailyQuestService>();
 
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
-
-    public static Game.Core.Social.Leaderboards.GlobalLeaderboardService? GlobalLeaderboardService => ServiceRepository.GetService<Game.Core.Social.Leaderboards.GlobalLeaderboardService>();
-
-    public static Game.Core.Social.Leaderboards.LeaderboardService? LeaderboardService => ServiceRepository.GetService<Game.Core.Social.Leaderboards.LeaderboardService>();
-
-    public static LeaguesService? LeaguesService => ServiceRepository.GetService<LeaguesService>();
 
     public static NotificationsService? NotificationsService => ServiceRepository.GetService<NotificationsService>();
 

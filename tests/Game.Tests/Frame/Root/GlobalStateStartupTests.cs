@@ -6,6 +6,8 @@ using Game.Core.Frame.Screen;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.Social.Leagues;
+using Game.Core.Social.Pvp;
 using Game.Features.LiveEvents;
 using Game.Core.State;
 using Game.TestSupport;

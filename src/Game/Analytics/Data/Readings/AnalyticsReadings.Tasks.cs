@@ -3,6 +3,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.Quests;
+using Game.Core.Social.Pvp;
 using Game.Core.State.Collectables;
 using Game.Features.Store;
 
