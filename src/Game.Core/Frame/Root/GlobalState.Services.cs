@@ -11,7 +11,6 @@ using Game.Core.Frame.Sound;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Translation;
 using Game.Core.Frame.Updates;
-using Game.Core.Quests;
 using Game.Core.State;
 
 namespace Game.Core.Frame.Root;
@@ -42,21 +41,6 @@ public sealed partial class GlobalState
     public static TranslationService? TranslationService => ServiceRepository.GetService<TranslationService>();
 
     public static SceneService? SceneService => ServiceRepository.GetService<SceneService>();
-
-    /// <summary>The spelling bee, which registers itself when its event starts; none before, and none is made here.</summary>
-    public static Game.Core.MiniGames.SpellingBee.ISpellingBeeService? SpellingBee =>
-        ServiceRepository.Instance.Find<Game.Core.MiniGames.SpellingBee.ISpellingBeeService>();
-
-    public static Game.Core.MiniGames.SpellingBee.IScratchALossService? ScratchALossService =>
-        ServiceRepository.GetService<Game.Core.MiniGames.SpellingBee.IScratchALossService>();
-
-    /// <summary>The runner of server-driven messages, made at start-up.</summary>
-    public static Game.Core.Crm.ICRMService? CRM => ServiceRepository.GetService<Game.Core.Crm.ICRMService>();
-
-    /// <summary>The quest tracker once its object has started; it is never made on demand, since it is a scene object.</summary>
-    public static QuestService? QuestService => EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.Instance.Find<QuestService>();
-
-    public static Game.Core.Quests.DailyQuestService? DailyQuestService => ServiceRepository.GetService<Game.Core.Quests.DailyQuestService>();
 
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
 

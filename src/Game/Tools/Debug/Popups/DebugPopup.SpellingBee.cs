@@ -4,6 +4,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
+using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee;
 
 namespace Game.Tools.Debug.Popups;

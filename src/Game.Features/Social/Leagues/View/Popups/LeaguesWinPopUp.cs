@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
 using Game.Core.Board.State;
+using Game.Core.Crm;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.UI.Popups;
