@@ -4,7 +4,6 @@ using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Sound;
@@ -17,7 +16,7 @@ namespace Game.Core.Frame.Root;
 
 // The static ways to the framework's services: each is the repository's service for its interface, created on
 // first use, or null when the registry names no class. A feature's service is read the same way, as a static
-// extension member declared in that feature's contract namespace, so the root names no feature.
+// extension member declared in that feature's contract namespace, so no accessor here names a feature.
 public sealed partial class GlobalState
 {
     public static EventService? EventService => ServiceRepository.GetService<EventService>();
@@ -43,12 +42,6 @@ public sealed partial class GlobalState
     public static SceneService? SceneService => ServiceRepository.GetService<SceneService>();
 
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
-
-    public static NotificationsService? NotificationsService => ServiceRepository.GetService<NotificationsService>();
-
-    /// <summary>The engine's event notifications; none until the local notifications are set up on it.</summary>
-    public static Game.Core.Device.LocalNotifications.EventNotificationService? EventNotificationService =>
-        EngineRuntime.CurrentOrNull?.FindFeature<Game.Core.Device.LocalNotifications.EventNotificationService>();
 
     /// <summary>The run's popup queue, made with its overlay canvas on first use.</summary>
     public static Game.Core.UI.Popups.PopupService? PopupService =>
