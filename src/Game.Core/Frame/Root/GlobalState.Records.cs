@@ -29,7 +29,12 @@ public sealed partial class GlobalState
             }
         }
 
-        EventSwitch?[] switches = [GlobalState.PVPService, GlobalState.DailyChallengeService, GlobalState.LeaguesService, VIPService, GlobalState.GlobalLeaderboardService];
+        // The feature services are extension members of the root, reached only through its type name.
+        EventSwitch?[] switches =
+        [
+            GlobalState.PVPService, GlobalState.DailyChallengeService, GlobalState.LeaguesService, VIPService,
+            GlobalState.GlobalLeaderboardService,
+        ];
         foreach (var service in switches)
         {
             if (service is { Enabled: true })
