@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 
 namespace Game.Core.State;
 

@@ -4,6 +4,7 @@ using Game.Core.Crm;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.UI.Popups;
 
 namespace Game.Core.Store;

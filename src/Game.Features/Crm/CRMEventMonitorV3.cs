@@ -14,7 +14,7 @@ using RundleSdk.Crm.V3;
 namespace Game.Features.Crm;
 
 /// <summary>
-/// The game's runner of second-generation messages (<see cref="GlobalState.CRM"/>): checks triggers with the
+/// The game's runner of second-generation messages (<see cref="CrmAccess.extension(GlobalState).CRM"/>): checks triggers with the
 /// game-services SDK's messaging manager, runs the returned actions one at a time in the scene's message
 /// container, holds them while a popup, tutorial or overlay covers it, resets at every scene change, runs the
 /// map's start sequence of checks and holds a timed sale for the sale badge. One object for the whole run; main

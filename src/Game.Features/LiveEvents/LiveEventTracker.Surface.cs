@@ -1,4 +1,5 @@
 using Game.Core.Device.LiveEventBridge;
+using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;

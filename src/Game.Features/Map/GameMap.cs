@@ -8,6 +8,8 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Pvp;
 using Game.Core.UI.Events;
 using Game.Core.UI.Popups;

@@ -5,6 +5,7 @@ using Engine.Routines;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
+using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Features.Map;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.Quests;
 
 namespace Game.Features.Store;

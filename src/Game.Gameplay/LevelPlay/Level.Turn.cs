@@ -7,6 +7,7 @@ using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

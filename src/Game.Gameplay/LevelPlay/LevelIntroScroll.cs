@@ -8,6 +8,7 @@ using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay.PowerUps;
 using Game.Gameplay.Shot.Camera;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Queues;

@@ -1,6 +1,7 @@
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;

@@ -1,6 +1,7 @@
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests;
 using Game.Core.State.LootBoxes;

@@ -1,6 +1,7 @@
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
 using Game.Core.State;
 using Game.Features.LiveEvents;
 using Game.Features.Map.Vip;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
+using Game.Core.Social.Leagues;
 
 namespace Game.Core.Board.State;
 

@@ -4,6 +4,7 @@ using Game.Core.Board.Events;
 using Game.Core.Board.Slideouts;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Core.Board.State;
 

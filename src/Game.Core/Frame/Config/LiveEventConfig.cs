@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 

@@ -1,6 +1,11 @@
 using System.Globalization;
 using Engine.Platform;
 using Game.Core.Frame.StandIns;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.Social.Leaderboards;
+using Game.Core.Social.Leagues;
+using Game.Core.Social.Pvp;
 
 namespace Game.Core.Frame.Root;
 
@@ -16,7 +21,7 @@ public sealed partial class GlobalState
     {
         var data = new Dictionary<string, string>();
         var eventCount = 1;
-        if (LiveEventService?.Events is { } events)
+        if (GlobalState.LiveEventService?.Events is { } events)
         {
             foreach (var key in events.Keys)
             {
@@ -24,7 +29,12 @@ public sealed partial class GlobalState
             }
         }
 
-        EventSwitch?[] switches = [PVPService, DailyChallengeService, LeaguesService, VIPService, GlobalLeaderboardService];
+        // The feature services are extension members of the root, reached only through its type name.
+        EventSwitch?[] switches =
+        [
+            GlobalState.PVPService, GlobalState.DailyChallengeService, GlobalState.LeaguesService, VIPService,
+            GlobalState.GlobalLeaderboardService,
+        ];
         foreach (var service in switches)
         {
             if (service is { Enabled: true })

@@ -4,23 +4,19 @@ using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Translation;
 using Game.Core.Frame.Updates;
-using Game.Core.LiveEvents;
-using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.Quests;
-using Game.Core.Social.Leagues;
 using Game.Core.State;
 
 namespace Game.Core.Frame.Root;
 
-// The static ways to the game services: each is the repository's service for its interface, created on first
-// use, or null when the registry names no class. Each service that exists has its property here.
+// The static ways to the framework's services: each is the repository's service for its interface, created on
+// first use, or null when the registry names no class. A feature's service is read the same way, as a static
+// extension member declared in that feature's contract namespace, so no accessor here names a feature.
 public sealed partial class GlobalState
 {
     public static EventService? EventService => ServiceRepository.GetService<EventService>();
@@ -45,48 +41,7 @@ public sealed partial class GlobalState
 
     public static SceneService? SceneService => ServiceRepository.GetService<SceneService>();
 
-    public static LiveEventService? LiveEventService => ServiceRepository.GetService<LiveEventService>();
-
-    /// <summary>The spelling bee, which registers itself when its event starts; none before, and none is made here.</summary>
-    public static Game.Core.MiniGames.SpellingBee.ISpellingBeeService? SpellingBee =>
-        ServiceRepository.Instance.Find<Game.Core.MiniGames.SpellingBee.ISpellingBeeService>();
-
-    public static Game.Core.MiniGames.SpellingBee.IScratchALossService? ScratchALossService =>
-        ServiceRepository.GetService<Game.Core.MiniGames.SpellingBee.IScratchALossService>();
-
-    public static Game.Core.Social.Pvp.PVPService? PVPService => ServiceRepository.GetService<Game.Core.Social.Pvp.PVPService>();
-
-    /// <summary>The shared fetcher of the server's event list, made at start-up.</summary>
-    public static Game.Core.Social.Pvp.IPVPEventService? PVPEventsService => ServiceRepository.GetService<Game.Core.Social.Pvp.IPVPEventService>();
-
-    public static Game.Core.Social.Inbox.InboxService? InboxService => ServiceRepository.GetService<Game.Core.Social.Inbox.InboxService>();
-
-    /// <summary>The runner of server-driven messages, made at start-up.</summary>
-    public static Game.Core.Crm.ICRMService? CRM => ServiceRepository.GetService<Game.Core.Crm.ICRMService>();
-
-    public static DailyChallengeService? DailyChallengeService => ServiceRepository.GetService<DailyChallengeService>();
-
-    /// <summary>The quest tracker once its object has started; it is never made on demand, since it is a scene object.</summary>
-    public static QuestService? QuestService => EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.Instance.Find<QuestService>();
-
-    /// <summary>The daily quest, created from the registry on first use.</summary>
-    public static Game.Core.LiveEvents.DailyLogin.DailyLoginService? DailyLoginService => ServiceRepository.GetService<Game.Core.LiveEvents.DailyLogin.DailyLoginService>();
-
-    public static Game.Core.Quests.DailyQuestService? DailyQuestService => ServiceRepository.GetService<Game.Core.Quests.DailyQuestService>();
-
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
-
-    public static Game.Core.Social.Leaderboards.GlobalLeaderboardService? GlobalLeaderboardService => ServiceRepository.GetService<Game.Core.Social.Leaderboards.GlobalLeaderboardService>();
-
-    public static Game.Core.Social.Leaderboards.LeaderboardService? LeaderboardService => ServiceRepository.GetService<Game.Core.Social.Leaderboards.LeaderboardService>();
-
-    public static LeaguesService? LeaguesService => ServiceRepository.GetService<LeaguesService>();
-
-    public static NotificationsService? NotificationsService => ServiceRepository.GetService<NotificationsService>();
-
-    /// <summary>The engine's event notifications; none until the local notifications are set up on it.</summary>
-    public static Game.Core.Device.LocalNotifications.EventNotificationService? EventNotificationService =>
-        EngineRuntime.CurrentOrNull?.FindFeature<Game.Core.Device.LocalNotifications.EventNotificationService>();
 
     /// <summary>The run's popup queue, made with its overlay canvas on first use.</summary>
     public static Game.Core.UI.Popups.PopupService? PopupService =>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Platform.Web;
+using Game.Core.Crm;
 using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Utils;

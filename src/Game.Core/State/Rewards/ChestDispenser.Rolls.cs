@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.State.Collectables;
 
 namespace Game.Core.State.Rewards;
 

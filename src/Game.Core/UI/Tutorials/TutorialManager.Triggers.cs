@@ -3,6 +3,8 @@ using Game.Core.Crm.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.Social.Leagues;
 using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 

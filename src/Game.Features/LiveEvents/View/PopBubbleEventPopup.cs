@@ -5,6 +5,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
+using Game.Core.Quests;
 
 namespace Game.Features.LiveEvents.View;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.State;
 using Game.Core.LiveEvents.View;

@@ -1,4 +1,6 @@
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.Social.Pvp;
 using Game.Core.State;
 
 namespace Game.Features.Map.LiveEvents;

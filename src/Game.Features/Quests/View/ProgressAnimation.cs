@@ -5,6 +5,7 @@ using Engine.Routines;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
+using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Game.Core.Frame.Root;
+using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;
 

@@ -7,6 +7,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Screen;
+using Game.Core.Social.Leagues;
 using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;

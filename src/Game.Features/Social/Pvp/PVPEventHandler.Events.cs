@@ -1,3 +1,4 @@
+using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Reflection;
 using Game.Core.Frame.Root;

@@ -5,6 +5,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
 using Game.Core.State;
 using Game.Core.Store;

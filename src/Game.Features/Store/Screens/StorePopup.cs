@@ -5,6 +5,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
 using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Core.UI.Hud;

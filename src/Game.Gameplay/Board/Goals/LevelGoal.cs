@@ -6,6 +6,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels.Model;
 

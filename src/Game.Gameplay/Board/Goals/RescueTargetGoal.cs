@@ -4,6 +4,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;

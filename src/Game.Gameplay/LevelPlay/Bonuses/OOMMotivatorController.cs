@@ -3,6 +3,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
 using Game.Core.State;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

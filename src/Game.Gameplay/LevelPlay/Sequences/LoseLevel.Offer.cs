@@ -3,6 +3,8 @@ using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State;
 using Game.Core.UI.Popups;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Game.Core.Board.State;
+using Game.Core.Crm;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;

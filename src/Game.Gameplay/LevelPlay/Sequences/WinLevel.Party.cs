@@ -11,6 +11,7 @@ using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.StandIns;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Crm;

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 
 namespace Game.Gameplay.LevelPlay.Spinner;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Core.Crm;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
+using Game.Core.LiveEvents;
 using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 

@@ -1,4 +1,5 @@
 using Game.Analytics.Data.Readings;
+using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;

@@ -5,6 +5,7 @@ using Game.Core.Board.State;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Gameplay.LevelPlay.Difficulty.Service;

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Root;

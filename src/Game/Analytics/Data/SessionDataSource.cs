@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 

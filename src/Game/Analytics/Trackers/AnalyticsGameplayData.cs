@@ -5,6 +5,7 @@ using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.PowerUps;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 

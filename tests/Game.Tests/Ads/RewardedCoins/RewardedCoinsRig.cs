@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Features.Ads;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;

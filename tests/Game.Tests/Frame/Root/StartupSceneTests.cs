@@ -3,6 +3,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
+using Game.Core.Quests;
 using Game.Features.Quests;
 using Platform.CrashReports;
 using TestSupport;

@@ -1,4 +1,5 @@
 using Engine.Platform.Web;
+using Game.Core.Crm;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
 using Game.TestSupport;

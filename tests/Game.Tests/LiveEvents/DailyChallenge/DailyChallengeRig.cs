@@ -1,6 +1,7 @@
 using CommonSdk.Data;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Features.LiveEvents.DailyChallenge.Service;
 using Game.Core.Social.Pvp;
 using Game.Features.Social.Pvp;

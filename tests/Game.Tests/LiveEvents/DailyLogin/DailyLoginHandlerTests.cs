@@ -1,6 +1,7 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyLogin;
 using Game.Features.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
 using Game.Core.State.Rewards;

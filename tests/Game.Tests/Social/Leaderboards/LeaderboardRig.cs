@@ -2,6 +2,7 @@ using CommonSdk.Data;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leaderboards;
 using Game.Features.Social.Leaderboards;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;

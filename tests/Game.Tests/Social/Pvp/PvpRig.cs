@@ -5,6 +5,7 @@ using Game.Core.Frame.Assets;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Updates;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues.Service;
 using Game.Core.Social.Pvp;
 using Game.Features.Social.Pvp;

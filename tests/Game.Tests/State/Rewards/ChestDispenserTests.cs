@@ -1,5 +1,6 @@
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.State.Collectables;
 using Game.Core.State.Rewards;
 using CollectablesImpl = Game.Core.State.Collectables.Collectables;
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Core.Crm;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Core.Ads;
 using Game.Core.Frame.Root;
 
 namespace Game.Features.Ads.Controllers.RewardedCoins;

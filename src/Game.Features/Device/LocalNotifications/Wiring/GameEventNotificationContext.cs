@@ -3,6 +3,7 @@ using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;

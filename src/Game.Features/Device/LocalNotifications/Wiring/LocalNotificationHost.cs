@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Routines;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 

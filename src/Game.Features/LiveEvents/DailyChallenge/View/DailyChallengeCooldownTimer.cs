@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View;
 

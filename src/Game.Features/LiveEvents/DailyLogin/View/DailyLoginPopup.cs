@@ -8,6 +8,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
+using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;

@@ -1,4 +1,5 @@
 using Engine.Platform.Web;
+using Game.Core.Ads;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

@@ -1,5 +1,6 @@
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;

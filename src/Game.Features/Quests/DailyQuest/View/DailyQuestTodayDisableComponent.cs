@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
+using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 
 namespace Game.Features.Quests.DailyQuest.View;

@@ -3,6 +3,7 @@ using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 
 namespace Game.Features.Social.Leagues.View;
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.Social.Leagues;
 using Game.Core.Store;
 
 namespace Game.Features.Social.Leagues.View;

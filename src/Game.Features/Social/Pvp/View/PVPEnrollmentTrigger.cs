@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Pvp;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Pvp.View;

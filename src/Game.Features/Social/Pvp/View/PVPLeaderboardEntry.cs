@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
+using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;
 

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;
 

@@ -1,6 +1,7 @@
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.View;
+using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;
 

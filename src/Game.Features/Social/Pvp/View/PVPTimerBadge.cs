@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.Social.Pvp;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Pvp.View;

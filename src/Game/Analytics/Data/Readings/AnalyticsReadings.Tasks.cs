@@ -1,7 +1,10 @@
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
+using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests;
+using Game.Core.Social.Pvp;
 using Game.Core.State.Collectables;
 using Game.Features.Store;
 

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.Quests;
 
 namespace Game.Tools.Debug.Events;
 

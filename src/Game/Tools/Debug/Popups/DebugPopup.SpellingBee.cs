@@ -2,7 +2,9 @@ using System.Globalization;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
+using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee;
 
 namespace Game.Tools.Debug.Popups;

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;

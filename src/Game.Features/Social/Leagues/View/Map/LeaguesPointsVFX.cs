@@ -5,6 +5,7 @@ using Engine.Particles;
 using Engine.Routines;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leaderboards;
 using Game.Gameplay.Shot.Rewards;
 

@@ -4,6 +4,7 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.Social.Leagues;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 

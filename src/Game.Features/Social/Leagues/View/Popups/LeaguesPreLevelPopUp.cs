@@ -7,6 +7,8 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Translation;
+using Game.Core.LiveEvents;
+using Game.Core.Social.Leagues;
 using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 

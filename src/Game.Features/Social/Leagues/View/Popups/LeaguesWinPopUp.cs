@@ -4,7 +4,9 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
 using Game.Core.Board.State;
+using Game.Core.Crm;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 

@@ -1,0 +1,14 @@
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+
+namespace Game.Core.Crm;
+
+// The message runner, read as GlobalState.CRM wherever this namespace is imported.
+public static class CrmAccess
+{
+    extension(GlobalState)
+    {
+        /// <summary>The runner of server-driven messages, made at start-up.</summary>
+        public static ICRMService? CRM => ServiceRepository.GetService<ICRMService>();
+    }
+}

@@ -1,0 +1,13 @@
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+
+namespace Game.Core.Frame.Notifications;
+
+// The game's notification sender, read as GlobalState.NotificationsService wherever this namespace is imported.
+public static class NotificationsAccess
+{
+    extension(GlobalState)
+    {
+        public static NotificationsService? NotificationsService => ServiceRepository.GetService<NotificationsService>();
+    }
+}

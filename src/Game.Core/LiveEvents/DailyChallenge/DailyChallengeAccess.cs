@@ -1,0 +1,13 @@
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+
+namespace Game.Core.LiveEvents.DailyChallenge;
+
+// The daily challenge's service, read as GlobalState.DailyChallengeService wherever this namespace is imported.
+public static class DailyChallengeAccess
+{
+    extension(GlobalState)
+    {
+        public static DailyChallengeService? DailyChallengeService => ServiceRepository.GetService<DailyChallengeService>();
+    }
+}

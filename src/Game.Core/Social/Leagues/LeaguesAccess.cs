@@ -1,0 +1,13 @@
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+
+namespace Game.Core.Social.Leagues;
+
+// The leagues' service, read as GlobalState.LeaguesService wherever this namespace is imported.
+public static class LeaguesAccess
+{
+    extension(GlobalState)
+    {
+        public static LeaguesService? LeaguesService => ServiceRepository.GetService<LeaguesService>();
+    }
+}
