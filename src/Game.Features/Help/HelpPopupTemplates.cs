@@ -59,9 +59,7 @@ public static class HelpPopupTemplates
     /// <summary>One page: up to eight toggles in two rows of four.</summary>
     public static SceneObject Page(EngineRuntime runtime)
     {
-        var page = new SceneObject(runtime, "TogglesPanel", isUi: true);
-        var rect = page.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var page = UiLayout.Root(runtime, "TogglesPanel");
         var grid = page.AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(90f, 46f), new Vector2(6f, 6f), TextAnchor.MiddleCenter);
         (grid.ConstraintMode, grid.ConstraintCount) = (GridLayoutGroup.Constraint.FixedColumnCount, HelpPopup.TOGGLES_PER_PANEL / 2);
@@ -72,8 +70,7 @@ public static class HelpPopupTemplates
     public static SceneObject Toggle<T>(EngineRuntime runtime) where T : HelpToggle, new()
     {
         var root = new SceneObject(runtime, typeof(T).Name, isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.CardSunken);
+        var back = UiLayout.Face(root, Radius.Medium, Palette.CardSunken);
         var toggle = PopupKit.Toggle(root, back, Palette.Positive);
         var caption = PopupKit.Translated(root, "Caption", "", 0.04f, 0f, 0.96f, 0.82f, TypeScale.Size(TextRole.Caption));
         (caption.ResizeTextMinSize, caption.ResizeTextMaxSize, caption.ResizeTextForBestFit) = (11, caption.FontSize, true);

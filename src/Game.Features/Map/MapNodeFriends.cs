@@ -92,9 +92,7 @@ public sealed class MapNodeFriends : Behaviour
 
     private static SceneObject Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, TemplateName, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, TemplateName);
         var friends = root.AddComponent<MapNodeFriends>();
         friends.portraits = new Image[PortraitCount];
         for (var i = 0; i < PortraitCount; i++)

@@ -117,8 +117,7 @@ public static class PopupKit
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, name, isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, background);
+        UiLayout.Face(root, 12f, background);
         root.AddComponent<LayoutElement>().PreferredHeight = height;
         return root;
     }

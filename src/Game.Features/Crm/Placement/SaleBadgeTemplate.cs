@@ -24,9 +24,7 @@ public static class SaleBadgeTemplate
 
     private static SceneObject Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "SaleButtonContainer", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "SaleButtonContainer");
         var badge = root.AddComponent<SaleBadge>();
         var button = UiLayout.Button(root, "SaleButton", Caption, 0f, 0f, 1f, 0.62f, Face, 30);
         button.OnClick.AddListener(badge.Click);

@@ -128,9 +128,7 @@ public static class LevelUpChallengeTemplates
     /// <summary>A threshold's chest icon with its handler and an animator whose "Open" trigger plays the open clip.</summary>
     private static SceneObject Chest(EngineRuntime runtime, IconKind kind)
     {
-        var root = new SceneObject(runtime, "Chest", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "Chest");
         Icons.Create(kind, root, OpenChestSize);
         root.AddComponent<ChestOpenHandler>();
         root.AddComponent<Animator>().RuntimeAnimatorController = ChestGraph();

@@ -27,9 +27,7 @@ public static class LiveEventLevelBarTemplate
 
     private static SceneObject Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "LiveEventLevelBar", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "LiveEventLevelBar");
         UiLayout.Panel(root, "Ground", 0f, 0f, 1f, 1f, Ground, 8f).RaycastTarget = false;
         var track = UiLayout.Panel(root, "Track", 0.04f, 0.3f, 0.62f, 0.7f, LiveEventPopupLayout.Track, 6f);
         track.RaycastTarget = false;

@@ -93,9 +93,7 @@ public static class SideContentMapTemplate
 
     private static SceneObject BuildButton(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "SideContentButton", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "SideContentButton");
         var map = root.AddComponent<SideContentMapButton>();
         var parts = NodeLook.Draw(root, NodeColor, NodeFace);
         (map.nodeIcon, map.nodeFace, map.buttonText) = (parts.Rim, parts.Face, parts.Number);

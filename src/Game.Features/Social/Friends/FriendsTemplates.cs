@@ -172,8 +172,7 @@ public static class FriendsTemplates
     {
         var root = new SceneObject(runtime, name, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(0f, RowHeight);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 10f, Row);
+        var back = UiLayout.Face(root, 10f, Row);
         root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         return (root, back);
     }

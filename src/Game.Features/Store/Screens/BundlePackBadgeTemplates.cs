@@ -113,8 +113,7 @@ public static class BundlePackBadgeTemplates
         where T : BundlePackBadge, new()
     {
         var root = new SceneObject(runtime, name, isUi: true);
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Face);
+        UiLayout.Face(root, 14f, Face);
         var size = root.AddComponent<LayoutElement>();
         (size.PreferredWidth, size.PreferredHeight, size.MinWidth) = (BadgeSize, BadgeSize * 0.8f, NarrowestBadge);
         var button = root.AddComponent<Button>();

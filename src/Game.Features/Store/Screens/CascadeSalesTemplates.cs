@@ -59,8 +59,7 @@ public static class CascadeSalesTemplates
     public static CascadeSalesBadgeController Badge(EngineRuntime runtime)
     {
         var root = Stretched(new SceneObject(runtime, "CascadeSalesBadge", isUi: true));
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Violet);
+        UiLayout.Face(root, 14f, Violet);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<CascadeSalesBadgeController>();
         PopupKit.Translated(root, "Caption", BadgeKey, 0f, 0f, 1f, 1f, 22).Color = Palette.InkOnColor;
@@ -107,8 +106,7 @@ public static class CascadeSalesTemplates
         var root = new SceneObject(runtime, "CascadeSalesElement", isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.03f, 0.36f), new Vector2(0.97f, 0.64f), Vector2.Zero);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 14f, Tile);
+        UiLayout.Face(root, 14f, Tile);
         root.AddComponent<CanvasGroup>();
         var element = root.AddComponent<CascadeSalesElement>();
         element.rewardLayoutGroup = Rewards(root, "Rewards");

@@ -61,8 +61,7 @@ public static class BoosterPanelBuilder
     private static SceneObject Picker()
     {
         var root = new SceneObject(EngineRuntime.Current, "BoosterPicker", isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 6f, LevelEditorScene.ButtonColor);
+        UiLayout.Face(root, 6f, LevelEditorScene.ButtonColor);
         var picker = root.AddComponent<BoosterPicker>();
         picker.image = UiLayout.Element(root, "Icon", 0.02f, 0.05f, 0.28f, 0.95f).AddComponent<Image>();
         picker.image.RaycastTarget = false;

@@ -68,8 +68,7 @@ public static class MapOverviewTemplates
     {
         var root = new SceneObject(runtime, "MapPopupEntry", isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(0f, WorldHeight);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, World);
+        var back = UiLayout.Face(root, 12f, World);
         root.AddComponent<LayoutElement>().PreferredHeight = WorldHeight;
         var entry = root.AddComponent<MapPopupEntry>();
         entry.mapIcon = UiLayout.Panel(root, "MapIcon", 0.02f, 0.06f, 0.18f, 0.6f, Icon, 14f);

@@ -144,11 +144,8 @@ public static class GlobalLeaderboardTemplates
 
     private static SceneObject Badge(EngineRuntime runtime, string name, string key, Color color)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, color);
+        var root = UiLayout.Root(runtime, name);
+        UiLayout.Face(root, Radius.Medium, color);
         var launcher = root.AddComponent<GlobalLeaderboardPopupLauncher>();
         root.AddComponent<Button>().OnClick.AddListener(launcher.BadgeShowLeaderboard);
         TypeScale.Style(PopupKit.Translated(root, "Caption", key, 0f, 0f, 1f, 1f, 22), TextRole.Body, Palette.InkOn(color));

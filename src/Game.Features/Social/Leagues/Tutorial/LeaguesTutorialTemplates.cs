@@ -1,8 +1,6 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
@@ -86,11 +84,7 @@ public static partial class LeaguesTutorialTemplates
 
     private static (LeaguesTutorialController Controller, LocalizedText Hint, AnimatorController Graph) Controller(EngineRuntime runtime, LeaguesTutorialType part)
     {
-        var root = new SceneObject(runtime, "LeaguesTutorial_" + part, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var canvas = root.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder);
+        var root = UiLayout.Overlay(runtime, "LeaguesTutorial_" + part, SortingOrder);
         root.AddComponent<Animator>();
         var controller = root.AddComponent<LeaguesTutorialController>();
         controller.tutorialType = part;

@@ -213,9 +213,7 @@ public static class PVPPopupTemplates
     /// <summary>A level node's PVP icons: the members' portraits above the node, their marker, the reward to its right.</summary>
     private static PVPMapIcons MapIcons(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "PVPMapIcons", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "PVPMapIcons");
         var icons = root.AddComponent<PVPMapIcons>();
         var portraits = UiLayout.Element(root, "Portraits", -0.6f, -0.75f, 1.6f, -0.05f);
         var row = portraits.AddComponent<HorizontalLayoutGroup>();
@@ -231,9 +229,7 @@ public static class PVPPopupTemplates
 
     private static SceneObject Mark(EngineRuntime runtime, string name, Color color)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, name);
         UiLayout.Panel(root, "Mark", 0f, 0f, 1f, 1f, color, 8f).RaycastTarget = false;
         return root;
     }

@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
@@ -35,11 +33,7 @@ public static class SeasonPassTutorialTemplates
 
     public static SeasonPassTutorialController Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, SeasonPassController.SEASON_PASS_TUTORIAL, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var canvas = root.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder);
+        var root = UiLayout.Overlay(runtime, SeasonPassController.SEASON_PASS_TUTORIAL, SortingOrder);
         var controller = root.AddComponent<SeasonPassTutorialController>();
         var overlay = UiLayout.Element(root, "Overlay", 0f, 0f, 1f, 1f);
         controller.overlay = overlay;

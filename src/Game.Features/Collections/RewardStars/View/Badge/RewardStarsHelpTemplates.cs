@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
@@ -55,11 +54,7 @@ public static class RewardStarsHelpTemplates
     /// <summary>A dimmed screen with a ring over the badge; each page has its text and the next button goes on.</summary>
     public static MilestoneMechanismOverlayController Overlay(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, MilestoneMechanismController.FTUEName + MilestoneMechanismOverlayController.CloneSuffix, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var canvas = root.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, OverlaySortingOrder);
+        var root = UiLayout.Overlay(runtime, MilestoneMechanismController.FTUEName + MilestoneMechanismOverlayController.CloneSuffix, OverlaySortingOrder);
         root.AddComponent<Image>().Color = Palette.Scrim;
         var overlay = root.AddComponent<MilestoneMechanismOverlayController>();
         overlay.mask = UiLayout.Panel(root, MaskName, 0.76f, 0.32f, 1f, 0.44f, RewardStarsPalette.HelpHighlight, 18f);

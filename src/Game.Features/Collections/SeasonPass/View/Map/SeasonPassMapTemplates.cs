@@ -44,11 +44,8 @@ public static class SeasonPassMapTemplates
     /// <summary>A gold button with the time left over a bar, and the red dot in its corner.</summary>
     public static SeasonPassBadgeController Badge(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, BadgeInstanceName, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Gold);
+        var root = UiLayout.Root(runtime, BadgeInstanceName);
+        UiLayout.Face(root, Radius.Medium, Gold);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<SeasonPassBadgeController>();
         badge.timer = UiLayout.Label(root, "Timer", "", 0.05f, 0.05f, 0.95f, 0.55f, TypeScale.Size(TextRole.Label), Palette.InkOnGold, TextAnchor.MiddleCenter);

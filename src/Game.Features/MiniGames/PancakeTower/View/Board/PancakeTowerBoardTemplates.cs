@@ -100,8 +100,7 @@ public static class PancakeTowerBoardTemplates
     public static PancakeRewardSlot RewardSlot(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "RewardSlot", isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.Card);
+        UiLayout.Face(root, Radius.Medium, Palette.Card);
         var element = root.AddComponent<LayoutElement>();
         (element.PreferredWidth, element.PreferredHeight) = (110f, 110f);
         var slot = root.AddComponent<PancakeRewardSlot>();

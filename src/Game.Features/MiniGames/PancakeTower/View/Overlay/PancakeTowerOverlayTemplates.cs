@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Behaviours;
@@ -42,9 +41,7 @@ public static class PancakeTowerOverlayTemplates
     public static PancakeTowerOverlay Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var root = new SceneObject(runtime, Path, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, Path);
         root.AddComponent<Image>().Color = PancakeTowerPalette.Backdrop;
         var overlay = root.AddComponent<PancakeTowerOverlay>();
 
