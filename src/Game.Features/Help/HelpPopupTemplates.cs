@@ -32,7 +32,7 @@ public static class HelpPopupTemplates
     public static HelpPopup Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<HelpPopup>(runtime, "HelpPopup", 0.05f, 0.1f, 0.95f, 0.9f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f);
         PopupKit.Translated(card, "Title", TitleKey, 0.06f, 0.01f, 0.94f, 0.09f, 26);
         popup.obstacleToggle = TabButton(card, "ObstacleTab", "help_tab_obstacles", 0.04f, 0.35f, popup.OnObstaclePanel);
         popup.boosterToggle = TabButton(card, "BoosterTab", "help_tab_boosters", 0.35f, 0.65f, popup.OnBoosterPanel);

@@ -99,8 +99,7 @@ public sealed class MapNodeFriends : Behaviour
         {
             // Below the node, so a portrait never hides the stars above it; the first in the middle, then left and right.
             var left = SlotLefts[i];
-            var portrait = UiLayout.Panel(root, "Portrait" + (i + 1), left, 1.06f, left + 0.3f, 1.36f, DefaultPortrait, 6f);
-            portrait.RaycastTarget = false;
+            var portrait = UiLayout.Decor(root, "Portrait" + (i + 1), left, 1.06f, left + 0.3f, 1.36f, DefaultPortrait, 6f);
             portrait.SceneObject.SetActive(false);
             friends.portraits[i] = portrait;
         }

@@ -57,6 +57,14 @@ public static class UiLayout
         return image;
     }
 
+    /// <summary>A <see cref="Panel"/> that touches pass through: a backdrop, a mark, a bar's track or fill.</summary>
+    public static Image Decor(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, float cornerRadius = 16f)
+    {
+        var image = Panel(parent, name, left, top, right, bottom, color, cornerRadius);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     public static Text Label(SceneObject parent, string name, string value, float left, float top, float right, float bottom, int size, Color color, TextAnchor alignment = TextAnchor.UpperLeft)
     {
         var text = Element(parent, name, left, top, right, bottom).AddComponent<Text>();

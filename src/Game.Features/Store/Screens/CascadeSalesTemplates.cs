@@ -71,7 +71,7 @@ public static class CascadeSalesTemplates
     public static CascadeSalesMainPopup Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<CascadeSalesMainPopup>(runtime, "CascadeSalesMainPopup", PopupKit.CardLeft, 0.1f, PopupKit.CardRight, 0.9f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Violet, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Violet, 16f);
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28).Color = Palette.InkOnColor;
         var timer = card.AddComponent<CascadeSalesExpirationTime>();
         timer.timerText = PopupKit.Plain(card, "TimeLeft", 0.05f, 0.1f, 0.95f, 0.15f, 20);
@@ -132,8 +132,7 @@ public static class CascadeSalesTemplates
         slot.godRays = UiLayout.Panel(root, "GodRays", -0.1f, -0.1f, 1.1f, 1.1f, PopupKit.Gold, 48f).SceneObject;
         slot.godRays.GetComponent<Image>()!.RaycastTarget = false;
         slot.godRays.SetActive(false);
-        slot.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.6f, Palette.Untinted, 12f);
-        slot.icon.RaycastTarget = false;
+        slot.icon = UiLayout.Decor(root, "Icon", 0.1f, 0f, 0.9f, 0.6f, Palette.Untinted, 12f);
         slot.amountText = PopupKit.Plain(root, "Amount", 0f, 0.6f, 1f, 1f, 14);
         return slot;
     }

@@ -143,7 +143,7 @@ public static class PiggyBankTemplates
 
     private static void Band(SceneObject card)
     {
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Pink, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Pink, 16f);
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28);
     }
 

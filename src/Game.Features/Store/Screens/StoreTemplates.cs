@@ -63,7 +63,7 @@ public static class StoreTemplates
     {
         var (popup, card) = PopupTemplate.Build<StorePopup>(runtime, "StorePopup", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
         AddGrant(popup.GetComponent<Animator>()!);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.09f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.09f, Palette.Gold, Radius.Large);
         TypeScale.Style(PopupKit.Translated(card, "Title", "popup_coinstore_title", 0.05f, 0.01f, 0.95f, 0.08f, 30), TextRole.Title, Palette.InkOnGold);
         var viewport = UiLayout.Element(card, "Viewport", 0.03f, 0.11f, 0.97f, 0.74f);
         viewport.AddComponent<RectMask2D>();

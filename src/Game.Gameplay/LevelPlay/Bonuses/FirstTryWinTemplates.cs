@@ -110,8 +110,7 @@ public static class FirstTryWinTemplates
 
     private static SceneObject Medal(SceneObject parent, string name, Color color, float left = 0f, float top = 0f, float right = 1f, float bottom = 1f)
     {
-        var medal = UiLayout.Panel(parent, name, left, top, right, bottom, color, 28f);
-        medal.RaycastTarget = false;
+        var medal = UiLayout.Decor(parent, name, left, top, right, bottom, color, 28f);
         return medal.SceneObject;
     }
 

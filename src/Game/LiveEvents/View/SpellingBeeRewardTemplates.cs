@@ -39,7 +39,7 @@ public static class SpellingBeeRewardTemplates
         var root = UiLayout.Root(runtime, "SpellingBee");
         var body = root.AddComponent<Image>();
         (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, PopupKit.Gold, false);
-        UiLayout.Panel(root, "Stripe", 0.2f, 0.42f, 0.8f, 0.58f, Palette.Night, 4f).RaycastTarget = false;
+        UiLayout.Decor(root, "Stripe", 0.2f, 0.42f, 0.8f, 0.58f, Palette.Night, 4f);
         var bounce = AnimationCurve.Polyline((0f, 1f), (WinSeconds / 2f, 1.15f), (WinSeconds, 1f));
         var skeleton = root.AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = new SkeletonData("SpellingBee")

@@ -188,8 +188,7 @@ public static class LevelEditorPalette
     // The bar under a toggle that shows while it is on.
     private static Image Mark(SceneObject root)
     {
-        var mark = UiLayout.Panel(root, "Selected", 0.1f, 0.86f, 0.9f, 1f, EditorColours.Selected, 2f);
-        mark.RaycastTarget = false;
+        var mark = UiLayout.Decor(root, "Selected", 0.1f, 0.86f, 0.9f, 1f, EditorColours.Selected, 2f);
         return mark;
     }
 

@@ -90,8 +90,7 @@ public static partial class LeaguesTutorialTemplates
         controller.tutorialType = part;
         controller.lightbox = Lightbox(root);
         controller.coinsAnimationTemplate = Resources.Load<TemplateAsset>(CoinsPath);
-        var band = UiLayout.Panel(root, "HintBand", 0.04f, 0.02f, 0.96f, 0.1f, LeaguesPalette.TutorialBand, 14f);
-        band.RaycastTarget = false;
+        var band = UiLayout.Decor(root, "HintBand", 0.04f, 0.02f, 0.96f, 0.1f, LeaguesPalette.TutorialBand, 14f);
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
         hint.Color = Palette.InkOnColor;
         band.SceneObject.SetActive(false);

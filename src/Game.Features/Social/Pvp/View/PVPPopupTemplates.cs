@@ -194,8 +194,7 @@ public static class PVPPopupTemplates
         var root = new SceneObject(runtime, "PVPRewardIcon", isUi: true);
         root.AddComponent<LayoutElement>().PreferredWidth = 64f;
         // Untinted: its colour multiplies the reward's picture.
-        var picture = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Palette.Untinted, 16f);
-        picture.RaycastTarget = false;
+        var picture = UiLayout.Decor(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Palette.Untinted, 16f);
         UiLayout.Label(root, "Amount", "", 0f, 0.62f, 1f, 1f, 16, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         return root;
     }
@@ -230,7 +229,7 @@ public static class PVPPopupTemplates
     private static SceneObject Mark(EngineRuntime runtime, string name, Color color)
     {
         var root = UiLayout.Root(runtime, name);
-        UiLayout.Panel(root, "Mark", 0f, 0f, 1f, 1f, color, 8f).RaycastTarget = false;
+        UiLayout.Decor(root, "Mark", 0f, 0f, 1f, 1f, color, 8f);
         return root;
     }
 

@@ -101,8 +101,7 @@ public static class TutorialTemplates
 
     private static Image Hint(SceneObject root, string name, string text, float top, float bottom, int size)
     {
-        var hint = UiLayout.Panel(root, name, 0.12f, top, 0.88f, bottom, LevelUiColours.HintVeil);
-        hint.RaycastTarget = false;
+        var hint = UiLayout.Decor(root, name, 0.12f, top, 0.88f, bottom, LevelUiColours.HintVeil);
         UiLayout.Label(hint.SceneObject, "Text", text, 0.05f, 0.1f, 0.95f, 0.9f, size, Palette.InkOnColor, TextAnchor.MiddleCenter);
         return hint;
     }

@@ -159,8 +159,7 @@ public static partial class WardrobeTemplates
 
     private static SceneObject Mark(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, float corner)
     {
-        var image = UiLayout.Panel(parent, name, left, top, right, bottom, color, corner);
-        image.RaycastTarget = false;
+        var image = UiLayout.Decor(parent, name, left, top, right, bottom, color, corner);
         return image.SceneObject;
     }
 }

@@ -46,8 +46,7 @@ public static class RewardStarsBadgeTemplates
         UiLayout.Face(root, 14f, RewardStarsPalette.Face);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<RewardStarsBadgeController>();
-        badge.bagImage = UiLayout.Panel(root, "Bag", 0.05f, 0.12f, 0.33f, 0.88f, RewardStarsPalette.Bronze, 10f);
-        badge.bagImage.RaycastTarget = false;
+        badge.bagImage = UiLayout.Decor(root, "Bag", 0.05f, 0.12f, 0.33f, 0.88f, RewardStarsPalette.Bronze, 10f);
         badge.starsText = UiLayout.Label(root, "Stars", "", 0.35f, 0.05f, 0.97f, 0.95f, 26, Palette.InkOnColor, TextAnchor.MiddleCenter);
         badge.starsText.RaycastTarget = false;
         root.AddComponent<Animator>().RuntimeAnimatorController = Graph();

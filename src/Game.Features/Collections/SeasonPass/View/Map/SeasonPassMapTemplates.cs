@@ -50,12 +50,11 @@ public static class SeasonPassMapTemplates
         var badge = root.AddComponent<SeasonPassBadgeController>();
         badge.timer = UiLayout.Label(root, "Timer", "", 0.05f, 0.05f, 0.95f, 0.55f, TypeScale.Size(TextRole.Label), Palette.InkOnGold, TextAnchor.MiddleCenter);
         badge.timer.RaycastTarget = false;
-        UiLayout.Panel(root, "BarBack", 0.08f, 0.62f, 0.92f, 0.88f, Night, Radius.Pill).RaycastTarget = false;
+        UiLayout.Decor(root, "BarBack", 0.08f, 0.62f, 0.92f, 0.88f, Night, Radius.Pill);
         var fill = UiLayout.Panel(root, "Bar", 0.1f, 0.66f, 0.9f, 0.84f, Palette.Leaf, Radius.Pill);
         (fill.RaycastTarget, fill.Type, fill.FillMethod, fill.FillAmount) = (false, ImageType.Filled, FillMethod.Horizontal, 0f);
         badge.expBar = fill;
-        var dot = UiLayout.Panel(root, "Notification", 0.9f, -0.2f, 1.04f, 0.3f, Palette.Danger, Radius.Pill);
-        dot.RaycastTarget = false;
+        var dot = UiLayout.Decor(root, "Notification", 0.9f, -0.2f, 1.04f, 0.3f, Palette.Danger, Radius.Pill);
         badge.notification = dot.SceneObject;
         dot.SceneObject.SetActive(false);
         badge.fillCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(SeasonPassBadgeController.FillSeconds, 1f));
