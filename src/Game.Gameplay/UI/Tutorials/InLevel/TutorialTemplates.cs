@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
@@ -89,11 +88,7 @@ public static class TutorialTemplates
     // through to what it teaches.
     private static SceneObject Lesson(EngineRuntime runtime, string name, string text, float top, float bottom)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        var root = UiLayout.Root(runtime, name);
         Hint(root, "Hint", text, top, bottom, 26);
         root.AddComponent<DispatchTutorialActiveEvent>();
         return root;
