@@ -32,7 +32,7 @@ public static class HelpPopupTemplates
     public static HelpPopup Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<HelpPopup>(runtime, "HelpPopup", 0.05f, 0.1f, 0.95f, 0.9f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f);
         PopupKit.Translated(card, "Title", TitleKey, 0.06f, 0.01f, 0.94f, 0.09f, 26);
         popup.obstacleToggle = TabButton(card, "ObstacleTab", "help_tab_obstacles", 0.04f, 0.35f, popup.OnObstaclePanel);
         popup.boosterToggle = TabButton(card, "BoosterTab", "help_tab_boosters", 0.35f, 0.65f, popup.OnBoosterPanel);
@@ -59,9 +59,7 @@ public static class HelpPopupTemplates
     /// <summary>One page: up to eight toggles in two rows of four.</summary>
     public static SceneObject Page(EngineRuntime runtime)
     {
-        var page = new SceneObject(runtime, "TogglesPanel", isUi: true);
-        var rect = page.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var page = UiLayout.Root(runtime, "TogglesPanel");
         var grid = page.AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(90f, 46f), new Vector2(6f, 6f), TextAnchor.MiddleCenter);
         (grid.ConstraintMode, grid.ConstraintCount) = (GridLayoutGroup.Constraint.FixedColumnCount, HelpPopup.TOGGLES_PER_PANEL / 2);
@@ -72,8 +70,7 @@ public static class HelpPopupTemplates
     public static SceneObject Toggle<T>(EngineRuntime runtime) where T : HelpToggle, new()
     {
         var root = new SceneObject(runtime, typeof(T).Name, isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.CardSunken);
+        var back = UiLayout.Face(root, Radius.Medium, Palette.CardSunken);
         var toggle = PopupKit.Toggle(root, back, Palette.Positive);
         var caption = PopupKit.Translated(root, "Caption", "", 0.04f, 0f, 0.96f, 0.82f, TypeScale.Size(TextRole.Caption));
         (caption.ResizeTextMinSize, caption.ResizeTextMaxSize, caption.ResizeTextForBestFit) = (11, caption.FontSize, true);

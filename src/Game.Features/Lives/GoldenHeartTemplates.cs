@@ -50,9 +50,7 @@ public static class GoldenHeartTemplates
     /// <summary>A gold disc filling its parent: a plus while one is owned, a glow while one runs.</summary>
     public static GoldenHeartButton Button(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "GoldenHeartButton", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "GoldenHeartButton");
         var glow = UiLayout.Panel(root, GlowName, -0.15f, -0.15f, 1.15f, 1.15f, Glow, ButtonSize);
         (glow.Shape, glow.RaycastTarget) = (ImageShape.Circle, false);
         glow.SceneObject.SetActive(false);

@@ -1,6 +1,6 @@
+using Game.Core.UI.Layout;
 using System.Globalization;
 using Engine.Core;
-using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
@@ -168,9 +168,7 @@ public partial class MapButton : Behaviour
 
     private static SceneObject Build(EngineRuntime runtime, bool hard, LevelType type)
     {
-        var root = new SceneObject(runtime, "MapButton", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "MapButton");
         var map = root.AddComponent<MapButton>();
         var parts = NodeLook.Draw(root, hard ? MapPalette.HardNodeRim : MapPalette.NodeRim, hard ? Palette.Danger : Palette.Primary);
         (map.nodeIcon, map.nodeFace, map.buttonText) = (parts.Rim, parts.Face, parts.Number);

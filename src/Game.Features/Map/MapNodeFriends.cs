@@ -92,17 +92,14 @@ public sealed class MapNodeFriends : Behaviour
 
     private static SceneObject Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, TemplateName, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, TemplateName);
         var friends = root.AddComponent<MapNodeFriends>();
         friends.portraits = new Image[PortraitCount];
         for (var i = 0; i < PortraitCount; i++)
         {
             // Below the node, so a portrait never hides the stars above it; the first in the middle, then left and right.
             var left = SlotLefts[i];
-            var portrait = UiLayout.Panel(root, "Portrait" + (i + 1), left, 1.06f, left + 0.3f, 1.36f, DefaultPortrait, 6f);
-            portrait.RaycastTarget = false;
+            var portrait = UiLayout.Decor(root, "Portrait" + (i + 1), left, 1.06f, left + 0.3f, 1.36f, DefaultPortrait, 6f);
             portrait.SceneObject.SetActive(false);
             friends.portraits[i] = portrait;
         }

@@ -1,3 +1,4 @@
+using Game.Core.UI.Layout;
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
@@ -46,9 +47,7 @@ public sealed partial class MovePlayerAvatar
 
     private static SceneObject BuildUnlockEffect(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "AvatarUnlockEffect", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "AvatarUnlockEffect");
         var burst = MapParticles.Create(root, "Sparkles", 12, 12f, MapPalette.Sparkle);
         (burst.burstOnStart, burst.lifetime, burst.speed, burst.spread, burst.destroyWhenDone) = (12, 0.8f, 90f, 90f, root);
         return root;

@@ -8,7 +8,6 @@ using Engine.UI;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
 
 namespace Game.Features.Map;
@@ -42,7 +41,7 @@ public sealed partial class MovePlayerAvatar : Behaviour, Blockade
     private readonly Subscriptions subscriptions = new();
     private Transform? origin;
     private Transform? destination;
-    private bool held;
+    private readonly BlockadeHold hold = new();
 
     /// <summary>
     /// Everything but a standing popup's own buttons: an offer already open over the map answers at once, while the
@@ -186,21 +185,7 @@ public sealed partial class MovePlayerAvatar : Behaviour, Blockade
         action();
     }
 
-    private void Hold()
-    {
-        if (!held)
-        {
-            held = true;
-            GlobalState.Blockade?.Add(this);
-        }
-    }
+    private void Hold() => hold.Take(this);
 
-    private void Release()
-    {
-        if (held)
-        {
-            held = false;
-            GlobalState.Blockade?.Remove(this);
-        }
-    }
+    private void Release() => hold.Release(this);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Maths;
 using Engine.Routines;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
@@ -34,9 +33,7 @@ public sealed class UnlockWorld : Behaviour
 
     public static SceneObject Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "WorldLock", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "WorldLock");
         UiLayout.Panel(root, ShadeName, 0f, 0f, 1f, 1f, Look.MapPalette.LockShade, 0f);
         for (var i = 0; i < BubbleCount; i++)
         {

@@ -35,7 +35,7 @@ public static class SettingsTemplates
     public static SettingsPopup Settings(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<SettingsPopup>(runtime, "SettingsPopup", 0.06f, 0.1f, 0.94f, 0.9f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f);
         popup.bannerText = PopupKit.Translated(card, "Title", "settings_title", Left, 0.01f, Right, 0.09f, 26);
         (popup.appVersionText, popup.userIDText, popup.socialIDText) = Identifiers(card, 0.11f);
         popup.musicToggle = Controls.SwitchRow(card, "MusicToggle", "pause_music", Left, 0.25f, Right - Left, 0.07f);
@@ -62,7 +62,7 @@ public static class SettingsTemplates
     public static SettingsSplashPopup Splash(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<SettingsSplashPopup>(runtime, "SettingsSplashPopup", 0.06f, 0.2f, 0.94f, 0.8f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.OtherBand, 16f);
         popup.bannerText = PopupKit.Translated(card, "Title", "settings_title", Left, 0.01f, Right, 0.13f, 26);
         (popup.appVersionText, popup.userIDText, popup.socialIDText) = Identifiers(card, 0.16f);
         popup.CCPAButton = Row(card, "CCPAButton", "settings_privacy_rights", Left, 0.42f, Tone.Neutral, popup.OpenCCPAPopup);

@@ -35,9 +35,7 @@ public sealed class TestAchievementsPanel : Behaviour
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(service);
-        var canvas = new SceneObject(runtime, "TestAchievementsPanel", isUi: true);
-        canvas.DontDestroyOnLoad();
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = OverlayLayout.Sheet(runtime, "TestAchievementsPanel", SortingOrder);
         OverlayLayout.Fill(canvas, "Dim", new Vector4(0f, 0f, 1f, 1f), new Color(0f, 0f, 0f, 0.6f));
         var card = OverlayLayout.RoundedBox(canvas, "Card", new Vector4(0.08f, 0.18f, 0.92f, 0.82f), Color.FromBytes(245, 245, 250));
         var panel = canvas.AddComponent<TestAchievementsPanel>();

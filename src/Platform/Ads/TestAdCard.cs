@@ -42,9 +42,7 @@ public sealed class TestAdCard : Behaviour, ITestAdPresenter
     public static TestAdCard Create(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var canvas = new SceneObject(runtime, "TestAdCard", isUi: true);
-        canvas.DontDestroyOnLoad();
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = OverlayLayout.Sheet(runtime, "TestAdCard", SortingOrder);
         var card = canvas.AddComponent<TestAdCard>();
         // The strip comes first, so that a full-window advert covers it.
         card.Strip = Fill(canvas, "Banner", new Vector4(0f, 0f, 1f, 1f), Color.FromBytes(250, 210, 90));

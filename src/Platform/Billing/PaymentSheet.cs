@@ -35,9 +35,7 @@ public sealed class PaymentSheet : Behaviour
     public static PaymentSheet Create(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var canvas = new SceneObject(runtime, "TestStoreSheet", isUi: true);
-        canvas.DontDestroyOnLoad();
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = OverlayLayout.Sheet(runtime, "TestStoreSheet", SortingOrder);
         var card = OverlayLayout.RoundedBox(canvas, "Card", new Vector4(0.1f, 0.3f, 0.9f, 0.7f), Color.FromBytes(245, 245, 250));
         var sheet = canvas.AddComponent<PaymentSheet>();
         Caption(card.SceneObject, Title, new Vector4(0.05f, 0.05f, 0.95f, 0.25f), 24, TextAnchor.MiddleCenter);

@@ -26,9 +26,7 @@ public sealed class TestConsentSheet : Behaviour, ITestConsentPresenter
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(platform);
-        var canvas = new SceneObject(runtime, "TestConsentSheet", isUi: true);
-        canvas.DontDestroyOnLoad();
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = OverlayLayout.Sheet(runtime, "TestConsentSheet", SortingOrder);
         var card = OverlayLayout.RoundedBox(canvas, "Card", new Vector4(0.08f, 0.3f, 0.92f, 0.7f), Color.FromBytes(245, 245, 250));
         var sheet = canvas.AddComponent<TestConsentSheet>();
         var ink = Color.FromBytes(20, 20, 40);

@@ -8,6 +8,15 @@ namespace Platform.Overlays;
 /// <summary>The few layout pieces the desktop layers' own windows (payment sheet, advert card, social login dialog, achievements panel) are built from.</summary>
 internal static class OverlayLayout
 {
+    /// <summary>The root of a stand-in's sheet: a canvas of its own drawn at <paramref name="sortingOrder"/>, kept across scenes.</summary>
+    public static SceneObject Sheet(EngineRuntime runtime, string name, int sortingOrder)
+    {
+        var canvas = new SceneObject(runtime, name, isUi: true);
+        canvas.DontDestroyOnLoad();
+        canvas.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        return canvas;
+    }
+
     // Edges as fractions of the parent, measured from its top left: (left, top, right, bottom).
     public static SceneObject Element(SceneObject parent, string name, Vector4 edges)
     {

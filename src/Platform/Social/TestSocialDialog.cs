@@ -29,9 +29,7 @@ public sealed class TestSocialDialog : Behaviour
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(network);
-        var canvas = new SceneObject(runtime, "TestSocialDialog", isUi: true);
-        canvas.DontDestroyOnLoad();
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = OverlayLayout.Sheet(runtime, "TestSocialDialog", SortingOrder);
         var card = OverlayLayout.RoundedBox(canvas, "Card", new Vector4(0.08f, 0.3f, 0.92f, 0.7f), Color.FromBytes(245, 245, 250));
         var dialog = canvas.AddComponent<TestSocialDialog>();
         var ink = Color.FromBytes(20, 20, 40);

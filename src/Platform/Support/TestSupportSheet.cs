@@ -35,9 +35,7 @@ public sealed class TestSupportSheet : Behaviour, ITestSupportPresenter
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(support);
-        var canvas = new SceneObject(runtime, "TestSupportSheet", isUi: true);
-        canvas.DontDestroyOnLoad();
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = OverlayLayout.Sheet(runtime, "TestSupportSheet", SortingOrder);
         var card = OverlayLayout.RoundedBox(canvas, "Card", new Vector4(0.06f, 0.12f, 0.94f, 0.88f), Color.FromBytes(235, 242, 250)).SceneObject;
         var sheet = canvas.AddComponent<TestSupportSheet>();
         var ink = Color.FromBytes(20, 20, 40);

@@ -52,40 +52,23 @@ public partial class MessagePackUnpacker : AbstractUnpacker
         direct = input.GetType() == typeof(ByteArrayInput) ? (ByteArrayInput)input : null;
     }
 
-    public override int readInt()
-    {
-        readOne(intAccept);
-        return intAccept.value;
-    }
+    public override int readInt() => readNumber(intAccept);
 
-    public override uint readUInt()
-    {
-        readOne(uintAccept);
-        return uintAccept.value;
-    }
+    public override uint readUInt() => readNumber(uintAccept);
 
-    public override long readLong()
-    {
-        readOne(longAccept);
-        return longAccept.value;
-    }
+    public override long readLong() => readNumber(longAccept);
 
-    public override ulong readULong()
-    {
-        readOne(ulongAccept);
-        return ulongAccept.value;
-    }
+    public override ulong readULong() => readNumber(ulongAccept);
 
-    public override float readFloat()
-    {
-        readOne(floatAccept);
-        return floatAccept.value;
-    }
+    public override float readFloat() => readNumber(floatAccept);
 
-    public override double readDouble()
+    public override double readDouble() => readNumber(doubleAccept);
+
+    private T readNumber<T>(NumberAccept<T> accept)
+        where T : struct
     {
-        readOne(doubleAccept);
-        return doubleAccept.value;
+        readOne(accept);
+        return accept.value;
     }
 
     public override byte[] readByteArray()

@@ -1,132 +1,66 @@
 namespace RundleSdk.MsgPack;
 
-internal sealed class IntAccept : Accept
+/// <summary>
+/// A number receiver: every signed integer form widens to <see cref="acceptInteger(long)"/> and every unsigned one
+/// to <see cref="acceptUnsignedInteger(ulong)"/>, so a receiver decides its range once, on the widest forms.
+/// </summary>
+internal abstract class NumberAccept<T>(string expected) : Accept(expected)
+    where T : struct
 {
-    public int value;
+    public T value;
 
-    public IntAccept()
-        : base("int")
-    {
-    }
+    public sealed override void acceptInteger(sbyte v) => acceptInteger((long)v);
 
-    public override void acceptInteger(sbyte v) => value = v;
+    public sealed override void acceptInteger(short v) => acceptInteger((long)v);
 
-    public override void acceptInteger(short v) => value = v;
+    public sealed override void acceptInteger(int v) => acceptInteger((long)v);
 
-    public override void acceptInteger(int v) => value = v;
+    public abstract override void acceptInteger(long v);
 
+    public sealed override void acceptUnsignedInteger(byte v) => acceptUnsignedInteger((ulong)v);
+
+    public sealed override void acceptUnsignedInteger(ushort v) => acceptUnsignedInteger((ulong)v);
+
+    public override void acceptUnsignedInteger(uint v) => acceptUnsignedInteger((ulong)v);
+
+    public abstract override void acceptUnsignedInteger(ulong v);
+}
+
+internal sealed class IntAccept() : NumberAccept<int>("int")
+{
     public override void acceptInteger(long v) => value = v is < int.MinValue or > int.MaxValue ? throw new MessagePackException() : (int)v;
 
-    public override void acceptUnsignedInteger(byte v) => value = v;
-
-    public override void acceptUnsignedInteger(ushort v) => value = v;
-
+    // 32 unsigned bits are taken by their bit pattern, so values past int's range come out negative.
     public override void acceptUnsignedInteger(uint v) => value = unchecked((int)v);
 
     public override void acceptUnsignedInteger(ulong v) => value = v > int.MaxValue ? throw new MessagePackException() : (int)v;
 }
 
-internal sealed class UIntAccept : Accept
+internal sealed class UIntAccept() : NumberAccept<uint>("uint")
 {
-    public uint value;
-
-    public UIntAccept()
-        : base("uint")
-    {
-    }
-
-    public override void acceptInteger(sbyte v) => value = unchecked((uint)v);
-
-    public override void acceptInteger(short v) => value = unchecked((uint)v);
-
-    public override void acceptInteger(int v) => value = unchecked((uint)v);
-
     public override void acceptInteger(long v) =>
         value = v is < int.MinValue or > int.MaxValue ? throw new MessagePackException() : unchecked((uint)(int)v);
-
-    public override void acceptUnsignedInteger(byte v) => value = v;
-
-    public override void acceptUnsignedInteger(ushort v) => value = v;
-
-    public override void acceptUnsignedInteger(uint v) => value = v;
 
     public override void acceptUnsignedInteger(ulong v) => value = v > uint.MaxValue ? throw new MessagePackException() : (uint)v;
 }
 
-internal sealed class LongAccept : Accept
+internal sealed class LongAccept() : NumberAccept<long>("long")
 {
-    public long value;
-
-    public LongAccept()
-        : base("long")
-    {
-    }
-
-    public override void acceptInteger(sbyte v) => value = v;
-
-    public override void acceptInteger(short v) => value = v;
-
-    public override void acceptInteger(int v) => value = v;
-
     public override void acceptInteger(long v) => value = v;
-
-    public override void acceptUnsignedInteger(byte v) => value = v;
-
-    public override void acceptUnsignedInteger(ushort v) => value = v;
-
-    public override void acceptUnsignedInteger(uint v) => value = v;
 
     public override void acceptUnsignedInteger(ulong v) => value = unchecked((long)v);
 }
 
-internal sealed class ULongAccept : Accept
+internal sealed class ULongAccept() : NumberAccept<ulong>("ulong")
 {
-    public ulong value;
-
-    public ULongAccept()
-        : base("ulong")
-    {
-    }
-
-    public override void acceptInteger(sbyte v) => value = unchecked((ulong)v);
-
-    public override void acceptInteger(short v) => value = unchecked((ulong)v);
-
-    public override void acceptInteger(int v) => value = unchecked((ulong)v);
-
     public override void acceptInteger(long v) => value = unchecked((ulong)v);
-
-    public override void acceptUnsignedInteger(byte v) => value = v;
-
-    public override void acceptUnsignedInteger(ushort v) => value = v;
-
-    public override void acceptUnsignedInteger(uint v) => value = v;
 
     public override void acceptUnsignedInteger(ulong v) => value = v;
 }
 
-internal sealed class FloatAccept : Accept
+internal sealed class FloatAccept() : NumberAccept<float>("float")
 {
-    public float value;
-
-    public FloatAccept()
-        : base("float")
-    {
-    }
-
-    public override void acceptInteger(sbyte v) => value = v;
-
-    public override void acceptInteger(short v) => value = v;
-
-    public override void acceptInteger(int v) => value = v;
-
     public override void acceptInteger(long v) => value = v;
-
-    public override void acceptUnsignedInteger(byte v) => value = v;
-
-    public override void acceptUnsignedInteger(ushort v) => value = v;
-
-    public override void acceptUnsignedInteger(uint v) => value = v;
 
     public override void acceptUnsignedInteger(ulong v) => value = v;
 
@@ -144,28 +78,9 @@ internal sealed class FloatAccept : Accept
     }
 }
 
-internal sealed class DoubleAccept : Accept
+internal sealed class DoubleAccept() : NumberAccept<double>("double")
 {
-    public double value;
-
-    public DoubleAccept()
-        : base("double")
-    {
-    }
-
-    public override void acceptInteger(sbyte v) => value = v;
-
-    public override void acceptInteger(short v) => value = v;
-
-    public override void acceptInteger(int v) => value = v;
-
     public override void acceptInteger(long v) => value = v;
-
-    public override void acceptUnsignedInteger(byte v) => value = v;
-
-    public override void acceptUnsignedInteger(ushort v) => value = v;
-
-    public override void acceptUnsignedInteger(uint v) => value = v;
 
     public override void acceptUnsignedInteger(ulong v) => value = v;
 

@@ -35,36 +35,10 @@ public struct StoreItemV2
     public bool useTextButtonInsteadOldPrice;
 
     /// <summary>The same item as a <see cref="StoreItem"/>; an item that is no bundle gets no bundle rules.</summary>
-    public readonly StoreItem ConvertToStoreItem() => new()
+    public readonly StoreItem ConvertToStoreItem()
     {
-            itemType = itemType,
-            coins = coins,
-            sku = sku,
-            saleSku = saleSku,
-            costText = costText,
-            bundleID = bundleID,
-            template = template,
-            entryTemplate = entryTemplate,
-            titleKey = titleKey,
-            discountPercentage = discountPercentage,
-            multiplierCountBadge = multiplierCountBadge,
-            data = notBundle ? [] : [data],
-            bundledItems = bundledItems,
-            bundleIDV2 = bundleIDV2,
-            duration = duration,
-            requiredIntroPopup = requiredIntroPopup,
-            hideForNonPayers = hideForNonPayers,
-            hideForPayers = hideForPayers,
-            lostsOnSameLevel = lostsOnSameLevel,
-            cooldown = cooldown,
-            keepActiveOnceStarted = keepActiveOnceStarted,
-            imageName = imageName,
-            isMostPopular = isMostPopular,
-            isBestDeal = isBestDeal,
-            showYellowButton = showYellowButton,
-            notBundle = notBundle,
-            notInShop = notInShop,
-            kidBadgeType = kidBadgeType,
-            useTextButtonInsteadOldPrice = useTextButtonInsteadOldPrice,
-    };
+        var item = SameNamedFields<StoreItemV2, StoreItem>.Copy(this);
+        item.data = notBundle ? [] : [data];
+        return item;
+    }
 }

@@ -18,7 +18,7 @@ public sealed class MapWorld : Behaviour, Blockade
 
     private MapChunkDefinition mapData = new();
     private EventService? bus;
-    private bool held;
+    private readonly BlockadeHold hold = new();
 
     /// <summary>The map world of this engine, or null outside the map.</summary>
     public static MapWorld? Instance =>
@@ -29,7 +29,7 @@ public sealed class MapWorld : Behaviour, Blockade
     public MapChunkDefinition MapData => mapData;
 
     /// <summary>Whether the world still holds the map's popups and input.</summary>
-    public bool IsHeld => held;
+    public bool IsHeld => hold.Held;
 
     /// <summary>The level nodes: every object below the world that carries an anchor.</summary>
     public IEnumerable<IMapAnchorData> Anchors => SceneObject.GetComponentsInChildren<IMapAnchorData>(true);
@@ -132,23 +132,9 @@ public sealed class MapWorld : Behaviour, Blockade
         Release();
     }
 
-    private void Hold()
-    {
-        if (!held)
-        {
-            held = true;
-            GlobalState.Blockade?.Add(this);
-        }
-    }
+    private void Hold() => hold.Take(this);
 
-    private void Release()
-    {
-        if (held)
-        {
-            held = false;
-            GlobalState.Blockade?.Remove(this);
-        }
-    }
+    private void Release() => hold.Release(this);
 
     private sealed class Slot
     {

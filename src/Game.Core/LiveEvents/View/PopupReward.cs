@@ -140,8 +140,7 @@ public class PopupReward : Behaviour
         var back = root.AddComponent<Image>();
         (back.Shape, back.CornerRadius, back.Color, back.RaycastTarget) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.CardSunken, false);
         var cell = root.AddComponent<T>();
-        cell.icon = UiLayout.Panel(root, "Icon", 0.2f, 0.06f, 0.8f, 0.5f, Palette.Transparent, 0f);
-        cell.icon.RaycastTarget = false;
+        cell.icon = UiLayout.Decor(root, "Icon", 0.2f, 0.06f, 0.8f, 0.5f, Palette.Transparent, 0f);
         cell.nameText = UiLayout.Label(root, "Name", "", 0.02f, 0.52f, 0.98f, 0.74f, 15, Palette.InkMuted, TextAnchor.MiddleCenter);
         cell.quantityText = UiLayout.Label(root, "Quantity", "", 0.02f, 0.74f, 0.98f, 0.96f, 22, Palette.Ink, TextAnchor.MiddleCenter);
         return cell;

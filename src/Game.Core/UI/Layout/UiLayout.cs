@@ -22,15 +22,30 @@ public static class UiLayout
         return o;
     }
 
-    /// <summary>A root over the whole screen with a canvas of its own drawn at <paramref name="sortingOrder"/>, for overlays.</summary>
-    public static SceneObject Overlay(EngineRuntime runtime, string name, int sortingOrder)
+    /// <summary>A template's root, stretched over whatever it is placed under.</summary>
+    public static SceneObject Root(EngineRuntime runtime, string name)
     {
         var root = new SceneObject(runtime, name, isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        return root;
+    }
+
+    /// <summary>A root over the whole screen with a canvas of its own drawn at <paramref name="sortingOrder"/>, for overlays.</summary>
+    public static SceneObject Overlay(EngineRuntime runtime, string name, int sortingOrder)
+    {
+        var root = Root(runtime, name);
         var canvas = root.AddComponent<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, sortingOrder);
         return root;
+    }
+
+    /// <summary>A rounded face of <paramref name="color"/> on the object itself, under everything it holds.</summary>
+    public static Image Face(SceneObject target, float cornerRadius, Color color)
+    {
+        var image = target.AddComponent<Image>();
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, cornerRadius, color);
+        return image;
     }
 
     public static Image Panel(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, float cornerRadius = 16f)
@@ -39,6 +54,14 @@ public static class UiLayout
         image.Shape = ImageShape.RoundedRectangle;
         image.CornerRadius = cornerRadius;
         image.Color = color;
+        return image;
+    }
+
+    /// <summary>A <see cref="Panel"/> that touches pass through: a backdrop, a mark, a bar's track or fill.</summary>
+    public static Image Decor(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, float cornerRadius = 16f)
+    {
+        var image = Panel(parent, name, left, top, right, bottom, color, cornerRadius);
+        image.RaycastTarget = false;
         return image;
     }
 

@@ -36,15 +36,13 @@ public static class OutOfMovesPopupTemplate
         popup.specialOfferBody = PopupKit.Translated(card, "SpecialOfferBody", "oom_special_body", 0.24f, 0.26f, 0.94f, 0.5f, 22);
         popup.specialOfferBody.SceneObject.SetActive(false);
 
-        var sale = UiLayout.Panel(card, "Sale", 0.04f, 0.03f, 0.2f, 0.19f, SaleBadge, 14f);
-        sale.RaycastTarget = false;
+        var sale = UiLayout.Decor(card, "Sale", 0.04f, 0.03f, 0.2f, 0.19f, SaleBadge, 14f);
         popup.saleText = PopupKit.Plain(sale.SceneObject, "Percent", 0f, 0f, 1f, 1f, 22);
         popup.saleText.Color = Palette.InkOnColor;
         sale.SceneObject.SetActive(false);
 
         var booster = UiLayout.Element(card, "Booster", 0.06f, 0.26f, 0.2f, 0.5f);
-        popup.boosterImage = UiLayout.Panel(booster, "Icon", 0f, 0f, 1f, 1f, PopupKit.Gold, 30f);
-        popup.boosterImage.RaycastTarget = false;
+        popup.boosterImage = UiLayout.Decor(booster, "Icon", 0f, 0f, 1f, 1f, PopupKit.Gold, 30f);
         booster.SetActive(false);
 
         LoseLevelHeartsTemplate.Build(card, 0.2f, 0.53f, 0.8f, 0.71f);

@@ -42,8 +42,7 @@ public static class GenericMultiplePopupTemplate
     private static SceneObject Option(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "Option", isUi: true);
-        var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Large, PopupTemplate.Go);
+        var image = UiLayout.Face(root, Radius.Large, PopupTemplate.Go);
         root.AddComponent<LayoutElement>().FlexibleWidth = 1f;
         var label = UiLayout.Label(root, "Label", "", 0.04f, 0f, 0.96f, 1f, 24, PopupTemplate.Go, TextAnchor.MiddleCenter);
         Controls.Caption(label, PopupTemplate.Go);

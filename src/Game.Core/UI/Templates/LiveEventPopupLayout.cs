@@ -35,9 +35,8 @@ public static class LiveEventPopupLayout
         where T : LiveEventPopup, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.8f);
-        UiLayout.Panel(card, "HeaderBand", 0f, 0f, 1f, 0.14f, Band, 16f).RaycastTarget = false;
-        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.38f, 0.15f, 0.62f, 0.38f, Palette.InkOnColor, 12f);
-        popup.headerImage.RaycastTarget = false;
+        UiLayout.Decor(card, "HeaderBand", 0f, 0f, 1f, 0.14f, Band, 16f);
+        popup.headerImage = UiLayout.Decor(card, "HeaderImage", 0.38f, 0.15f, 0.62f, 0.38f, Palette.InkOnColor, 12f);
         popup.headerText = PopupKit.Translated(card, "HeaderText", "", 0.05f, 0.01f, 0.95f, 0.13f, 28);
         popup.mainText = PopupKit.Translated(card, "MainText", "", 0.06f, 0.4f, 0.94f, 0.54f, 22);
         var timer = UiLayout.Label(card, "Timer", "", 0.64f, 0.16f, 0.96f, 0.22f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);

@@ -31,11 +31,7 @@ public static class PopupTemplate
         where T : Game.Core.UI.Popup.Popup, new()
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        var root = UiLayout.Root(runtime, name);
         var face = UiLayout.Panel(root, CardName, left, top, right, bottom, Card, Radius.Large);
         Controls.Raise(face, Elevation.High);
         var card = face.SceneObject;

@@ -60,9 +60,7 @@ public static class ThemeArt
     /// <summary>A full-width row of baubles filling its parent; empty for a theme without colours.</summary>
     public static SceneObject Garland(EngineRuntime runtime, ThemeType theme)
     {
-        var root = new SceneObject(runtime, "Garland", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "Garland");
         var palette = Palette(theme);
         for (var i = 0; palette.Count > 0 && i < Baubles; i++)
         {

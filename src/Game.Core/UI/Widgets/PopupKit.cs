@@ -39,7 +39,7 @@ public static class PopupKit
         where T : Game.Core.UI.Popup.Popup, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, CardLeft, CardTop, CardRight, CardBottom);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, BandBottom, band, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, BandBottom, band, 16f);
         return (popup, card);
     }
 
@@ -72,8 +72,7 @@ public static class PopupKit
         ArgumentNullException.ThrowIfNull(root);
         var toggle = root.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
-        var check = UiLayout.Panel(root, "On", 0f, 0.82f, 1f, 1f, onColor, 6f);
-        check.RaycastTarget = false;
+        var check = UiLayout.Decor(root, "On", 0f, 0.82f, 1f, 1f, onColor, 6f);
         toggle.Graphic = check;
         check.CrossFadeAlpha(0f, 0f);
         return toggle;
@@ -117,8 +116,7 @@ public static class PopupKit
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, name, isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, background);
+        UiLayout.Face(root, 12f, background);
         root.AddComponent<LayoutElement>().PreferredHeight = height;
         return root;
     }

@@ -24,14 +24,11 @@ public static class SaleBadgeTemplate
 
     private static SceneObject Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "SaleButtonContainer", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "SaleButtonContainer");
         var badge = root.AddComponent<SaleBadge>();
         var button = UiLayout.Button(root, "SaleButton", Caption, 0f, 0f, 1f, 0.62f, Face, 30);
         button.OnClick.AddListener(badge.Click);
-        var plate = UiLayout.Panel(root, "CountdownPlate", 0.05f, 0.64f, 0.95f, 1f, Plate, 10f);
-        plate.RaycastTarget = false;
+        var plate = UiLayout.Decor(root, "CountdownPlate", 0.05f, 0.64f, 0.95f, 1f, Plate, 10f);
         badge.countdown = UiLayout.Label(plate.SceneObject, "Countdown", "", 0f, 0f, 1f, 1f, 22, Palette.InkOnColor, TextAnchor.MiddleCenter);
         return root;
     }

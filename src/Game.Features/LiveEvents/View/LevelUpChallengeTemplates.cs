@@ -63,7 +63,7 @@ public static class LevelUpChallengeTemplates
     public static LevelUpChallengeRewardClaimPopup Claim(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardClaimPopup>(runtime, "LevelUpChallengeRewardClaimPopup", PopupKit.CardLeft, 0.25f, PopupKit.CardRight, 0.75f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.16f, PopupKit.Gold, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.16f, PopupKit.Gold, 16f);
         PopupKit.Translated(card, "Title", "levelup_claim_title", 0.05f, 0.01f, 0.95f, 0.15f, 30);
         var place = UiLayout.Element(card, "ChestContainer", 0.3f, 0.2f, 0.7f, 0.72f);
         var container = place.AddComponent<LevelUpChallengeRewardChestContainer>();
@@ -78,7 +78,7 @@ public static class LevelUpChallengeTemplates
     public static LevelUpChallengeRewardClaimedPopup Claimed(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardClaimedPopup>(runtime, "LevelUpChallengeRewardClaimedPopup", PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.78f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f);
         PopupKit.Translated(card, "Title", "levelup_claimed_title", 0.05f, 0.01f, 0.95f, 0.13f, 30);
         for (var i = 0; i < ChestCount; i++)
         {
@@ -96,10 +96,9 @@ public static class LevelUpChallengeTemplates
     public static LevelUpChallengeRewardDetailPopup Detail(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardDetailPopup>(runtime, "LevelUpChallengeRewardDetailPopup", PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.76f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f);
         PopupKit.Translated(card, "Title", "levelup_detail_title", 0.05f, 0.01f, 0.95f, 0.13f, 30);
-        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.4f, 0.16f, 0.6f, 0.32f, Palette.Untinted, 12f);
-        popup.headerImage.RaycastTarget = false;
+        popup.headerImage = UiLayout.Decor(card, "HeaderImage", 0.4f, 0.16f, 0.6f, 0.32f, Palette.Untinted, 12f);
         var timer = UiLayout.Label(card, "Timer", "", 0.62f, 0.16f, 0.96f, 0.24f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
         popup.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
         popup.timer.timerText = timer;
@@ -128,9 +127,7 @@ public static class LevelUpChallengeTemplates
     /// <summary>A threshold's chest icon with its handler and an animator whose "Open" trigger plays the open clip.</summary>
     private static SceneObject Chest(EngineRuntime runtime, IconKind kind)
     {
-        var root = new SceneObject(runtime, "Chest", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "Chest");
         Icons.Create(kind, root, OpenChestSize);
         root.AddComponent<ChestOpenHandler>();
         root.AddComponent<Animator>().RuntimeAnimatorController = ChestGraph();

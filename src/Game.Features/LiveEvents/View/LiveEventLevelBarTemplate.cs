@@ -27,12 +27,9 @@ public static class LiveEventLevelBarTemplate
 
     private static SceneObject Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "LiveEventLevelBar", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        UiLayout.Panel(root, "Ground", 0f, 0f, 1f, 1f, Ground, 8f).RaycastTarget = false;
-        var track = UiLayout.Panel(root, "Track", 0.04f, 0.3f, 0.62f, 0.7f, LiveEventPopupLayout.Track, 6f);
-        track.RaycastTarget = false;
+        var root = UiLayout.Root(runtime, "LiveEventLevelBar");
+        UiLayout.Decor(root, "Ground", 0f, 0f, 1f, 1f, Ground, 8f);
+        var track = UiLayout.Decor(root, "Track", 0.04f, 0.3f, 0.62f, 0.7f, LiveEventPopupLayout.Track, 6f);
         var fill = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 6f);
         (fill.Type, fill.FillMethod, fill.FillOrigin, fill.FillAmount, fill.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, 0, 0f, false);
 

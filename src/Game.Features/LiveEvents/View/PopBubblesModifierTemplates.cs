@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board;
+using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
@@ -48,9 +49,7 @@ public static class PopBubblesModifierTemplates
     /// <summary>A soft halo of the colour with a cluster of glossy bubbles in front of it.</summary>
     private static SceneObject Glow(EngineRuntime runtime, Color hue)
     {
-        var glow = new SceneObject(runtime, "Glow", isUi: true);
-        var rect = glow.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var glow = UiLayout.Root(runtime, "Glow");
         Shapes.Circle(glow, "Halo", 0.1f, -0.05f, 0.8f, 1.1f, Color.Lerp(hue, Palette.InkOnColor, 0.7f).WithAlpha(0.6f));
         var art = Shapes.Box(glow, "Bubbles", new Vector2(130f, 130f));
         for (var i = 0; i < Cluster.Length; i++)

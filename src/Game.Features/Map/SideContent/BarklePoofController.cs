@@ -4,7 +4,6 @@ using Engine.Maths;
 using Engine.Routines;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Map.SideContent;
 
@@ -15,7 +14,7 @@ public sealed class BarklePoofController : Behaviour, Blockade
     public float poofDelay = 0.6f;
 
     private EventService? bus;
-    private bool held;
+    private readonly BlockadeHold hold = new();
 
     public BlockadeType BlockadeType => BlockadeType.Input;
 
@@ -41,11 +40,7 @@ public sealed class BarklePoofController : Behaviour, Blockade
 
     private IEnumerator Puff()
     {
-        if (!held)
-        {
-            held = true;
-            GlobalState.Blockade?.Add(this);
-        }
+        hold.Take(this);
 
         poof?.SetActive(true);
         yield return new WaitForSeconds(poofDelay);
@@ -53,12 +48,5 @@ public sealed class BarklePoofController : Behaviour, Blockade
         Release();
     }
 
-    private void Release()
-    {
-        if (held)
-        {
-            held = false;
-            GlobalState.Blockade?.Remove(this);
-        }
-    }
+    private void Release() => hold.Release(this);
 }

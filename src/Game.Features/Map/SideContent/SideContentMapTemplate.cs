@@ -47,8 +47,8 @@ public static class SideContentMapTemplate
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         rect.SizeDelta = new Vector2((2 * MapWorldTemplate.Margin) + ((Nodes - 1) * MapWorldTemplate.NodeSpacing * 1.5f), 0f);
-        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, MapPalette.SideSky, 0f).RaycastTarget = false;
-        UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, MapPalette.SideGround, 0f).RaycastTarget = false;
+        UiLayout.Decor(root, "Sky", 0f, 0f, 1f, 0.55f, MapPalette.SideSky, 0f);
+        UiLayout.Decor(root, "Ground", 0f, 0.55f, 1f, 1f, MapPalette.SideGround, 0f);
         root.AddComponent<MapWorld>();
 
         var nodes = new SceneObject(runtime, NodesName, isUi: true);
@@ -76,8 +76,7 @@ public static class SideContentMapTemplate
         driver.AddComponent<MapProgressDriver>();
         var poofHolder = new SceneObject(runtime, "Poof", isUi: true);
         poofHolder.SetParent(root, false);
-        var poof = UiLayout.Panel(poofHolder, "Cloud", -0.5f, -0.5f, 1.5f, 1.5f, MapPalette.Poof, 60f);
-        poof.RaycastTarget = false;
+        var poof = UiLayout.Decor(poofHolder, "Cloud", -0.5f, -0.5f, 1.5f, 1.5f, MapPalette.Poof, 60f);
         poof.SceneObject.SetActive(false);
         poofHolder.AddComponent<BarklePoofController>().poof = poof.SceneObject;
         driver.AddComponent<SideContentEndEventPopupLauncher>();
@@ -93,9 +92,7 @@ public static class SideContentMapTemplate
 
     private static SceneObject BuildButton(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "SideContentButton", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "SideContentButton");
         var map = root.AddComponent<SideContentMapButton>();
         var parts = NodeLook.Draw(root, NodeColor, NodeFace);
         (map.nodeIcon, map.nodeFace, map.buttonText) = (parts.Rim, parts.Face, parts.Number);

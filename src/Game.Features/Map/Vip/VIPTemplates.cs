@@ -72,22 +72,19 @@ public static class VIPTemplates
     {
         var root = new SceneObject(runtime, "VIPLeaderboardRow", isUi: true);
         var entry = root.AddComponent<VIPLeaderboardEntry>();
-        var face = UiLayout.Panel(root, "Visible", 0f, 0.05f, 1f, 0.95f, OwnRow, 8f);
-        face.RaycastTarget = false;
+        var face = UiLayout.Decor(root, "Visible", 0f, 0.05f, 1f, 0.95f, OwnRow, 8f);
         (entry.face, entry.theirsColor) = (face, TheirRow);
         var shown = face.SceneObject;
         entry.positionBadges = new SceneObject?[PlaceColors.Length];
         for (var i = 0; i < PlaceColors.Length; i++)
         {
-            var badge = UiLayout.Panel(shown, $"Place{i + 1}", 0.01f, 0.05f, 0.13f, 0.95f, PlaceColors[i], 10f);
-            badge.RaycastTarget = false;
+            var badge = UiLayout.Decor(shown, $"Place{i + 1}", 0.01f, 0.05f, 0.13f, 0.95f, PlaceColors[i], 10f);
             badge.SceneObject.SetActive(false);
             entry.positionBadges[i] = badge.SceneObject;
         }
 
         entry.ordinalPosition = UiLayout.Label(shown, "Place", "", 0.01f, 0f, 0.13f, 1f, 16, Palette.Ink, Engine.Rendering.TextAnchor.MiddleCenter);
-        entry.portrait = UiLayout.Panel(shown, "Portrait", 0.15f, 0.1f, 0.22f, 0.9f, Palette.Card, 10f);
-        entry.portrait.RaycastTarget = false;
+        entry.portrait = UiLayout.Decor(shown, "Portrait", 0.15f, 0.1f, 0.22f, 0.9f, Palette.Card, 10f);
         entry.userName = UiLayout.Label(shown, "Name", "", 0.24f, 0f, 0.62f, 1f, 16, Palette.Ink, Engine.Rendering.TextAnchor.MiddleLeft);
         var coins = UiLayout.Element(shown, "Coins", 0.63f, 0f, 0.82f, 1f);
         entry.coinsContainer = [coins];
@@ -110,7 +107,7 @@ public static class VIPTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         rect.SizeDelta = new Vector2(MapWorldTemplate.Width, 0f);
-        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 1f, Look.MapPalette.VipSky, 0f).RaycastTarget = false;
+        UiLayout.Decor(root, "Sky", 0f, 0f, 1f, 1f, Look.MapPalette.VipSky, 0f);
         new SceneObject(runtime, MapChunkDefinition.ButtonsName, isUi: true).SetParent(root, false);
 
         // The map opens at the world's left edge; between the HUD's upper buttons and its badges below.

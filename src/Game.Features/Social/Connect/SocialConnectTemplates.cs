@@ -70,8 +70,7 @@ public static class SocialConnectTemplates
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.localizationKeys = [.. LoggingInKeys];
         popup.mainText = text;
-        var loading = UiLayout.Panel(card, "Loading", 0.42f, 0.58f, 0.58f, 0.72f, PopupKit.Gold, 30f);
-        loading.RaycastTarget = false;
+        var loading = UiLayout.Decor(card, "Loading", 0.42f, 0.58f, 0.58f, 0.72f, PopupKit.Gold, 30f);
         popup.loadingContainer = loading.SceneObject;
         var ok = Controls.ButtonAt(card, "AffirmativeButton", GenericPopupTemplate.AffirmativeKey, Tone.Positive, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button;
         ok.OnClick.AddListener(popup.Affirmative);

@@ -42,7 +42,7 @@ public static class FriendsTemplates
     public static AskSendLivesSelectorPopup Selector(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<AskSendLivesSelectorPopup>(runtime, "AskSendLivesSelectorPopup", 0.08f, 0.12f, 0.92f, 0.88f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f);
         popup.headerText = Multi(card, "Header", 0.05f, 0.01f, 0.95f, 0.09f, 28, "popup_sendhearts_title", "popup_invite_title", "popup_askhearts_title");
 
         var tabs = UiLayout.Element(card, "Tabs", 0.05f, 0.105f, 0.95f, 0.18f);
@@ -68,8 +68,7 @@ public static class FriendsTemplates
         var panel = UiLayout.Element(card, "ListPanel", 0.05f, 0.19f, 0.95f, 0.78f);
         var selectAll = UiLayout.Panel(panel, "SelectAll", 0f, 0f, 1f, 0.115f, Row, Radius.Medium);
         PopupKit.Translated(selectAll.SceneObject, "Caption", "popup_friends_selectall", 0.14f, 0f, 1f, 1f, 20).Alignment = TextAnchor.MiddleLeft;
-        var box = UiLayout.Panel(selectAll.SceneObject, "Box", 0.02f, 0.15f, 0.1f, 0.85f, Palette.Card, Radius.Small);
-        box.RaycastTarget = false;
+        var box = UiLayout.Decor(selectAll.SceneObject, "Box", 0.02f, 0.15f, 0.1f, 0.85f, Palette.Card, Radius.Small);
         popup.selectAllFriendsCheckmark = UiLayout.Panel(box.SceneObject, "Checkmark", 0.15f, 0.15f, 0.85f, 0.85f, Palette.Positive, 4f);
         selectAll.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.PressSelectAll);
         popup.gameFriendAnchor = ScrollList(panel, "Friends", 0.13f);
@@ -98,8 +97,7 @@ public static class FriendsTemplates
         var (root, back) = RowRoot(runtime, "LeaderboardEntry");
         var entry = root.AddComponent<LeaderboardEntry>();
         entry.frame = back;
-        entry.numberBubble = UiLayout.Panel(root, "NumberBubble", 0.01f, 0.1f, 0.11f, 0.9f, SocialPalette.PlaceBubble, 20f);
-        entry.numberBubble.RaycastTarget = false;
+        entry.numberBubble = UiLayout.Decor(root, "NumberBubble", 0.01f, 0.1f, 0.11f, 0.9f, SocialPalette.PlaceBubble, 20f);
         entry.placeText = UiLayout.Label(entry.numberBubble.SceneObject, "Place", "", 0f, 0f, 1f, 1f, 20, Palette.InkOnColor, TextAnchor.MiddleCenter);
         Face(entry, root, 0.13f, 0.22f);
         entry.scoreText = UiLayout.Label(root, "Score", "", 0.62f, 0f, 0.97f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
@@ -163,8 +161,7 @@ public static class FriendsTemplates
     {
         ArgumentNullException.ThrowIfNull(entry);
         entry.defaultProfilePic = Named("default_profile_pic");
-        entry.profilePicture = UiLayout.Panel(root, "Picture", left, 0.08f, left + (width * 0.5f), 0.92f, Portrait, 24f);
-        entry.profilePicture.RaycastTarget = false;
+        entry.profilePicture = UiLayout.Decor(root, "Picture", left, 0.08f, left + (width * 0.5f), 0.92f, Portrait, 24f);
         entry.nameText = UiLayout.Label(root, "Name", "", left + (width * 0.5f) + 0.02f, 0f, nameRight, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
     }
 
@@ -172,8 +169,7 @@ public static class FriendsTemplates
     {
         var root = new SceneObject(runtime, name, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(0f, RowHeight);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 10f, Row);
+        var back = UiLayout.Face(root, 10f, Row);
         root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         return (root, back);
     }

@@ -36,8 +36,7 @@ public static class LoginButtonTemplates
     public static FBLoginRewardDisplay RewardTag(SceneObject button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        var tag = UiLayout.Panel(button, RewardTagName, 0.7f, -0.3f, 1.05f, 0.3f, PopupKit.Gold, 10f);
-        tag.RaycastTarget = false;
+        var tag = UiLayout.Decor(button, RewardTagName, 0.7f, -0.3f, 1.05f, 0.3f, PopupKit.Gold, 10f);
         PopupKit.Translated(tag.SceneObject, "Caption", RewardTagKey, 0f, 0f, 1f, 1f, 14);
         var display = button.AddComponent<FBLoginRewardDisplay>();
         display.toToggle = [tag.SceneObject];

@@ -35,7 +35,7 @@ public static class MailPopupTemplates
     public static Game.Core.UI.Popup.Popup Mail(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<Game.Core.UI.Popup.Popup>(runtime, "MailPopup", PopupKit.CardLeft, 0.14f, PopupKit.CardRight, 0.86f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f);
         PopupKit.Translated(card, "Title", MailBox.FullInboxTitle, 0.05f, 0.01f, 0.95f, 0.09f, 30);
         var list = UiLayout.Panel(card, "Messages", 0.03f, 0.12f, 0.97f, 0.86f, ListBackground, 12f).SceneObject;
         var viewport = UiLayout.Element(list, "Viewport", 0.01f, 0.01f, 0.99f, 0.99f);
@@ -65,10 +65,8 @@ public static class MailPopupTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         var root = PopupKit.ListRow(runtime, "MailBoxMessage", RowBackground, RowHeight);
         var entry = root.AddComponent<MailBoxMessageEntry>();
-        entry.profilePic = UiLayout.Panel(root, "ProfilePic", 0.02f, 0.12f, 0.16f, 0.88f, Portrait, 40f);
-        entry.profilePic.RaycastTarget = false;
-        entry.iconImage = UiLayout.Panel(root, "Icon", 0.11f, 0.55f, 0.19f, 0.95f, Icon, 20f);
-        entry.iconImage.RaycastTarget = false;
+        entry.profilePic = UiLayout.Decor(root, "ProfilePic", 0.02f, 0.12f, 0.16f, 0.88f, Portrait, 40f);
+        entry.iconImage = UiLayout.Decor(root, "Icon", 0.11f, 0.55f, 0.19f, 0.95f, Icon, 20f);
         entry.senderName = UiLayout.Label(root, "SenderName", "", 0.21f, 0.08f, 0.68f, 0.45f, 22, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.messageText = UiLayout.Label(root, "MessageText", "", 0.21f, 0.48f, 0.68f, 0.92f, 18, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.messageText.HorizontalOverflow = HorizontalWrapMode.Wrap;

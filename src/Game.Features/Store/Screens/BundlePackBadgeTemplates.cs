@@ -88,8 +88,7 @@ public static class BundlePackBadgeTemplates
                 continue;
             }
 
-            var character = UiLayout.Panel(characters, kid.ToString().ToLowerInvariant(), 0f, 0f, 1f, 1f, PopupTemplate.Go, 10f);
-            character.RaycastTarget = false;
+            var character = UiLayout.Decor(characters, kid.ToString().ToLowerInvariant(), 0f, 0f, 1f, 1f, PopupTemplate.Go, 10f);
             var initial = PopupKit.Plain(character.SceneObject, "Initial", 0f, 0f, 1f, 1f, 18);
             (initial.Value, initial.Color) = (kid.ToString()[..1], Palette.InkOn(PopupTemplate.Go));
             character.SceneObject.SetActive(false);
@@ -113,8 +112,7 @@ public static class BundlePackBadgeTemplates
         where T : BundlePackBadge, new()
     {
         var root = new SceneObject(runtime, name, isUi: true);
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Face);
+        UiLayout.Face(root, 14f, Face);
         var size = root.AddComponent<LayoutElement>();
         (size.PreferredWidth, size.PreferredHeight, size.MinWidth) = (BadgeSize, BadgeSize * 0.8f, NarrowestBadge);
         var button = root.AddComponent<Button>();

@@ -40,7 +40,7 @@ public static class BundlePopupTemplates
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.74f);
         StoreTemplates.AddGrant(popup.GetComponent<Animator>()!);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.16f, PopupKit.Gold, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.16f, PopupKit.Gold, 16f);
         popup.bannerText = PopupKit.Translated(card, "Banner", titleKey, 0.05f, 0.01f, 0.95f, 0.15f, 30);
         popup.mainText = PopupKit.Translated(card, "Text", BodyKey, 0.05f, 0.18f, 0.95f, 0.32f, 24);
         var row = StoreTemplates.Row<StoreItemV2Entry>(runtime, "Bundle");

@@ -59,8 +59,7 @@ public static class CascadeSalesTemplates
     public static CascadeSalesBadgeController Badge(EngineRuntime runtime)
     {
         var root = Stretched(new SceneObject(runtime, "CascadeSalesBadge", isUi: true));
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Violet);
+        UiLayout.Face(root, 14f, Violet);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<CascadeSalesBadgeController>();
         PopupKit.Translated(root, "Caption", BadgeKey, 0f, 0f, 1f, 1f, 22).Color = Palette.InkOnColor;
@@ -72,7 +71,7 @@ public static class CascadeSalesTemplates
     public static CascadeSalesMainPopup Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<CascadeSalesMainPopup>(runtime, "CascadeSalesMainPopup", PopupKit.CardLeft, 0.1f, PopupKit.CardRight, 0.9f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Violet, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Violet, 16f);
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28).Color = Palette.InkOnColor;
         var timer = card.AddComponent<CascadeSalesExpirationTime>();
         timer.timerText = PopupKit.Plain(card, "TimeLeft", 0.05f, 0.1f, 0.95f, 0.15f, 20);
@@ -107,8 +106,7 @@ public static class CascadeSalesTemplates
         var root = new SceneObject(runtime, "CascadeSalesElement", isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.03f, 0.36f), new Vector2(0.97f, 0.64f), Vector2.Zero);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 14f, Tile);
+        UiLayout.Face(root, 14f, Tile);
         root.AddComponent<CanvasGroup>();
         var element = root.AddComponent<CascadeSalesElement>();
         element.rewardLayoutGroup = Rewards(root, "Rewards");
@@ -134,8 +132,7 @@ public static class CascadeSalesTemplates
         slot.godRays = UiLayout.Panel(root, "GodRays", -0.1f, -0.1f, 1.1f, 1.1f, PopupKit.Gold, 48f).SceneObject;
         slot.godRays.GetComponent<Image>()!.RaycastTarget = false;
         slot.godRays.SetActive(false);
-        slot.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.6f, Palette.Untinted, 12f);
-        slot.icon.RaycastTarget = false;
+        slot.icon = UiLayout.Decor(root, "Icon", 0.1f, 0f, 0.9f, 0.6f, Palette.Untinted, 12f);
         slot.amountText = PopupKit.Plain(root, "Amount", 0f, 0.6f, 1f, 1f, 14);
         return slot;
     }

@@ -98,11 +98,7 @@ public static class PiggyBankTemplates
     /// <summary>The coin store's first row: title and time left, the small pig with the saved coins, and the price.</summary>
     public static PiggyBankStoreEntry Row(EngineRuntime runtime)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var root = new SceneObject(runtime, StoreRow, isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, RowFace);
-        root.AddComponent<LayoutElement>().PreferredHeight = StoreTemplates.RowHeight;
+        var root = PopupKit.ListRow(runtime, StoreRow, RowFace, StoreTemplates.RowHeight);
         var entry = root.AddComponent<PiggyBankStoreEntry>();
         PopupKit.Translated(root, "Title", RowTitleKey, 0.02f, 0.05f, 0.4f, 0.45f, 22);
         entry.liveTimer = PopupKit.Translated(root, "LiveTimer", "", 0.02f, 0.55f, 0.4f, 0.95f, 18);
@@ -147,7 +143,7 @@ public static class PiggyBankTemplates
 
     private static void Band(SceneObject card)
     {
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Pink, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Pink, 16f);
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28);
     }
 

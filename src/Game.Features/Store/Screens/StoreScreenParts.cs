@@ -62,8 +62,7 @@ public static class StoreScreenParts
     {
         var root = PopupKit.ListRow(runtime, "CoinsEntryV1", RowBack, StoreTemplates.RowHeight);
         var row = root.AddComponent<StoreItemEntry>();
-        row.coinIcon = UiLayout.Panel(root, "CoinIcon", 0.02f, 0.12f, 0.16f, 0.88f, Palette.CardSunken, Radius.Pill);
-        row.coinIcon.RaycastTarget = false;
+        row.coinIcon = UiLayout.Decor(root, "CoinIcon", 0.02f, 0.12f, 0.16f, 0.88f, Palette.CardSunken, Radius.Pill);
         StoreLook.CoinPile(row.coinIcon.SceneObject, 64f);
         row.coinText = PopupKit.Plain(root, "Coins", 0.17f, 0.1f, 0.46f, 0.9f, 26);
         TypeScale.Style(row.coinText, TextRole.Heading, Palette.Ink);
@@ -78,8 +77,7 @@ public static class StoreScreenParts
 
     private static SceneObject Label(SceneObject row, string name, string caption, float left)
     {
-        var label = UiLayout.Panel(row, name, left, 0f, left + 0.3f, 0.22f, Palette.Danger, Radius.Pill);
-        label.RaycastTarget = false;
+        var label = UiLayout.Decor(row, name, left, 0f, left + 0.3f, 0.22f, Palette.Danger, Radius.Pill);
         TypeScale.Label(label.SceneObject, "Caption", caption, TextRole.Caption, Palette.InkOnColor);
         label.SceneObject.SetActive(false);
         return label.SceneObject;

@@ -63,7 +63,7 @@ public static class StoreTemplates
     {
         var (popup, card) = PopupTemplate.Build<StorePopup>(runtime, "StorePopup", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
         AddGrant(popup.GetComponent<Animator>()!);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.09f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.09f, Palette.Gold, Radius.Large);
         TypeScale.Style(PopupKit.Translated(card, "Title", "popup_coinstore_title", 0.05f, 0.01f, 0.95f, 0.08f, 30), TextRole.Title, Palette.InkOnGold);
         var viewport = UiLayout.Element(card, "Viewport", 0.03f, 0.11f, 0.97f, 0.74f);
         viewport.AddComponent<RectMask2D>();
@@ -90,11 +90,7 @@ public static class StoreTemplates
     public static T Row<T>(EngineRuntime runtime, string name)
         where T : StoreItemV2Entry, new()
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var root = new SceneObject(runtime, name, isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, RowBack);
-        root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        var root = PopupKit.ListRow(runtime, name, RowBack, RowHeight);
         var row = root.AddComponent<T>();
         row.titleText = PopupKit.Plain(root, "Title", 0.02f, 0.05f, 0.4f, 0.45f, 22);
         TypeScale.Style(row.titleText, TextRole.Body, Palette.InkMuted);
@@ -195,8 +191,7 @@ public static class StoreTemplates
     private static StoreSingleItemContainer SmallTile(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "SmallTile", isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Small, Tile);
+        UiLayout.Face(root, Radius.Small, Tile);
         var tile = root.AddComponent<StoreSingleItemContainer>();
         tile.icon = UiLayout.Panel(root, "Icon", 0.2f, 0.04f, 0.8f, 0.58f, Tile, 8f);
         tile.quantityText = PopupKit.Plain(root, "Quantity", 0f, 0.58f, 1f, 1f, 14);
@@ -206,8 +201,7 @@ public static class StoreTemplates
     private static StoreSingleItemContainer ContentTile(EngineRuntime runtime, string name, float iconShare)
     {
         var root = new SceneObject(runtime, name, isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Small, Tile);
+        UiLayout.Face(root, Radius.Small, Tile);
         var tile = root.AddComponent<StoreSingleItemContainer>();
         tile.icon = UiLayout.Panel(root, "Icon", 0.05f, 0.05f, iconShare, 0.95f, Tile, 8f);
         tile.quantityText = PopupKit.Plain(root, "Quantity", iconShare, 0f, 1f, 1f, 18);

@@ -5,7 +5,6 @@ using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Objects;
-using Game.Gameplay.Board.Search;
 
 namespace Game.Gameplay.Board.PowerUps;
 
@@ -13,24 +12,8 @@ namespace Game.Gameplay.Board.PowerUps;
 /// The pop blast: every hit group of the scan becomes one paused pop reaction, posted at once and each started
 /// after its own delay once the explosion lets them go, so the groups go off one after the other.
 /// </summary>
-public abstract class BubbleSuper : Behaviour
+public abstract class BubbleSuper : PowerUpBlast
 {
-    /// <summary>Gives the hit groups of the blast, in order.</summary>
-    public CastingUtil.ScanFunction? scanFunction;
-
-    /// <summary>The death effect every bubble hit plays; none gives none.</summary>
-    public AnimationType deathAnimationType = AnimationType.None;
-
-    /// <summary>The animation played before the reactions start; none plays none.</summary>
-    public AnimationType explosionAnimationType = AnimationType.None;
-
-    /// <summary>Runs the blast: posts the reactions, then releases them after the explosion.</summary>
-    public void ProcessHit()
-    {
-        var reactions = CreateReactions();
-        BlastRelease.Run(this, explosionAnimationType, () => ProcessHitGroups(reactions));
-    }
-
     /// <summary>
     /// Whether a blast hits the node: never an invincible one, and a spike only when <paramref name="spikesHit"/>.
     /// </summary>
@@ -49,11 +32,8 @@ public abstract class BubbleSuper : Behaviour
         && RunningLevel.Instance is { } level
         && (level.isUnderPowerupEffect || level.isUnderBoosterEffect);
 
-    /// <summary>Releases the reactions: clears their paused flag.</summary>
-    public virtual void ProcessHitGroups(List<BubbleReaction> reactions) => BlastRelease.Unpause(reactions);
-
     /// <summary>One paused pop reaction per hit group, each posted as it is made; group k waits the delays of groups 0 to k−1.</summary>
-    public virtual List<BubbleReaction> CreateReactions()
+    public override List<BubbleReaction> CreateReactions()
     {
         var reactions = new List<BubbleReaction>();
         if (scanFunction is null)
@@ -76,14 +56,6 @@ public abstract class BubbleSuper : Behaviour
         }
 
         return reactions;
-    }
-
-    /// <summary>Seconds between the start of group <paramref name="index"/> and the next one.</summary>
-    public virtual float GetDelay(int index) => 0f;
-
-    /// <summary>Sets <see cref="deathAnimationType"/> for the group at <paramref name="index"/>.</summary>
-    public virtual void SetGroupBubbleDeathEffect(int index)
-    {
     }
 
     /// <summary>The nodes of a group the blast pops, with spikes hit as the level's effects say now.</summary>

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Frame.Transforms;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Animations.Events;
 using Game.Gameplay.Board.Definitions;
@@ -155,7 +156,7 @@ public static class PowerUpEffectTemplates
     }
 
     private static AnimatorController ExplosionAnimator(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildExplosionAnimator();
+        SharedAnimators.Of(runtime, typeof(PowerUpEffectTemplates), BuildExplosionAnimator);
 
     private static AnimatorController BuildExplosionAnimator()
     {
@@ -165,10 +166,5 @@ public static class PowerUpEffectTemplates
             .AddEvent(ReleaseTime, nameof(AnimationEventHandler.TriggerEvent), FinishBlocking);
         controller.StateMachine.DefaultState = controller.StateMachine.AddState("Explode", clip);
         return controller;
-    }
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
     }
 }

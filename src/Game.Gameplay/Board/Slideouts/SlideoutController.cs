@@ -27,7 +27,7 @@ public sealed class SlideoutController : Behaviour, Blockade
     private Action? onPopupsUnblocked;
     private Action<SlideoutInstance>? onComplete;
     private SlideoutInstance? showing;
-    private bool holding;
+    private readonly BlockadeHold hold = new();
 
     public BlockadeType BlockadeType => BlockadeType.Input;
 
@@ -82,11 +82,7 @@ public sealed class SlideoutController : Behaviour, Blockade
         queue.Enqueue(e.slideout);
         if (queue.Count == 1)
         {
-            if (!holding)
-            {
-                holding = true;
-                GlobalState.Blockade?.Add(this);
-            }
+            hold.Take(this);
 
             ShowNextSlideout();
         }
@@ -115,7 +111,7 @@ public sealed class SlideoutController : Behaviour, Blockade
             return;
         }
 
-        if (holding)
+        if (hold.Held)
         {
             (eventService ?? EventBus.Of(Runtime)).Dispatch(new SlideoutQueueCompleteEvent());
             Release();
@@ -191,12 +187,5 @@ public sealed class SlideoutController : Behaviour, Blockade
         ShowNextSlideout();
     }
 
-    private void Release()
-    {
-        if (holding)
-        {
-            holding = false;
-            GlobalState.Blockade?.Remove(this);
-        }
-    }
+    private void Release() => hold.Release(this);
 }

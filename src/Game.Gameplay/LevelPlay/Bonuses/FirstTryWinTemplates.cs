@@ -50,9 +50,7 @@ public static class FirstTryWinTemplates
     /// <summary>A medal of the try's colour with the try in words over it, and the tooltip's place above it; it fills its rect.</summary>
     public static FirstTryWinPreLevelBadge Badge(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "FirstTryWinPreLevelBadge", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "FirstTryWinPreLevelBadge");
         var badge = root.AddComponent<FirstTryWinPreLevelBadge>();
         badge.goldBadge = Medal(root, "GoldBadge", Gold);
         badge.silverBadge = Medal(root, "SilverBadge", Silver);
@@ -112,8 +110,7 @@ public static class FirstTryWinTemplates
 
     private static SceneObject Medal(SceneObject parent, string name, Color color, float left = 0f, float top = 0f, float right = 1f, float bottom = 1f)
     {
-        var medal = UiLayout.Panel(parent, name, left, top, right, bottom, color, 28f);
-        medal.RaycastTarget = false;
+        var medal = UiLayout.Decor(parent, name, left, top, right, bottom, color, 28f);
         return medal.SceneObject;
     }
 

@@ -62,8 +62,7 @@ public static class OOMMotivatorTemplates
     // The player's coins just over the card, so the price reads against them.
     private static void Purse(SceneObject root)
     {
-        var purse = UiLayout.Panel(root, "Coins", 0.56f, 0.235f, 0.92f, 0.29f, PopupKit.Gold, 14f);
-        purse.RaycastTarget = false;
+        var purse = UiLayout.Decor(root, "Coins", 0.56f, 0.235f, 0.92f, 0.29f, PopupKit.Gold, 14f);
         var count = PopupKit.Plain(purse.SceneObject, "Count", 0.04f, 0f, 0.96f, 1f, 22);
         var number = count.SceneObject.AddComponent<TextFieldAnimator>();
         // No animation of the popup drives the count: it slides by itself, as the top bar's coins do.
@@ -81,8 +80,7 @@ public static class OOMMotivatorTemplates
         root.AddComponent<LayoutElement>().PreferredWidth = BadgeWidth;
         var badge = root.AddComponent<OOMMotivatorEntry>();
 
-        badge.entryImage = UiLayout.Panel(root, "Icon", 0.06f, 0.05f, 0.94f, 0.58f, OOMMotivatorBadgeLook.Neutral, 14f);
-        badge.entryImage.RaycastTarget = false;
+        badge.entryImage = UiLayout.Decor(root, "Icon", 0.06f, 0.05f, 0.94f, 0.58f, OOMMotivatorBadgeLook.Neutral, 14f);
         badge.iconLabel = PopupKit.Plain(badge.entryImage.SceneObject, "Caption", 0.02f, 0f, 0.98f, 1f, 20);
         badge.iconLabel.Color = LevelPlayColours.Light;
 
@@ -90,8 +88,7 @@ public static class OOMMotivatorTemplates
         badge.progressText = PopupKit.Plain(badge.progressTextContainer, "Text", 0f, 0f, 1f, 1f, 24);
 
         badge.progressImageContainer = UiLayout.Element(root, "ProgressGraphic", 0f, 0.6f, 1f, 0.98f);
-        badge.progressImage = UiLayout.Panel(badge.progressImageContainer, "Graphic", 0.08f, 0.06f, 0.92f, 0.94f, GraphicBack, 12f);
-        badge.progressImage.RaycastTarget = false;
+        badge.progressImage = UiLayout.Decor(badge.progressImageContainer, "Graphic", 0.08f, 0.06f, 0.92f, 0.94f, GraphicBack, 12f);
         badge.progressGraphicLabel = PopupKit.Plain(badge.progressImage.SceneObject, "Caption", 0f, 0f, 1f, 1f, 20);
         badge.progressImageContainer.SetActive(false);
         return badge;

@@ -49,8 +49,7 @@ public static class InGameSpinnerTemplates
         spinner.rewardsImages = [.. Enumerable.Range(0, PrizeSlots).Select(i => Slot(wheel, i))];
         spinner.wheelCenterImage = Disc(root, "Center", 0.4f, 0.6f, Rim);
         wheel.AddComponent<InGameSpinnerWheelTurn>().spinner = spinner;
-        var caption = UiLayout.Panel(root, "PrizeBack", -0.35f, 1.04f, 1.35f, 1.28f, LevelPlayColours.SpinnerCaption, 20f);
-        caption.RaycastTarget = false;
+        var caption = UiLayout.Decor(root, "PrizeBack", -0.35f, 1.04f, 1.35f, 1.28f, LevelPlayColours.SpinnerCaption, 20f);
         spinner.prizeText = UiLayout.Label(caption.SceneObject, "Prize", "", 0.03f, 0f, 0.97f, 1f, 24, LevelPlayColours.Light, TextAnchor.MiddleCenter);
         spinner.prizeText.RaycastTarget = false;
         caption.SceneObject.SetActive(false);
@@ -79,7 +78,7 @@ public static class InGameSpinnerTemplates
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(200f, 56f);
         rect.AnchoredPosition = new Vector2(-110f, -40f);
-        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, LevelPlayColours.SpinnerCaption, 28f).RaycastTarget = false;
+        UiLayout.Decor(root, "Back", 0f, 0f, 1f, 1f, LevelPlayColours.SpinnerCaption, 28f);
         Disc(root, "Badge", 0.05f, 0.2f, badge).SceneObject.RectTransform!.AnchorMax = new Vector2(0.3f, 0.9f);
         var text = UiLayout.Label(root, "Count", "", 0.32f, 0.1f, 0.95f, 0.9f, 26, LevelPlayColours.Light, TextAnchor.MiddleCenter);
         var counter = root.AddComponent<IndicatorUIController>();

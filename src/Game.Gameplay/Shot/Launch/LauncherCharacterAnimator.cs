@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Core.UI.Templates;
 
 namespace Game.Gameplay.Shot.Launch;
 
@@ -26,7 +27,7 @@ public static class LauncherCharacterAnimator
     public static AnimatorController Shared(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static _ => new Holder()).Controller ??= Build();
+        return SharedAnimators.Of(runtime, typeof(LauncherCharacterAnimator), Build);
     }
 
     public static AnimatorController Build()
@@ -94,9 +95,4 @@ public static class LauncherCharacterAnimator
         new AnimationClip("lost", 0.6f)
             .AddRotation(LauncherCharacterTemplate.ARM_PATH, AnimationCurve.Linear(0f, 0f, 0.6f, 150f))
             .AddPosition(LauncherCharacterTemplate.BODY_PATH, null, AnimationCurve.Linear(0f, 0.45f, 0.6f, 0.35f));
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
-    }
 }

@@ -28,13 +28,11 @@ public static class BoosterHintsPopupTemplate
         UiLayout.Element(holder, "Covered", 0f, 0f, 1f, 1f);
         var root = UiLayout.Element(holder, "BoosterHintsPopup", 0f, 0f, 1f, 1f);
         var popup = root.AddComponent<BoosterHintsPopup>();
-        var mask = UiLayout.Panel(root, "HighlightMask", 0f, 0f, 0.1f, 0.06f, Ring, 40f);
-        mask.RaycastTarget = false;
+        var mask = UiLayout.Decor(root, "HighlightMask", 0f, 0f, 0.1f, 0.06f, Ring, 40f);
         popup.highlightMaskObject = mask.RectTransform;
         var arrow = UiLayout.Label(root, "Arrow", "v", 0f, 0f, 0.1f, 0.06f, 40, Ring, TextAnchor.MiddleCenter);
         popup.arrowObject = arrow.RectTransform;
-        var card = UiLayout.Panel(root, "Bubble", 0.15f, 0.7f, 0.85f, 0.8f, Bubble, 18f);
-        card.RaycastTarget = false;
+        var card = UiLayout.Decor(root, "Bubble", 0.15f, 0.7f, 0.85f, 0.8f, Bubble, 18f);
         var line = UiLayout.Element(card.SceneObject, "Text", 0.04f, 0.1f, 0.96f, 0.9f).AddComponent<LocalizedText>();
         (line.FontSize, line.Color, line.Alignment, line.RaycastTarget) = (22, Ink, TextAnchor.MiddleCenter, false);
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;

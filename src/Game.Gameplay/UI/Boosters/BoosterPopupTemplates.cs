@@ -90,8 +90,7 @@ public static class BoosterPopupTemplates
     // fill is paid.
     private static void Purse(SceneObject root)
     {
-        var purse = UiLayout.Panel(root, "Coins", 0.6f, 0.235f, 0.92f, 0.29f, PopupKit.Gold, 14f);
-        purse.RaycastTarget = false;
+        var purse = UiLayout.Decor(root, "Coins", 0.6f, 0.235f, 0.92f, 0.29f, PopupKit.Gold, 14f);
         purse.SceneObject.AddComponent<CoinsTextIncrementAnimator>().coinsText = PopupKit.Plain(purse.SceneObject, "Count", 0f, 0f, 1f, 1f, 24);
     }
 }

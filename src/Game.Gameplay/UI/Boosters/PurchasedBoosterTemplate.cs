@@ -29,8 +29,7 @@ public static class PurchasedBoosterTemplate
         var root = new SceneObject(runtime, "PurchasedBooster", isUi: true);
         var rect = root.RectTransform!;
         rect.SizeDelta = new Vector2(120f, 120f);
-        var icon = UiLayout.Panel(root, "Icon", 0f, 0f, 1f, 1f, Backing, 60f);
-        icon.RaycastTarget = false;
+        var icon = UiLayout.Decor(root, "Icon", 0f, 0f, 1f, 1f, Backing, 60f);
         var animator = root.AddComponent<Animator>();
         animator.RuntimeAnimatorController = Graph();
         var controller = root.AddComponent<PurchasedBoosterController>();

@@ -52,8 +52,7 @@ public static class PreLevelGlowArt
         var holder = Shapes.Shadow(face, 0f);
         (holder.SceneObject.Name, holder.Color) = ("GlowHolder", Palette.Transparent);
         holder.SceneObject.AddComponent<CastShadow>().Bind(holder, face, 0f);
-        var glow = UiLayout.Panel(holder.SceneObject, "Glow", -Reach, -Reach, 1f + Reach, 1f + Reach, GlowOf(ThemeType.Default), face.CornerRadius + 12f);
-        glow.RaycastTarget = false;
+        var glow = UiLayout.Decor(holder.SceneObject, "Glow", -Reach, -Reach, 1f + Reach, 1f + Reach, GlowOf(ThemeType.Default), face.CornerRadius + 12f);
         return glow;
     }
 }

@@ -96,9 +96,7 @@ public static class WinStreakPopupTemplates
 
     private static SceneObject Filling(EngineRuntime runtime, string name)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, name);
         return root;
     }
 

@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
@@ -37,12 +36,10 @@ public static class SpellingBeeRewardTemplates
     /// <summary>A round bee whose "Win" animation bounces it.</summary>
     private static SceneObject Character(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "SpellingBee", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "SpellingBee");
         var body = root.AddComponent<Image>();
         (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, PopupKit.Gold, false);
-        UiLayout.Panel(root, "Stripe", 0.2f, 0.42f, 0.8f, 0.58f, Palette.Night, 4f).RaycastTarget = false;
+        UiLayout.Decor(root, "Stripe", 0.2f, 0.42f, 0.8f, 0.58f, Palette.Night, 4f);
         var bounce = AnimationCurve.Polyline((0f, 1f), (WinSeconds / 2f, 1.15f), (WinSeconds, 1f));
         var skeleton = root.AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = new SkeletonData("SpellingBee")

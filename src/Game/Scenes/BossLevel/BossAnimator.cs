@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Boss;
 using Game.Gameplay.Board.Boss.States;
 
@@ -32,7 +33,7 @@ public static class BossAnimator
     public static AnimatorController Shared(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static _ => new Holder()).Controller ??= Build();
+        return SharedAnimators.Of(runtime, typeof(BossAnimator), Build);
     }
 
     public static AnimatorController Build()
@@ -87,9 +88,4 @@ public static class BossAnimator
                 AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 3f),
                 AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 16f))
             .AddEvent(0.2f, nameof(Game.Gameplay.Board.Animations.Events.AnimationEventHandler.TriggerEvent), CryEvent);
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
-    }
 }

@@ -61,8 +61,7 @@ public static class BoosterPanelBuilder
     private static SceneObject Picker()
     {
         var root = new SceneObject(EngineRuntime.Current, "BoosterPicker", isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 6f, LevelEditorScene.ButtonColor);
+        UiLayout.Face(root, 6f, LevelEditorScene.ButtonColor);
         var picker = root.AddComponent<BoosterPicker>();
         picker.image = UiLayout.Element(root, "Icon", 0.02f, 0.05f, 0.28f, 0.95f).AddComponent<Image>();
         picker.image.RaycastTarget = false;
@@ -83,8 +82,7 @@ public static class BoosterPanelBuilder
     {
         var root = new SceneObject(EngineRuntime.Current, "BoosterItem", isUi: true);
         root.AddComponent<Image>().Color = EditorColours.Item;
-        var mark = UiLayout.Panel(root, "Checkmark", 0.02f, 0.2f, 0.12f, 0.8f, EditorColours.ItemCheck, 2f);
-        mark.RaycastTarget = false;
+        var mark = UiLayout.Decor(root, "Checkmark", 0.02f, 0.2f, 0.12f, 0.8f, EditorColours.ItemCheck, 2f);
         UiLayout.Label(root, "Label", "", 0.16f, 0f, 1f, 1f, 12, EditorColours.Light, TextAnchor.MiddleLeft);
         root.AddComponent<Toggle>().Graphic = mark;
         return root;

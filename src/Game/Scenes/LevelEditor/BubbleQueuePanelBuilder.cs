@@ -87,8 +87,7 @@ public static class BubbleQueuePanelBuilder
 
     internal static InputField InputOn(SceneObject box, int size)
     {
-        var image = box.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 4f, FieldColor);
+        UiLayout.Face(box, 4f, FieldColor);
         var text = UiLayout.Label(box, "Text", "", 0.05f, 0f, 0.95f, 1f, size, EditorColours.Dark, TextAnchor.MiddleCenter);
         var field = box.AddComponent<InputField>();
         field.TextComponent = text;

@@ -166,8 +166,7 @@ public static class LevelEditorPalette
     private static SceneObject CategoryButton()
     {
         var root = new SceneObject(EngineRuntime.Current, "PaletteCategoryButton", isUi: true);
-        var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Medium, CategoryColor);
+        var image = UiLayout.Face(root, Radius.Medium, CategoryColor);
         Controls.Caption(UiLayout.Label(root, "Caption", "", 0.04f, 0f, 0.96f, 1f, TypeScale.Size(TextRole.Caption), EditorColours.Light, TextAnchor.MiddleCenter), CategoryColor);
         Controls.Bevel(image);
         root.AddComponent<Button>();
@@ -177,8 +176,7 @@ public static class LevelEditorPalette
     private static SceneObject PuzzleToggle()
     {
         var root = new SceneObject(EngineRuntime.Current, "PalettePuzzleToggle", isUi: true);
-        var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Small, CategoryColor);
+        var image = UiLayout.Face(root, Radius.Small, CategoryColor);
         root.AddComponent<LayoutElement>().PreferredWidth = Touch.MinTarget + Gap;
         var toggle = root.AddComponent<Toggle>();
         toggle.TargetGraphic = image;
@@ -190,16 +188,13 @@ public static class LevelEditorPalette
     // The bar under a toggle that shows while it is on.
     private static Image Mark(SceneObject root)
     {
-        var mark = UiLayout.Panel(root, "Selected", 0.1f, 0.86f, 0.9f, 1f, EditorColours.Selected, 2f);
-        mark.RaycastTarget = false;
+        var mark = UiLayout.Decor(root, "Selected", 0.1f, 0.86f, 0.9f, 1f, EditorColours.Selected, 2f);
         return mark;
     }
 
     private static SceneObject Stretched(string name)
     {
-        var root = new SceneObject(EngineRuntime.Current, name, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(EngineRuntime.Current, name);
         return root;
     }
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Behaviours;
@@ -31,9 +30,7 @@ public static class LevelEditorTemplates
     private static SceneObject Dialog()
     {
         var runtime = EngineRuntime.Current;
-        var root = new SceneObject(runtime, "ConfirmationDialog", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "ConfirmationDialog");
         root.AddComponent<Image>().Color = EditorColours.DialogVeil;
         var card = UiLayout.Panel(root, "Card", 0.1f, 0.35f, 0.9f, 0.65f, EditorColours.DialogCard).SceneObject;
         var dialog = root.AddComponent<ConfirmationDialog>();

@@ -106,7 +106,7 @@ public static partial class LevelScene
     {
         var box = Box(hud, "StarBar", camera, at, new Vector2(0f, 0.15f), new Vector2(3.2f, -0.15f));
         // The bar only shows: taps pass through it to the aiming panel below.
-        UiLayout.Panel(box, "Ground", 0f, 0f, 1f, 1f, BarGround, 0.1f * unit).RaycastTarget = false;
+        UiLayout.Decor(box, "Ground", 0f, 0f, 1f, 1f, BarGround, 0.1f * unit);
         var fill = UiLayout.Element(box, "Fill", 0f, 0f, 1f, 1f).AddComponent<Image>();
         (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (BarFill, ImageType.Filled, FillMethod.Horizontal, 0f, false);
         var bar = box.AddComponent<StarBarController>();

@@ -50,7 +50,7 @@ public static class ConsentPopupTemplates
     public static EventsMenuPopup EventsMenu(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<EventsMenuPopup>(runtime, "EventsMenuPopup", PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.74f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.15f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.15f, PopupKit.OtherBand, 16f);
         PopupKit.Translated(card, "Title", "events_menu_title", 0.06f, 0.01f, 0.94f, 0.14f, 26);
         var list = UiLayout.Element(card, "List", 0.06f, 0.17f, 0.94f, 0.8f);
         var (_, entries) = UiLayout.VerticalScroll(list, UiLayout.Element(list, "Viewport", 0f, 0f, 1f, 1f), 8f);

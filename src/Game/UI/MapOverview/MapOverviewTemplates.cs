@@ -38,7 +38,7 @@ public static class MapOverviewTemplates
     public static MapPopup Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<MapPopup>(runtime, "MapPopup", 0.06f, 0.08f, 0.94f, 0.92f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.08f, PopupKit.OtherBand, 16f);
         PopupKit.Translated(card, "Title", "popup_map_title", 0.05f, 0f, 0.95f, 0.08f, 30);
         var list = UiLayout.Element(card, "Worlds", 0.04f, 0.1f, 0.96f, 0.86f);
         popup.scrollingContent = FriendsTemplates.ScrollList(list, "List", 0f);
@@ -68,12 +68,10 @@ public static class MapOverviewTemplates
     {
         var root = new SceneObject(runtime, "MapPopupEntry", isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(0f, WorldHeight);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, World);
+        var back = UiLayout.Face(root, 12f, World);
         root.AddComponent<LayoutElement>().PreferredHeight = WorldHeight;
         var entry = root.AddComponent<MapPopupEntry>();
-        entry.mapIcon = UiLayout.Panel(root, "MapIcon", 0.02f, 0.06f, 0.18f, 0.6f, Icon, 14f);
-        entry.mapIcon.RaycastTarget = false;
+        entry.mapIcon = UiLayout.Decor(root, "MapIcon", 0.02f, 0.06f, 0.18f, 0.6f, Icon, 14f);
         entry.worldNumber = UiLayout.Label(entry.mapIcon.SceneObject, "WorldNumber", "", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Title), Palette.InkOnColor, TextAnchor.MiddleCenter);
         entry.worldName = PopupKit.Translated(root, "WorldName", "", 0.2f, 0.04f, 0.72f, 0.32f, 24);
         entry.worldName.Alignment = TextAnchor.MiddleLeft;
@@ -85,8 +83,7 @@ public static class MapOverviewTemplates
         (row.Spacing, row.ChildForceExpandWidth, row.ChildAlignment) = (6f, false, TextAnchor.MiddleLeft);
         entry.friendAnchor = friends;
         entry.friendTemplate = Resources.Load<TemplateAsset>(FriendPath);
-        var lockLook = UiLayout.Panel(root, "Locked", 0f, 0f, 1f, 1f, Lock, 12f);
-        lockLook.RaycastTarget = false;
+        var lockLook = UiLayout.Decor(root, "Locked", 0f, 0f, 1f, 1f, Lock, 12f);
         lockLook.SceneObject.SetActive(false);
         entry.lockedLook = lockLook.SceneObject;
         var button = root.AddComponent<Button>();

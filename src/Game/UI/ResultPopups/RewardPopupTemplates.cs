@@ -35,14 +35,12 @@ public static class RewardPopupTemplates
         where T : RewardPopup, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.78f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f);
         PopupKit.Translated(card, "Title", titleKey, 0.05f, 0.01f, 0.95f, 0.13f, 30);
-        popup.headerArtContainer = UiLayout.Panel(card, "HeaderArt", 0.35f, 0.15f, 0.65f, 0.27f, Palette.Card, 12f);
-        popup.headerArtContainer.RaycastTarget = false;
+        popup.headerArtContainer = UiLayout.Decor(card, "HeaderArt", 0.35f, 0.15f, 0.65f, 0.27f, Palette.Card, 12f);
         popup.headerArtContainer.SceneObject.SetActive(false);
         popup.text = PopupKit.Translated(card, "Text", "", 0.05f, 0.27f, 0.95f, 0.38f, 22);
-        popup.scrollViewBackgroundImage = UiLayout.Panel(card, "ScrollBackground", 0.03f, 0.39f, 0.97f, 0.83f, ScrollBackground, 12f);
-        popup.scrollViewBackgroundImage.RaycastTarget = false;
+        popup.scrollViewBackgroundImage = UiLayout.Decor(card, "ScrollBackground", 0.03f, 0.39f, 0.97f, 0.83f, ScrollBackground, 12f);
         popup.scrollViewBackgroundImage.Enabled = false;
         var cells = UiLayout.Element(card, "Rewards", 0.04f, 0.4f, 0.96f, 0.82f);
         var grid = cells.AddComponent<GridLayoutGroup>();

@@ -27,8 +27,7 @@ public static class RewardPortraitTemplate
         ArgumentNullException.ThrowIfNull(popup);
         var cells = popup.rewardContainer ?? throw new InvalidOperationException("The reward popup has no reward cells to show a portrait over.");
         var card = cells.Parent!;
-        var frame = UiLayout.Panel(card, PortraitName, 0.04f, 0.15f, 0.3f, 0.27f, Other, 12f);
-        frame.RaycastTarget = false;
+        var frame = UiLayout.Decor(card, PortraitName, 0.04f, 0.15f, 0.3f, 0.27f, Other, 12f);
         var border = UiLayout.Panel(frame.SceneObject, "Border", 0.44f, 0.1f, 0.98f, 0.9f, Other, 10f);
         var banner = UiLayout.Panel(border.SceneObject, "Banner", 0.06f, 0.1f, 0.94f, 0.9f, Other, 8f);
         var picture = UiLayout.Panel(frame.SceneObject, "Picture", 0.04f, 0.08f, 0.4f, 0.92f, Palette.Card, 30f);

@@ -66,6 +66,33 @@ public sealed class StoreConfigTests : IDisposable
     }
 
     [Fact]
+    public void ConvertingASecondVersionItemCarriesEveryOtherField()
+    {
+        // Every field but the bundle rules set away from its default, so a field the conversion drops shows.
+        object boxed = new StoreItemV2();
+        foreach (var field in typeof(StoreItemV2).GetFields().Where(f => f.Name != nameof(StoreItemV2.data)))
+        {
+            field.SetValue(boxed, NonDefault(field.FieldType, field.Name));
+        }
+
+        object converted = ((StoreItemV2)boxed).ConvertToStoreItem();
+
+        Assert.All(typeof(StoreItem).GetFields().Where(f => f.Name != nameof(StoreItem.data)), f =>
+            Assert.Equal(typeof(StoreItemV2).GetField(f.Name)!.GetValue(boxed), f.GetValue(converted)));
+    }
+
+    private static object NonDefault(Type type, string name) => type switch
+    {
+        _ when type == typeof(string) => name,
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(int) => name.Length,
+        _ when type == typeof(long) => (long)name.Length,
+        _ when type == typeof(BundledItem[]) => new[] { new BundledItem { itemID = name, quantity = 2 } },
+        _ when type.IsEnum => Enum.GetValues(type).GetValue(1)!,
+        _ => throw new ArgumentException($"No test value for {type.Name} ({name})."),
+    };
+
+    [Fact]
     public void SecondVersionItemsCarryTheSameServerKeysAsItems()
     {
         static IEnumerable<string> Names(Type t) => t.GetFields().Select(f => f.Name);

@@ -41,7 +41,7 @@ public static class CostumePartPopupTemplates
     public static CostumePartRewardPopup Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<CostumePartRewardPopup>(runtime, "CostumePartRewardPopup", PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.8f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.12f, PopupKit.Gold, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.12f, PopupKit.Gold, 16f);
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.11f, 30);
         popup.scrollViewBackgroundImage = UiLayout.Panel(card, "ScrollBackground", 0.03f, 0.14f, 0.97f, 0.62f, CostumePartPalette.Well, 12f);
         (popup.scrollViewBackgroundImage.RaycastTarget, popup.scrollViewBackgroundImage.Enabled) = (false, false);
@@ -62,8 +62,7 @@ public static class CostumePartPopupTemplates
         (root.RectTransform!.SizeDelta, root.GetComponent<LayoutElement>()!.PreferredWidth) = (new Vector2(110f, 165f), 110f);
         cell.frameImage = root.GetComponent<Image>();
         cell.quantityText?.SceneObject.SetActive(false);
-        cell.barBackImage = UiLayout.Panel(root, "ProgressBar", 0.05f, 0.76f, 0.95f, 0.96f, CostumePartPalette.BarInk, 8f);
-        cell.barBackImage.RaycastTarget = false;
+        cell.barBackImage = UiLayout.Decor(root, "ProgressBar", 0.05f, 0.76f, 0.95f, 0.96f, CostumePartPalette.BarInk, 8f);
         var bar = cell.barBackImage.SceneObject;
         cell.barEmptyImage = UiLayout.Panel(bar, "Empty", 0.04f, 0.12f, 0.96f, 0.88f, CostumePartPalette.EmptyDot, 6f);
         cell.fillBarImage = UiLayout.Panel(bar, "Fill", 0.04f, 0.12f, 0.96f, 0.88f, Palette.Untinted, 6f);
@@ -74,8 +73,7 @@ public static class CostumePartPopupTemplates
         cell.progressBar = progress;
         cell.addedPartsText = UiLayout.Label(root, "AddedParts", "", 0.55f, 0.0f, 1f, 0.16f, 20, CostumePartPalette.BarInk, TextAnchor.MiddleRight);
         cell.addedPartsText.SceneObject.SetActive(false);
-        var completed = UiLayout.Panel(root, "Completed", 0.05f, 0.76f, 0.95f, 0.96f, PopupTemplate.Go, 8f);
-        completed.RaycastTarget = false;
+        var completed = UiLayout.Decor(root, "Completed", 0.05f, 0.76f, 0.95f, 0.96f, PopupTemplate.Go, 8f);
         PopupKit.Translated(completed.SceneObject, "Text", CompletedKey, 0f, 0f, 1f, 1f, 16);
         completed.SceneObject.SetActive(false);
         cell.completedContainer = completed.SceneObject;
@@ -97,8 +95,7 @@ public static class CostumePartPopupTemplates
         (row.Spacing, row.ChildAlignment) = (10f, TextAnchor.MiddleCenter);
         bar.pointContainer = points;
         bar.recycleEmptyPointTemplate = DotPath;
-        bar.deckImage = UiLayout.Panel(root, "Deck", 0.38f, 0.05f, 0.62f, 0.95f, PopupKit.Gold, 12f);
-        bar.deckImage.RaycastTarget = false;
+        bar.deckImage = UiLayout.Decor(root, "Deck", 0.38f, 0.05f, 0.62f, 0.95f, PopupKit.Gold, 12f);
         bar.deckImage.SceneObject.SetActive(false);
         bar.animator = root.AddComponent<Animator>();
         bar.animator.RuntimeAnimatorController = BarGraph();

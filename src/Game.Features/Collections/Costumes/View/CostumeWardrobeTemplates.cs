@@ -35,8 +35,7 @@ public static class CostumeWardrobeTemplates
         var launch = look.Root.AddComponent<LaunchCostumeWardrobe>();
         look.Button.OnClick.AddListener(launch.DisplayCostumeWardrobe);
         MapHudLook.Pip(look.Root, PipName);
-        var banner = UiLayout.Panel(look.Root, OfferBannerName, 0.1f, 0.8f, 0.9f, 1.25f, Palette.Danger, Radius.Small);
-        banner.RaycastTarget = false;
+        var banner = UiLayout.Decor(look.Root, OfferBannerName, 0.1f, 0.8f, 0.9f, 1.25f, Palette.Danger, Radius.Small);
         TypeScale.Label(banner.SceneObject, "Text", OfferCaption, TextRole.Label, Palette.InkOnColor);
         banner.SceneObject.SetActive(false);
         launch.offerBanner = banner.SceneObject;

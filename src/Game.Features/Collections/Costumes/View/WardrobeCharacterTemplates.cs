@@ -66,9 +66,7 @@ public static class WardrobeCharacterTemplates
     /// headwear and trim of its <paramref name="style"/>.</summary>
     public static SceneObject Figure(EngineRuntime runtime, string name, Color outfit, int style = 0)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, name);
         Shape(root, "Body", 0.2f, 0.45f, 0.8f, 1f, Fur, ImageShape.RoundedRectangle);
         Shape(root, OutfitName, 0.2f, 0.62f, 0.8f, 1f, outfit, ImageShape.RoundedRectangle);
         var head = Shape(root, "Head", 0.25f, 0.08f, 0.75f, 0.5f, Fur, ImageShape.Circle);

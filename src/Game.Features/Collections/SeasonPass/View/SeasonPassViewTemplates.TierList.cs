@@ -63,13 +63,11 @@ public static partial class SeasonPassViewTemplates
 
     private static Slider Bar(SceneObject parent, string name, float left, float top, float right, float bottom, Color fill, Slider.SliderDirection direction)
     {
-        var track = UiLayout.Panel(parent, name, left, top, right, bottom, Palette.CardSunken, Radius.Pill);
-        track.RaycastTarget = false;
+        var track = UiLayout.Decor(parent, name, left, top, right, bottom, Palette.CardSunken, Radius.Pill);
         Shapes.Capsule(track.SceneObject, "Inset", 0f, 0f, 1f, 0.3f, Palette.Shadow);
         var slider = track.SceneObject.AddComponent<Slider>();
         (slider.Interactable, slider.Direction) = (false, direction);
-        var filled = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, fill, Radius.Pill);
-        filled.RaycastTarget = false;
+        var filled = UiLayout.Decor(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, fill, Radius.Pill);
         slider.FillRect = filled.SceneObject.RectTransform;
         return slider;
     }

@@ -25,8 +25,7 @@ public static partial class SeasonPassViewTemplates
     {
         var root = new SceneObject(runtime, name, isUi: true);
         root.RectTransform!.SizeDelta = TierSize;
-        var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Medium, back);
+        UiLayout.Face(root, Radius.Medium, back);
         var element = root.AddComponent<T>();
 
         // The first-time tutorial frames the element by this name.

@@ -84,8 +84,7 @@ public static partial class SeasonPassViewTemplates
     {
         var root = new SceneObject(runtime, HardLevelBonus, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(150f, 40f);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.Danger);
+        UiLayout.Face(root, Radius.Medium, Palette.Danger);
         var info = root.AddComponent<SeasonPassPreLevelHardNodePopupInfo>();
         TypeScale.Style(PopupKit.Translated(root, "Caption", "prelevel_hard", 0f, 0f, 0.62f, 1f, 14), TextRole.Caption, Palette.InkOnColor);
         info.text = UiLayout.Label(root, "Bonus", "", 0.62f, 0f, 1f, 1f, 16, Palette.InkOnColor, TextAnchor.MiddleCenter);

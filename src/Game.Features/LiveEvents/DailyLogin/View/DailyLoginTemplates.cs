@@ -39,7 +39,7 @@ public static class DailyLoginTemplates
     {
         Register(runtime);
         var (popup, card) = PopupTemplate.Build<DailyLoginPopup>(runtime, "DailyLoginPopup", 0.03f, 0.22f, 0.97f, 0.78f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.13f, PopupKit.Gold, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.13f, PopupKit.Gold, 16f);
         PopupKit.Translated(card, "Title", "daily_login_title", 0.05f, 0.01f, 0.95f, 0.12f, 30);
         popup.text = PopupKit.Translated(card, "Text", DailyLoginPopup.CLAIM_KEY, 0.05f, 0.14f, 0.95f, 0.24f, 22);
         var reward = Resources.Load<TemplateAsset>(RewardPath);
@@ -47,12 +47,10 @@ public static class DailyLoginTemplates
         for (var i = 0; i < Days; i++)
         {
             var left = 0.03f + i * width;
-            var place = UiLayout.Panel(card, "Day" + (i + 1), left + 0.004f, 0.26f, left + width - 0.004f, 0.76f, Column, 10f);
-            place.RaycastTarget = false;
+            var place = UiLayout.Decor(card, "Day" + (i + 1), left + 0.004f, 0.26f, left + width - 0.004f, 0.76f, Column, 10f);
             PopupKit.Plain(place.SceneObject, "Number", 0f, 0f, 1f, 0.14f, 20).Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             popup.rewards.Add(RewardColumn(place.SceneObject, reward));
-            var cover = UiLayout.Panel(place.SceneObject, "Cover", 0f, 0.15f, 1f, 1f, Cover, 10f);
-            cover.RaycastTarget = false;
+            var cover = UiLayout.Decor(place.SceneObject, "Cover", 0f, 0.15f, 1f, 1f, Cover, 10f);
             PopupKit.Plain(cover.SceneObject, "Mark", 0f, 0f, 1f, 1f, 40).Value = "?";
             popup.days.Add(cover.SceneObject);
             popup.allImages.Add(place);
@@ -92,8 +90,7 @@ public static class DailyLoginTemplates
         column.rewardsContainer = list.Transform;
         column.rewardTemplate = reward;
         column.explosion = Particles(area, "Explosion");
-        var check = UiLayout.Panel(area, "CheckMark", 0.3f, 0.82f, 0.7f, 0.98f, PopupTemplate.Go, 12f);
-        check.RaycastTarget = false;
+        var check = UiLayout.Decor(area, "CheckMark", 0.3f, 0.82f, 0.7f, 0.98f, PopupTemplate.Go, 12f);
         PopupKit.Plain(check.SceneObject, "Tick", 0f, 0f, 1f, 1f, 22).Value = "OK";
         Particles(check.SceneObject, "Sparkle");
         column.checkMark = check.SceneObject;
@@ -122,8 +119,7 @@ public static class DailyLoginTemplates
         var reward = root.AddComponent<DailyLoginReward>();
         reward.background = root.AddComponent<Image>();
         (reward.background.Shape, reward.background.CornerRadius, reward.background.Color, reward.background.RaycastTarget) = (ImageShape.RoundedRectangle, 8f, Palette.Card, false);
-        reward.rewardIcon = UiLayout.Panel(root, "Icon", 0.04f, 0.1f, 0.44f, 0.9f, PopupKit.Gold, 8f);
-        reward.rewardIcon.RaycastTarget = false;
+        reward.rewardIcon = UiLayout.Decor(root, "Icon", 0.04f, 0.1f, 0.44f, 0.9f, PopupKit.Gold, 8f);
         reward.quantityText = PopupKit.Plain(root, "Quantity", 0.46f, 0f, 1f, 1f, 16);
         reward.quantityCenteredText = PopupKit.Plain(root, "QuantityCentered", 0f, 0f, 1f, 1f, 14);
         return root;

@@ -70,8 +70,7 @@ public static class FossilHuntTemplates
     private static SceneObject Header(SceneObject card, string name, Color color)
     {
         // A tab at the band's left end, so the band keeps the level flow's plain look.
-        var header = UiLayout.Panel(card, name, 0f, 0f, 0.05f, PopupKit.BandBottom, color, 16f);
-        header.RaycastTarget = false;
+        var header = UiLayout.Decor(card, name, 0f, 0f, 0.05f, PopupKit.BandBottom, color, 16f);
         header.SceneObject.SetActive(false);
         return header.SceneObject;
     }

@@ -27,7 +27,7 @@ public static class SpellingBeeInfoTemplates
     public static SpellingBeeInfoPopup Build(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<SpellingBeeInfoPopup>(runtime, "SpellingBeeInfoPopup", 0.03f, 0.14f, 0.97f, 0.86f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, SpellingBeePalette.Band, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.14f, SpellingBeePalette.Band, 16f);
         PopupKit.Translated(card, "Title", "sb_popup_title", 0.04f, 0.01f, 0.6f, 0.08f, 30);
         foreach (var difficulty in new[] { DailyQuestDifficultyType.Mellow, DailyQuestDifficultyType.Balanced, DailyQuestDifficultyType.Tough })
         {
@@ -81,7 +81,7 @@ public static class SpellingBeeInfoTemplates
         string[] shadows = ["ChangePageButton/Shadow", "HelpButton/Shadow"];
         foreach (var button in new[] { change.SceneObject, help.SceneObject })
         {
-            UiLayout.Panel(button, "Shadow", 0f, 0f, 1f, 1f, SpellingBeePalette.ButtonShade, 24f).RaycastTarget = false;
+            UiLayout.Decor(button, "Shadow", 0f, 0f, 1f, 1f, SpellingBeePalette.ButtonShade, 24f);
         }
 
         var lit = new AnimationClip("Left", 0.1f);

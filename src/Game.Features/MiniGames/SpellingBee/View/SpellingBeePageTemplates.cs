@@ -33,7 +33,7 @@ public static class SpellingBeePageTemplates
         page.pageType = pageType;
         page.txtTimeRemaining = PopupKit.Translated(root, "TimeRemaining", "", 0.6f, 0f, 1f, 0.14f, 22);
         page.txtTimeRemaining.Color = Palette.InkOnSurface;
-        UiLayout.Panel(root, "Path", 0.06f, 0.58f, 0.94f, 0.62f, SpellingBeePalette.Path, 2f).RaycastTarget = false;
+        UiLayout.Decor(root, "Path", 0.06f, 0.58f, 0.94f, 0.62f, SpellingBeePalette.Path, 2f);
         for (var i = 0; i < NodeCount; i++)
         {
             var left = 0.02f + (i * 0.137f);
@@ -93,8 +93,7 @@ public static class SpellingBeePageTemplates
 
     private static SceneObject Mark(SceneObject parent, string name, float left, float top, float right, float bottom, Color color)
     {
-        var mark = UiLayout.Panel(parent, name, left, top, right, bottom, color, 12f);
-        mark.RaycastTarget = false;
+        var mark = UiLayout.Decor(parent, name, left, top, right, bottom, color, 12f);
         mark.SceneObject.SetActive(false);
         return mark.SceneObject;
     }

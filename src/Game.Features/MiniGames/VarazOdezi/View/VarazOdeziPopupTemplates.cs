@@ -111,8 +111,7 @@ public static class VarazOdeziPopupTemplates
 
     private static SceneObject Dot(SceneObject root, string name, float left, float top, float right, float bottom, Color color, float corner)
     {
-        var dot = UiLayout.Panel(root, name, left, top, right, bottom, color, corner);
-        dot.RaycastTarget = false;
+        var dot = UiLayout.Decor(root, name, left, top, right, bottom, color, corner);
         dot.SceneObject.SetActive(false);
         return dot.SceneObject;
     }

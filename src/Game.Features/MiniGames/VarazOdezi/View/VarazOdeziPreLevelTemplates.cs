@@ -36,9 +36,8 @@ public static class VarazOdeziPreLevelTemplates
         var faces = UiLayout.Element(clock, "Faces", 0f, 0f, 1f, 1f);
         for (var i = 0; i < ClockFaces.Count; i++)
         {
-            var face = UiLayout.Panel(faces, "Face" + i, 0f, 0f, 1f, 1f, ClockFaces[i], 26f);
-            face.RaycastTarget = false;
-            UiLayout.Panel(face.SceneObject, "Hand", 0.45f, 0.12f, 0.55f, 0.5f, PopupTemplate.Ink, 2f).RaycastTarget = false;
+            var face = UiLayout.Decor(faces, "Face" + i, 0f, 0f, 1f, 1f, ClockFaces[i], 26f);
+            UiLayout.Decor(face.SceneObject, "Hand", 0.45f, 0.12f, 0.55f, 0.5f, PopupTemplate.Ink, 2f);
             face.SceneObject.SetActive(false);
         }
 
@@ -58,7 +57,7 @@ public static class VarazOdeziPreLevelTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.01f, 0.59f), new Vector2(0.27f, 0.77f), Vector2.Zero);
         var info = root.AddComponent<VarazOdeziPregameInfo>();
-        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, VarazOdeziPalette.Blush, 12f).RaycastTarget = false;
+        UiLayout.Decor(root, "Back", 0f, 0f, 1f, 1f, VarazOdeziPalette.Blush, 12f);
         var row = UiLayout.Element(root, "Birds", 0.05f, 0.05f, 0.95f, 0.6f);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandWidth) = (4f, TextAnchor.MiddleCenter, false);

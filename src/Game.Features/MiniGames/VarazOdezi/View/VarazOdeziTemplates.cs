@@ -44,11 +44,10 @@ public static class VarazOdeziTemplates
         var root = new SceneObject(runtime, name, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(size, size);
         root.AddComponent<LayoutElement>().PreferredWidth = size;
-        var body = UiLayout.Panel(root, "Body", 0f, 0f, 1f, 1f, Feathers, size / 2f);
-        body.RaycastTarget = false;
+        var body = UiLayout.Decor(root, "Body", 0f, 0f, 1f, 1f, Feathers, size / 2f);
         body.RectTransform!.AnchoredPosition = offset;
-        UiLayout.Panel(body.SceneObject, "Beak", 0.78f, 0.4f, 1.08f, 0.6f, Beak, 3f).RaycastTarget = false;
-        UiLayout.Panel(body.SceneObject, "Eye", 0.55f, 0.22f, 0.72f, 0.39f, VarazOdeziPalette.Eye, size / 8f).RaycastTarget = false;
+        UiLayout.Decor(body.SceneObject, "Beak", 0.78f, 0.4f, 1.08f, 0.6f, Beak, 3f);
+        UiLayout.Decor(body.SceneObject, "Eye", 0.55f, 0.22f, 0.72f, 0.39f, VarazOdeziPalette.Eye, size / 8f);
         return root;
     }
 

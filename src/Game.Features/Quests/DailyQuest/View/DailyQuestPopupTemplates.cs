@@ -51,7 +51,7 @@ public static class DailyQuestPopupTemplates
         popup.popupAnimator = content.AddComponent<Animator>();
         popup.popupAnimator.RuntimeAnimatorController = ResetGraph();
 
-        UiLayout.Panel(content, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
+        UiLayout.Decor(content, "Band", 0f, 0f, 1f, 0.1f, Band, 16f);
         var title = Node(content, "Title", Rect.MinMax(0.2f, 0f, 0.95f, 0.1f)).AddComponent<LocalizedText>();
         (title.FontSize, title.Color, title.Alignment, title.RaycastTarget) = (30, Palette.InkOn(Band), TextAnchor.MiddleCenter, false);
         title.localizationKey = DailyQuestHudButton.UNAVAILABLE_TITLE;

@@ -71,8 +71,7 @@ public static class DailyQuestTrophyTemplates
     private static Animator BigStamp(SceneObject card, DailyQuestTrophyPopup popup)
     {
         var stamp = UiLayout.Element(card, StampName, 0.3f, 0.27f, 0.7f, 0.6f);
-        var body = UiLayout.Panel(stamp, SealBodyName, 0f, 0f, 1f, 1f, Seal, 200f);
-        body.RaycastTarget = false;
+        var body = UiLayout.Decor(stamp, SealBodyName, 0f, 0f, 1f, 1f, Seal, 200f);
         body.Shape = ImageShape.Circle;
         var faded = UiLayout.Panel(stamp, "Faded", 0f, 0f, 1f, 1f, Lost, 200f);
         (faded.RaycastTarget, faded.Shape) = (false, ImageShape.Circle);

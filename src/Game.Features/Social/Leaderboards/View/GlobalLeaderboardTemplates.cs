@@ -67,7 +67,7 @@ public static class GlobalLeaderboardTemplates
     {
         // A tall card, so the list shows several readable rows at the smallest window.
         var (popup, card) = PopupTemplate.Build<GlobalLeaderboardPopulator>(runtime, "GlobalLeaderboard", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.12f, Band, Radius.Large).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.12f, Band, Radius.Large);
         Fill(popup, card, 0.06f);
         return popup;
     }
@@ -110,15 +110,13 @@ public static class GlobalLeaderboardTemplates
         entry.positionBadges = new SceneObject?[PlaceColors.Length];
         for (var i = 0; i < PlaceColors.Length; i++)
         {
-            var badge = UiLayout.Panel(face, $"Place{i + 1}", 0.01f, 0.1f, 0.13f, 0.9f, PlaceColors[i], 20f);
-            badge.RaycastTarget = false;
+            var badge = UiLayout.Decor(face, $"Place{i + 1}", 0.01f, 0.1f, 0.13f, 0.9f, PlaceColors[i], 20f);
             badge.SceneObject.SetActive(false);
             entry.positionBadges[i] = badge.SceneObject;
         }
 
         entry.ordinalPosition = PopupKit.Plain(face, "Place", 0.01f, 0f, 0.13f, 1f, 20);
-        entry.portrait = UiLayout.Panel(face, "Portrait", 0.15f, 0.1f, 0.25f, 0.9f, SocialPalette.PortraitBack, 20f);
-        entry.portrait.RaycastTarget = false;
+        entry.portrait = UiLayout.Decor(face, "Portrait", 0.15f, 0.1f, 0.25f, 0.9f, SocialPalette.PortraitBack, 20f);
         entry.userName = UiLayout.Label(face, "Name", "", 0.27f, 0f, 0.62f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.progressText = UiLayout.Label(face, "Trophies", "", 0.63f, 0f, 0.8f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleRight);
         entry.levelProgressText = UiLayout.Label(face, "Level", "", 0.81f, 0f, 0.98f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleRight);
@@ -144,11 +142,8 @@ public static class GlobalLeaderboardTemplates
 
     private static SceneObject Badge(EngineRuntime runtime, string name, string key, Color color)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, color);
+        var root = UiLayout.Root(runtime, name);
+        UiLayout.Face(root, Radius.Medium, color);
         var launcher = root.AddComponent<GlobalLeaderboardPopupLauncher>();
         root.AddComponent<Button>().OnClick.AddListener(launcher.BadgeShowLeaderboard);
         TypeScale.Style(PopupKit.Translated(root, "Caption", key, 0f, 0f, 1f, 1f, 22), TextRole.Body, Palette.InkOn(color));

@@ -1,8 +1,6 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
@@ -86,18 +84,13 @@ public static partial class LeaguesTutorialTemplates
 
     private static (LeaguesTutorialController Controller, LocalizedText Hint, AnimatorController Graph) Controller(EngineRuntime runtime, LeaguesTutorialType part)
     {
-        var root = new SceneObject(runtime, "LeaguesTutorial_" + part, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var canvas = root.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder);
+        var root = UiLayout.Overlay(runtime, "LeaguesTutorial_" + part, SortingOrder);
         root.AddComponent<Animator>();
         var controller = root.AddComponent<LeaguesTutorialController>();
         controller.tutorialType = part;
         controller.lightbox = Lightbox(root);
         controller.coinsAnimationTemplate = Resources.Load<TemplateAsset>(CoinsPath);
-        var band = UiLayout.Panel(root, "HintBand", 0.04f, 0.02f, 0.96f, 0.1f, LeaguesPalette.TutorialBand, 14f);
-        band.RaycastTarget = false;
+        var band = UiLayout.Decor(root, "HintBand", 0.04f, 0.02f, 0.96f, 0.1f, LeaguesPalette.TutorialBand, 14f);
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
         hint.Color = Palette.InkOnColor;
         band.SceneObject.SetActive(false);

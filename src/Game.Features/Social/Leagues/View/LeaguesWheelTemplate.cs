@@ -49,8 +49,7 @@ public static class LeaguesWheelTemplate
         }
 
         wheel.wheelCenterImage = Disc(root, "Center", 0.42f, 0.58f, Rim);
-        var pointer = UiLayout.Panel(root, "Pointer", 0.46f, -0.04f, 0.54f, 0.06f, Glow, 4f);
-        pointer.RaycastTarget = false;
+        var pointer = UiLayout.Decor(root, "Pointer", 0.46f, -0.04f, 0.54f, 0.06f, Glow, 4f);
         return wheel;
     }
 
@@ -104,8 +103,7 @@ public static class LeaguesWheelTemplate
         slot.boosterGlow = glow.SceneObject;
         slot.boosterImage = Disc(root, "Icon", 0f, 1f, SlotColor with { A = 0.6f });
         // The amount on a dark chip inside the slot, so it turns with the wheel and never leaves it.
-        var chip = UiLayout.Panel(root, "QuantityChip", 0.02f, 0.52f, 0.98f, 1f, Palette.Night, Radius.Pill);
-        chip.RaycastTarget = false;
+        var chip = UiLayout.Decor(root, "QuantityChip", 0.02f, 0.52f, 0.98f, 1f, Palette.Night, Radius.Pill);
         slot.boosterQuantity = TypeScale.Label(chip.SceneObject, "Quantity", "", TextRole.Caption, Palette.InkOnColor);
         return slot;
     }

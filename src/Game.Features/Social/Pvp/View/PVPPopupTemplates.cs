@@ -194,8 +194,7 @@ public static class PVPPopupTemplates
         var root = new SceneObject(runtime, "PVPRewardIcon", isUi: true);
         root.AddComponent<LayoutElement>().PreferredWidth = 64f;
         // Untinted: its colour multiplies the reward's picture.
-        var picture = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Palette.Untinted, 16f);
-        picture.RaycastTarget = false;
+        var picture = UiLayout.Decor(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Palette.Untinted, 16f);
         UiLayout.Label(root, "Amount", "", 0f, 0.62f, 1f, 1f, 16, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         return root;
     }
@@ -213,9 +212,7 @@ public static class PVPPopupTemplates
     /// <summary>A level node's PVP icons: the members' portraits above the node, their marker, the reward to its right.</summary>
     private static PVPMapIcons MapIcons(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "PVPMapIcons", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "PVPMapIcons");
         var icons = root.AddComponent<PVPMapIcons>();
         var portraits = UiLayout.Element(root, "Portraits", -0.6f, -0.75f, 1.6f, -0.05f);
         var row = portraits.AddComponent<HorizontalLayoutGroup>();
@@ -231,10 +228,8 @@ public static class PVPPopupTemplates
 
     private static SceneObject Mark(EngineRuntime runtime, string name, Color color)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        UiLayout.Panel(root, "Mark", 0f, 0f, 1f, 1f, color, 8f).RaycastTarget = false;
+        var root = UiLayout.Root(runtime, name);
+        UiLayout.Decor(root, "Mark", 0f, 0f, 1f, 1f, color, 8f);
         return root;
     }
 

@@ -35,8 +35,7 @@ public static class PVPWorldHints
         where T : PVPWorldActivator, new()
     {
         var holder = UiLayout.Element(hud, name, 0.6f, top, 0.99f, top + 0.07f);
-        var hint = UiLayout.Panel(holder, HintName, 0f, 0f, 1f, 1f, Ground, 14f);
-        hint.RaycastTarget = false;
+        var hint = UiLayout.Decor(holder, HintName, 0f, 0f, 1f, 1f, Ground, 14f);
         PopupKit.Translated(hint.SceneObject, "Caption", key, 0.04f, 0f, 0.96f, 1f, 18).Color = Palette.InkOnColor;
         hint.SceneObject.SetActive(false);
         var activator = holder.AddComponent<T>();

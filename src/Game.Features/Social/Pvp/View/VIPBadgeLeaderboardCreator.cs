@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.UI.Layout;
@@ -56,9 +55,7 @@ public class VIPBadgeLeaderboardCreator : Behaviour
 
     private static SceneObject Badge(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, "VIPLeaderboardBadge", isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, "VIPLeaderboardBadge");
         Controls.TextButtonAt(root, "Button", BadgeCaption, Tone.Primary, 0f, 0f, 1f, 1f, 56f).Button.OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
         return root;
     }

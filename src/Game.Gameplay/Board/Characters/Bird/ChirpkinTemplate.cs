@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Look;
 
@@ -93,13 +94,8 @@ public static class ChirpkinTemplate
     private static AnimationCurve Hop() => AnimationCurve.Polyline((0f, 1f), (EscapeSeconds * 0.5f, 1.3f), (EscapeSeconds, 1f));
 
     private static AnimatorController SharedController(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
+        SharedAnimators.Of(runtime, typeof(ChirpkinTemplate), BuildController);
 
     private static SceneObject Shape(SceneObject parent, string name, SpriteShape shape, Vector2 size, Color color, Vector2 at, int order)
         => BubbleTemplates.AddShape(parent, name, shape, size, color, order, at);
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
-    }
 }

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Frame.Sound;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Obstacles.Colours;
@@ -86,10 +87,5 @@ public static class LadybugTemplate
         new() { category = SoundCategory.Obstacle, repeatDelay = 0.1f, maxSimulataneous = 2, resources = [clip] };
 
     private static AnimatorController SharedController(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
-    }
+        SharedAnimators.Of(runtime, typeof(LadybugTemplate), BuildController);
 }

@@ -56,7 +56,7 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
     private Action? onCullAll;
     private Vector3 lastBoardPosition;
     private SceneObject? holder;
-    private bool holding;
+    private readonly BlockadeHold hold = new();
     private bool cleanedUp;
 
     public BlockadeType BlockadeType => BlockadeType.EndOfRound | BlockadeType.BossActions | BlockadeType.Input;
@@ -163,14 +163,7 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
         }
     }
 
-    private void Hold()
-    {
-        if (!holding)
-        {
-            holding = true;
-            GlobalState.Blockade?.Add(this);
-        }
-    }
+    private void Hold() => hold.Take(this);
 
     private void StopListening()
     {
@@ -182,11 +175,7 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
         subscriptions.Release();
 
         GlobalState.Blockade?.Remove(blockade);
-        if (holding)
-        {
-            holding = false;
-            GlobalState.Blockade?.Remove(this);
-        }
+        hold.Release(this);
     }
 
     /// <summary>The airplane's second owner of the blockade registry: it holds only the boss.</summary>

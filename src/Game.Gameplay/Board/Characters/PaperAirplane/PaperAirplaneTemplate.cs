@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Obstacles.Colours;
 using Game.Gameplay.Board.Look;
@@ -100,10 +101,5 @@ public static class PaperAirplaneTemplate
     }
 
     private static AnimatorController SharedController(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
-    }
+        SharedAnimators.Of(runtime, typeof(PaperAirplaneTemplate), BuildController);
 }

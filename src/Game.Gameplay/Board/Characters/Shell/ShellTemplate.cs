@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Frame.Sound;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Look;
 
@@ -61,10 +62,5 @@ public static class ShellTemplate
         new() { category = SoundCategory.Obstacle, repeatDelay = 0.1f, maxSimulataneous = 2, resources = [clip] };
 
     private static AnimatorController SharedController(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
-    }
+        SharedAnimators.Of(runtime, typeof(ShellTemplate), BuildController);
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Look;
 
@@ -44,7 +45,7 @@ public static class DiceTemplate
 
     /// <summary>One graph per engine: idle, a rolling wobble until the roll finishes, and a short landing.</summary>
     public static AnimatorController Shared(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
+        SharedAnimators.Of(runtime, typeof(DiceTemplate), BuildController);
 
     private static float GridSize => Game.Core.Board.Grid.GridMetrics.Current.Size;
 
@@ -64,10 +65,5 @@ public static class DiceTemplate
         rolling.AddTransition(landing).When(RandomOnHitColorChanger.FINISH_ROLL_TRIGGER);
         landing.AddTransition(idle).AfterExitTime();
         return controller;
-    }
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Look;
 
@@ -46,7 +47,7 @@ public static class PinwheelTemplate
 
     /// <summary>One graph per engine: idle, and a spin that swaps the colour half way round.</summary>
     public static AnimatorController Shared(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
+        SharedAnimators.Of(runtime, typeof(PinwheelTemplate), BuildController);
 
     private static AnimatorController BuildController()
     {
@@ -60,10 +61,5 @@ public static class PinwheelTemplate
         idle.AddTransition(spin).When(ColorChangeObstacle.TRIGGER_NAME);
         spin.AddTransition(idle).AfterExitTime();
         return controller;
-    }
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
 using Game.Core.Board;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;
@@ -51,7 +52,7 @@ public static class TVTemplate
 
     /// <summary>One graph per engine: idle, the static of a hit (which reports its end), and a lit screen per colour.</summary>
     public static AnimatorController Shared(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
+        SharedAnimators.Of(runtime, typeof(TVTemplate), BuildController);
 
     private static AnimatorController BuildController()
     {
@@ -95,10 +96,5 @@ public static class TVTemplate
         sparks.SortingOrder = 10;
         effect.SetActive(false);
         return effect;
-    }
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
     }
 }

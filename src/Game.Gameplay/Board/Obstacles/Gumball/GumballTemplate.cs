@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
 using Game.Core.Frame.Sound;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Objects;
@@ -98,7 +99,7 @@ public static class GumballTemplate
     private static AnimationCurve Swell() => AnimationCurve.Polyline((0f, 1f), (0.35f, 1.15f), (DelayDropGumball, 1f));
 
     private static AnimatorController SharedController(EngineRuntime runtime) =>
-        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
+        SharedAnimators.Of(runtime, typeof(GumballTemplate), BuildController);
 
     private static SceneObject Child(SceneObject parent, string name, Sprite sprite, Color color, float x, float y, int order)
     {
@@ -111,10 +112,5 @@ public static class GumballTemplate
         renderer.SortingLayerName = BubbleTemplates.SortingLayer;
         renderer.SortingOrder = order;
         return child;
-    }
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
     }
 }

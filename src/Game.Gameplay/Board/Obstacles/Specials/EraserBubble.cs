@@ -3,7 +3,6 @@ using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Objects;
 
@@ -32,7 +31,7 @@ public sealed partial class EraserBubble : BubbleModelBehaviour, Blockade, IMess
     public BubbleReaction? pausedReaction;
 
     private BaseBubbleDeath? watchedDeath;
-    private bool holding;
+    private readonly BlockadeHold hold = new();
 
     public BlockadeType BlockadeType => BlockadeType.BossActions;
 
@@ -168,21 +167,7 @@ public sealed partial class EraserBubble : BubbleModelBehaviour, Blockade, IMess
 
     private void ShowColor() => attachedAnimator?.SetInteger(ANIMATOR_COLOR_INDEX, (int)targetColor);
 
-    private void Hold()
-    {
-        if (!holding)
-        {
-            holding = true;
-            GlobalState.Blockade?.Add(this);
-        }
-    }
+    private void Hold() => hold.Take(this);
 
-    private void Release()
-    {
-        if (holding)
-        {
-            holding = false;
-            GlobalState.Blockade?.Remove(this);
-        }
-    }
+    private void Release() => hold.Release(this);
 }

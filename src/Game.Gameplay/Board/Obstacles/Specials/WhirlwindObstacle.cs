@@ -35,7 +35,7 @@ public sealed class WhirlwindObstacle : BubbleModelBehaviour, Blockade, ITurnCou
     public int remainingTurns = -1;
 
     private readonly Subscriptions subscriptions = new();
-    private bool holding;
+    private readonly BlockadeHold hold = new();
 
     public BlockadeType BlockadeType => BlockadeType.EndOfRound | BlockadeType.Input;
 
@@ -148,21 +148,7 @@ public sealed class WhirlwindObstacle : BubbleModelBehaviour, Blockade, ITurnCou
         return gravityWell;
     }
 
-    private void Hold()
-    {
-        if (!holding)
-        {
-            holding = true;
-            GlobalState.Blockade?.Add(this);
-        }
-    }
+    private void Hold() => hold.Take(this);
 
-    private void Release()
-    {
-        if (holding)
-        {
-            holding = false;
-            GlobalState.Blockade?.Remove(this);
-        }
-    }
+    private void Release() => hold.Release(this);
 }

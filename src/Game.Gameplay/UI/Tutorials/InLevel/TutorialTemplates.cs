@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
@@ -89,11 +88,7 @@ public static class TutorialTemplates
     // through to what it teaches.
     private static SceneObject Lesson(EngineRuntime runtime, string name, string text, float top, float bottom)
     {
-        var root = new SceneObject(runtime, name, isUi: true);
-        var rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        var root = UiLayout.Root(runtime, name);
         Hint(root, "Hint", text, top, bottom, 26);
         root.AddComponent<DispatchTutorialActiveEvent>();
         return root;
@@ -101,8 +96,7 @@ public static class TutorialTemplates
 
     private static Image Hint(SceneObject root, string name, string text, float top, float bottom, int size)
     {
-        var hint = UiLayout.Panel(root, name, 0.12f, top, 0.88f, bottom, LevelUiColours.HintVeil);
-        hint.RaycastTarget = false;
+        var hint = UiLayout.Decor(root, name, 0.12f, top, 0.88f, bottom, LevelUiColours.HintVeil);
         UiLayout.Label(hint.SceneObject, "Text", text, 0.05f, 0.1f, 0.95f, 0.9f, size, Palette.InkOnColor, TextAnchor.MiddleCenter);
         return hint;
     }

@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
@@ -35,11 +33,7 @@ public static class SeasonPassTutorialTemplates
 
     public static SeasonPassTutorialController Build(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, SeasonPassController.SEASON_PASS_TUTORIAL, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var canvas = root.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder);
+        var root = UiLayout.Overlay(runtime, SeasonPassController.SEASON_PASS_TUTORIAL, SortingOrder);
         var controller = root.AddComponent<SeasonPassTutorialController>();
         var overlay = UiLayout.Element(root, "Overlay", 0f, 0f, 1f, 1f);
         controller.overlay = overlay;
@@ -50,8 +44,7 @@ public static class SeasonPassTutorialTemplates
         Sizer(root, PremiumPurchaseSizeName, 0.05f, 0.9f, 0.4f, 0.98f);
 
         // On the overlay: the hint goes with it when a claim lets the reward popup through.
-        var band = UiLayout.Panel(overlay, "HintBand", 0.04f, 0.6f, 0.96f, 0.68f, Palette.HintBand, 14f);
-        band.RaycastTarget = false;
+        var band = UiLayout.Decor(overlay, "HintBand", 0.04f, 0.6f, 0.96f, 0.68f, Palette.HintBand, 14f);
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
         hint.Color = Palette.InkOnColor;
         var next = Controls.ButtonAt(overlay, ContinueName, "seasonpass_tutorial_continue", Tone.Gold, 0.3f, 0.69f, 0.7f, 0.75f, 56f).Button;

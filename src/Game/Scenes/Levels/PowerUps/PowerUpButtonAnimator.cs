@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.UI.Templates;
 using Game.Gameplay.LevelPlay.PowerUps;
 
 namespace Game.Scenes.Levels.PowerUps;
@@ -23,7 +24,7 @@ public static class PowerUpButtonAnimator
     public static AnimatorController Shared(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static _ => new Holder()).Controller ??= Build();
+        return SharedAnimators.Of(runtime, typeof(PowerUpButtonAnimator), Build);
     }
 
     public static AnimatorController Build()
@@ -62,10 +63,5 @@ public static class PowerUpButtonAnimator
         {
             backing.Color = color;
         }
-    }
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
     }
 }

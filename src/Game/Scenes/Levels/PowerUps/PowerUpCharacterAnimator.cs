@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Core.UI.Templates;
 using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Scenes.Levels.PowerUps;
@@ -33,7 +34,7 @@ public static class PowerUpCharacterAnimator
     public static AnimatorController Shared(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static _ => new Holder()).Controller ??= Build();
+        return SharedAnimators.Of(runtime, typeof(PowerUpCharacterAnimator), Build);
     }
 
     public static AnimatorController Build()
@@ -87,9 +88,4 @@ public static class PowerUpCharacterAnimator
     private static AnimationClip Hop(string name, float length, float height) =>
         new AnimationClip(name, length)
             .AddPosition(PowerUpCharacterTemplate.FIGURE, null, AnimationCurve.Polyline((0f, 0f), (length * 0.4f, height), (length, 0f)));
-
-    private sealed class Holder
-    {
-        public AnimatorController? Controller;
-    }
 }

@@ -83,10 +83,9 @@ public static partial class WardrobeTemplates
         where T : Game.Core.UI.Popup.Popup, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.03f, 0.05f, 0.97f, 0.97f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, Band, Radius.Large).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.08f, Band, Radius.Large);
         Controls.TextButtonAt(card, "CloseButton", "X", Tone.Neutral, 0.865f, 0.012f, 0.975f, 0.068f, 56f).Button.OnClick.AddListener(popup.Close);
-        var stage = UiLayout.Panel(card, CharacterName, 0.04f, 0.09f, 0.4f, 0.34f, WardrobePalette.Stage, Radius.Large);
-        stage.RaycastTarget = false;
+        var stage = UiLayout.Decor(card, CharacterName, 0.04f, 0.09f, 0.4f, 0.34f, WardrobePalette.Stage, Radius.Large);
         stage.SceneObject.AddComponent<WardrobeCharacterSpawner>();
         return (popup, card);
     }

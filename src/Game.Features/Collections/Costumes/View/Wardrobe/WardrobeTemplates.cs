@@ -65,8 +65,7 @@ public static partial class WardrobeTemplates
         where T : CostumeWardrobeEntry, new()
     {
         var root = new SceneObject(runtime, name, isUi: true);
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, Radius.Medium, SlotFace);
+        UiLayout.Face(root, Radius.Medium, SlotFace);
         var entry = root.AddComponent<T>();
         var button = root.AddComponent<Button>();
         button.OnClick.AddListener(entry.Select);
@@ -152,9 +151,7 @@ public static partial class WardrobeTemplates
 
     private static SceneObject ComingSoon(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, WardrobeCostumes.ComingSoon + WardrobeCostumes.SlotSuffix, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, WardrobeCostumes.ComingSoon + WardrobeCostumes.SlotSuffix);
         Mark(root, "Card", 0f, 0f, 1f, 1f, Palette.Disabled, Radius.Medium);
         UiLayout.Label(root, "Soon", "?", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Display), Palette.InkOnDisabled, TextAnchor.MiddleCenter);
         return root;
@@ -162,8 +159,7 @@ public static partial class WardrobeTemplates
 
     private static SceneObject Mark(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, float corner)
     {
-        var image = UiLayout.Panel(parent, name, left, top, right, bottom, color, corner);
-        image.RaycastTarget = false;
+        var image = UiLayout.Decor(parent, name, left, top, right, bottom, color, corner);
         return image.SceneObject;
     }
 }

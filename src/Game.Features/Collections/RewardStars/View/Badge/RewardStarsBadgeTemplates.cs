@@ -42,15 +42,11 @@ public static class RewardStarsBadgeTemplates
     /// <summary>A violet button with the bag on its left and the counter on its right; it glows orange while claimable.</summary>
     public static RewardStarsBadgeController Badge(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, BadgeInstanceName, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, RewardStarsPalette.Face);
+        var root = UiLayout.Root(runtime, BadgeInstanceName);
+        UiLayout.Face(root, 14f, RewardStarsPalette.Face);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<RewardStarsBadgeController>();
-        badge.bagImage = UiLayout.Panel(root, "Bag", 0.05f, 0.12f, 0.33f, 0.88f, RewardStarsPalette.Bronze, 10f);
-        badge.bagImage.RaycastTarget = false;
+        badge.bagImage = UiLayout.Decor(root, "Bag", 0.05f, 0.12f, 0.33f, 0.88f, RewardStarsPalette.Bronze, 10f);
         badge.starsText = UiLayout.Label(root, "Stars", "", 0.35f, 0.05f, 0.97f, 0.95f, 26, Palette.InkOnColor, TextAnchor.MiddleCenter);
         badge.starsText.RaycastTarget = false;
         root.AddComponent<Animator>().RuntimeAnimatorController = Graph();

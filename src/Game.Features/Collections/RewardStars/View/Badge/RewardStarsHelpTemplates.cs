@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
@@ -55,15 +54,10 @@ public static class RewardStarsHelpTemplates
     /// <summary>A dimmed screen with a ring over the badge; each page has its text and the next button goes on.</summary>
     public static MilestoneMechanismOverlayController Overlay(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, MilestoneMechanismController.FTUEName + MilestoneMechanismOverlayController.CloneSuffix, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var canvas = root.AddComponent<Canvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, OverlaySortingOrder);
+        var root = UiLayout.Overlay(runtime, MilestoneMechanismController.FTUEName + MilestoneMechanismOverlayController.CloneSuffix, OverlaySortingOrder);
         root.AddComponent<Image>().Color = Palette.Scrim;
         var overlay = root.AddComponent<MilestoneMechanismOverlayController>();
-        overlay.mask = UiLayout.Panel(root, MaskName, 0.76f, 0.32f, 1f, 0.44f, RewardStarsPalette.HelpHighlight, 18f);
-        overlay.mask.RaycastTarget = false;
+        overlay.mask = UiLayout.Decor(root, MaskName, 0.76f, 0.32f, 1f, 0.44f, RewardStarsPalette.HelpHighlight, 18f);
         var first = Page(root, "Step0", FirstPageKey);
         var line = PopupKit.Translated(first, "MissingStars", "", 0.05f, 0.6f, 0.95f, 0.9f, 24);
         line.Color = Palette.InkOnColor;
@@ -77,8 +71,7 @@ public static class RewardStarsHelpTemplates
 
     private static SceneObject Page(SceneObject root, string name, string key)
     {
-        var band = UiLayout.Panel(root, name, 0.06f, 0.48f, 0.94f, 0.66f, Palette.HintBand, 14f);
-        band.RaycastTarget = false;
+        var band = UiLayout.Decor(root, name, 0.06f, 0.48f, 0.94f, 0.66f, Palette.HintBand, 14f);
         PopupKit.Translated(band.SceneObject, "Text", key, 0.04f, 0.05f, 0.96f, 0.6f, 24).Color = Palette.InkOnColor;
         return band.SceneObject;
     }

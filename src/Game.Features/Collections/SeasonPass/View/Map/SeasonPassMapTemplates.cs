@@ -44,21 +44,17 @@ public static class SeasonPassMapTemplates
     /// <summary>A gold button with the time left over a bar, and the red dot in its corner.</summary>
     public static SeasonPassBadgeController Badge(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, BadgeInstanceName, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Gold);
+        var root = UiLayout.Root(runtime, BadgeInstanceName);
+        UiLayout.Face(root, Radius.Medium, Gold);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<SeasonPassBadgeController>();
         badge.timer = UiLayout.Label(root, "Timer", "", 0.05f, 0.05f, 0.95f, 0.55f, TypeScale.Size(TextRole.Label), Palette.InkOnGold, TextAnchor.MiddleCenter);
         badge.timer.RaycastTarget = false;
-        UiLayout.Panel(root, "BarBack", 0.08f, 0.62f, 0.92f, 0.88f, Night, Radius.Pill).RaycastTarget = false;
+        UiLayout.Decor(root, "BarBack", 0.08f, 0.62f, 0.92f, 0.88f, Night, Radius.Pill);
         var fill = UiLayout.Panel(root, "Bar", 0.1f, 0.66f, 0.9f, 0.84f, Palette.Leaf, Radius.Pill);
         (fill.RaycastTarget, fill.Type, fill.FillMethod, fill.FillAmount) = (false, ImageType.Filled, FillMethod.Horizontal, 0f);
         badge.expBar = fill;
-        var dot = UiLayout.Panel(root, "Notification", 0.9f, -0.2f, 1.04f, 0.3f, Palette.Danger, Radius.Pill);
-        dot.RaycastTarget = false;
+        var dot = UiLayout.Decor(root, "Notification", 0.9f, -0.2f, 1.04f, 0.3f, Palette.Danger, Radius.Pill);
         badge.notification = dot.SceneObject;
         dot.SceneObject.SetActive(false);
         badge.fillCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(SeasonPassBadgeController.FillSeconds, 1f));

@@ -39,7 +39,7 @@ public static class DailyChallengeLevelTemplates
         Register(box.Runtime);
         var standings = UiLayout.Element(box, "Standings", 0f, 0f, 1f, 1f);
         standings.SetActive(false);
-        UiLayout.Panel(standings, "Ground", 0f, 0.35f, 1f, 0.65f, BarGround, 6f).RaycastTarget = false;
+        UiLayout.Decor(standings, "Ground", 0f, 0.35f, 1f, 0.65f, BarGround, 6f);
         var fill = UiLayout.Element(standings, "Fill", 0f, 0.35f, 1f, 0.65f).AddComponent<Image>();
         (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (BarFill, ImageType.Filled, FillMethod.Horizontal, 0f, false);
         var bar = standings.AddComponent<DailyChallengeProgressBar>();

@@ -26,7 +26,7 @@ public static partial class DailyChallengePopupTemplates
     public static DailyChallengeEventPopup Hub(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<DailyChallengeEventPopup>(runtime, "DailyChallengeEventPopup", 0.04f, 0.08f, 0.96f, 0.92f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f);
         PopupKit.Translated(card, "Title", "event_daily_challenge_title", 0.15f, 0.01f, 0.85f, 0.09f, 28);
         var info = PopupKit.Button(card, "InfoButton", "event_daily_challenge_info", 0.02f, 0.015f, 0.13f, 0.085f, OtherBorder, 24);
         info.OnClick.AddListener(popup.OnInfo);
@@ -66,12 +66,10 @@ public static partial class DailyChallengePopupTemplates
     {
         var left = 0.04f + (i * (TesterWidth + 0.04f));
         var right = left + TesterWidth;
-        var light = UiLayout.Panel(layer, "FirstPlaceLight" + i, left - 0.015f, TesterTop - 0.015f, right + 0.015f, TesterBottom + 0.015f, PopupKit.Gold);
-        light.RaycastTarget = false;
+        var light = UiLayout.Decor(layer, "FirstPlaceLight" + i, left - 0.015f, TesterTop - 0.015f, right + 0.015f, TesterBottom + 0.015f, PopupKit.Gold);
         light.SceneObject.SetActive(false);
         popup.firstPlaceRewardsLights.Add(light.SceneObject);
-        var tester = UiLayout.Panel(layer, "Tester" + i, left, TesterTop, right, TesterBottom, Tester);
-        tester.RaycastTarget = false;
+        var tester = UiLayout.Decor(layer, "Tester" + i, left, TesterTop, right, TesterBottom, Tester);
         var bell = UiLayout.Panel(tester.SceneObject, "Bell", 0.3f, -0.06f, 0.7f, 0.04f, PopupKit.Dim);
         bell.Shape = ImageShape.Circle;
         var rung = UiLayout.Panel(bell.SceneObject, "Rung", 0f, 0f, 1f, 1f, PopupKit.Gold);
@@ -81,8 +79,7 @@ public static partial class DailyChallengePopupTemplates
         animator.RuntimeAnimatorController = TesterGraph();
         popup.levelsAnimators.Add(animator);
 
-        var track = UiLayout.Panel(tester.SceneObject, "Track", 0.46f, 0.06f, 0.54f, 0.96f, PopupKit.Dim, 4f);
-        track.RaycastTarget = false;
+        var track = UiLayout.Decor(tester.SceneObject, "Track", 0.46f, 0.06f, 0.54f, 0.96f, PopupKit.Dim, 4f);
         popup.otherPlayersAvatarsContainers.Add(UiLayout.Element(tester.SceneObject, "OtherPlayersAvatars", 0.05f, 0.06f, 0.55f, 0.9f).RectTransform!);
         popup.UserAvatarContainers.Add(UiLayout.Element(tester.SceneObject, "UserAvatar", 0.45f, 0.06f, 0.95f, 0.9f).RectTransform!);
 

@@ -100,8 +100,7 @@ public static class PancakeTowerBoardTemplates
     public static PancakeRewardSlot RewardSlot(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "RewardSlot", isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.Card);
+        UiLayout.Face(root, Radius.Medium, Palette.Card);
         var element = root.AddComponent<LayoutElement>();
         (element.PreferredWidth, element.PreferredHeight) = (110f, 110f);
         var slot = root.AddComponent<PancakeRewardSlot>();
@@ -167,16 +166,14 @@ public static class PancakeTowerBoardTemplates
 
     private static SceneObject Badge(SceneObject root, string name, string key, Color color)
     {
-        var badge = UiLayout.Panel(root, name, 0.38f, 0.03f, 0.62f, 0.11f, color, 24f);
-        badge.RaycastTarget = false;
+        var badge = UiLayout.Decor(root, name, 0.38f, 0.03f, 0.62f, 0.11f, color, 24f);
         PopupKit.Translated(badge.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 22).Color = Palette.InkOn(color);
         return badge.SceneObject;
     }
 
     private static SceneObject Flag(SceneObject parent, string name, float left, float top, float right, float bottom)
     {
-        var flag = UiLayout.Panel(parent, name, left, top, right, bottom, PancakeTowerPalette.Flare, 20f);
-        flag.RaycastTarget = false;
+        var flag = UiLayout.Decor(parent, name, left, top, right, bottom, PancakeTowerPalette.Flare, 20f);
         flag.SceneObject.SetActive(false);
         return flag.SceneObject;
     }

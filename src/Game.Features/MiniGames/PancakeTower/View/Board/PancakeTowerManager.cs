@@ -53,7 +53,7 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
     private RewardInfo? cacheLastReward;
     private bool isLuckyStreak;
     private bool gameFinished;
-    private bool blocking;
+    private readonly BlockadeHold hold = new();
 
     /// <summary>Raised once the rewards of a won game are closed: the overlay goes back to its splash screen.</summary>
     public event Action? GameplayFinished;
@@ -177,21 +177,7 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
         }
     }
 
-    private void Block()
-    {
-        if (!blocking)
-        {
-            blocking = true;
-            GlobalState.Blockade?.Add(this);
-        }
-    }
+    private void Block() => hold.Take(this);
 
-    private void Unblock()
-    {
-        if (blocking)
-        {
-            blocking = false;
-            GlobalState.Blockade?.Remove(this);
-        }
-    }
+    private void Unblock() => hold.Release(this);
 }

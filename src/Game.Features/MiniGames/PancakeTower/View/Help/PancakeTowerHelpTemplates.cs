@@ -24,7 +24,7 @@ public static class PancakeTowerHelpTemplates
     public static PancakeTowerHelpPopup Build(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<PancakeTowerHelpPopup>(runtime, "PancakeTowerHelpPopup", 0.08f, 0.25f, 0.92f, 0.7f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.18f, Band, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.18f, Band, 16f);
         PopupKit.Translated(card, "Title", "pancake_tower_help_title", 0.06f, 0.02f, 0.8f, 0.16f, 28);
         var close = UiLayout.Button(card, "CloseButton", "X", 0.84f, 0.03f, 0.96f, 0.15f, PopupTemplate.Leave, 24);
         close.OnClick.AddListener(popup.Close);

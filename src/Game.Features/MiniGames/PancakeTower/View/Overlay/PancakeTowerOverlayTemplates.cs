@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Behaviours;
@@ -42,9 +41,7 @@ public static class PancakeTowerOverlayTemplates
     public static PancakeTowerOverlay Build(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var root = new SceneObject(runtime, Path, isUi: true);
-        var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UiLayout.Root(runtime, Path);
         root.AddComponent<Image>().Color = PancakeTowerPalette.Backdrop;
         var overlay = root.AddComponent<PancakeTowerOverlay>();
 
@@ -103,19 +100,19 @@ public static class PancakeTowerOverlayTemplates
     // Four pancakes on a plate, the splash's picture of the tower.
     private static void Stack(SceneObject place)
     {
-        UiLayout.Panel(place, "Plate", 0.05f, 0.82f, 0.95f, 0.95f, PancakeTowerPalette.SplashPlate, 20f).RaycastTarget = false;
+        UiLayout.Decor(place, "Plate", 0.05f, 0.82f, 0.95f, 0.95f, PancakeTowerPalette.SplashPlate, 20f);
         for (var i = 0; i < 4; i++)
         {
             var top = 0.66f - (i * 0.17f);
-            UiLayout.Panel(place, "Pancake" + i, 0.14f + (i * 0.02f), top, 0.86f - (i * 0.02f), top + 0.15f, PancakeTowerPalette.SplashBatter, 24f).RaycastTarget = false;
+            UiLayout.Decor(place, "Pancake" + i, 0.14f + (i * 0.02f), top, 0.86f - (i * 0.02f), top + 0.15f, PancakeTowerPalette.SplashBatter, 24f);
         }
     }
 
     private static SceneObject SpatulaMark(SceneObject parent, string name, float left, float top, float right, float bottom)
     {
         var mark = UiLayout.Element(parent, name, left, top, right, bottom);
-        UiLayout.Panel(mark, "Blade", 0.15f, 0f, 0.85f, 0.5f, PancakeTowerPalette.Steel, 6f).RaycastTarget = false;
-        UiLayout.Panel(mark, "Handle", 0.4f, 0.45f, 0.6f, 1f, PancakeTowerPalette.SplashBatter, 4f).RaycastTarget = false;
+        UiLayout.Decor(mark, "Blade", 0.15f, 0f, 0.85f, 0.5f, PancakeTowerPalette.Steel, 6f);
+        UiLayout.Decor(mark, "Handle", 0.4f, 0.45f, 0.6f, 1f, PancakeTowerPalette.SplashBatter, 4f);
         return mark;
     }
 }

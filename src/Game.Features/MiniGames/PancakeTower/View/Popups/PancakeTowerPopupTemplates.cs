@@ -104,7 +104,7 @@ public static class PancakeTowerPopupTemplates
         where T : Game.Core.UI.Popup.Popup, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.78f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f);
         return (popup, card);
     }
 
@@ -125,8 +125,7 @@ public static class PancakeTowerPopupTemplates
     // The chance's price on a gold chip over the button's corner, clear of its caption.
     private static void PriceOn(Button button)
     {
-        var chip = UiLayout.Panel(button.SceneObject, "PriceChip", 0.72f, -0.4f, 1.06f, 0.3f, PopupKit.Gold, 14f);
-        chip.RaycastTarget = false;
+        var chip = UiLayout.Decor(button.SceneObject, "PriceChip", 0.72f, -0.4f, 1.06f, 0.3f, PopupKit.Gold, 14f);
         var cost = button.SceneObject.AddComponent<PancakeTowerReplayCost>();
         cost.priceAmountText = UiLayout.Label(chip.SceneObject, "Price", "", 0f, 0f, 1f, 1f, 20, PopupTemplate.Ink, Engine.Rendering.TextAnchor.MiddleCenter);
     }

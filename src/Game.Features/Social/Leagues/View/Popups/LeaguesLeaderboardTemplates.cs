@@ -53,7 +53,7 @@ public static class LeaguesLeaderboardTemplates
     {
         // A taller card than the global one's, so the standings show several rows around the player's.
         var (popup, card) = PopupTemplate.Build<LeaguesLeaderboardPopup>(runtime, "LeaguesLeaderboard", 0.06f, 0.1f, 0.94f, 0.9f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.2f, GlobalLeaderboardTemplates.Band, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.2f, GlobalLeaderboardTemplates.Band, 16f);
         GlobalLeaderboardTemplates.Fill(popup, card, 0.36f);
         var league = GlobalLeaderboardTemplates.Tab(card, "LeagueTab", "leagues_tab_league", 0.06f, 0.36f, card.GetComponent<ToggleGroup>()!);
         league.OnValueChanged.AddListener(on => { if (on) { popup.OnLeaguesLeaderboard(); } });
@@ -89,8 +89,7 @@ public static class LeaguesLeaderboardTemplates
     {
         var (popup, card) = PopupKit.Frame<LeaguesInfoPopUp>(runtime, "LeaguesInfo", Game.Features.Social.Leagues.View.LeaguesPopupTemplates.Band);
         TypeScale.Style(PopupKit.Translated(card, "Title", "leagues_info_title", 0.06f, 0.02f, 0.94f, 0.12f, 28), TextRole.Heading, Palette.InkOnColor);
-        var tab = UiLayout.Panel(card, "NewTab", 0.7f, 0.14f, 0.94f, 0.2f, PopupKit.Gold, 12f);
-        tab.RaycastTarget = false;
+        var tab = UiLayout.Decor(card, "NewTab", 0.7f, 0.14f, 0.94f, 0.2f, PopupKit.Gold, 12f);
         PopupKit.Translated(tab.SceneObject, "Caption", "leagues_info_new", 0f, 0f, 1f, 1f, 20);
         popup.newTab = tab.SceneObject;
         PopupKit.Translated(card, "Text", "leagues_info_text", 0.06f, 0.24f, 0.94f, 0.72f, 22);
@@ -151,8 +150,7 @@ public static class LeaguesLeaderboardTemplates
         var root = new SceneObject(runtime, "LeaguesRewardIcon", isUi: true);
         root.AddComponent<LayoutElement>().PreferredWidth = 80f;
         var display = root.AddComponent<LeaguesRewardDisplay>();
-        display.icon = UiLayout.Panel(root, "Icon", 0f, 0.1f, 0.4f, 0.9f, PopupKit.Gold, 14f);
-        display.icon.RaycastTarget = false;
+        display.icon = UiLayout.Decor(root, "Icon", 0f, 0.1f, 0.4f, 0.9f, PopupKit.Gold, 14f);
         display.qtyText = UiLayout.Label(root, "Quantity", "", 0.42f, 0f, 1f, 1f, 16, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         return root;
     }

@@ -54,11 +54,10 @@ public static class LeaguesPopupTemplates
         where T : LeaguesPreLevelPopUp, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.06f, 0.08f, 0.94f, 0.9f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f);
         popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.13f, 0.01f, 0.95f, 0.09f, 30);
         TypeScale.Style(popup.bannerText, TextRole.Title, Palette.InkOnColor);
-        popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Palette.Card, Radius.Small);
-        popup.headerImage.RaycastTarget = false;
+        popup.headerImage = UiLayout.Decor(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Palette.Card, Radius.Small);
         // The stars and the coins share the row under the band; the instruction has its own line below them.
         popup.contentText = PopupKit.Translated(card, "Content", "", 0.05f, 0.165f, 0.95f, 0.215f, 18);
         popup.starPositions = Stars(card);
@@ -67,8 +66,7 @@ public static class LeaguesPopupTemplates
         popup.prizeText = PopupKit.Plain(card, "Prize", 0.05f, 0.567f, 0.95f, 0.607f, 18);
         popup.thresholds = [.. Enumerable.Range(0, LeaguesWheelBehaviour.MaxThresholds).Select(i =>
         {
-            var marker = UiLayout.Panel(card, "Threshold" + (i + 1), 0.05f, 0.25f + (i * 0.06f), 0.12f, 0.29f + (i * 0.06f), Marker, 10f);
-            marker.RaycastTarget = false;
+            var marker = UiLayout.Decor(card, "Threshold" + (i + 1), 0.05f, 0.25f + (i * 0.06f), 0.12f, 0.29f + (i * 0.06f), Marker, 10f);
             return marker.SceneObject;
         })];
         var coins = UiLayout.Panel(card, "Coins", 0.7f, 0.105f, 0.96f, 0.16f, PopupKit.Gold, 10f);
@@ -107,7 +105,7 @@ public static class LeaguesPopupTemplates
     public static LeaguesWinPopUp Win(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<LeaguesWinPopUp>(runtime, "LeaguesWinPopup", 0.06f, 0.1f, 0.94f, 0.88f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Palette.Gold, Radius.Large);
         TypeScale.Style(PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.01f, 0.95f, 0.09f, 30), TextRole.Title, Palette.InkOnGold);
         popup.starPositions = Stars(card);
         popup.filledStarColor = PopupKit.Gold;

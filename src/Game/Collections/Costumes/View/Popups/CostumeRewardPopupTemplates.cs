@@ -36,12 +36,11 @@ public static class CostumeRewardPopupTemplates
     public static CostumeRewardPopup Reward(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<CostumeRewardPopup>(runtime, "CostumeRewardPopup", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        UiLayout.Decor(card, "Band", 0f, 0f, 1f, 0.1f, Palette.Gold, Radius.Large);
         TypeScale.Style(PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 30), TextRole.Title, Palette.InkOnGold);
         popup.characterContainer = UiLayout.Element(card, "Character", 0.3f, 0.12f, 0.7f, 0.46f);
         popup.txtCostumeName = PopupKit.Plain(card, "CostumeName", 0.05f, 0.47f, 0.95f, 0.54f, 28);
-        var badge = UiLayout.Panel(card, "RarityBadge", 0.3f, 0.55f, 0.7f, 0.61f, Palette.CardSunken, Radius.Pill);
-        badge.RaycastTarget = false;
+        var badge = UiLayout.Decor(card, "RarityBadge", 0.3f, 0.55f, 0.7f, 0.61f, Palette.CardSunken, Radius.Pill);
         popup.rarityBadge = badge.SceneObject;
         popup.txtRarity = UiLayout.Label(badge.SceneObject, "Rarity", "", 0f, 0f, 1f, 1f, 22, Palette.Ink, Engine.Rendering.TextAnchor.MiddleCenter);
         for (var i = 0; i < RewardPlaces; i++)
