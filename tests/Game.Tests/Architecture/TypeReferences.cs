@@ -4,9 +4,10 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// Reads which of an assembly's own types each of its types refers to, from the compiled metadata: base types and
-/// interfaces, generic arguments and constraints, fields, properties, events, signatures, attributes, locals,
-/// caught exceptions and every type, method and field an instruction names. Nested and compiler-made types
-/// (closures, state machines) count as their outermost declaring type.
+/// interfaces, generic arguments and constraints, fields, properties, events, signatures, attributes and the types
+/// their arguments name (in arrays and by name too), locals, caught exceptions and every type, method and field an
+/// instruction names. Nested and compiler-made types (closures, state machines) count as their outermost declaring
+/// type.
 /// </summary>
 internal static class TypeReferences
 {
@@ -89,6 +90,28 @@ internal static class TypeReferences
             }
         }
 
+        // A typeof() argument may sit in a params array or an object-typed slot, or be given by name.
+        void AddArgument(CustomAttributeArgument argument)
+        {
+            Add(argument.Type);
+            switch (argument.Value)
+            {
+                case TypeReference named:
+                    Add(named);
+                    break;
+                case CustomAttributeArgument boxed:
+                    AddArgument(boxed);
+                    break;
+                case CustomAttributeArgument[] elements:
+                    foreach (var element in elements)
+                    {
+                        AddArgument(element);
+                    }
+
+                    break;
+            }
+        }
+
         void AddAttributes(ICustomAttributeProvider provider)
         {
             foreach (var attribute in provider.CustomAttributes)
@@ -96,8 +119,12 @@ internal static class TypeReferences
                 Add(attribute.AttributeType);
                 foreach (var argument in attribute.ConstructorArguments)
                 {
-                    Add(argument.Type);
-                    Add(argument.Value as TypeReference);
+                    AddArgument(argument);
+                }
+
+                foreach (var named in attribute.Properties.Concat(attribute.Fields))
+                {
+                    AddArgument(named.Argument);
                 }
             }
         }
