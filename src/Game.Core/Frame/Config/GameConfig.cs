@@ -7,16 +7,16 @@ using Game.Core.Frame.Themes;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.MiniGames.VarazOdezi;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
 
 /// <summary>
-/// The game's base configuration: one record per area of the game. Field names are also the keys of the server
-/// configuration that the configuration service lays over a copy of this asset, so they keep their exact spelling.
+/// The game's base configuration: one record per area of the game, as a field or as a section a feature registers.
+/// Field names and section keys are also the keys of the server configuration that the configuration service lays
+/// over a copy of this asset, so they keep their exact spelling.
 /// </summary>
-public sealed class GameConfig : DataAsset
+public sealed partial class GameConfig : DataAsset
 {
     /// <summary>The resource path of the base configuration asset.</summary>
     public const string AssetPath = "GameConfig";
@@ -84,7 +84,6 @@ public sealed class GameConfig : DataAsset
     public RewardedCoinsConfig rewardedCoinsConfig = new();
     public FirstTryWinConfig firstTryWinConfig = new();
     public RewardStarsConfig rewardStarsConfig = new();
-    public LootBoxesConfig lootBoxesConfig = new();
     public StateFactory stateFactory = new();
     public FeaturesVersions featuresVersions = new();
     public PidConfig pidConfig = new();

@@ -1,4 +1,5 @@
 using Game.Core.Quests.DailyQuest;
+using Game.Core.State.LootBoxes;
 using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Collections.RewardStars;

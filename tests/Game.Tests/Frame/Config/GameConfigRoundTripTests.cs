@@ -53,6 +53,16 @@ public sealed class GameConfigRoundTripTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Theory]
+    [InlineData("lootBoxesConfig")]
+    [InlineData("noSuchSection")]
+    public void A_section_read_under_a_key_it_is_not_registered_under_is_refused_by_key(string key)
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => new GameConfig().Section<BubbleConfig>(key));
+
+        Assert.Contains($"\"{key}\"", e.Message, StringComparison.Ordinal);
+    }
+
     /// <summary>The record's first whole-number or yes/no setting, changed.</summary>
     private static (string Name, object Value)? FirstSetting(JsonObject record)
     {
