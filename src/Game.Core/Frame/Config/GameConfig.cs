@@ -1,8 +1,4 @@
 using Engine.Json;
-using Game.Core.Collections.Costumes;
-using Game.Core.Collections.RewardStars;
-using Game.Core.Collections.RewardStars.Mods;
-using Game.Core.Collections.SeasonPass;
 using Game.Core.Frame.Themes;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.MiniGames.PancakeTower;
@@ -76,14 +72,11 @@ public sealed partial class GameConfig : DataAsset
     public double IphoneXscale = 0.9;
     public ScratchALossConfig scratchALossConfig = new();
     public CCPAConfig ccpaConfig = new();
-    public CostumesConfig costumesConfig = new();
-    public CostumeShoppingConfig costumeShoppingConfig = new();
     public FossilHuntConfig fossilHuntConfig = new();
     public VarazOdeziConfig varazOdeziConfig = new();
     public ConsumableHeartsConfig consumableHeartsConfig = new();
     public RewardedCoinsConfig rewardedCoinsConfig = new();
     public FirstTryWinConfig firstTryWinConfig = new();
-    public RewardStarsConfig rewardStarsConfig = new();
     public StateFactory stateFactory = new();
     public FeaturesVersions featuresVersions = new();
     public PidConfig pidConfig = new();
@@ -97,9 +90,7 @@ public sealed partial class GameConfig : DataAsset
     public WinStreakV2Config winStreakV2Config = new();
     public ThemeChangeConfig themeChangeConfig = new();
     public ReturnBonusConfig returnBonusConfig = new();
-    public SeasonPassConfig seasonPassConfig = new();
     public RewardsExchangeConfig rewardsExchangeConfig = new();
-    public MilestoneMechanismConfig milestoneMechanismConfig = new();
     public CascadeSalesConfig cascadeSalesConfig = new();
     public LevelTuningConfig levelTuningConfig = new();
     public WorldUnlockAutomationConfig worldUnlockAutomationConfig = new();

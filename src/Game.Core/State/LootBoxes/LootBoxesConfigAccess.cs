@@ -8,7 +8,7 @@ namespace Game.Core.State.LootBoxes;
 /// <summary>The loot boxes' section of the game configuration.</summary>
 public static class LootBoxesConfigAccess
 {
-    public const string Key = "lootBoxesConfig";
+    internal const string Key = "lootBoxesConfig";
 
     extension(GameConfig config)
     {

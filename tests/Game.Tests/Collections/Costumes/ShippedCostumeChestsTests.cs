@@ -1,3 +1,4 @@
+using Game.Core.Collections.Costumes;
 using Game.Core.State.LootBoxes;
 using Game.Tests.Frame.Config;
 

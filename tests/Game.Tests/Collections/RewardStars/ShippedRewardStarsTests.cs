@@ -1,3 +1,5 @@
+using Game.Core.Collections.RewardStars;
+using Game.Core.Collections.RewardStars.Mods;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.LootBoxes;
 using Game.Tests.Frame.Config;

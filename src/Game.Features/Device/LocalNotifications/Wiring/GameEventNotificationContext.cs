@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Collections.Costumes;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
