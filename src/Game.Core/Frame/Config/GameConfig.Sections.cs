@@ -14,33 +14,32 @@ public sealed partial class GameConfig : IJsonSections
 
     private static readonly JsonSection[] Layout = [.. Registered.Select(s => new JsonSection(s.Key, s.SectionType, s.After))];
 
-    private static readonly Dictionary<string, int> IndexByKey = Registered
-        .Select((s, i) => (s.Key, i)).ToDictionary(p => p.Key, p => p.i, StringComparer.Ordinal);
-
     private readonly object[] sections = [.. Registered.Select(s => s.Create())];
 
     static IReadOnlyList<JsonSection> IJsonSections.JsonSections => Layout;
 
-    /// <summary>The section registered under the key.</summary>
-    public T Section<T>(string key)
-        where T : class => sections[IndexOf<T>(key)] as T
-        ?? throw new InvalidOperationException($"The configuration section \"{key}\" is not a {typeof(T).Name}.");
+    /// <summary>The section of the type; each type is registered once.</summary>
+    public T Section<T>()
+        where T : class => (T)sections[IndexOf<T>()];
 
-    /// <summary>Replaces the section registered under the key.</summary>
-    public void SetSection<T>(string key, T value)
+    /// <summary>Replaces the section of the type.</summary>
+    public void SetSection<T>(T value)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(value);
-        sections[IndexOf<T>(key)] = value;
+        sections[IndexOf<T>()] = value;
     }
 
     object IJsonSections.GetSection(int index) => sections[index];
 
     void IJsonSections.SetSection(int index, object value) => sections[index] = value;
 
-    private static int IndexOf<T>(string key) =>
-        IndexByKey.TryGetValue(key, out var index) && Layout[index].Type == typeof(T)
-            ? index
-            : throw new InvalidOperationException(
-                $"No configuration section of type {typeof(T).Name} is registered under \"{key}\".");
+    private static int IndexOf<T>() => SectionIndex<T>.Value is var index and >= 0
+        ? index
+        : throw new InvalidOperationException($"No configuration section of type {typeof(T).Name} is registered.");
+
+    private static class SectionIndex<T>
+    {
+        public static readonly int Value = Array.FindIndex(Layout, s => s.Type == typeof(T));
+    }
 }

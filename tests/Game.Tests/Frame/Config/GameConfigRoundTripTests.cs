@@ -53,14 +53,12 @@ public sealed class GameConfigRoundTripTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
-    [Theory]
-    [InlineData("lootBoxesConfig")]
-    [InlineData("noSuchSection")]
-    public void A_section_read_under_a_key_it_is_not_registered_under_is_refused_by_key(string key)
+    [Fact]
+    public void A_section_of_a_type_nobody_registered_is_refused_by_type()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => new GameConfig().Section<BubbleConfig>(key));
+        var e = Assert.Throws<InvalidOperationException>(() => new GameConfig().Section<BubbleConfig>());
 
-        Assert.Contains($"\"{key}\"", e.Message, StringComparison.Ordinal);
+        Assert.Contains(nameof(BubbleConfig), e.Message, StringComparison.Ordinal);
     }
 
     /// <summary>The record's first whole-number or yes/no setting, changed.</summary>
