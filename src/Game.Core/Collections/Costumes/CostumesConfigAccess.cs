@@ -1,15 +1,11 @@
-using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Config;
-
-[assembly: GameConfigSection<CostumesConfig>("costumesConfig", "ccpaConfig")]
-[assembly: GameConfigSection<CostumeShoppingConfig>("costumeShoppingConfig", "costumesConfig")]
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>The costumes' sections of the game configuration.</summary>
+[Frame.Config.GameConfigSection<CostumesConfig>("costumesConfig", "ccpaConfig")]
+[Frame.Config.GameConfigSection<CostumeShoppingConfig>("costumeShoppingConfig", "costumesConfig")]
 public static class CostumesConfigAccess
 {
-    extension(GameConfig config)
+    extension(Frame.Config.GameConfig config)
     {
         public CostumesConfig costumesConfig { get => config.Section<CostumesConfig>(); set => config.SetSection(value); }
 

@@ -9,8 +9,11 @@ namespace Game.Core.Frame.Config;
 /// </summary>
 public sealed partial class GameConfig : IJsonSections
 {
-    private static readonly GameConfigSectionAttribute[] Registered = [.. typeof(GameConfig).Assembly
-        .GetCustomAttributes<GameConfigSectionAttribute>().OrderBy(s => s.Key, StringComparer.Ordinal)];
+    // Registrations sit on static classes (the accessors' holders); the key order makes the layout stable.
+    private static readonly GameConfigSectionAttribute[] Registered = [.. typeof(GameConfig).Assembly.GetTypes()
+        .Where(t => t is { IsAbstract: true, IsSealed: true })
+        .SelectMany(t => t.GetCustomAttributes<GameConfigSectionAttribute>(inherit: false))
+        .OrderBy(s => s.Key, StringComparer.Ordinal)];
 
     private static readonly JsonSection[] Layout = [.. Registered.Select(s => new JsonSection(s.Key, s.SectionType, s.After))];
 

@@ -1,11 +1,12 @@
 namespace Game.Core.Frame.Config;
 
 /// <summary>
-/// Registers a section of the game configuration under its JSON key, from the code that owns the section, so the
-/// configuration holds it without naming its type. <see cref="After"/> is the key it is written after, which keeps
-/// the written configuration in the shipped asset's order.
+/// Registers a section of the game configuration under its JSON key, on the static class that declares the
+/// section's accessor in the feature's own namespace, so the configuration holds the section without naming its
+/// type. <see cref="After"/> is the key it is written after, which keeps the written configuration in the shipped
+/// asset's order.
 /// </summary>
-[AttributeUsage(AttributeTargets.Assembly, AllowMultiple = true)]
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public abstract class GameConfigSectionAttribute(string key, string after) : Attribute
 {
     public string Key { get; } = key;
@@ -19,7 +20,7 @@ public abstract class GameConfigSectionAttribute(string key, string after) : Att
 }
 
 /// <inheritdoc />
-[AttributeUsage(AttributeTargets.Assembly, AllowMultiple = true)]
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class GameConfigSectionAttribute<T>(string key, string after) : GameConfigSectionAttribute(key, after)
     where T : class, new()
 {

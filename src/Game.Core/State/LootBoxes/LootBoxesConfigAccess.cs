@@ -1,14 +1,10 @@
-using Game.Core.Frame.Config;
-using Game.Core.State.LootBoxes;
-
-[assembly: GameConfigSection<LootBoxesConfig>("lootBoxesConfig", "rewardStarsConfig")]
-
 namespace Game.Core.State.LootBoxes;
 
 /// <summary>The loot boxes' section of the game configuration.</summary>
+[Frame.Config.GameConfigSection<LootBoxesConfig>("lootBoxesConfig", "rewardStarsConfig")]
 public static class LootBoxesConfigAccess
 {
-    extension(GameConfig config)
+    extension(Frame.Config.GameConfig config)
     {
         public LootBoxesConfig lootBoxesConfig { get => config.Section<LootBoxesConfig>(); set => config.SetSection(value); }
     }

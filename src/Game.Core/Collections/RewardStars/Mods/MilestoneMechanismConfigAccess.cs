@@ -1,14 +1,10 @@
-using Game.Core.Collections.RewardStars.Mods;
-using Game.Core.Frame.Config;
-
-[assembly: GameConfigSection<MilestoneMechanismConfig>("milestoneMechanismConfig", "rewardsExchangeConfig")]
-
 namespace Game.Core.Collections.RewardStars.Mods;
 
 /// <summary>The milestone mechanism's section of the game configuration.</summary>
+[Frame.Config.GameConfigSection<MilestoneMechanismConfig>("milestoneMechanismConfig", "rewardsExchangeConfig")]
 public static class MilestoneMechanismConfigAccess
 {
-    extension(GameConfig config)
+    extension(Frame.Config.GameConfig config)
     {
         public MilestoneMechanismConfig milestoneMechanismConfig { get => config.Section<MilestoneMechanismConfig>(); set => config.SetSection(value); }
     }
