@@ -1,8 +1,5 @@
 using Engine.Json;
 using Game.Core.Frame.Themes;
-using Game.Core.MiniGames.FossilHunt;
-using Game.Core.MiniGames.PancakeTower;
-using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
@@ -72,8 +69,6 @@ public sealed partial class GameConfig : DataAsset
     public double IphoneXscale = 0.9;
     public ScratchALossConfig scratchALossConfig = new();
     public CCPAConfig ccpaConfig = new();
-    public FossilHuntConfig fossilHuntConfig = new();
-    public VarazOdeziConfig varazOdeziConfig = new();
     public ConsumableHeartsConfig consumableHeartsConfig = new();
     public RewardedCoinsConfig rewardedCoinsConfig = new();
     public FirstTryWinConfig firstTryWinConfig = new();
@@ -84,7 +79,6 @@ public sealed partial class GameConfig : DataAsset
     public AppleAdNetworkConfig appleAdNetworkConfig = new();
     public OOMMotivatorConfig oomMotivatorConfig = new();
     public DLCConfig dlcConfig = new();
-    public PancakeTowerConfig pancakeTowerConfig = new();
     public GoldenNodeConfig goldenNodeConfig = new();
     public LevelRollConfig levelRollConfig = new();
     public WinStreakV2Config winStreakV2Config = new();

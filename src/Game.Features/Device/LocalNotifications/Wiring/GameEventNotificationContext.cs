@@ -5,6 +5,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.MiniGames.FossilHunt;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;
 
