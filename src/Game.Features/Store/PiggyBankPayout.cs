@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
 
 namespace Game.Features.Store;

@@ -5,6 +5,7 @@ using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents.Schedule;
 using Game.Features.LiveEvents;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;

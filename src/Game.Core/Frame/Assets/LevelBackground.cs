@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
+using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Core.Frame.Assets;
 

@@ -36,9 +36,6 @@ public sealed partial class GameConfig : DataAsset
     public ImpactEffectConfig impactEffect = new();
     public InputConfig input = new();
     public LevelConfig level = new();
-    public LiveEventConfig liveEvent = new();
-    public LiveEventDataConfig liveEventData = new();
-    public NotificationsConfig notifications = new();
     public OutOfMovesOfferConfig outOfMovesConfig = new();
     public PerformanceConfig performance = new();
     public PowerUpConfig powerUp = new();
@@ -65,7 +62,6 @@ public sealed partial class GameConfig : DataAsset
     public LeaderboardConfig leaderboardConfig = new();
     public LoadingScreenConfig loadingScreenConfig = new();
     public LeaguesConfig leaguesConfig = new();
-    public DailyQuestConfig dailyQuestConfig = new();
     public double IphoneXscale = 0.9;
     public ScratchALossConfig scratchALossConfig = new();
     public CCPAConfig ccpaConfig = new();

@@ -6,6 +6,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.FossilHunt;
+using Game.Core.Quests;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
+using Game.Core.Quests;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.Quests.DailyQuest.View;
