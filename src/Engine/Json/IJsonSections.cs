@@ -17,5 +17,8 @@ public interface IJsonSections
     void SetSection(int index, object value);
 }
 
-/// <summary>One keyed section: its JSON key, its record type and the key (a field or another section) it follows.</summary>
+/// <summary>
+/// One keyed section: its JSON key, its type (a record, or any other type these JSON rules support) and the key (a
+/// field or another section) it follows, or "" to come first.
+/// </summary>
 public sealed record JsonSection(string Key, Type Type, string After);

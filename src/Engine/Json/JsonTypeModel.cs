@@ -172,7 +172,7 @@ internal sealed class JsonTypeModel
         return [.. result];
     }
 
-    /// <summary>Puts each section right after the member it follows; a section may follow another section.</summary>
+    /// <summary>Puts each section right after the member it follows (first, for none); a section may follow another section.</summary>
     private static void PlaceSections(Type type, List<JsonField> result, HashSet<string> names)
     {
         var sections = (IReadOnlyList<JsonSection>)typeof(JsonTypeModel).GetMethod(nameof(SectionsOf), BindingFlags.Static | BindingFlags.NonPublic)!
@@ -182,17 +182,17 @@ internal sealed class JsonTypeModel
         {
             var placed = waiting.RemoveAll(i =>
             {
-                var after = result.FindIndex(f => f.Name == sections[i].After);
-                if (after < 0)
+                var after = sections[i].After.Length == 0 ? -1 : result.FindIndex(f => f.Name == sections[i].After);
+                if (after < 0 && sections[i].After.Length > 0)
                 {
                     return false;
                 }
 
                 var model = Of(sections[i].Type);
-                if (model.Kind != JsonKind.Record || !model.CanCreate || !names.Add(sections[i].Key))
+                if (!model.IsUsable || !names.Add(sections[i].Key))
                 {
                     throw new InvalidOperationException(
-                        $"{type.Name}'s section \"{sections[i].Key}\" needs a serializable record type with a parameterless constructor and a key of its own.");
+                        $"{type.Name}'s section \"{sections[i].Key}\" needs a type these JSON rules support and a key of its own.");
                 }
 
                 result.Insert(after + 1, new JsonField(sections[i], i, model));

@@ -21,15 +21,17 @@ public class JsonSectionsTests
     {
         public int first = 1;
         public int last = 2;
-        private readonly object[] sections = [new Track(), new Volume()];
+        private readonly object[] sections = [new Track(), new Volume(), "mix"];
 
-        // Listed out of order: a section may follow one placed later.
+        // Listed out of order: a section may follow one placed later; "" comes first.
         public static IReadOnlyList<JsonSection> JsonSections { get; } =
-            [new("track", typeof(Track), "volume"), new("volume", typeof(Volume), "first")];
+            [new("track", typeof(Track), "volume"), new("volume", typeof(Volume), "first"), new("label", typeof(string), "")];
 
         public Volume Volume => (Volume)sections[1];
 
         public Track Track => (Track)sections[0];
+
+        public string Label => (string)sections[2];
 
         public object GetSection(int index) => sections[index];
 
@@ -56,12 +58,12 @@ public class JsonSectionsTests
         mixer.Volume.level = 9;
         var volume = mixer.Volume;
 
-        Assert.Equal("""{"first":1,"volume":{"level":9,"muted":false},"track":{"title":"theme"},"last":2}""", JsonUtility.ToJson(mixer));
+        Assert.Equal("""{"label":"mix","first":1,"volume":{"level":9,"muted":false},"track":{"title":"theme"},"last":2}""", JsonUtility.ToJson(mixer));
 
-        JsonUtility.FromJsonOverwrite("""{"volume":{"muted":true},"track":7,"last":3}""", mixer);
+        JsonUtility.FromJsonOverwrite("""{"volume":{"muted":true},"track":7,"label":"dub","last":3}""", mixer);
 
         Assert.Same(volume, mixer.Volume);
-        Assert.Equal((9, true, "theme", 3), (mixer.Volume.level, mixer.Volume.muted, mixer.Track.title, mixer.last));
+        Assert.Equal((9, true, "theme", "dub", 3), (mixer.Volume.level, mixer.Volume.muted, mixer.Track.title, mixer.Label, mixer.last));
         Assert.Equal(9, JsonUtility.FromJson<Mixer>(JsonUtility.ToJson(mixer)).Volume.level);
     }
 
