@@ -19,13 +19,15 @@ public sealed class GameConfigRoundTripTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_shipped_configuration_writes_the_shipped_keys_in_order_and_a_copy_writes_the_same_text()
+    public void The_shipped_configuration_and_its_state_factory_write_the_shipped_keys_in_order_and_a_copy_writes_the_same_text()
     {
         var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!.AsObject();
         var config = ShippedGameConfig.Load();
         var written = JsonUtility.ToJson(config, prettyPrint: true);
+        var read = JsonNode.Parse(written)!.AsObject();
 
-        Assert.Equal(shipped.Select(p => p.Key), JsonNode.Parse(written)!.AsObject().Select(p => p.Key));
+        Assert.Equal(shipped.Select(p => p.Key), read.Select(p => p.Key));
+        Assert.Equal(shipped["stateFactory"]!.AsObject().Select(p => p.Key), read["stateFactory"]!.AsObject().Select(p => p.Key));
         Assert.Equal(written, JsonUtility.ToJson(DataAsset.Instantiate(config), prettyPrint: true));
         Assert.Equal(written, JsonUtility.ToJson(JsonUtility.FromJson<GameConfig>(written), prettyPrint: true));
     }
