@@ -49,7 +49,8 @@ public sealed class Achievement
 
 /// <summary>
 /// The class names of each feature's persisted state, built by name by the player state; each field offers the
-/// classes of its feature's state, and each feature registers its own rows (see the rows' part).
+/// classes of its feature's state. The features' own rows are registered by the features themselves (see
+/// <see cref="StateFactoryRowAttribute{T}"/>).
 /// </summary>
 [Serializable]
 public sealed partial class StateFactory

@@ -15,13 +15,18 @@ internal static class KeyedSections<THolder>
     public static object[] Create() => [.. Registered.Select(s => s.Create())];
 
     /// <summary>The position of the section found by <typeparamref name="T"/>.</summary>
-    public static int IndexOf<T>() => Index<T>.Value is var index and >= 0
-        ? index
-        : throw new InvalidOperationException($"No {typeof(THolder).Name} section for {typeof(T).Name} is registered.");
+    public static int IndexOf<T>() => Index<T>.Value switch
+    {
+        >= 0 and var index => index,
+        -1 => throw new InvalidOperationException($"No {typeof(THolder).Name} section for {typeof(T).Name} is registered."),
+        _ => throw new InvalidOperationException($"Two {typeof(THolder).Name} sections are registered for {typeof(T).Name}."),
+    };
 
+    // -1 for none, -2 for more than one.
     private static class Index<T>
     {
-        public static readonly int Value = Array.FindIndex(Registered, s => s.Lookup == typeof(T));
+        public static readonly int Value = Array.FindIndex(Registered, s => s.Lookup == typeof(T)) is var first
+            && first == Array.FindLastIndex(Registered, s => s.Lookup == typeof(T)) ? first : -2;
     }
 }
 
