@@ -4,17 +4,45 @@ using System.Text.Json;
 
 namespace Engine.Json;
 
-/// <summary>One serialized field: its key, how to reach it and how its value is treated.</summary>
-internal sealed class JsonField(FieldInfo info, JsonTypeModel model, int index)
+/// <summary>One serialized member, a field or a keyed section: its key, how to reach it and how its value is treated.</summary>
+internal sealed class JsonField
 {
-    public string Name { get; } = info.Name;
+    private readonly FieldInfo? info;
+    private readonly int section;
 
-    public JsonEncodedText EncodedName { get; } = JsonEncodedText.Encode(info.Name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+    public JsonField(FieldInfo info, JsonTypeModel model)
+        : this(info.Name, model) => this.info = info;
 
-    public FieldInfo Info { get; } = info;
+    public JsonField(JsonSection section, int index, JsonTypeModel model)
+        : this(section.Key, model) => this.section = index;
 
-    public JsonTypeModel Model { get; } = model;
+    private JsonField(string name, JsonTypeModel model)
+    {
+        Name = name;
+        EncodedName = JsonEncodedText.Encode(name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+        Model = model;
+    }
 
-    /// <summary>Position among its type's serialized fields.</summary>
-    public int Index { get; } = index;
+    public string Name { get; }
+
+    public JsonEncodedText EncodedName { get; }
+
+    public JsonTypeModel Model { get; }
+
+    /// <summary>Position among its type's serialized members.</summary>
+    public int Index { get; set; }
+
+    public object? GetValue(object target) => info is not null ? info.GetValue(target) : ((IJsonSections)target).GetSection(section);
+
+    public void SetValue(object target, object? value)
+    {
+        if (info is not null)
+        {
+            info.SetValue(target, value);
+        }
+        else if (value is not null)
+        {
+            ((IJsonSections)target).SetSection(section, value);
+        }
+    }
 }

@@ -155,10 +155,57 @@ internal sealed class JsonTypeModel
                     continue;
                 }
 
-                result.Add(new JsonField(info, model, result.Count));
+                result.Add(new JsonField(info, model));
             }
+        }
+
+        if (typeof(IJsonSections).IsAssignableFrom(type))
+        {
+            PlaceSections(type, result, names);
+        }
+
+        for (var i = 0; i < result.Count; i++)
+        {
+            result[i].Index = i;
         }
 
         return [.. result];
     }
+
+    /// <summary>Puts each section right after the member it follows (first, for none); a section may follow another section.</summary>
+    private static void PlaceSections(Type type, List<JsonField> result, HashSet<string> names)
+    {
+        var sections = (IReadOnlyList<JsonSection>)typeof(JsonTypeModel).GetMethod(nameof(SectionsOf), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(type).Invoke(null, null)!;
+        var waiting = Enumerable.Range(0, sections.Count).ToList();
+        while (waiting.Count > 0)
+        {
+            var placed = waiting.RemoveAll(i =>
+            {
+                var after = sections[i].After.Length == 0 ? -1 : result.FindIndex(f => f.Name == sections[i].After);
+                if (after < 0 && sections[i].After.Length > 0)
+                {
+                    return false;
+                }
+
+                var model = Of(sections[i].Type);
+                if (!model.IsUsable || !names.Add(sections[i].Key))
+                {
+                    throw new InvalidOperationException(
+                        $"{type.Name}'s section \"{sections[i].Key}\" needs a type these JSON rules support and a key of its own.");
+                }
+
+                result.Insert(after + 1, new JsonField(sections[i], i, model));
+                return true;
+            });
+            if (placed == 0)
+            {
+                throw new InvalidOperationException(
+                    $"{type.Name}'s sections {string.Join(", ", waiting.Select(i => $"\"{sections[i].Key}\""))} follow keys it does not have.");
+            }
+        }
+    }
+
+    private static IReadOnlyList<JsonSection> SectionsOf<T>()
+        where T : IJsonSections => T.JsonSections;
 }

@@ -27,10 +27,10 @@ public static partial class JsonUtility
             }
 
             next = field.Index + 1;
-            var current = field.Model.Kind == JsonKind.Record ? field.Info.GetValue(target) : null;
+            var current = field.Model.Kind == JsonKind.Record ? field.GetValue(target) : null;
             if (TryRead(field.Model, property.Value, current, out var value))
             {
-                field.Info.SetValue(target, value);
+                field.SetValue(target, value);
             }
         }
     }

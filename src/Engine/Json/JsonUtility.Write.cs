@@ -36,7 +36,7 @@ public static partial class JsonUtility
             foreach (var field in model.Fields)
             {
                 writer.WritePropertyName(field.EncodedName);
-                WriteValue(writer, field.Model, field.Info.GetValue(obj), depth + 1);
+                WriteValue(writer, field.Model, field.GetValue(obj), depth + 1);
             }
         }
 

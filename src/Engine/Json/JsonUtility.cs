@@ -7,7 +7,8 @@ namespace Engine.Json;
 /// <see cref="SerializeFieldAttribute"/>, minus those marked <see cref="NonSerializedAttribute"/>, in declared order
 /// (base class first). Supported field types: bool, the integer types, float, double, string, enums (as their
 /// integer values), nested classes and structs marked <see cref="SerializableAttribute"/>, and <see cref="List{T}"/>
-/// or arrays of these. Fields of other types, and properties, are left out.
+/// or arrays of these. Fields of other types, and properties, are left out. A record that implements
+/// <see cref="IJsonSections"/> also has its keyed sections, each where the record places it.
 /// </summary>
 /// <remarks>
 /// Writing: compact on one line, or indented by four spaces; numbers in the invariant form, floats in their

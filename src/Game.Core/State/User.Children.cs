@@ -1,3 +1,4 @@
+using Game.Core.Collections.Costumes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Collections.RewardStars.Mods;
 using Game.Core.Collections.SeasonPass;
@@ -9,7 +10,9 @@ using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.MiniGames.SpellingBee;
+using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.State.LootBoxes;
 using Game.Core.Store;
 
 namespace Game.Core.State;

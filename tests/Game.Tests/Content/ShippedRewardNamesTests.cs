@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Core.Collections.Costumes;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Look;

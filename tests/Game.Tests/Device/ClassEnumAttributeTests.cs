@@ -21,14 +21,17 @@ public sealed class ClassEnumAttributeTests
     }
 
     [Fact]
-    public void Every_feature_state_of_the_shipped_factory_is_among_its_field_s_choices()
+    public void Every_feature_state_of_the_shipped_factory_is_among_its_field_s_or_row_s_choices()
     {
         using var host = new HeadlessHost();
         var shipped = Resources.Load<GameConfig>(GameConfig.AssetPath)!.stateFactory;
         var fields = typeof(StateFactory).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
-        Assert.Equal(21, fields.Length);
+        var rows = shipped.Rows.ToList();
+
+        Assert.Equal(21, fields.Length + rows.Count);
         Assert.All(fields, f => Assert.Contains((string)f.GetValue(shipped)!, f.GetCustomAttribute<ClassEnumAttribute>()!.allSubclassesAsString));
+        Assert.All(rows, r => Assert.Contains(r.Name, new ClassEnumAttribute(r.Offered).allSubclassesAsString));
     }
 }
 

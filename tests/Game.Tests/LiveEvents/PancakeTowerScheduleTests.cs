@@ -1,3 +1,4 @@
+using Game.Core.MiniGames.PancakeTower;
 using Game.Features.LiveEvents;
 using Game.Core.Quests;
 

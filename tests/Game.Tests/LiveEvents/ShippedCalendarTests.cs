@@ -1,10 +1,12 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
 using Game.Features.LiveEvents;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;
@@ -44,7 +46,7 @@ public sealed class ShippedCalendarTests : IDisposable
         var pass = ServiceRepository.GetService<ISeasonPassService>()!;
         var season = pass.CurrentSeason ?? throw new Xunit.Sdk.XunitException($"No season runs at {now:u}.");
         Assert.InRange(season.SecondsLeft(), 1, config.seasonPassConfig.rollingSeasons!.seasonLength + 1);
-        Assert.InRange(config.seasonPassConfig.rollingSeasons.seasonLength, 14 * Day, 42 * Day);
+        Assert.InRange(config.seasonPassConfig.rollingSeasons!.seasonLength, 14 * Day, 42 * Day);
 
         var tracker = (LiveEventTracker)GlobalState.LiveEventService!;
         tracker.CheckForUpdates();

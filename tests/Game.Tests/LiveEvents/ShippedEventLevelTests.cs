@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Events;
+using Game.Core.LiveEvents.Schedule;
 using Game.Gameplay.Board.Events;
 using Game.Core.Board.State;
 using Game.Core.Frame.Events;

@@ -1,5 +1,6 @@
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.State;
 using Game.TestSupport;
 using RundleSdk.State;

@@ -1,5 +1,6 @@
 using Game.Core.Frame.Events;
 using Game.Core.State;
+using Game.Core.State.LootBoxes;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Tests.State;

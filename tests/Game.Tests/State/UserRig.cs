@@ -15,11 +15,8 @@ namespace Game.Tests.State;
 public class UserRig : IDisposable
 {
     /// <summary>The state factory of the shipped configuration, so every feature state is built as in the game.</summary>
-    private static readonly Lazy<Dictionary<string, object?>> ShippedStateFactory = new(() =>
-    {
-        var shipped = (Dictionary<string, object?>)CommonSdk.Data.JSON.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
-        return (Dictionary<string, object?>)shipped["stateFactory"]!;
-    });
+    private static readonly Lazy<string> ShippedStateFactory = new(() =>
+        System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!["stateFactory"]!.ToJsonString());
 
     private readonly GameConfig config = new();
     private readonly double frameDelta;
@@ -31,10 +28,7 @@ public class UserRig : IDisposable
         this.frameDelta = frameDelta;
         this.options = options;
         config.activityIndex.daysForActivityIndex = 5;
-        foreach (var field in typeof(StateFactory).GetFields())
-        {
-            field.SetValue(config.stateFactory, ShippedStateFactory.Value[field.Name]);
-        }
+        Engine.Json.JsonUtility.FromJsonOverwrite(ShippedStateFactory.Value, config.stateFactory);
 
         configure?.Invoke(config);
         Start(FixedClock.Utc(2026, 5, 4, 10));

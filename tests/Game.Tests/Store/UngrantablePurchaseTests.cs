@@ -1,4 +1,5 @@
 using Game.Core.Frame.Config;
+using Game.Core.LiveEvents.Schedule;
 using static Game.Tests.Store.PurchaseRig;
 
 namespace Game.Tests.Store;

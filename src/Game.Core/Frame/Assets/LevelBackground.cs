@@ -5,6 +5,7 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Core.Frame.Assets;
 

@@ -47,30 +47,18 @@ public sealed class Achievement
     public int unlockLevel;
 }
 
-/// <summary>The class names of each feature's persisted state, built by name by the player state; each field offers the classes of its feature's state.</summary>
+/// <summary>
+/// The class names of each feature's persisted state, built by name by the player state; each field offers the
+/// classes of its feature's state. The features' own rows are registered by the features themselves (see
+/// <see cref="StateFactoryRowAttribute{T}"/>).
+/// </summary>
 [Serializable]
-public sealed class StateFactory
+public sealed partial class StateFactory
 {
-    [ClassEnum(typeof(Game.Core.Collections.Costumes.ICostumesState))]
-    public string costumesState = "";
-    [ClassEnum(typeof(Game.Core.MiniGames.FossilHunt.IFossilHuntState))]
-    public string fossilHuntState = "";
-    [ClassEnum(typeof(Game.Core.MiniGames.VarazOdezi.IVarazOdeziState))]
-    public string varazOdeziState = "";
     [ClassEnum(typeof(Game.Core.State.IFirstTryWinState))]
     public string firstTryWinState = "";
-    [ClassEnum(typeof(Game.Core.Collections.RewardStars.IRewardStarsState))]
-    public string rewardStarsState = "";
-    [ClassEnum(typeof(Game.Core.State.LootBoxes.IDeckState))]
-    public string deckState = "";
-    [ClassEnum(typeof(Game.Core.State.LootBoxes.ILootBoxesState))]
-    public string lootBoxesState = "";
-    [ClassEnum(typeof(Game.Core.Collections.Costumes.CostumeShoppingState))]
-    public string costumeShoppingState = "";
     [ClassEnum(typeof(Game.Core.State.IOOMMotivatorState))]
     public string oomMotivatorState = "";
-    [ClassEnum(typeof(Game.Core.MiniGames.PancakeTower.IPancakeTowerState))]
-    public string pancakeTowerState = "";
     [ClassEnum(typeof(Game.Core.State.IGoldenNodeState))]
     public string goldenNodeState = "";
     [ClassEnum(typeof(Game.Core.State.ILevelRollState))]
@@ -81,10 +69,6 @@ public sealed class StateFactory
     public string themeChangeState = "";
     [ClassEnum(typeof(Game.Core.State.IReturnBonusState))]
     public string returnBonusState = "";
-    [ClassEnum(typeof(Game.Core.Collections.SeasonPass.ISeasonPassState))]
-    public string seasonPassState = "";
-    [ClassEnum(typeof(Game.Core.Collections.RewardStars.Mods.IMilestoneMechanismState))]
-    public string milestoneMechanism = "";
     [ClassEnum(typeof(Game.Core.State.ICascadeSalesState))]
     public string cascadeSalesState = "";
     [ClassEnum(typeof(Game.Core.State.ILevelTuningState))]

@@ -1,22 +1,15 @@
 using Engine.Json;
-using Game.Core.Collections.Costumes;
-using Game.Core.Collections.RewardStars;
-using Game.Core.Collections.RewardStars.Mods;
-using Game.Core.Collections.SeasonPass;
 using Game.Core.Frame.Themes;
-using Game.Core.MiniGames.FossilHunt;
-using Game.Core.MiniGames.PancakeTower;
-using Game.Core.MiniGames.VarazOdezi;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
 
 /// <summary>
-/// The game's base configuration: one record per area of the game. Field names are also the keys of the server
-/// configuration that the configuration service lays over a copy of this asset, so they keep their exact spelling.
+/// The game's base configuration: one record per area of the game, as a field or as a section a feature registers.
+/// Field names and section keys are also the keys of the server configuration that the configuration service lays
+/// over a copy of this asset, so they keep their exact spelling.
 /// </summary>
-public sealed class GameConfig : DataAsset
+public sealed partial class GameConfig : DataAsset
 {
     /// <summary>The resource path of the base configuration asset.</summary>
     public const string AssetPath = "GameConfig";
@@ -43,9 +36,6 @@ public sealed class GameConfig : DataAsset
     public ImpactEffectConfig impactEffect = new();
     public InputConfig input = new();
     public LevelConfig level = new();
-    public LiveEventConfig liveEvent = new();
-    public LiveEventDataConfig liveEventData = new();
-    public NotificationsConfig notifications = new();
     public OutOfMovesOfferConfig outOfMovesConfig = new();
     public PerformanceConfig performance = new();
     public PowerUpConfig powerUp = new();
@@ -72,19 +62,12 @@ public sealed class GameConfig : DataAsset
     public LeaderboardConfig leaderboardConfig = new();
     public LoadingScreenConfig loadingScreenConfig = new();
     public LeaguesConfig leaguesConfig = new();
-    public DailyQuestConfig dailyQuestConfig = new();
     public double IphoneXscale = 0.9;
     public ScratchALossConfig scratchALossConfig = new();
     public CCPAConfig ccpaConfig = new();
-    public CostumesConfig costumesConfig = new();
-    public CostumeShoppingConfig costumeShoppingConfig = new();
-    public FossilHuntConfig fossilHuntConfig = new();
-    public VarazOdeziConfig varazOdeziConfig = new();
     public ConsumableHeartsConfig consumableHeartsConfig = new();
     public RewardedCoinsConfig rewardedCoinsConfig = new();
     public FirstTryWinConfig firstTryWinConfig = new();
-    public RewardStarsConfig rewardStarsConfig = new();
-    public LootBoxesConfig lootBoxesConfig = new();
     public StateFactory stateFactory = new();
     public FeaturesVersions featuresVersions = new();
     public PidConfig pidConfig = new();
@@ -92,15 +75,12 @@ public sealed class GameConfig : DataAsset
     public AppleAdNetworkConfig appleAdNetworkConfig = new();
     public OOMMotivatorConfig oomMotivatorConfig = new();
     public DLCConfig dlcConfig = new();
-    public PancakeTowerConfig pancakeTowerConfig = new();
     public GoldenNodeConfig goldenNodeConfig = new();
     public LevelRollConfig levelRollConfig = new();
     public WinStreakV2Config winStreakV2Config = new();
     public ThemeChangeConfig themeChangeConfig = new();
     public ReturnBonusConfig returnBonusConfig = new();
-    public SeasonPassConfig seasonPassConfig = new();
     public RewardsExchangeConfig rewardsExchangeConfig = new();
-    public MilestoneMechanismConfig milestoneMechanismConfig = new();
     public CascadeSalesConfig cascadeSalesConfig = new();
     public LevelTuningConfig levelTuningConfig = new();
     public WorldUnlockAutomationConfig worldUnlockAutomationConfig = new();

@@ -1,5 +1,3 @@
-using Game.Core.MiniGames.PancakeTower;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>Fixed key tables shared by the store, the wardrobe and the character texts.</summary>
@@ -25,24 +23,14 @@ public static partial class StringConstants
         public static readonly IReadOnlyList<string> TutorialList = [BARKLE_REGULAR, BARKLE_SCOUT, BARKLE_SKY_DUELIST];
     }
 
-    public static class Characters
+    /// <summary>
+    /// The characters' text keys. The table is the pancake tower's (its characters are that feature's), declared
+    /// there as a static member of this class so it reads the same from every caller.
+    /// </summary>
+    public sealed class Characters
     {
-        /// <summary>Each character's text key.</summary>
-        public static readonly IReadOnlyDictionary<KidsStreakKey, string> KidsLocalizationKeys =
-            new Dictionary<KidsStreakKey, string>
-            {
-                [KidsStreakKey.Tamsin] = "meadowfolk_tamsin",
-                [KidsStreakKey.Tibbs] = "meadowfolk_tibbs",
-                [KidsStreakKey.Ingrid] = "meadowfolk_ingrid",
-                [KidsStreakKey.Desmond] = "meadowfolk_desmond",
-                [KidsStreakKey.Odette] = "meadowfolk_odette",
-                [KidsStreakKey.Wendell] = "meadowfolk_wendell",
-                [KidsStreakKey.Vesna] = "meadowfolk_vesna",
-                [KidsStreakKey.Dustle] = "meadowfolk_dustle",
-                [KidsStreakKey.Ondine] = "meadowfolk_ondine",
-                [KidsStreakKey.Emmet] = "meadowfolk_emmet",
-                [KidsStreakKey.Grenna] = "meadowfolk_grenna",
-                [KidsStreakKey.HollisQuill] = "meadowfolk_hollis",
-            };
+        private Characters()
+        {
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.View;

@@ -6,6 +6,7 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Features.Map.SideContent;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.UI.Hud;
 
 namespace Game.Features.Map.SideContent;

@@ -1,3 +1,5 @@
+using Game.Core.Collections.Costumes;
+using Game.Core.State.LootBoxes;
 using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Collections.Costumes;

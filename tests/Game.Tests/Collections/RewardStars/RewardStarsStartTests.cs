@@ -1,3 +1,4 @@
+using Game.Core.Collections.RewardStars;
 using Game.Features.Collections.RewardStars.Mods;
 using Game.Features.Collections.RewardStars;
 using Game.Core.Frame.Events;

@@ -1,4 +1,5 @@
 using Game.Core.Device.LocalNotifications;
+using Game.Core.LiveEvents.Schedule;
 using Game.Features.Device.LocalNotifications;
 using Game.Tests.Frame.Config;
 using TestSupport;

@@ -8,6 +8,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.LiveEvents.Schedule;
 using Game.TestSupport;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.Map.Vip;

@@ -1,6 +1,8 @@
 using Engine.Assets;
 using Engine.Json;
+using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
+using Game.Core.LiveEvents.Schedule;
 using Game.TestSupport;
 using TestSupport;
 

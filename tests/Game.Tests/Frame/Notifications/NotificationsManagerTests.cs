@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Services;
 using Game.TestSupport;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
 using Game.Features.LiveEvents;
 using Game.Features.Map.SideContent;

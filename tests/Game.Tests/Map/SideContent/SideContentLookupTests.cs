@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.LiveEvents.Schedule;
 using Game.Gameplay.Board.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;

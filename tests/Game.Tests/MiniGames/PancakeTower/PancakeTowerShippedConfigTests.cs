@@ -1,3 +1,4 @@
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Features.MiniGames.PancakeTower.Service;

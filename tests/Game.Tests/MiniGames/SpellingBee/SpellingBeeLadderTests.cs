@@ -1,6 +1,7 @@
 using Game.Analytics.Data.Readings;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.Service;

@@ -1,3 +1,4 @@
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Tests.MiniGames.SpellingBee;

@@ -65,7 +65,7 @@ public sealed class VarazOdeziLoopTests : VarazOdeziRig
         TutorialLevels.On(3, 4);
         User.maxLevel = 1;
         Config.varazOdeziConfig.tutorialDifficulty!.levelNodes = 6;
-        Config.varazOdeziConfig.tutorialDifficulty.maxSpawnNodeThreshold = 1;
+        Config.varazOdeziConfig.tutorialDifficulty!.maxSpawnNodeThreshold = 1;
 
         OpenMap();
 

@@ -77,7 +77,7 @@ public sealed class VarazOdeziMoreBirdsTests : VarazOdeziRig
     public void A_run_whose_first_check_found_the_loop_out_of_birds_places_bought_nodes_with_the_stored_difficulty()
     {
         Config.varazOdeziConfig.tutorialDifficulty!.minSpawnNodeThreshold = 4;
-        Config.varazOdeziConfig.tutorialDifficulty.maxSpawnNodeThreshold = 4;
+        Config.varazOdeziConfig.tutorialDifficulty!.maxSpawnNodeThreshold = 4;
         State.CurrentDifficultyConfig = Config.varazOdeziConfig.TutorialDifficulty;
         State.CurrentBirdLevel = -1;
         Relaunch();

@@ -1,3 +1,4 @@
+using Game.Core.MiniGames.VarazOdezi;
 using Game.Features.MiniGames.VarazOdezi;
 
 namespace Game.Tests.MiniGames.VarazOdezi;

@@ -104,7 +104,7 @@ public sealed class VarazOdeziStateTests : VarazOdeziRig
     public void A_new_run_keeps_the_nodes_score_boosters_and_the_bars_last_seen_point(bool killedAtTheFirstSave)
     {
         Config.varazOdeziConfig.tutorialDifficulty!.totalPoints = 12;
-        Config.varazOdeziConfig.tutorialDifficulty.threshold = 4;
+        Config.varazOdeziConfig.tutorialDifficulty!.threshold = 4;
         OpenMap();
         State.ViewLastScoreSeen = 2;
         User.maxLevel = State.CurrentBirdLevel;

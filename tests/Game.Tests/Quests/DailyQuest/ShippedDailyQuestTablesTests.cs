@@ -1,4 +1,5 @@
 using Game.Core.Frame.Config;
+using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest;
 using Game.Tests.Frame.Config;

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Features.Store.Screens;

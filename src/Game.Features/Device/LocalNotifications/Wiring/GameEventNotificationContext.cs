@@ -1,10 +1,13 @@
 using Engine.Core;
+using Game.Core.Collections.Costumes;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.MiniGames.FossilHunt;
+using Game.Core.Quests;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;
 

@@ -1,3 +1,4 @@
+using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Root;

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
+using Game.Core.MiniGames.FossilHunt;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.FossilHunt.Sequence;

@@ -1,5 +1,6 @@
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests.DailyQuest;
 using Newtonsoft.Json;

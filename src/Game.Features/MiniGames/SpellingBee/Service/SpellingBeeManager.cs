@@ -4,6 +4,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State;

@@ -1,3 +1,4 @@
+using Game.Core.Collections.RewardStars.Mods;
 using Game.Features.Collections.RewardStars.Mods;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;

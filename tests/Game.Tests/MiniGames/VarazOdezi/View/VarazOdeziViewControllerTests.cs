@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.MiniGames.VarazOdezi;
 using Game.Gameplay.Board.Events;
 using Game.Core.Board.State;
 using Game.Core.Frame.Blockades;

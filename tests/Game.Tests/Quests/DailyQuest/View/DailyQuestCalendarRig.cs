@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Core.Frame.Sound;
+using Game.Core.Quests;
 using Game.Features.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest.View;

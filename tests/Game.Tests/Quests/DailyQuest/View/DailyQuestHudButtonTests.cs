@@ -1,3 +1,4 @@
+using Game.Core.Quests;
 using Game.Features.Quests.DailyQuest.View;
 using Game.Core.UI.Popups;
 

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
 using Game.Core.Analytics.Events;
 using Game.Core.LiveEvents.View;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
