@@ -1,6 +1,6 @@
 using Game.Core.Frame.Features;
 
-namespace Game.Features.LiveEvents;
+namespace Game.Features.LiveEvents.Module;
 
 /// <summary>The live events' popups, the level-up challenge's screens and its banner on the map.</summary>
 public sealed class LiveEventsFeature : IGameFeature

@@ -5,7 +5,7 @@ using Game.Core.Frame.Features;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 
-namespace Game.Features.Map;
+namespace Game.Features.Map.Module;
 
 /// <summary>
 /// The map itself: one world in a horizontal scroll view, the arrows to the neighbouring worlds, the controller that

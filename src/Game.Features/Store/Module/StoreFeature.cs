@@ -1,6 +1,6 @@
 using Game.Core.Frame.Features;
 
-namespace Game.Features.Store;
+namespace Game.Features.Store.Module;
 
 /// <summary>The store's and the bundles' popups, and the bundle pack and cascade sale badges on the map.</summary>
 public sealed class StoreFeature : IGameFeature

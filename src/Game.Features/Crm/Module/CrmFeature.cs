@@ -1,6 +1,6 @@
 using Game.Core.Frame.Features;
 
-namespace Game.Features.Crm;
+namespace Game.Features.Crm.Module;
 
 /// <summary>The sale badge on the map.</summary>
 public sealed class CrmFeature : IGameFeature

@@ -1,6 +1,6 @@
 using Game.Core.Frame.Features;
 
-namespace Game.Features.Options;
+namespace Game.Features.Options.Module;
 
 /// <summary>The settings popups.</summary>
 public sealed class OptionsFeature : IGameFeature

@@ -1,7 +1,7 @@
 using Game.Core.Frame.Features;
 using Game.Core.UI.Popups;
 
-namespace Game.Features.WinStreak;
+namespace Game.Features.WinStreak.Module;
 
 /// <summary>The win streak's views in the level's notice and pre-level popups.</summary>
 public sealed class WinStreakFeature : IGameFeature

@@ -1,6 +1,6 @@
 using Game.Core.Frame.Features;
 
-namespace Game.Features.Quests;
+namespace Game.Features.Quests.Module;
 
 /// <summary>The quests' map button and popups.</summary>
 public sealed class QuestsFeature : IGameFeature

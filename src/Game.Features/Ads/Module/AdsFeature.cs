@@ -2,7 +2,7 @@ using Game.Core.Frame.Features;
 using Game.Core.UI.Popups;
 using Game.Features.Ads.Controllers.RewardedCoins;
 
-namespace Game.Features.Ads;
+namespace Game.Features.Ads.Module;
 
 /// <summary>The rewarded-booster card and the rewarded coins' badge on the pre-level popup and on the map.</summary>
 public sealed class AdsFeature : IGameFeature

@@ -1,6 +1,6 @@
 using Game.Core.Frame.Features;
 
-namespace Game.Features.Lives;
+namespace Game.Features.Lives.Module;
 
 /// <summary>The hearts in the top bar, and the golden heart over the hearts button of the bottom row, where a player looks for more lives.</summary>
 public sealed class LivesFeature : IGameFeature
