@@ -76,8 +76,22 @@ public sealed class DesktopServerTests : IDisposable
         server.Dispose();
         await server.Stopped;
 
+        // A child process that another test starts at that moment holds a copy of the closed listener until it runs
+        // its program, and a connect then still succeeds: the address is looked at again for a while.
+        Assert.True(SpinWait.SpinUntil(() => Refused(address), TimeSpan.FromSeconds(10)), $"{address} still takes connections after the server stopped.");
+    }
+
+    private static bool Refused(System.Net.IPEndPoint address)
+    {
         using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
-        var refused = Assert.Throws<System.Net.Sockets.SocketException>(() => probe.Connect(address));
-        Assert.Equal(System.Net.Sockets.SocketError.ConnectionRefused, refused.SocketErrorCode);
+        try
+        {
+            probe.Connect(address);
+            return false;
+        }
+        catch (System.Net.Sockets.SocketException e) when (e.SocketErrorCode == System.Net.Sockets.SocketError.ConnectionRefused)
+        {
+            return true;
+        }
     }
 }

@@ -21,8 +21,14 @@ public sealed class HarnessClient : IDisposable
         socket.Connect(new IPEndPoint(IPAddress.Loopback, port));
     }
 
-    /// <summary>True when a connect to <paramref name="port"/> is refused.</summary>
-    public static bool Refused(int port)
+    /// <summary>
+    /// True when a connect to <paramref name="port"/> is refused, looked at again for a while: a child process that
+    /// another test starts at that moment holds a copy of a just-closed listener until it runs its program, and a
+    /// connect then still succeeds.
+    /// </summary>
+    public static bool Refused(int port) => SpinWait.SpinUntil(() => RefusedNow(port), TimeSpan.FromSeconds(10));
+
+    private static bool RefusedNow(int port)
     {
         using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
