@@ -42,6 +42,12 @@ public class BoosterSmokeTests
         // Both counts are taken against a still picture from just before the press, so nothing but the line differs.
         var before = await AimLinePixelsAsync(game, await StillAsync(game), board.Backdrop, aim, "aim-line-before-booster.png");
         var settled = await StillAsync(game);
+        if (ScreenReport.Of(settled).Button("SuperAimBooster") is null)
+        {
+            // The booster row takes taps a while after it is drawn on a loaded machine, and then stands still again.
+            await game.WaitForAsync(i => ScreenReport.Of(i).Button("SuperAimBooster") is not null, "the aim-line booster taking taps", PlayerSmokeTests.StepLimit);
+            settled = await StillAsync(game);
+        }
 
         await game.TapAsync(AimLineButton(settled));
         var panel = await PanelAsync(game, PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the aim-line button");
