@@ -71,27 +71,11 @@ public sealed class DesktopServerTests : IDisposable
     public async Task A_run_that_ends_while_its_server_starts_stops_it_and_frees_the_address()
     {
         var server = DesktopServer.Start(new DesktopArguments(), Paths);
-        var address = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, server.Url!.Port);
+        var port = server.Url!.Port;
 
         server.Dispose();
         await server.Stopped;
 
-        // A child process that another test starts at that moment holds a copy of the closed listener until it runs
-        // its program, and a connect then still succeeds: the address is looked at again for a while.
-        Assert.True(SpinWait.SpinUntil(() => Refused(address), TimeSpan.FromSeconds(10)), $"{address} still takes connections after the server stopped.");
-    }
-
-    private static bool Refused(System.Net.IPEndPoint address)
-    {
-        using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
-        try
-        {
-            probe.Connect(address);
-            return false;
-        }
-        catch (System.Net.Sockets.SocketException e) when (e.SocketErrorCode == System.Net.Sockets.SocketError.ConnectionRefused)
-        {
-            return true;
-        }
+        Assert.True(LoopbackPort.Refused(port), $"Port {port} still takes connections after the server stopped.");
     }
 }
