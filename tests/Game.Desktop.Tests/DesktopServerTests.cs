@@ -71,13 +71,11 @@ public sealed class DesktopServerTests : IDisposable
     public async Task A_run_that_ends_while_its_server_starts_stops_it_and_frees_the_address()
     {
         var server = DesktopServer.Start(new DesktopArguments(), Paths);
-        var address = new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, server.Url!.Port);
+        var port = server.Url!.Port;
 
         server.Dispose();
         await server.Stopped;
 
-        using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
-        var refused = Assert.Throws<System.Net.Sockets.SocketException>(() => probe.Connect(address));
-        Assert.Equal(System.Net.Sockets.SocketError.ConnectionRefused, refused.SocketErrorCode);
+        Assert.True(LoopbackPort.Refused(port), $"Port {port} still takes connections after the server stopped.");
     }
 }

@@ -56,15 +56,12 @@ public sealed class GameServerHost : IAsyncDisposable
             {
                 k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
                 k.AddServerHeader = false;
-                if (handed is not null)
-                {
-                    k.Listen(handed);
-                }
             });
             if (options.ListenSocket is { } socket)
             {
                 // Kestrel takes the very socket for its address, so whoever disposes it first closes it once (a socket's
                 // dispose is idempotent), whether the start succeeds or not.
+                builder.WebHost.ConfigureKestrel(k => k.Listen(handed!));
                 builder.WebHost.UseSockets(o => o.CreateBoundListenSocket = endPoint =>
                     endPoint.Equals(handed) ? socket : SocketTransportOptions.CreateDefaultBoundListenSocket(endPoint));
             }

@@ -39,7 +39,10 @@ public class BoosterSmokeTests
     {
         var aim = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * board.Radius);
 
-        // Both counts are taken against a still picture from just before the press, so nothing but the line differs.
+        // The booster row comes in and takes taps a while after the board on a loaded machine: the counts wait for it,
+        // since a row still coming in would count as line. Both counts are taken against a still picture from just
+        // before the press, so nothing but the line differs.
+        await game.WaitForAsync(i => ScreenReport.Of(i).Button("SuperAimBooster") is not null, "the aim-line booster taking taps", PlayerSmokeTests.StepLimit);
         var before = await AimLinePixelsAsync(game, await StillAsync(game), board.Backdrop, aim, "aim-line-before-booster.png");
         var settled = await StillAsync(game);
 

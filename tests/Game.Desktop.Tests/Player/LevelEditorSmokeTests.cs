@@ -114,8 +114,8 @@ public partial class LevelEditorSmokeTests
     }
 
     // The window reads the mouse once a frame: two taps between the same two frames fold into one at the second
-    // place, so the next tap waits until the picture around this one's place shows it taken.
-    // A tap the editor missed (a loaded machine) is tapped again: picking a tool or painting a cell twice changes nothing more.
+    // place, so the next tap waits until the picture around this one's place shows it taken. A tap the editor missed
+    // (a loaded machine) is tapped again: picking a tool or painting a cell twice changes nothing more.
     private static async Task TapChangesAsync(PlayerWindow game, Vector2 at, float half, string what)
     {
         const int Taps = 3;

@@ -71,15 +71,19 @@ public partial class SettingsScreensSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The overview's Close puts it away, as a player may.
-    private static Task BackToTheMapAsync(PlayerWindow game) =>
-        PlayerWaits.PressUntilShowsAsync(game, async () =>
+    // The overview's Close puts it away, as a player may. The overview is first seen open in the program's report,
+    // which a loaded machine writes a little after the texts: a report from before it opened shows the bare map.
+    private static async Task BackToTheMapAsync(PlayerWindow game)
+    {
+        await ScreenReport.WaitForAsync(game, r => r.Popups.Any(p => p.Type == "MapOverview"), "the worlds overview in the report", StepLimit);
+        await PlayerWaits.PressUntilShowsAsync(game, async () =>
         {
             if (ScreenReport.Read(game).Button("CloseButton") is { } close)
             {
                 await game.TapAsync(close.Centre);
             }
         }, PlayerScreens.ShowsMap, "map after the overview's Close", 5, TimeSpan.FromSeconds(3));
+    }
 
     private static async Task DeletionLeftUnansweredAsync(PlayerWindow game)
     {

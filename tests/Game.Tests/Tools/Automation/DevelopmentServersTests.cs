@@ -102,6 +102,6 @@ public sealed class DevelopmentServersTests
         await rig.Host.StepUntilAsync(() => server.Connection is { IsOpen: false } && queue.Count == 0);
         rig.Host.Step(10);
         Assert.Empty(rig.Host.Errors);
-        Assert.True(HarnessClient.Refused(server.Port));
+        Assert.True(LoopbackPort.Refused(server.Port));
     }
 }

@@ -1,6 +1,6 @@
-using Game.Tests.Tools.Automation.Transport;
 using Game.Tools.Automation.Driver.Commands;
 using Newtonsoft.Json.Linq;
+using TestSupport;
 
 namespace Game.Tests.Tools.Automation.Driver;
 
@@ -68,7 +68,7 @@ public sealed class DriverDispatchTests
         rig.Host.Step(30);
 
         Assert.Empty(rig.Host.Errors);
-        Assert.True(HarnessClient.Refused(rig.Wrapper.socketServer!.Port));
+        Assert.True(LoopbackPort.Refused(rig.Wrapper.socketServer!.Port));
     }
 
     [Fact]

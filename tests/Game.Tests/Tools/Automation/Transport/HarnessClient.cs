@@ -21,21 +21,6 @@ public sealed class HarnessClient : IDisposable
         socket.Connect(new IPEndPoint(IPAddress.Loopback, port));
     }
 
-    /// <summary>True when a connect to <paramref name="port"/> is refused.</summary>
-    public static bool Refused(int port)
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        try
-        {
-            probe.Connect(new IPEndPoint(IPAddress.Loopback, port));
-            return false;
-        }
-        catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionRefused)
-        {
-            return true;
-        }
-    }
-
     /// <summary>True once a reply's bytes or the server's close are waiting to be read; never blocks.</summary>
     public bool Readable => received.Count > 0 || socket.Poll(0, SelectMode.SelectRead);
 

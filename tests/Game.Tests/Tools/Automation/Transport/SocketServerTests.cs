@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using Engine.Platform;
 using Game.Tools.Automation.Transport;
+using TestSupport;
 
 namespace Game.Tests.Tools.Automation.Transport;
 
@@ -43,11 +44,11 @@ public sealed class SocketServerTests : IDisposable
             first.Send("a&");
             Assert.Equal("got:a", first.ReadReply());
             Assert.False(server.IsListening);
-            Assert.True(HarnessClient.Refused(server.Port));
+            Assert.True(LoopbackPort.Refused(server.Port));
             first.Abort();
         }
 
-        Assert.True(HarnessClient.Refused(server.Port));
+        Assert.True(LoopbackPort.Refused(server.Port));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Game.Tests.Tools.Automation.Transport;
 using Game.Tools.Automation.UserState;
+using TestSupport;
 
 namespace Game.Tests.Tools.Automation.UserState;
 
@@ -106,7 +107,7 @@ public sealed class UserStateServerTests : IDisposable
         Assert.True(harness.ClosedByServer());
         Assert.True(rig.LoggedAs(LogType.Error, "State refused"));
         Assert.Equal((0, 0, true), (ready, server.GetCoins(), server.CrmEnabled()));
-        Assert.True(HarnessClient.Refused(server.SocketServer!.Port));
+        Assert.True(LoopbackPort.Refused(server.SocketServer!.Port));
     }
 
     [Theory]
