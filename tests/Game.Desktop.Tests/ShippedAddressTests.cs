@@ -50,11 +50,13 @@ public sealed partial class ShippedAddressTests
     private static bool Allowed(string host) =>
         host.EndsWith('-') || host.EndsWith('.') || AllowedHosts.Contains(host, StringComparer.Ordinal) || AllowedSuffixes.Any(s => host.EndsWith(s, StringComparison.Ordinal));
 
-    // The assemblies built from src/, as the program's tests load them.
+    // The assemblies built from src/, as the program's tests load them; a compiler plug-in runs in the build only
+    // and ships nothing.
     private static IEnumerable<string> Assemblies()
     {
         var projects = Directory.EnumerateDirectories(Path.Combine(RepoPaths.Root, "src"))
             .SelectMany(folder => Directory.EnumerateFiles(folder, "*.csproj"))
+            .Where(csproj => !File.ReadAllText(csproj).Contains("<IsRoslynComponent>true</IsRoslynComponent>", StringComparison.Ordinal))
             .Select(Path.GetFileNameWithoutExtension)
             .ToList();
         foreach (var name in projects)
