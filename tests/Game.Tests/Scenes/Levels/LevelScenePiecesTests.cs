@@ -4,13 +4,14 @@ using Game.Features.Ads.Controllers;
 using Game.Features.Device.Displays;
 using Game.Features.MiniGames.FossilHunt.Sequence;
 using Game.Features.Options;
+using Game.Scenes.Levels;
 using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Levels;
 
 /// <summary>
 /// The features' pieces of a level come from their modules at the places the level scene made them itself: each
-/// row lists objects in the order the scene creates them, a feature's piece between the scene's own.
+/// row lists objects in the order the scene makes them, a feature's piece between the scene's own.
 /// </summary>
 public sealed class LevelScenePiecesTests
 {
@@ -23,33 +24,21 @@ public sealed class LevelScenePiecesTests
     {
         using var scene = GameTestHost.Create().WithLevelScene();
 
-        // Engine objects take ever lower ids as they are made.
-        var ids = paths.Select(p => Find(scene, p).InstanceId).ToArray();
-
-        Assert.Equal(ids.OrderDescending(), ids);
+        SceneOrder.AssertMadeInOrder(scene.Runtime, paths);
     }
 
     [Fact]
     public void The_features_behaviours_sit_on_the_scene_s_objects()
     {
         using var scene = GameTestHost.Create().WithLevelScene();
+        SceneObject Find(string path) => SceneOrder.Find(scene.Runtime, path);
 
-        Assert.NotNull(Find(scene, "Level/FossilHunt").GetComponent<FossilHuntPopHandler>());
-        var pause = Find(scene, "LevelCanvas/PauseButton");
+        Assert.NotNull(Find("Level/FossilHunt").GetComponent<FossilHuntPopHandler>());
+        var pause = Find("LevelCanvas/PauseButton");
         Assert.Same(pause.GetComponent<Animator>(), pause.GetComponent<SettingsPopupAnimationTrigger>()!.animator);
-        Assert.Equal(SettingsPopupAnimationTrigger.TRIGGER_NAME, Game.Scenes.Levels.LevelScene.PauseNudgeTrigger);
-        Assert.NotNull(Find(scene, "LevelCanvas/LevelNumber/Text").GetComponent<LevelNumberTextUpdater>());
-        Assert.NotNull(Find(scene, "NonRewardedAds").GetComponent<NonRewardedAdController>());
+        Assert.Equal(SettingsPopupAnimationTrigger.TRIGGER_NAME, LevelScene.PauseNudgeTrigger);
+        Assert.NotNull(Find("LevelCanvas/LevelNumber/Text").GetComponent<LevelNumberTextUpdater>());
+        Assert.NotNull(Find("NonRewardedAds").GetComponent<NonRewardedAdController>());
         Assert.Same(scene.LevelRoot.levelCamera, NonRewardedAdController.gameInputCamera);
-    }
-
-    // A path from a root of the level's scene or of the objects that outlive it.
-    private static SceneObject Find(GameTestHost scene, string path)
-    {
-        var scenes = scene.Runtime.Scenes;
-        var rootName = path.Split('/')[0];
-        var root = scenes.ActiveScene.RootObjects.Concat(scenes.PersistentScene.RootObjects).FirstOrDefault(o => o.Name == rootName)
-            ?? throw new InvalidOperationException($"No root object {rootName}.");
-        return rootName.Length == path.Length ? root : root.FindChild(path[(rootName.Length + 1)..]) ?? throw new InvalidOperationException($"No object {path}.");
     }
 }
