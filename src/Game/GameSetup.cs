@@ -27,8 +27,6 @@ public static class GameSetup
         runtime.Scenes.Register(Game.Scenes.BossLevel.BossLevelScene.Path, Game.Scenes.BossLevel.BossLevelScene.Build);
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
         LevelFlowTemplates.Register(runtime);
-        Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
-        Game.UI.MapOverview.MapOverviewTemplates.Register(runtime);
 
         // Each feature registers its own templates, scenes and file readers through its module.
         GameFeatures.All.RegisterAll(runtime);

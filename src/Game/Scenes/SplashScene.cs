@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Core.Analytics;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Features;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 using Game.Core.Frame.Services;
@@ -11,8 +12,9 @@ using Game.Core.Frame.Sound;
 namespace Game.Scenes;
 
 /// <summary>
-/// The splash scene: the application root with its documents, the environment selector and the crash-report
-/// identity setter, then the splash screen with its flow.
+/// The splash scene: the application root with its documents, the sound, the features' services that must hear the
+/// game services start (<see cref="SplashStage"/>), the environment selector, the analytics and the crash-report
+/// identity setter, the features' device services, then the splash screen with its flow.
 /// </summary>
 public static class SplashScene
 {
@@ -24,6 +26,8 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        var splash = new SplashParts(EngineRuntime.Current, GameFeatures.All);
+
         // The root wakes before every other object: they use the services its creation step registers.
         var rootObject = new SceneObject(GlobalState.ObjectName) { WakesEarly = true };
         rootObject.AddComponent<DeviceRotationListener>();
@@ -39,19 +43,7 @@ public static class SplashScene
             SoundManager.Create(EngineRuntime.Current);
         }
 
-        // The quests too outlive every load, and keep their one tracker across a second splash.
-        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Core.Quests.QuestService>() is not Game.Features.Quests.QuestTracker)
-        {
-            Game.Features.Quests.QuestTracker.Create(EngineRuntime.Current);
-        }
-
-        // The social network's service must hear the game services start.
-        Game.Features.Social.FBManager.Create(EngineRuntime.Current);
-        Game.Features.Social.FBFriendManager.Create(EngineRuntime.Current);
-        Game.Features.Social.Inbox.PlayerInbox.Create(EngineRuntime.Current);
-        Game.Features.Social.UserSocialLoginHandler.Create(EngineRuntime.Current);
-        Game.Features.Social.Connect.SocialLoginFlowController.Create(EngineRuntime.Current);
-
+        splash.Build(SplashStage.Services);
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));
         analytics.AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
@@ -66,38 +58,7 @@ public static class SplashScene
             DebugConsoleSetup.AddCommands(EngineRuntime.Current);
         }
 
-        new SceneObject(nameof(Game.Features.Device.AndroidAdvertisementConsent)).AddComponent<Game.Features.Device.AndroidAdvertisementConsent>();
-
-        // Made before the game services start, whose start seeds the compliance SDK's data-sharing option.
-        ServiceRepository.Of(EngineRuntime.Current).Get<Game.Core.Device.Privacy.IComplianceService>();
-
-        // The consent flow and attribution outlive the splash; a second splash keeps the first.
-        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Features.Device.Privacy.UsercentricsHandlerService>() is null)
-        {
-            var privacy = new SceneObject("Privacy");
-            privacy.DontDestroyOnLoad();
-            privacy.AddComponent<Game.Features.Device.Privacy.UsercentricsHandlerService>();
-            privacy.AddComponent<Game.Features.Device.Privacy.AdjustStartup>();
-            privacy.AddComponent<Game.Features.Device.Privacy.AdjustDispatcher>();
-        }
-        if (SceneObject.Find(Game.Features.Device.Account.HelpshiftHandler.DelegatesObjectName) is null)
-        {
-            // The support handler must hear the game services' start; its callbacks come to this object by name.
-            ServiceRepository.Of(EngineRuntime.Current).Get<Game.Core.Device.Account.HelpshiftService>();
-            var delegates = new SceneObject(Game.Features.Device.Account.HelpshiftHandler.DelegatesObjectName);
-            delegates.DontDestroyOnLoad();
-            delegates.AddComponent<Game.Features.Device.Account.AccountDeletionHelpshiftDelegates>();
-            var deletion = new SceneObject(nameof(Game.Features.Device.Account.AccountDeletionViewController));
-            deletion.DontDestroyOnLoad();
-            deletion.AddComponent<Game.Features.Device.Account.AccountDeletionViewController>();
-        }
-
-        // The back key and the season pass's map flow outlive the splash too, and a second splash keeps the first.
-        Game.Features.Device.AndroidBackButtonHandler.Create();
-
-        // Made before the game services start, so the live events, PVP and leagues announce their dates to it.
-        Game.Features.Device.LocalNotifications.Wiring.LocalNotificationHost.Create(EngineRuntime.Current);
-        Game.Features.Collections.SeasonPass.View.Map.SeasonPassHandler.Create();
-        SplashScreenView.Build();
+        splash.Build(SplashStage.Device);
+        SplashScreenView.Build(splash);
     }
 }

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.Frame.Features;
 using Game.Core.Frame.Notices;
 using Game.Core.UI.Look;
 using Game.Core.UI.ScreenBehaviours;
@@ -25,8 +26,6 @@ public static class SplashScreenView
 
     private static readonly Color PlayGreen = Tones.Fill(Tone.Positive);
     private static readonly Color Quiet = Tones.Fill(Tone.Primary);
-    private static readonly Color LoginBlue = Tones.Fill(Tone.Primary);
-    private static readonly Color Logout = Tones.Fill(Tone.Neutral);
 
     // The V cut into each end of the title ribbon's tails.
     private static readonly Vector2[] LeftNotch = [new(0f, 0f), new(1f, 0.5f), new(0f, 1f)];
@@ -36,16 +35,17 @@ public static class SplashScreenView
     private const float IconSide = 36f;
     private const float IconShare = 0.26f;
 
-    public static SplashSceneLoader Build()
+    public static SplashSceneLoader Build(SplashParts splash)
     {
+        ArgumentNullException.ThrowIfNull(splash);
         var (canvas, loading) = BuildBackdrop();
         new SceneObject(nameof(Game.Core.UI.Themes.SplashThemeChanger)).AddComponent<Game.Core.UI.Themes.SplashThemeChanger>();
         var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, TypeScale.Size(TextRole.Title)).SceneObject;
         WelcomeBack(canvas);
-        // The friends button and the log-in or log-out button come with the start controls, as one.
-        var social = Element(canvas, "SocialControls", 0f, 0f, 1f, 1f);
+        // The friends button and the features' social controls (the log-in or log-out button) come with the start controls, as one.
+        var social = splash.Social = Element(canvas, "SocialControls", 0f, 0f, 1f, 1f);
         var friends = WithIcon(Button(social, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, TypeScale.Size(TextRole.Body)), IconKind.Friends);
-        Game.Features.Social.Login.LoginButtonTemplates.Pair(social, 0.3f, 0.832f, 0.7f, 0.878f, LoginBlue, Logout);
+        splash.Build(SplashStage.SocialControls);
         var settings = WithIcon(Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, TypeScale.Size(TextRole.Body)), IconKind.Settings).SceneObject;
         ScreenNotice.ShowOnClick(friends, FriendsNotice);
         settings.GetComponent<Button>()!.OnClick.AddListener(settings.AddComponent<Game.UI.Callbacks.LaunchSettingsPopup>().DisplaySettingsSplash);
@@ -64,11 +64,8 @@ public static class SplashScreenView
         flow.AddComponent<SplashScreenTracker>();
         flow.AddComponent<AssetLoadTracker>();
         play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
-        play.AddComponent<Game.Features.Social.Login.SplashPlayButton>();
-
-        // The play screen's messages are due once play first shows.
-        var placement = play.AddComponent<Game.Features.Crm.PlacementTrigger>();
-        (placement.type, placement.triggerOnStart) = (Game.Core.Crm.BasicPlacementType.PlayScreen, true);
+        splash.Play = play;
+        splash.Build(SplashStage.PlayButton);
         return loader;
     }
 

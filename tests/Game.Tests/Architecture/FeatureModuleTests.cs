@@ -6,8 +6,8 @@ using TestSupport;
 namespace Game.Tests.Architecture;
 
 /// <summary>
-/// Features join the game through their modules: the app's setup and its map scene list none by hand, and every
-/// module the tiers declare is found and registers something.
+/// Features join the game through their modules: the app's setup and its scenes (map, level, splash) list none by
+/// hand, and every module the tiers declare is found and registers something.
 /// </summary>
 public sealed class FeatureModuleTests
 {
@@ -17,27 +17,42 @@ public sealed class FeatureModuleTests
 
     public static TheoryData<string> Modules => [.. Declared.Select(t => t.FullName!)];
 
-    [Fact]
-    public void The_setup_and_the_map_scene_name_no_type_of_a_feature()
+    // The splash's flow listens for the social network's log-in starting; those events are the feature's own types
+    // while the log-in results they pair with are core's, so it names them until they move beside the results.
+    private static readonly string[] StillNamed =
+    [
+        "SplashSceneLoader names Game.Features.Social.FBLoginBeginEvent",
+        "SplashSceneLoader names Game.Features.Social.SIWALoginBeginEvent",
+    ];
+
+    [Theory]
+    [InlineData("", "GameSetup.cs")]
+    [InlineData("Scenes", "MapScene*.cs")]
+    [InlineData("Scenes", "SplashScene*.cs")]
+    [InlineData("Scenes", "SplashScreenView.cs")]
+    [InlineData("Scenes/Levels", "*.cs")]
+    [InlineData("Scenes/Splash", "*.cs")]
+    public void The_setup_and_the_scenes_name_no_type_of_a_feature(string folder, string pattern)
     {
         var app = typeof(GameSetup).Assembly;
-        var scenes = Path.Combine(RepoPaths.Root, "src", "Game", "Scenes");
-        var files = Directory.GetFiles(scenes, "MapScene*.cs").Select(f => "Game.Scenes." + Path.GetFileName(f).Split('.')[0])
-            .Append(typeof(GameSetup).FullName!).ToHashSet(StringComparer.Ordinal);
-        // The namespaces of the checked files hold the app's own pieces of the map, not a feature's.
+        var ns = folder.Length == 0 ? "Game" : "Game." + folder.Replace('/', '.');
+        var files = Directory.GetFiles(Path.Combine(RepoPaths.Root, "src", "Game", folder), pattern)
+            .Select(f => ns + "." + Path.GetFileName(f).Split('.')[0]).ToHashSet(StringComparer.Ordinal);
+        // The namespaces of the checked files hold the app's own pieces of its scenes, not a feature's.
         var featureNamespaces = Declared.Select(t => t.Namespace!).Except(["Game", "Game.Scenes"]).ToHashSet(StringComparer.Ordinal);
 
         using var assembly = AssemblyDefinition.ReadAssembly(app.Location);
-        var named = assembly.MainModule.GetTypes()
-            .Where(t => files.Contains(Outermost(t).FullName))
+        var checkedTypes = assembly.MainModule.GetTypes().Where(t => files.Contains(Outermost(t).FullName)).ToList();
+        var named = checkedTypes
             .SelectMany(t => TypeReferences.ReferencesOf(t).Select(r => (From: Outermost(t), To: r)))
-            .Where(p => Namespace(p.To) is var ns && ns != p.From.Namespace && (ns.StartsWith("Game.Features", StringComparison.Ordinal) || featureNamespaces.Contains(ns)))
+            .Where(p => Namespace(p.To) is var to && to != p.From.Namespace && (to.StartsWith("Game.Features", StringComparison.Ordinal) || featureNamespaces.Contains(to)))
             .Select(p => $"{p.From.Name} names {p.To.FullName}")
             .Distinct()
+            .Except(StillNamed)
             .Order(StringComparer.Ordinal)
             .ToList();
 
-        Assert.Contains("Game.Scenes.MapScene", files);
+        Assert.NotEmpty(checkedTypes);
         Assert.True(named.Count == 0, string.Join('\n', named));
     }
 

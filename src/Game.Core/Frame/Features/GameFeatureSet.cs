@@ -2,42 +2,27 @@ using Engine.Core;
 
 namespace Game.Core.Frame.Features;
 
-/// <summary>Feature modules in their fixed order, with what each registered and the map's pieces by place.</summary>
+/// <summary>Feature modules in their fixed order, with what each registered and each scene's pieces by place.</summary>
 public sealed class GameFeatureSet
 {
-    private readonly Dictionary<MapStage, MapPiece[]> map;
-
     public GameFeatureSet(IReadOnlyList<IGameFeature> modules)
     {
         ArgumentNullException.ThrowIfNull(modules);
         Modules = modules;
-        var all = new FeatureRegistration();
         var each = new List<FeatureRegistration>(modules.Count);
         foreach (var module in modules)
         {
             var own = new FeatureRegistration();
             module.Register(own);
             each.Add(own);
-            foreach (var register in own.Startup)
-            {
-                all.OnStartup(register);
-            }
-
-            foreach (var register in own.LevelFlow)
-            {
-                all.OnLevelFlow(register);
-            }
-
-            foreach (var piece in own.Map)
-            {
-                all.OnMap(piece.Stage, piece.Order, piece.Build);
-            }
         }
 
         Registrations = each;
-        Startup = all.Startup;
-        LevelFlow = all.LevelFlow;
-        map = all.Map.GroupBy(p => p.Stage).ToDictionary(g => g.Key, g => Ordered(g.Key, g));
+        Startup = [.. each.SelectMany(r => r.Startup)];
+        LevelFlow = [.. each.SelectMany(r => r.LevelFlow)];
+        Map = new(each.SelectMany(r => r.Map), "map");
+        Level = new(each.SelectMany(r => r.Level), "level");
+        Splash = new(each.SelectMany(r => r.Splash), "splash");
     }
 
     /// <summary>The modules, in the order they register.</summary>
@@ -52,8 +37,14 @@ public sealed class GameFeatureSet
     /// <summary>Every module's level-flow registrations, module by module.</summary>
     public IReadOnlyList<Action<EngineRuntime>> LevelFlow { get; }
 
-    /// <summary>The pieces of <paramref name="stage"/>, lowest order first.</summary>
-    public IReadOnlyList<MapPiece> PiecesOf(MapStage stage) => map.TryGetValue(stage, out var pieces) ? pieces : [];
+    /// <summary>The map scene's pieces by place.</summary>
+    public ScenePieces<MapStage, MapParts> Map { get; }
+
+    /// <summary>The level scene's pieces by place.</summary>
+    public ScenePieces<LevelStage, LevelParts> Level { get; }
+
+    /// <summary>The splash scene's pieces by place.</summary>
+    public ScenePieces<SplashStage, SplashParts> Splash { get; }
 
     /// <summary>Runs every module's start-up registration against <paramref name="runtime"/>.</summary>
     public void RegisterAll(EngineRuntime runtime) => Run(Startup, runtime);
@@ -68,20 +59,5 @@ public sealed class GameFeatureSet
         {
             register(runtime);
         }
-    }
-
-    private static MapPiece[] Ordered(MapStage stage, IEnumerable<MapPiece> pieces)
-    {
-        var ordered = pieces.OrderBy(p => p.Order).ToArray();
-        for (var i = 1; i < ordered.Length; i++)
-        {
-            if (ordered[i].Order == ordered[i - 1].Order)
-            {
-                // Two pieces at one place would build in the order of their modules' names: a rename would move them.
-                throw new InvalidOperationException($"Two map pieces of {stage} share the order {ordered[i].Order}; give each its own.");
-            }
-        }
-
-        return ordered;
     }
 }

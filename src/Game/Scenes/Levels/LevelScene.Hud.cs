@@ -1,16 +1,13 @@
-using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Features;
 using Game.Core.Frame.Transforms;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
-using Game.Features.LiveEvents.DailyChallenge.View.InLevel;
-using Game.Features.LiveEvents.View;
-using Game.Gameplay.LevelPlay;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.UI.Hud;
 using Game.Gameplay.UI.Hud.Level;
@@ -19,8 +16,8 @@ using Game.Scenes.Levels.Look;
 namespace Game.Scenes.Levels;
 
 // The small HUD: the rolling score and the shots left, each under its label, the score bar with its star markers
-// and the goal's count above them with the live event's progress over the count, or in a challenge level the group's
-// standings in their place with their list above.
+// and the goal's count above them; features put their pieces over the count (the live event's progress) and over
+// the bar and the count (a challenge level's standings).
 public static partial class LevelScene
 {
     public const string ScoreFormat = "{0}";
@@ -51,13 +48,13 @@ public static partial class LevelScene
     /// them the score bar on the left and the goal's count on the right. The score and the bar are on the level's
     /// canvas, placed over the board's positions for this screen.
     /// </summary>
-    public static HudParts Hud(SceneObject root, SceneObject canvas, Camera camera, float orthographicSize)
+    public static HudParts Hud(LevelParts level, SceneObject root, float orthographicSize)
     {
-        ArgumentNullException.ThrowIfNull(camera);
-        var hud = UiLayout.Element(canvas, HudName, 0f, 0f, 1f, 1f);
-        var unit = camera.PixelsPerUnit;
+        ArgumentNullException.ThrowIfNull(level);
+        level.Hud = UiLayout.Element(level.Canvas, HudName, 0f, 0f, 1f, 1f);
+        var unit = level.Camera.PixelsPerUnit;
         var scoreAt = LevelLayout.ScoreNumber(orthographicSize);
-        var score = ScoreText(hud, camera, scoreAt, unit);
+        var score = ScoreText(level, scoreAt, unit);
         Label(root, "ScoreLabel", ScoreLabel, scoreAt, TextAnchor.MiddleLeft);
         Registered(Child(root, "ScorePlace", scoreAt), TransformUsage.ScoreContainer);
         var movesAt = LevelLayout.MovesNumber(orthographicSize);
@@ -65,35 +62,22 @@ public static partial class LevelScene
         Label(root, "MovesLabel", MovesLabel, movesAt, TextAnchor.MiddleCenter);
         Registered(shots.SceneObject, TransformUsage.MoveCountDisplay);
         var barAt = scoreAt + new Vector2(0f, LevelLayout.LabelRise * 2f);
-        var stars = StarBar(hud, camera, barAt, unit);
+        var stars = StarBar(level, barAt, unit);
         var goalAt = new Vector2(LevelLayout.HalfBoardWidth - 0.2f, barAt.Y);
-        var goal = GoalCount(hud, camera, goalAt, unit);
-
-        EventProgress(hud, camera, goalAt);
+        var goal = GoalCount(level, goalAt, unit);
+        (level.ScoreBar, level.GoalCount, level.ScoreBarAt, level.GoalAt) = (stars.SceneObject, goal.SceneObject, barAt, goalAt);
+        level.LabelSize = PixelSize(LabelFontSize, unit);
+        level.Build(LevelStage.OverGoal);
 
         // Where the freed birds fly to: the count's numbers, at its right end.
         Registered(Child(root, "GoalPlace", goalAt - new Vector2(0.4f, 0f)), TransformUsage.RescueGoalIcon);
-
-        // A challenge level shows the group's standings where the score bar and the goal stand.
-        var standings = Box(hud, "DailyChallengeStandings", camera, barAt, new Vector2(0f, 0.3f), new Vector2(LevelLayout.HalfBoardWidth - 0.2f - barAt.X, -0.3f));
-        DailyChallengeLevelTemplates.UpperHud(standings, stars.SceneObject, goal.SceneObject);
-        DailyChallengeLeaderboardTemplates.List(standings, PixelSize(LabelFontSize, unit));
+        level.Build(LevelStage.Hud);
         return new HudParts(score, shots, stars, goal);
     }
 
-    /// <summary>The end-of-level live event's progress above the goal's count; the holder goes in a level whose event shows none.</summary>
-    private static void EventProgress(SceneObject hud, Camera camera, Vector2 goalAt)
+    private static ScoreTextUpdater ScoreText(LevelParts level, Vector2 at, float unit)
     {
-        var box = Box(hud, "LiveEventProgress", camera, goalAt, new Vector2(-3.2f, 0.95f), new Vector2(0f, 0.45f));
-        box.SetActive(false);
-        var holder = box.AddComponent<ProgressBarInstance2D>();
-        (holder.template, holder.runOnStart) = (Resources.Load<TemplateAsset>(LiveEventLevelBarTemplate.Path), true);
-        box.SetActive(true);
-    }
-
-    private static ScoreTextUpdater ScoreText(SceneObject hud, Camera camera, Vector2 at, float unit)
-    {
-        var text = UiLayout.Label(Box(hud, "ScoreText", camera, at, new Vector2(0f, 0.4f), new Vector2(4f, -0.4f)), "Number", "0", 0f, 0f, 1f, 1f, PixelSize(CounterFontSize, unit), HudInk, TextAnchor.MiddleLeft);
+        var text = UiLayout.Label(level.HudBox("ScoreText", at, new Vector2(0f, 0.4f), new Vector2(4f, -0.4f)), "Number", "0", 0f, 0f, 1f, 1f, PixelSize(CounterFontSize, unit), HudInk, TextAnchor.MiddleLeft);
         text.Shadow = new TextEffect { Color = LevelColours.ScoreHalo, Distance = new Vector2(1f, -1f) };
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var effects = text.SceneObject.AddComponent<TextEffectController>();
@@ -102,9 +86,9 @@ public static partial class LevelScene
         return updater;
     }
 
-    private static StarBarController StarBar(SceneObject hud, Camera camera, Vector2 at, float unit)
+    private static StarBarController StarBar(LevelParts level, Vector2 at, float unit)
     {
-        var box = Box(hud, "StarBar", camera, at, new Vector2(0f, 0.15f), new Vector2(3.2f, -0.15f));
+        var box = level.HudBox("StarBar", at, new Vector2(0f, 0.15f), new Vector2(3.2f, -0.15f));
         // The bar only shows: taps pass through it to the aiming panel below.
         UiLayout.Decor(box, "Ground", 0f, 0f, 1f, 1f, BarGround, 0.1f * unit);
         var fill = UiLayout.Element(box, "Fill", 0f, 0f, 1f, 1f).AddComponent<Image>();
@@ -128,9 +112,9 @@ public static partial class LevelScene
         return bar;
     }
 
-    private static LevelGoalMonitor GoalCount(SceneObject hud, Camera camera, Vector2 rightEnd, float unit)
+    private static LevelGoalMonitor GoalCount(LevelParts level, Vector2 rightEnd, float unit)
     {
-        var box = Box(hud, "Goal", camera, rightEnd, new Vector2(-2.5f, 0.3f), new Vector2(0f, -0.3f));
+        var box = level.HudBox("Goal", rightEnd, new Vector2(-2.5f, 0.3f), new Vector2(0f, -0.3f));
         var text = UiLayout.Label(box, "Count", "", 0f, 0f, 1f, 1f, PixelSize(LabelFontSize, unit), HudInk, TextAnchor.MiddleRight);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var updater = text.SceneObject.AddComponent<UITextUpdater>();
@@ -139,14 +123,6 @@ public static partial class LevelScene
         // A rope level's scouts are counted as the birds are, freed over the targets.
         (monitor.goalType, monitor.alsoShown, monitor.updater) = (GoalType.RescueBabies, [GoalType.RopeMode], updater);
         return monitor;
-    }
-
-    /// <summary>A canvas element over the world box from <paramref name="at"/> + <paramref name="topLeft"/> to <paramref name="at"/> + <paramref name="bottomRight"/>.</summary>
-    private static SceneObject Box(SceneObject parent, string name, Camera camera, Vector2 at, Vector2 topLeft, Vector2 bottomRight)
-    {
-        var (left, top) = ScreenFraction(camera, at + topLeft);
-        var (right, bottom) = ScreenFraction(camera, at + bottomRight);
-        return UiLayout.Element(parent, name, left, top, right, bottom);
     }
 
     // A world text's points as canvas pixels, so the canvas texts match the board's.

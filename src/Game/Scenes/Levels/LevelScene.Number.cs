@@ -2,18 +2,17 @@ using Engine.Core;
 using Game.Core.UI.FrameworkPopups;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Look;
-using Game.Features.Device.Displays;
 using static Game.Core.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 
-// The level's number on a dark chip in the top left corner, level with the pause button: the VIP stage, a
-// side-content node's numeral or the daily challenge's level where those are played.
+// The level's number on a dark chip in the top left corner, level with the pause button; a feature's updater on its
+// text shows the VIP stage, a side-content node's numeral or the daily challenge's level where those are played.
 public static partial class LevelScene
 {
     public const string LevelNumberName = "LevelNumber";
 
-    public static LevelNumberTextUpdater LevelNumber(SceneObject canvas)
+    public static LocalizedText LevelNumber(SceneObject canvas)
     {
         var place = Element(canvas, LevelNumberName, 0.03f, 0.014f, 0.36f, 0.06f);
         var chip = Shapes.Capsule(place, "Chip", 0f, 0f, 1f, 1f, Palette.Night);
@@ -22,6 +21,6 @@ public static partial class LevelScene
         TypeScale.Style(text, TextRole.Body, Palette.InkOnColor);
         (text.ResizeTextMinSize, text.ResizeTextMaxSize, text.ResizeTextForBestFit) = (TypeScale.Size(TextRole.Caption), text.FontSize, true);
         text.localizationKey = FrameworkPopupTemplates.PauseLevelKey;
-        return text.SceneObject.AddComponent<LevelNumberTextUpdater>();
+        return text;
     }
 }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Frame.Features;
 using Game.Core.Scenes;
 using Game.Core.UI.Fonts;
 using Game.Gameplay.LevelPlay;
@@ -165,9 +166,5 @@ public static partial class LevelScene
         return text;
     }
 
-    private static (float X, float Y) ScreenFraction(Camera camera, Vector2 world)
-    {
-        var screen = camera.WorldToScreenPoint(new Vector3(world.X, world.Y, 0f));
-        return (Math.Clamp(screen.X / camera.PixelWidth, 0f, 1f), Math.Clamp(screen.Y / camera.PixelHeight, 0f, 1f));
-    }
+    private static (float X, float Y) ScreenFraction(Camera camera, Vector2 world) => LevelParts.ScreenFraction(camera, world);
 }

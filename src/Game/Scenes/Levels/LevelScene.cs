@@ -3,10 +3,10 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core.Frame.Features;
 using Game.Core.Frame.Pools;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Updates;
-using Game.Features.Ads.Controllers;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Loading;
 using Game.Gameplay.Board.Obstacles.Poppers;
@@ -24,7 +24,8 @@ namespace Game.Scenes.Levels;
 /// The level scene: the frame's update dispatcher when none runs yet, the level root with its loader and counters,
 /// the camera fitted to the board, the walls, the launcher with its character, aim line, aiming panel and visible
 /// queue, the reaction scheduler, the turn scoring and its callouts, the end of the round, the camera pans, the active
-/// game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it.
+/// game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it;
+/// the features' pieces build at their places (<see cref="LevelStage"/>).
 /// </summary>
 public static partial class LevelScene
 {
@@ -53,6 +54,7 @@ public static partial class LevelScene
         var launcher = Launcher(root, size);
         var aim = AimLineAt(launcher);
         var canvas = new SceneObject("LevelCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
+        var parts = new LevelParts(EngineRuntime.Current, GameFeatures.All, root, canvas, camera);
         MessageContainers.Build();
         AimingPanel(canvas, camera, size, aim);
         Thrower(launcher);
@@ -75,29 +77,23 @@ public static partial class LevelScene
         EndOfRound(root, level, scene.Path == Game.Core.Frame.Scenes.SceneHandler.BossLevelScene);
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
-        Hud(root, canvas, camera, size);
+        Hud(parts, root, size);
         ReturnBonus(root, size);
         Child(root, "InGameSpinnerRewarder", Vector2.Zero).AddComponent<Game.Gameplay.LevelPlay.Spinner.InGameSpinnerRewarder>();
-        Child(root, "FossilHunt", Vector2.Zero).AddComponent<Game.Features.MiniGames.FossilHunt.Sequence.FossilHuntPopHandler>();
-        Game.Features.MiniGames.FossilHunt.Sequence.FossilHuntTemplates.Register(EngineRuntime.Current);
+        parts.Build(LevelStage.Root);
         Notices();
         LevelFlowTemplates.Register(EngineRuntime.Current);
-        Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(EngineRuntime.Current);
+        parts.Build(LevelStage.Popups);
         new SceneObject("DefaultPool").AddComponent<PoolHolder>();
         Boosters(root, level, canvas);
-        PauseButton(canvas, level);
-        LevelNumber(canvas);
+        parts.PauseButton = PauseButton(canvas, level).SceneObject.Parent!;
+        parts.Build(LevelStage.PauseButton);
+        parts.LevelNumber = LevelNumber(canvas).SceneObject;
+        parts.Build(LevelStage.LevelNumber);
         DebugButton(canvas);
         DebugTools(canvas);
         Intro(root, view, level, scene.Path == Game.Core.Frame.Scenes.SceneHandler.BossLevelScene);
-        NonRewardedAds(camera);
-    }
-
-    /// <summary>The banner and interstitials; the level's camera is the one behind the game's input.</summary>
-    public static void NonRewardedAds(Camera? gameInputCamera)
-    {
-        NonRewardedAdController.gameInputCamera = gameInputCamera;
-        new SceneObject("NonRewardedAds").AddComponent<NonRewardedAdController>();
+        parts.Build(LevelStage.End);
     }
 
     /// <summary>

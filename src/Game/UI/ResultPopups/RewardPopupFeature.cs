@@ -1,0 +1,10 @@
+using Game.Core.Frame.Features;
+
+namespace Game.UI.ResultPopups;
+
+/// <summary>The reward popup and the costume part's popup it opens.</summary>
+public sealed class RewardPopupFeature : IGameFeature
+{
+    public void Register(FeatureRegistration registration) => registration
+        .OnStartup(RewardPopupTemplates.Register);
+}
