@@ -8,6 +8,7 @@ using Game.Core.Frame.Utils;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Social.Leagues;
+using Game.Core.Store;
 using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Frame.Hooks;
@@ -26,6 +27,8 @@ public sealed class FeatureHooksTests
         { "level rules", Of<ILevelHook>(), [typeof(DailyChallengeHooks), typeof(LeaguesHooks)] },
         { "game-services start", Of<IGameServicesHook>(), [typeof(CrmHooks), typeof(NotificationsHooks)] },
         { "connectivity", Of<IConnectivityListener>(), [typeof(CrmHooks)] },
+        { "unresolved sale", Of<IUnresolvedSaleSource>(), [typeof(CrmHooks)] },
+        { "goal target", Of<ITargetValueListener>(), [typeof(LevelStateHooks)] },
     };
 
     [Theory]
