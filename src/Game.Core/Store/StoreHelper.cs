@@ -1,10 +1,10 @@
 using Engine.Rendering;
 using Game.Core.Collections.Costumes;
-using Game.Core.Crm;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;
 
 namespace Game.Core.Store;
@@ -33,8 +33,6 @@ public static class StoreHelper
         var empty = new StoreItem { sku = sku };
         try
         {
-            var crm = ServiceRepository.GetService<ICRMService>();
-            var pending = crm?.UnresolvedPendingPurchases.Values.FirstOrDefault(p => p.Sku == sku);
             StoreItem? found = null;
             foreach (var entry in StoreEntries(configuration))
             {
@@ -58,10 +56,10 @@ public static class StoreHelper
                 return empty;
             }
 
-            if (pending is not null && crm is not null)
+            if (UnresolvedSale(sku) is { } rewards)
             {
                 var items = new List<BundledItem>();
-                foreach (var reward in crm.ExtractRewards(pending))
+                foreach (var reward in rewards)
                 {
                     if (reward.reward == CoinsReward)
                     {
@@ -82,6 +80,19 @@ public static class StoreHelper
         {
             return empty;
         }
+    }
+
+    private static List<RewardInfo>? UnresolvedSale(string sku)
+    {
+        foreach (var source in FeatureHooks<IUnresolvedSaleSource>.All)
+        {
+            if (source.RewardsOfUnresolvedSale(sku) is { } rewards)
+            {
+                return rewards;
+            }
+        }
+
+        return null;
     }
 
     public static bool isStoreItem(StoreConfig configuration, string sku) =>
@@ -134,22 +145,9 @@ public static class StoreHelper
         Contains(itemId, checkAvailability, ItemType.CostumeBundle, ItemType.SingleCostume);
 
     /// <summary>For each bundle item in order, the catalogue's costume of that name; items naming none are skipped.</summary>
-    public static List<CostumeData> IntersectCostumes(IEnumerable<BundledItem>? bundleItems)
-    {
-        var catalogue = Costumes();
-        var result = new List<CostumeData>();
-        foreach (var item in bundleItems ?? [])
-        {
-            if (catalogue.Values.FirstOrDefault(c => c.name == item.itemID) is { } costume)
-            {
-                result.Add(costume);
-            }
-        }
+    public static List<CostumeData> IntersectCostumes(IEnumerable<BundledItem>? bundleItems) => CostumeBundleContents.IntersectCostumes(bundleItems);
 
-        return result;
-    }
-
-    public static bool IsBundledItemACostume(BundledItem item) => item.itemID is { } id && Costumes().ContainsKey(id);
+    public static bool IsBundledItemACostume(BundledItem item) => CostumeBundleContents.Holds(item);
 
     /// <summary>Covers a purchase; the store manager closes it.</summary>
     public static void ShowLoadingPopup()
@@ -198,8 +196,4 @@ public static class StoreHelper
     private static bool Contains(string itemId, bool checkAvailability, params ItemType[] types) =>
         types.Any(t => GetStoreItemsOfType(t, false).Any(p =>
             (p.Value.bundledItems ?? []).Any(b => b.itemID == itemId) && (!checkAvailability || StorePopup.IsStoreItemAvailable(p.Value, t))));
-
-    private static IReadOnlyDictionary<string, CostumeData> Costumes() =>
-        (IReadOnlyDictionary<string, CostumeData>?)GlobalState.ConfigService?.Config?.costumesConfig.localCostumes.allCostumes
-        ?? new Dictionary<string, CostumeData>();
 }

@@ -1,4 +1,3 @@
-using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
 
@@ -42,6 +41,9 @@ public sealed class AppItemClickedEvent : GameEvent
 {
     public readonly string item;
 
+    /// <summary>The name of the first costume rarity, the one a click that is no costume's reports.</summary>
+    public const string FirstCostumeRarity = "Common";
+
     public AppItemClickedEvent(string item) => this.item = item;
 
     public AppItemClickedEvent(string item, string boxIdentifier)
@@ -57,7 +59,7 @@ public sealed class AppItemClickedEvent : GameEvent
         : this(item, boxIdentifier) => Threshold = threshold;
 
     /// <summary>A costume offer: its name, rarity, parts the player owns, full-price SKU and discount.</summary>
-    public AppItemClickedEvent(string item, (string Name, CostumeRarity Rarity, int PartsInInventory, string FullPriceSku, string Discount) costumeDataForHook)
+    public AppItemClickedEvent(string item, (string Name, string Rarity, int PartsInInventory, string FullPriceSku, string Discount) costumeDataForHook)
         : this(item)
     {
         CostumeName = costumeDataForHook.Name;
@@ -73,7 +75,8 @@ public sealed class AppItemClickedEvent : GameEvent
 
     public int Threshold { get; }
 
-    public CostumeRarity CostumeRarity { get; }
+    /// <summary>The costume's rarity by name; that of the first rarity when the click is no costume's, as analytics has always read it.</summary>
+    public string CostumeRarity { get; } = FirstCostumeRarity;
 
     public int CostumePartsInUserInventory { get; }
 

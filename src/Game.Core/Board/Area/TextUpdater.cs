@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Engine.Core;
-using Game.Core.Board.State;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Utils;
 
 namespace Game.Core.Board.Area;
@@ -12,7 +12,7 @@ namespace Game.Core.Board.Area;
 /// </summary>
 public abstract class TextUpdater : Behaviour
 {
-    /// <summary>The member whose text also sets the level's initial bird count.</summary>
+    /// <summary>The member whose value the <see cref="ITargetValueListener"/> hooks are told (the level's initial bird count).</summary>
     public const string TargetValueMember = "TargetValue";
 
     public string format = "{0}";
@@ -77,10 +77,12 @@ public abstract class TextUpdater : Behaviour
                     break;
                 case PropertyInfo property:
                     values[i] = property.GetValue(target);
-                    if (fields[i] == TargetValueMember && LevelState.Current is { } state
-                        && int.TryParse(Convert.ToString(values[i], CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out var birds))
+                    if (fields[i] == TargetValueMember)
                     {
-                        state.totalInitialBirds = birds;
+                        foreach (var listener in FeatureHooks<ITargetValueListener>.All)
+                        {
+                            listener.OnTargetValueRead(values[i]);
+                        }
                     }
 
                     break;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
-using Game.Core.Social.Leagues;
 
 namespace Game.Core.Board.State;
 
@@ -19,7 +19,7 @@ public sealed partial class LevelState : IOOMMotivatorEntry
     public IOOMMotivatorEntry LeagueScoreEntry => this;
 
     bool IOOMMotivatorEntry.AppliesTo =>
-        GlobalState.LeaguesService is { IsAvailable: true, TimeRemaining: > 0 } && totalCurrentLeagueScore > 0;
+        LeagueScoreCounts && totalCurrentLeagueScore > 0;
 
     string IOOMMotivatorEntry.Icon => LeagueEntryData().icon;
 
@@ -31,6 +31,8 @@ public sealed partial class LevelState : IOOMMotivatorEntry
     /// <summary>Thousands with the remainder dropped, at least one: 999 reads "1K", 12,345 "12K".</summary>
     public static string LeaguePointsText(int leagueScore) =>
         string.Format(CultureInfo.InvariantCulture, "{0}K", leagueScore < 1000 ? 1 : leagueScore / 1000);
+
+    private static bool LeagueScoreCounts => FeatureHooks<ILevelHook>.Any(static h => h.CountsLeagueScore);
 
     private static OOMMotivatorConfig? MotivatorConfig() => GlobalState.ConfigService?.Config?.oomMotivatorConfig;
 

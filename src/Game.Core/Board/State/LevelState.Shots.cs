@@ -3,8 +3,8 @@ using Engine.Assets;
 using Game.Core.Board.Events;
 using Game.Core.Board.Slideouts;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Root;
-using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Core.Board.State;
 
@@ -32,7 +32,7 @@ public sealed partial class LevelState
         }
 
         EventBus.Current.Dispatch(new ShotsRemainingEvent(remainingBubbles));
-        if (!preparedForBubbleParty && AtLowMovesThreshold && !IsPlayingDailyChallenge)
+        if (!preparedForBubbleParty && AtLowMovesThreshold && !LowMovesNoticeHeld)
         {
             EventBus.Current.Dispatch(new LowMovesEvent(remainingBubbles));
         }
@@ -47,7 +47,7 @@ public sealed partial class LevelState
         }
     }
 
-    private static bool IsPlayingDailyChallenge => GlobalState.DailyChallengeService?.IsPlayingDailyChallenge == true;
+    private static bool LowMovesNoticeHeld => FeatureHooks<ILevelHook>.Any(static h => h.HoldsLowMovesNotice);
 
     private void LoadSlideout()
     {
@@ -65,7 +65,7 @@ public sealed partial class LevelState
     private void OnReadyForNextBubble(ReadyForNextBubbleEvent _)
     {
         currentPuzzleBubbleTotal = Math.Max(currentPuzzleBubbleTotal, GetCurrentBubbles());
-        if (AtLowMovesThreshold && !IsPlayingDailyChallenge)
+        if (AtLowMovesThreshold && !LowMovesNoticeHeld)
         {
             RemoveAllEvents();
             GlobalState.Instance?.RunRoutine(ShowSlideoutWhenLoaded());

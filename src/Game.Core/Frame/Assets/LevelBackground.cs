@@ -1,11 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Core.Frame.Assets;
 
@@ -26,7 +24,7 @@ public sealed class LevelBackground : Behaviour
 
     public static string MakeReusedLevelBasePath(int levelNumber) => MakeDefaultWorldPath(ReusedLevelsWorldDataSet.GetNewLevelID(levelNumber));
 
-    /// <summary>The level file's background when it names a valid asset; else the section's or the level world's.</summary>
+    /// <summary>The level file's background when it names a valid asset; else a feature's, the section's or the level world's.</summary>
     public void SetBackground(string? levelDataBackground, int levelNum)
     {
         string baseName;
@@ -42,13 +40,9 @@ public sealed class LevelBackground : Behaviour
         }
         else
         {
-            var root = GlobalState.Instance;
-            baseName = GlobalState.DailyChallengeService is { IsPlayingDailyChallenge: true } daily ? daily.LevelBackgroundAssetPath() : (root?.CurrentGameSection ?? GameSection.Normal) switch
-            {
-                GameSection.Vip => MakeDefaultWorldPath(GlobalState.VIPService?.GetWorld ?? 1),
-                GameSection.SideContent => SceneConfig.Current?.liveEvent.sideContentConfigTables.GetAssetBackground(root?.CurrentSideContentTableId ?? "") ?? "",
-                _ => DefaultBaseName(levelNum),
-            };
+            baseName = FeatureBaseName() ?? (GlobalState.Instance?.CurrentGameSection == GameSection.Vip
+                ? MakeDefaultWorldPath(GlobalState.VIPService?.GetWorld ?? 1)
+                : DefaultBaseName(levelNum));
         }
 
         if (background is not null)
@@ -75,6 +69,19 @@ public sealed class LevelBackground : Behaviour
         {
             // A background that cannot be loaded leaves the one shown.
         }
+    }
+
+    private static string? FeatureBaseName()
+    {
+        foreach (var source in FeatureHooks<ILevelBackgroundSource>.All)
+        {
+            if (source.LevelBackgroundBaseName() is { } name)
+            {
+                return name;
+            }
+        }
+
+        return null;
     }
 
     private string DefaultBaseName(int level) => level > MAX_NEW_LEVEL ? MakeReusedLevelBasePath(level) : MakeDefaultBasePath(level);

@@ -1,5 +1,6 @@
 using CommonSdk.Utils;
 using Engine.Core;
+using Game.Core.Frame.Hooks;
 using RundleSdk.Bootstrap;
 
 namespace Game.Core.Frame.Root;
@@ -17,7 +18,11 @@ public static class GameServices
         var runtime = EngineRuntime.Current;
         var starts = runtime.GetFeature(static _ => new Starts());
         starts.Count++;
-        Game.Core.Crm.CrmHandlerTypes.Register();
+        foreach (var hook in FeatureHooks<IGameServicesHook>.All)
+        {
+            hook.BeforeStart();
+        }
+
         Rundle.Init(descriptor, () =>
         {
             // After a failed handshake the SDK has already discarded the instance.

@@ -1,7 +1,7 @@
 using CommonSdk.Injection;
 using CommonSdk.Platform;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Notifications;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Scheduling;
 using Game.Core.UI.Popups;
 using Sdk.Identity;
@@ -43,9 +43,22 @@ public abstract partial class RundleDescriptor
 
         GlobalState.ConfigService?.UpdateConfig();
         EventBus.Of(Runtime).Dispatch(new RundleInitializedEvent(this));
-        var token = GlobalState.NotificationsService?.GetPushNotificationsToken();
+        var token = PushNotificationsToken();
         Contents["deviceToken"] = token;
         client.SetIdentifier("deviceToken", token);
+    }
+
+    private static string? PushNotificationsToken()
+    {
+        foreach (var hook in FeatureHooks<IGameServicesHook>.All)
+        {
+            if (hook.PushNotificationsToken is { } token)
+            {
+                return token;
+            }
+        }
+
+        return null;
     }
 
     private void OnConfigChange(object? sender, EventArgs args)

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Core.Crm;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Utils;
@@ -84,7 +84,10 @@ public static class NetworkUtil
         if (string.IsNullOrEmpty(error))
         {
             error = null;
-            GlobalState.CRM?.HasConnection = true;
+            foreach (var listener in FeatureHooks<IConnectivityListener>.All)
+            {
+                listener.OnConnectionConfirmed();
+            }
         }
 
         callback(error);

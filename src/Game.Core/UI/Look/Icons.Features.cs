@@ -81,20 +81,6 @@ public static partial class Icons
         Shapes.Part(box, "Butter", ImageShape.RoundedRectangle, 0.42f, 0.14f, 0.16f, 0.1f, Palette.Star, 3f);
     }
 
-    /// <summary>The icon of a live event by its kind, for the events menu's rows.</summary>
-    public static IconKind ForEvent(Game.Core.Quests.QuestType type) => type switch
-    {
-        Game.Core.Quests.QuestType.SideContent or Game.Core.Quests.QuestType.WinStreak => IconKind.Trophy,
-        Game.Core.Quests.QuestType.PancakeTower => IconKind.Pancakes,
-        Game.Core.Quests.QuestType.SpellingBee => IconKind.Avatar,
-        Game.Core.Quests.QuestType.UnlimitedLives => IconKind.UnlimitedHearts,
-        Game.Core.Quests.QuestType.Bank or Game.Core.Quests.QuestType.Get => IconKind.Coin,
-        Game.Core.Quests.QuestType.Sale => IconKind.Store,
-        Game.Core.Quests.QuestType.Use => IconKind.Fireworks,
-        Game.Core.Quests.QuestType.Win => IconKind.Star,
-        _ => IconKind.PowerUpRed,
-    };
-
     // A costume for the wardrobe: a shirt with a collar and a button row.
     private static void Costume(SceneObject box)
     {

@@ -3,7 +3,6 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Frame.Config;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.UI.Look;
 
@@ -135,14 +134,6 @@ public static partial class Icons
 
         throw new ArgumentOutOfRangeException(nameof(color), color, $"{color} is not one colour of a power-up.");
     }
-
-    public static IconKind For(LootBoxesChestType chest) => chest switch
-    {
-        LootBoxesChestType.Bronze => IconKind.ChestBronze,
-        LootBoxesChestType.Silver => IconKind.ChestSilver,
-        LootBoxesChestType.Gold => IconKind.ChestGold,
-        _ => throw new ArgumentOutOfRangeException(nameof(chest), chest, $"The chest {chest} has no icon."),
-    };
 
     /// <summary>The bubble colour a power-up icon shows: the board's own, so the two always match.</summary>
     private static Color ColorOf(IconKind kind) => BubbleHue(Array.Find(PowerUps, p => p.Kind == kind).Color);

@@ -1,10 +1,9 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Crm.Events;
+using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.Social.Leagues;
 using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 
@@ -38,7 +37,7 @@ public sealed partial class TutorialManager
         }
     }
 
-    /// <summary>No popup is up, or the one up is a wardrobe, or the pre-level popup while leagues are off.</summary>
+    /// <summary>No popup is up, or the one up is a wardrobe, or the pre-level popup while no feature holds tutorials back over it.</summary>
     private static bool PopupsLetTutorialsStart()
     {
         if (GlobalState.PopupService is not { Showing: true } popups)
@@ -49,7 +48,7 @@ public sealed partial class TutorialManager
         return popups.CurrentPopup?.Config?.Type switch
         {
             PopupType.CostumeWardrobe or PopupType.CostumeWardrobeV1 => true,
-            PopupType.PreLevel => GlobalState.LeaguesService?.Enabled != true,
+            PopupType.PreLevel => !FeatureHooks<ITutorialGate>.Any(static g => g.HoldsTutorialsOver(PopupType.PreLevel)),
             _ => false,
         };
     }
@@ -62,7 +61,7 @@ public sealed partial class TutorialManager
         && InLevelRange(record, (int)gameEvent.Level)
         && string.Equals(record.identifier, gameEvent.identifier, StringComparison.Ordinal)
         && (ForceTutorials || !IsComplete(record.id))
-        && GlobalState.DailyChallengeService?.IsPlayingDailyChallenge != true
+        && !FeatureHooks<ITutorialGate>.Any(static g => g.HoldsTutorials)
         && !WaitsForItsBundle(record)
         && CheckTutorialByContent(record);
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leaderboards;
 
 namespace Game.Features.Map.Vip;
 

@@ -21,7 +21,7 @@ namespace Game.Features.Map.Vip;
 /// server, it opens its own world of earlier hard levels, drawn in a seeded order stage after stage, each won stage
 /// counting towards the leaderboard and the intermediate rewards.
 /// </summary>
-public sealed partial class VIPEventHandler : VIPService
+public sealed partial class VIPEventHandler : VIPService, IVipLeaderboard
 {
     public const int SEED_DELTA = 10;
     public const int LEVEL_INITIALIZATION = 80;

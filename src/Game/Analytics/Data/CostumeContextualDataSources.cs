@@ -25,7 +25,7 @@ public sealed class CostumePartsInUserInventoryContextualDataSource : Contextual
 public sealed class CostumeRarityContextualDataSource : ContextualDataSource
 {
     public CostumeRarityContextualDataSource()
-        : base("costume_rarity") => Relay<AppItemClickedEvent>(static e => e.CostumeRarity.ToString());
+        : base("costume_rarity") => Relay<AppItemClickedEvent>(static e => e.CostumeRarity);
 }
 
 public sealed class FullPriceContextualDataSource : ContextualDataSource

@@ -4,7 +4,7 @@ using Game.Core.Social.Leaderboards;
 namespace Game.Tests.Map.Vip;
 
 /// <summary>An end-of-content event whose answers a test sets.</summary>
-internal sealed class FakeVipService : VIPService
+internal sealed class FakeVipService : VIPService, IVipLeaderboard
 {
     public bool Enabled { get; set; }
 

@@ -1,4 +1,6 @@
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Leagues;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.Social.Leagues;
 using Game.TestSupport;
 using Game.Tests.UI.Popups;
@@ -27,6 +29,20 @@ public sealed class PopupGateTests
 
         // The rig's factory shows only its own kinds; the gate reads the kind of the showing popup's configuration.
         config.Type = showing;
+
+        rig.Game.Bus.Dispatch(new TutorialProgressEvent(TutorialTrigger.SagaMap, 1));
+
+        Assert.Equal(starts, tutorials.ActivesTutorialsID.Contains("A"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void No_tutorial_starts_while_a_daily_challenge_level_is_played(bool playing, bool starts)
+    {
+        using var rig = new QueueRig();
+        rig.Game.With<DailyChallengeService>(new DailyChallengeSwitch { Enabled = true, IsPlayingDailyChallenge = playing });
+        var tutorials = GameTestHost.ServeTutorials(rig.Game.Runtime, new TutorialConfig.TutorialData { id = "A", trigger = TutorialTrigger.SagaMap });
 
         rig.Game.Bus.Dispatch(new TutorialProgressEvent(TutorialTrigger.SagaMap, 1));
 

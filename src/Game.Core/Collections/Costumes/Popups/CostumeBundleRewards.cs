@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Core.Frame.Config;
-using Game.Core.Store;
 
 namespace Game.Core.Collections.Costumes.Popups;
 
@@ -14,7 +13,7 @@ public static class CostumeBundleRewards
     public static CostumeRewardPopupConfig? PopupFor(StoreItem item, BundledItem[] contents, string backKey, string logTag)
     {
         ArgumentNullException.ThrowIfNull(contents);
-        var costumes = StoreHelper.IntersectCostumes(contents);
+        var costumes = CostumeBundleContents.IntersectCostumes(contents);
         if (costumes.Count == 0)
         {
             EngineRuntime.CurrentOrNull?.Log.Error(logTag, NoCostumeError);

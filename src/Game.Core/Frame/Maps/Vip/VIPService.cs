@@ -1,12 +1,12 @@
 using Game.Core.Frame.Services;
 using Game.Core.Frame.StandIns;
-using Game.Core.Social.Leaderboards;
 
 namespace Game.Core.Frame.Maps.Vip;
 
 /// <summary>
 /// The end-of-content event: a world of hard levels replayed stage after stage for a place on a server
-/// leaderboard, with rewards on the way and a final reward by rank.
+/// leaderboard, with rewards on the way and a final reward by rank. Its leaderboard (the event, the standings, the
+/// rewards by rank) is read through the leaderboards' <c>IVipLeaderboard</c>, which the service's class also is.
 /// </summary>
 public interface VIPService : SharedService, EventSwitch
 {
@@ -34,16 +34,6 @@ public interface VIPService : SharedService, EventSwitch
 
     /// <summary>Seconds left of the competition; 0 without one.</summary>
     long TimeRemaining { get; }
-
-    /// <summary>The final reward of each rank; null until the first leaderboard answer of the enabled event.</summary>
-    IReadOnlyDictionary<int, LeaderboardReward>? FinalUserRewards { get; }
-
-    LeaderboardData? CurrentLeaderboardPositions { get; }
-
-    LeaderboardEvent? Event { get; }
-
-    /// <summary>The player's own entry of the last leaderboard answer.</summary>
-    LeaderboardUser? User { get; }
 
     /// <summary>The level of the current stage, kept until it is won.</summary>
     LevelInfo GetNextLevel();

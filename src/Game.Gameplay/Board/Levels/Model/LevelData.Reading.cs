@@ -5,6 +5,7 @@ using Engine.Json;
 using Engine.Platform;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leaderboards;
 
 namespace Game.Gameplay.Board.Levels.Model;
 

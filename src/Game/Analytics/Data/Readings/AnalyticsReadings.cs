@@ -3,6 +3,7 @@ using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.DailyLogin;
+using Game.Core.Social.Leaderboards;
 using Game.Core.Social;
 using Game.Core.Social.Pvp;
 using Game.Gameplay.UI.WinStreak;

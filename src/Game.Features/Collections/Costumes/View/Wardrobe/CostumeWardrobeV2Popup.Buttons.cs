@@ -113,7 +113,7 @@ public sealed partial class CostumeWardrobeV2Popup
         }
     }
 
-    private (string Name, CostumeRarity Rarity, int PartsInInventory, string FullPriceSku, string Discount) DataForHook(CostumeData costume)
+    private (string Name, string Rarity, int PartsInInventory, string FullPriceSku, string Discount) DataForHook(CostumeData costume)
     {
         var shop = costumeShoppingService;
         var discount = "0%";
@@ -123,6 +123,6 @@ public sealed partial class CostumeWardrobeV2Popup
             discount = text;
         }
 
-        return (costume.name, costume.rarity, costumesService?.State.GetCostumePartsOf(costume.name) ?? 0, shop?.GetBaseSkuPrice(costume.name) ?? "", discount);
+        return (costume.name, costume.rarity.ToString(), costumesService?.State.GetCostumePartsOf(costume.name) ?? 0, shop?.GetBaseSkuPrice(costume.name) ?? "", discount);
     }
 }

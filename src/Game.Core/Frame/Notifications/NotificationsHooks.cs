@@ -1,0 +1,9 @@
+using Game.Core.Frame.Root;
+
+namespace Game.Core.Frame.Notifications;
+
+/// <summary>The push token the game-services descriptor hands on once the services have started.</summary>
+public sealed class NotificationsHooks : IGameServicesHook
+{
+    public string? PushNotificationsToken => GlobalState.NotificationsService?.GetPushNotificationsToken();
+}

@@ -1,0 +1,18 @@
+using Game.Core.Board.State;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Tutorials;
+
+namespace Game.Core.LiveEvents.DailyChallenge;
+
+/// <summary>While a daily challenge level is played: its own background, no tutorials and no low-moves notice.</summary>
+public sealed class DailyChallengeHooks : ILevelBackgroundSource, ITutorialGate, ILevelHook
+{
+    private static DailyChallengeService? Playing => GlobalState.DailyChallengeService is { IsPlayingDailyChallenge: true } daily ? daily : null;
+
+    public string? LevelBackgroundBaseName() => Playing?.LevelBackgroundAssetPath();
+
+    public bool HoldsTutorials => Playing is not null;
+
+    public bool HoldsLowMovesNotice => Playing is not null;
+}

@@ -1,0 +1,17 @@
+using Game.Core.Board.State;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
+
+namespace Game.Core.Social.Leagues;
+
+/// <summary>
+/// While leagues are on, the pre-level popup shows the league and no tutorial starts over it; while a season runs,
+/// the level's league score counts for the out-of-moves motivator.
+/// </summary>
+public sealed class LeaguesHooks : ITutorialGate, ILevelHook
+{
+    public bool HoldsTutorialsOver(PopupType popup) => popup == PopupType.PreLevel && GlobalState.LeaguesService?.Enabled == true;
+
+    public bool CountsLeagueScore => GlobalState.LeaguesService is { IsAvailable: true, TimeRemaining: > 0 };
+}
