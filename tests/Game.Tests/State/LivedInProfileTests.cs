@@ -1,5 +1,21 @@
 using CommonSdk.Data;
+using Game.Core.Collections.Costumes;
+using Game.Core.Collections.RewardStars;
+using Game.Core.Collections.RewardStars.Mods;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Device.Account;
+using Game.Core.Device.LiveEventBridge;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.State;
+using Game.Core.MiniGames.FossilHunt;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Core.MiniGames.SpellingBee;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
+using Game.Core.State.LootBoxes;
+using Game.Core.Store;
 using TestSupport;
 
 namespace Game.Tests.State;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
