@@ -7,6 +7,7 @@ using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
 
 namespace Game.Tests.Frame.Root;

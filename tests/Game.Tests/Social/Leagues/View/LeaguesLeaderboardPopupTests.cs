@@ -20,7 +20,7 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
 
     private EngineRuntime Runtime => rig.Pvp.Game.Runtime;
 
-    private global::Game.Core.State.LeaguesScoreState Shown => rig.User.leaguesScoreState;
+    private global::Game.Core.Social.Leagues.LeaguesScoreState Shown => rig.User.leaguesScoreState;
 
     [Theory]
     [InlineData(30, 30, "PPPNNNNNNNNNNNNNNNNNNNNNNNNDDD")]
