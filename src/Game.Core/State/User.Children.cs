@@ -44,7 +44,7 @@ public sealed partial class User
         ("contentRecycleState", static (u, top, f) => u.contentRecycleState = u.ByName<IContentRecycleState>(top, f.contentRecycleState, "contentRecycleState")),
     ];
 
-    private static readonly (int Own, int Registered)[] BuildOrder = UserChildren.Order([.. Own.Select(c => c.Name)]);
+    private static readonly (int Own, int Registered)[] BuildOrder = UserChildren.Order([.. Own.Select(c => c.Name)], UserChildren.Registered);
 
     // The registered children by registration; null for a feature state the factory names no class for.
     private IStateHandler?[] registered = [];
