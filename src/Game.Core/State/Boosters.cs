@@ -1,13 +1,11 @@
 using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Core.State;
 
 /// <summary>
 /// The player's booster counts by booster name, inside the purchasables entry, one per booster record with a stock
-/// key; a count never goes below 0 and every change notifies. The brave-birds extra moves are counted by their own
-/// feature and only read here.
+/// key; a count never goes below 0 and every change notifies. A booster without a stock key is counted by its own
+/// feature (<see cref="HeldBoosters"/>) and only read here.
 /// </summary>
 public sealed class Boosters : StateHandler
 {
@@ -69,20 +67,13 @@ public sealed class Boosters : StateHandler
         set => SetCount(EXTRA_MOVES, value);
     }
 
-    /// <summary>The extra-move boosters the brave-birds feature holds; writing changes nothing.</summary>
-    public long varaz_odezi_extra_moves
-    {
-        get => ServiceRepository.GetService<IVarazOdeziService>()?.State?.BoostersCount ?? 0;
-        set { }
-    }
-
     /// <summary>
     /// The count of the booster named <paramref name="name"/> (exactly, case included); any other name is refused.
     /// A booster another feature counts is only read here.
     /// </summary>
     public long this[string name]
     {
-        get => Record(name).StockKey is { } key ? Count(key) : varaz_odezi_extra_moves;
+        get => Record(name).StockKey is { } key ? Count(key) : HeldBoosters.ByName.TryGetValue(name, out var held) ? held.Count : 0;
 
         set
         {

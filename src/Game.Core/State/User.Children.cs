@@ -1,25 +1,54 @@
-using Game.Core.Collections.Costumes;
-using Game.Core.Collections.RewardStars;
-using Game.Core.Collections.RewardStars.Mods;
-using Game.Core.Collections.SeasonPass;
-using Game.Core.Device.Account;
-using Game.Core.Device.LiveEventBridge;
 using Game.Core.Frame.Behaviours;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
-using Game.Core.LiveEvents.State;
-using Game.Core.MiniGames.FossilHunt;
-using Game.Core.MiniGames.PancakeTower;
-using Game.Core.MiniGames.SpellingBee;
-using Game.Core.MiniGames.VarazOdezi;
-using Game.Core.Quests.DailyQuest;
-using Game.Core.State.LootBoxes;
-using Game.Core.Store;
+using Game.Core.Frame.Utils;
 
 namespace Game.Core.State;
 
 // The root's children, built in this order by every Initialize; the persisted ones register their entries.
+// The features' states are registered children (UserChildAttribute), built between these where they say.
 public sealed partial class User
 {
+    private static readonly (string Name, Action<User, Dictionary<string, object?>?, StateFactory> Build)[] Own =
+    [
+        ("levels", static (u, top, _) => u.levels = u.BuildStateHandlerWithCallback<Levels>(top, u.UpdateAndNotifyListenersCallback)),
+        ("social", static (u, top, _) => u.social = u.BuildStateHandlerWithCallback<Social>(top, u.UpdateAndNotifyListenersCallback)),
+        ("dailyChallengeHandler", static (u, top, _) => u.dailyChallengeHandler = u.BuildStateHandlerWithCallback<DailyChallengeState>(top, u.UpdateAndNotifyListenersCallback)),
+        ("dailyChallengeAuxHandler", static (u, top, _) => u.dailyChallengeAuxHandler = u.BuildStateHandlerWithCallback<AuxDailyChallengeState>(top, u.UpdateAndNotifyListenersCallback)),
+        ("settings", static (u, _, _) => u.settings = u.BuildStateHandler<Settings>()),
+        ("purchasables", static (u, _, _) => u.purchasables = u.BuildStateHandler<Purchasables>()),
+        ("tutorials", static (u, _, _) => u.tutorials = u.BuildStateHandler<Tutorials>()),
+        ("notifications", static (u, _, _) => u.notifications = u.BuildStateHandler<Notifications>()),
+        ("sessions", static (u, _, _) => u.sessions = u.BuildStateHandler<Sessions>()),
+        ("quests", static (u, _, _) => u.quests = u.BuildStateHandler<Quests>()),
+        ("advertisement", static (u, _, _) => u.advertisement = u.BuildStateHandler<AdvertisementState>()),
+        ("pvp", static (u, _, _) => u.pvp = u.BuildStateHandler<PVPState>()),
+        ("vip", static (u, _, _) => u.vip = u.BuildStateHandler<VIPState>()),
+        ("globalLeaderboard", static (u, _, _) => u.globalLeaderboard = u.BuildStateHandler<GlobalLeaderboardState>()),
+        ("bundlePack", static (u, _, _) => u.bundlePack = u.BuildStateHandler<BundlePackState>()),
+        ("consumableHearts", static (u, _, _) => u.consumableHearts = u.BuildStateHandler<ConsumableHeartsState>()),
+        ("featuresVersionsState", static (u, _, _) => u.featuresVersionsState = u.BuildStateHandler<FeaturesVersionsState>()),
+        ("siwa", static (u, _, _) => u.siwa = u.BuildStateHandler<SIWAState>()),
+        ("rewardedCoins", static (u, _, _) => u.rewardedCoins = u.BuildStateHandler<RewardedCoinsState>()),
+        ("pendingSurfaceEvents", static (u, _, _) => u.pendingSurfaceEvents = u.BuildStateHandler<PendingSurfaceEventsState>()),
+        ("firstTryWin", static (u, top, f) => u.firstTryWin = u.ByName<IFirstTryWinState>(top, f.firstTryWinState, null)),
+        ("oomMotivator", static (u, top, f) => u.oomMotivator = u.ByName<IOOMMotivatorState>(top, f.oomMotivatorState, "oomMotivator")),
+        ("levelRoll", static (u, top, f) => u.levelRoll = u.ByName<ILevelRollState>(top, f.levelRollState, "levelRoll")),
+        ("goldenNode", static (u, top, f) => u.goldenNode = u.ByName<IGoldenNodeState>(top, f.goldenNodeState, "goldenNode")),
+        ("winStreakV2", static (u, top, f) => u.winStreakV2 = u.ByName<IWinStreakV2State>(top, f.winStreakV2State, "winStreakV2")),
+        ("themeChange", static (u, top, f) => u.themeChange = u.ByName<IThemeChangeState>(top, f.themeChangeState, "themeChange")),
+        ("returnBonus", static (u, top, f) => u.returnBonus = u.ByName<IReturnBonusState>(top, f.returnBonusState, "returnBonus")),
+        ("cascadeSalesState", static (u, top, f) => u.cascadeSalesState = u.ByName<ICascadeSalesState>(top, f.cascadeSalesState, "cascadeSalesState")),
+        ("levelTuningState", static (u, top, f) => u.levelTuningState = u.ByName<ILevelTuningState>(top, f.levelTuningState, "levelTuningState")),
+        ("worldUnlockAutomationState", static (u, top, f) => u.worldUnlockAutomationState = u.ByName<WorldUnlockAutomationState>(top, f.worldUnlockAutomationState, "worldUnlockAutomationState")),
+        ("contentRecycleState", static (u, top, f) => u.contentRecycleState = u.ByName<IContentRecycleState>(top, f.contentRecycleState, "contentRecycleState")),
+    ];
+
+    private static readonly (int Own, int Registered)[] BuildOrder = UserChildren.Order([.. Own.Select(c => c.Name)], UserChildren.Registered);
+
+    // The registered children by registration; null for a feature state the factory names no class for.
+    private IStateHandler?[] registered = [];
+
     public Levels levels { get; private set; } = null!;
 
     public Social social { get; private set; } = null!;
@@ -27,10 +56,6 @@ public sealed partial class User
     public DailyChallengeState dailyChallengeHandler { get; private set; } = null!;
 
     public AuxDailyChallengeState dailyChallengeAuxHandler { get; private set; } = null!;
-
-    public LeaguesScoreState leaguesScoreState { get; private set; } = null!;
-
-    public LeagueState league { get; private set; } = null!;
 
     public Settings settings { get; private set; } = null!;
 
@@ -44,8 +69,6 @@ public sealed partial class User
 
     public Quests quests { get; private set; } = null!;
 
-    public LiveEventState events { get; private set; } = null!;
-
     public AdvertisementState advertisement { get; private set; } = null!;
 
     public PVPState pvp { get; private set; } = null!;
@@ -54,17 +77,9 @@ public sealed partial class User
 
     public GlobalLeaderboardState globalLeaderboard { get; private set; } = null!;
 
-    public BankState bank { get; private set; } = null!;
-
     public BundlePackState bundlePack { get; private set; } = null!;
 
     public ConsumableHeartsState consumableHearts { get; private set; } = null!;
-
-    public SpellingBeeState spellingBee { get; private set; } = null!;
-
-    public SpellingBeeScratchALossState spellingBeeScratchALoss { get; private set; } = null!;
-
-    public DailyQuestState dailyQuest { get; private set; } = null!;
 
     public FeaturesVersionsState featuresVersionsState { get; private set; } = null!;
 
@@ -72,33 +87,11 @@ public sealed partial class User
 
     public RewardedCoinsState rewardedCoins { get; private set; } = null!;
 
-    public TesseraEventsState tesseraScheduledEvents { get; private set; } = null!;
-
     public IPendingSurfaceEventsState pendingSurfaceEvents { get; private set; } = null!;
-
-    public PendingPurchases pendingPurchase { get; private set; } = null!;
-
-    public HelpshiftState helpshift { get; private set; } = null!;
-
-    public Game.Core.Collections.Costumes.CostumesState? costumes { get; private set; }
-
-    public Game.Core.Collections.Costumes.CostumeShoppingState? costumeShopping { get; private set; }
-
-    public IFossilHuntState? fossilHunt { get; private set; }
 
     public IFirstTryWinState? firstTryWin { get; private set; }
 
-    public IRewardStarsState? rewardStars { get; private set; }
-
-    public Game.Core.MiniGames.VarazOdezi.IVarazOdeziState? varazOdezi { get; private set; }
-
-    public Game.Core.State.LootBoxes.DeckState? deck { get; private set; }
-
-    public Game.Core.State.LootBoxes.LootBoxesState? lootBoxes { get; private set; }
-
     public IOOMMotivatorState? oomMotivator { get; private set; }
-
-    public PancakeTowerState? pancakeTower { get; private set; }
 
     public ILevelRollState? levelRoll { get; private set; }
 
@@ -110,10 +103,6 @@ public sealed partial class User
 
     public IReturnBonusState? returnBonus { get; private set; }
 
-    public SeasonPassState? seasonPassState { get; private set; }
-
-    public IMilestoneMechanismState? milestoneMechanism { get; private set; }
-
     public ICascadeSalesState? cascadeSalesState { get; private set; }
 
     public ILevelTuningState? levelTuningState { get; private set; }
@@ -122,82 +111,73 @@ public sealed partial class User
 
     public IContentRecycleState? contentRecycleState { get; private set; }
 
-    private void BuildChildren(Dictionary<string, object?>? top)
-    {
-        levels = BuildStateHandlerWithCallback<Levels>(top, UpdateAndNotifyListenersCallback);
-        social = BuildStateHandlerWithCallback<Social>(top, UpdateAndNotifyListenersCallback);
-        dailyChallengeHandler = BuildStateHandlerWithCallback<DailyChallengeState>(top, UpdateAndNotifyListenersCallback);
-        dailyChallengeAuxHandler = BuildStateHandlerWithCallback<AuxDailyChallengeState>(top, UpdateAndNotifyListenersCallback);
-        leaguesScoreState = BuildStateHandlerWithCallback<LeaguesScoreState>(top, UpdateAndNotifyListenersCallback);
-        league = BuildStateHandlerWithCallback<LeagueState>(top, UpdateAndNotifyListenersCallback);
-
-        settings = BuildStateHandler<Settings>();
-        purchasables = BuildStateHandler<Purchasables>();
-        tutorials = BuildStateHandler<Tutorials>();
-        notifications = BuildStateHandler<Notifications>();
-        sessions = BuildStateHandler<Sessions>();
-        quests = BuildStateHandler<Quests>();
-        events = BuildStateHandler<LiveEventState>();
-        advertisement = BuildStateHandler<AdvertisementState>();
-        pvp = BuildStateHandler<PVPState>();
-        vip = BuildStateHandler<VIPState>();
-        globalLeaderboard = BuildStateHandler<GlobalLeaderboardState>();
-        bank = BuildStateHandler<BankState>();
-        bundlePack = BuildStateHandler<BundlePackState>();
-        consumableHearts = BuildStateHandler<ConsumableHeartsState>();
-        spellingBee = BuildStateHandler<SpellingBeeState>();
-        spellingBeeScratchALoss = BuildStateHandler<SpellingBeeScratchALossState>();
-        dailyQuest = BuildStateHandler<DailyQuestState>();
-        featuresVersionsState = BuildStateHandler<FeaturesVersionsState>();
-        siwa = BuildStateHandler<SIWAState>();
-        rewardedCoins = BuildStateHandler<RewardedCoinsState>();
-        tesseraScheduledEvents = BuildStateHandler<TesseraEventsState>();
-        pendingSurfaceEvents = BuildStateHandler<PendingSurfaceEventsState>();
-        pendingPurchase = BuildStateHandler<PendingPurchases>();
-        helpshift = BuildStateHandler<HelpshiftState>();
-
-        var factory = GlobalState.ConfigService?.Config?.stateFactory ?? new Game.Core.Frame.Config.StateFactory();
-        costumes = ByName<Game.Core.Collections.Costumes.CostumesState>(top, factory.costumesState, null, UpdateAndNotifyListenersCallback);
-        costumeShopping = ByName<Game.Core.Collections.Costumes.CostumeShoppingState>(top, factory.costumeShoppingState, null, UpdateAndNotifyListenersCallback);
-        fossilHunt = ByName<IFossilHuntState>(top, factory.fossilHuntState, null, null);
-        firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);
-        rewardStars = ByName<IRewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);
-        varazOdezi = ByName<Game.Core.MiniGames.VarazOdezi.IVarazOdeziState>(top, factory.varazOdeziState, "varazOdezi", null);
-        deck = ByName<Game.Core.State.LootBoxes.DeckState>(top, factory.deckState, "deck", null);
-        lootBoxes = ByName<Game.Core.State.LootBoxes.LootBoxesState>(top, factory.lootBoxesState, "lootBoxes", null);
-        oomMotivator = ByName<IOOMMotivatorState>(top, factory.oomMotivatorState, "oomMotivator", null);
-        pancakeTower = ByName<PancakeTowerState>(top, factory.pancakeTowerState, "pancakeTower", null);
-        levelRoll = ByName<ILevelRollState>(top, factory.levelRollState, "levelRoll", null);
-        goldenNode = ByName<IGoldenNodeState>(top, factory.goldenNodeState, "goldenNode", null);
-        winStreakV2 = ByName<IWinStreakV2State>(top, factory.winStreakV2State, "winStreakV2", null);
-        themeChange = ByName<IThemeChangeState>(top, factory.themeChangeState, "themeChange", null);
-        returnBonus = ByName<IReturnBonusState>(top, factory.returnBonusState, "returnBonus", null);
-        seasonPassState = ByName<SeasonPassState>(top, factory.seasonPassState, "seasonPassState", null);
-        milestoneMechanism = ByName<IMilestoneMechanismState>(top, factory.milestoneMechanism, null, null);
-        cascadeSalesState = ByName<ICascadeSalesState>(top, factory.cascadeSalesState, "cascadeSalesState", null);
-        levelTuningState = ByName<ILevelTuningState>(top, factory.levelTuningState, "levelTuningState", null);
-        worldUnlockAutomationState = ByName<WorldUnlockAutomationState>(top, factory.worldUnlockAutomationState, "worldUnlockAutomationState", null);
-        contentRecycleState = ByName<IContentRecycleState>(top, factory.contentRecycleState, "contentRecycleState", null);
-    }
-
     /// <summary>Every built child that keeps an entry of its own beside the synced tree.</summary>
     public IEnumerable<PersistableStateHandler> PersistableStates =>
         typeof(User).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
             .Where(p => p.GetIndexParameters().Length == 0 && typeof(IStateHandler).IsAssignableFrom(p.PropertyType))
             .Select(p => p.GetValue(this))
+            .Concat(registered)
             .OfType<PersistableStateHandler>()
             .Distinct();
 
+    public T? Child<T>()
+        where T : class => UserChildren.IndexOf<T>() is >= 0 and var index && index < registered.Length ? registered[index] as T : null;
+
+    private IStateHandler? ChildNamed(string name) =>
+        Array.FindIndex(UserChildren.Registered, c => c.Name == name) is >= 0 and var index && index < registered.Length ? registered[index] : null;
+
+    private void BuildChildren(Dictionary<string, object?>? top)
+    {
+        var factory = GlobalState.ConfigService?.Config?.stateFactory ?? new StateFactory();
+        registered = new IStateHandler?[UserChildren.Registered.Length];
+        foreach (var (own, child) in BuildOrder)
+        {
+            if (own >= 0)
+            {
+                Own[own].Build(this, top, factory);
+            }
+            else
+            {
+                registered[child] = Build(UserChildren.Registered[child], top, factory);
+            }
+        }
+    }
+
+    private IStateHandler? Build(UserChildAttribute child, Dictionary<string, object?>? top, StateFactory factory)
+    {
+        Action<Observable>? listener = child.Place switch
+        {
+            UserChildPlace.Synced => UpdateAndNotifyListenersCallback,
+            UserChildPlace.Entry => NotifyListenersCallback,
+            _ => null,
+        };
+        var on = child.Place == UserChildPlace.Entry ? null : top;
+        var type = child.Row is null ? child.State.FullName! : factory.Rows.First(r => r.Offered == child.Row).Name;
+        if (string.IsNullOrEmpty(type))
+        {
+            NoClass(child.Key ?? child.State.Name);
+            return null;
+        }
+
+        var handler = BuildStateHandler<IStateHandler>(on, type, child.Key, listener);
+        return child.State.IsInstanceOfType(handler)
+            ? handler
+            : throw new InvalidOperationException($"State '{type}' is no {child.State.Name}, which the user child '{child.Name}' is held as.");
+    }
+
     /// <summary>The feature state the factory names; a configuration that names none for the feature builds none.</summary>
-    private T? ByName<T>(Dictionary<string, object?>? top, string type, string? key, Action<Game.Core.Frame.Utils.Observable>? listener)
+    private T? ByName<T>(Dictionary<string, object?>? top, string type, string? key)
         where T : class, IStateHandler
     {
         if (string.IsNullOrEmpty(type))
         {
-            runtime.Log.Warning(LogTag, $"The state factory names no class for the '{key ?? typeof(T).Name}' feature state; it is not built.");
+            NoClass(key ?? typeof(T).Name);
             return null;
         }
 
-        return BuildStateHandler<T>(top, type, key, listener);
+        return BuildStateHandler<T>(top, type, key, null);
     }
+
+    private void NoClass(string name) =>
+        runtime.Log.Warning(LogTag, $"The state factory names no class for the '{name}' feature state; it is not built.");
 }

@@ -131,7 +131,8 @@ public sealed partial class User : StateHandler, UserStateService
         persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
         if (Config?.debugOption.deleteVarazOdeziStateFromRundle == true && state is not null)
         {
-            varazOdezi?.DeleteMeFrom(state);
+            // The option is the brave birds' own; the root finds their child by its name.
+            ChildNamed("varazOdezi")?.DeleteMeFrom(state);
         }
     }
 

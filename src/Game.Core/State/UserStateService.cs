@@ -1,6 +1,5 @@
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.LiveEvents.State;
 
 namespace Game.Core.State;
 
@@ -29,11 +28,16 @@ public interface UserStateService : SharedService
     /// <summary>Adds to a level's times lost in the main and side-content sections, or to the VIP section's count.</summary>
     void AddTimesLost(int level, GameSection section, long delta);
 
-    /// <summary>The daily quest's stored progress; none for a state without it.</summary>
-    Game.Core.Quests.DailyQuest.DailyQuestState? dailyQuest => null;
+    /// <summary>
+    /// The feature state registered as a child held as <typeparamref name="T"/> (see <see cref="UserChildAttribute"/>);
+    /// none where this state has none. Features read their states through accessors of their own over this.
+    /// </summary>
+    T? Child<T>()
+        where T : class;
 
-    /// <summary>The support desk's state; none for a state without it.</summary>
-    Game.Core.Device.Account.HelpshiftState? helpshift => null;
+    /// <summary>The registered child held as <typeparamref name="T"/>, which every user state has.</summary>
+    T RequiredChild<T>()
+        where T : class => Child<T>() ?? throw new InvalidOperationException($"This user state holds no {typeof(T).Name} child.");
 
     /// <summary>The feature states that keep entries of their own beside the synced tree.</summary>
     IEnumerable<PersistableStateHandler> PersistableStates => [];
@@ -52,12 +56,6 @@ public interface UserStateService : SharedService
 
     /// <summary>The timed world unlock's state, when the state factory names one.</summary>
     WorldUnlockAutomationState? worldUnlockAutomationState { get; }
-
-    /// <summary>The player's league: its event, its intro, the spinner's reward level.</summary>
-    LeagueState league { get; }
-
-    /// <summary>The player's league scores by league event.</summary>
-    LeaguesScoreState leaguesScoreState { get; }
 
     /// <summary>The first run is over; its first setting stamps the install date.</summary>
     bool hasInstalled { get; set; }
@@ -95,17 +93,8 @@ public interface UserStateService : SharedService
     /// <summary>The player was enrolled in a PVP event while the map showed; the events badge shows its pip.</summary>
     bool newPVPEvent { get; set; }
 
-    /// <summary>The piggy bank's chosen offer.</summary>
-    BankState bank { get; }
-
-    /// <summary>The live events' records of running and closed occurrences.</summary>
-    LiveEventState events { get; }
-
     /// <summary>The rated quests' period, tier and records.</summary>
     Quests quests { get; }
-
-    /// <summary>The stored schedule entries that the live-event service triggered for this device.</summary>
-    Game.Core.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; }
 
     /// <summary>The service-triggered events started on the service and not yet shown as live events.</summary>
     Game.Core.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; }
@@ -164,24 +153,6 @@ public interface UserStateService : SharedService
     /// <summary>The player's place in the cascade sale.</summary>
     ICascadeSalesState? cascadeSalesState => null;
 
-    /// <summary>The deck store's timers and advert counts.</summary>
-    Game.Core.State.LootBoxes.LootBoxesState? lootBoxes { get; }
-
-    /// <summary>The card-turn process of the deck being opened.</summary>
-    Game.Core.State.LootBoxes.DeckState? deck { get; }
-
-    /// <summary>The reward stars' counters.</summary>
-    Game.Core.Collections.RewardStars.IRewardStarsState? rewardStars { get; }
-
-    /// <summary>The reward-star milestones' progress.</summary>
-    Game.Core.Collections.RewardStars.Mods.IMilestoneMechanismState? milestoneMechanism => null;
-
-    /// <summary>The fossil hunt's dates and counts.</summary>
-    Game.Core.MiniGames.FossilHunt.IFossilHuntState? fossilHunt => null;
-
-    /// <summary>The brave birds' loop, offers and boosters.</summary>
-    Game.Core.MiniGames.VarazOdezi.IVarazOdeziState? varazOdezi => null;
-
     /// <summary>The feature versions the feature states were last reset for.</summary>
     FeaturesVersionsState? featuresVersionsState => null;
 
@@ -205,9 +176,6 @@ public interface UserStateService : SharedService
 
     /// <summary>Unix seconds of the install; 0 when unknown.</summary>
     long installedDate { get; set; }
-
-    /// <summary>Reported real-money purchases not yet consumed, by SKU.</summary>
-    Game.Core.Store.PendingPurchases pendingPurchase { get; }
 
     int GetCurrentLevel();
 

@@ -1,3 +1,4 @@
+using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;

@@ -6,6 +6,7 @@ using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.Quests;
 using Game.Core.UI.Popups;

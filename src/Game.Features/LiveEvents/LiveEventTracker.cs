@@ -5,6 +5,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
 using Game.Core.State;
 
 namespace Game.Features.LiveEvents;

@@ -2,6 +2,7 @@ using Game.Core.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.State;
 using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;

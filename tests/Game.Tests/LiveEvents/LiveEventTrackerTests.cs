@@ -1,4 +1,6 @@
+using Game.Core.Device.LiveEventBridge;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.State;
 using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;

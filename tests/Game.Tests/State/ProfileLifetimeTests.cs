@@ -53,14 +53,29 @@ public sealed class ProfileLifetimeTests : UserRig
         Assert.Contains("is already registered", error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_factory_name_that_names_no_class_stops_the_build()
+    [Theory]
+    [InlineData("Game.State.NoSuchDeck", "State 'Game.State.NoSuchDeck' can't be created.")]
+    [InlineData("Game.State.Levels", "State 'Game.State.Levels' is no DeckState, which the user child 'deck' is held as.")]
+    public void A_factory_name_that_names_no_class_of_the_state_stops_the_build(string row, string message)
     {
-        Config.stateFactory.deckState = "Game.State.NoSuchDeck";
+        Config.stateFactory.deckState = row;
         Game.Bus.Dispatch(new StartUserStateChangeEvent(null));
 
         var error = Assert.Throws<InvalidOperationException>(User.Reinitialize);
 
-        Assert.Equal("State 'Game.State.NoSuchDeck' can't be created.", error.Message);
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_feature_state_the_factory_names_no_class_for_is_not_built_and_the_rest_of_the_tree_is()
+    {
+        Config.stateFactory.deckState = "";
+        Game.Bus.Dispatch(new StartUserStateChangeEvent(null));
+
+        User.Reinitialize();
+
+        Assert.Null(User.deck);
+        Assert.NotNull(User.lootBoxes);
+        Assert.NotNull(User.contentRecycleState);
     }
 }

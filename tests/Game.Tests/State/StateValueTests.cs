@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
 
 namespace Game.Tests.State;

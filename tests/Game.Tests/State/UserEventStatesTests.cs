@@ -1,5 +1,6 @@
 using Game.Core.Frame.Reflection;
 using Game.Core.Quests;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
 
 namespace Game.Tests.State;

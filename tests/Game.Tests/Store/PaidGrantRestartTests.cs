@@ -1,5 +1,6 @@
 using Game.Core.Frame.Config;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
 using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Features.Store;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 
 namespace Game.Core.State.Rewards;
 

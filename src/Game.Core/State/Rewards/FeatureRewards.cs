@@ -1,6 +1,8 @@
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.MiniGames.PancakeTower;
 using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.Social.Leagues;
 
 namespace Game.Core.State.Rewards;
 

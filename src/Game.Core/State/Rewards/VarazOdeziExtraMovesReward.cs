@@ -1,5 +1,6 @@
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Core.State.Rewards;
 

@@ -1,3 +1,4 @@
+using Game.Core.Device.LiveEventBridge;
 using Game.Core.Frame.Root;
 using Sdk.LiveEventsClient;
 

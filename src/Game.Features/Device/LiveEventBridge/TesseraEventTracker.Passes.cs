@@ -1,5 +1,6 @@
 using CommonSdk.Executor;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.State;
 using Sdk.LiveEventsClient;
 
 namespace Game.Features.Device.LiveEventBridge;

@@ -2,6 +2,7 @@ using Game.Core.Analytics.Events;
 using Game.Core.Board.State;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;
 

@@ -1,3 +1,4 @@
+using Game.Core.LiveEvents;
 using System.Globalization;
 using Engine.UI;
 using Game.Core.Frame.Config;

@@ -5,6 +5,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Rating;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
+using Game.Core.Social.Leagues;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Reactions;
 

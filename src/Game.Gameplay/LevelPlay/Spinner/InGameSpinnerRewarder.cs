@@ -1,3 +1,4 @@
+using Game.Core.Social.Leagues;
 using System.Collections;
 using Engine.Core;
 using Game.Core.Analytics.Events;

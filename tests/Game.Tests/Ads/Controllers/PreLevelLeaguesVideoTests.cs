@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Core.Ads;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Ads.Controllers.PreLevel;
 using Game.Core.Frame.Config;
 using Game.Features.Social.Leagues.View.Popups;

@@ -132,7 +132,7 @@ public sealed class CostumesControllerTests : UserRig
         // Bundles are not downloaded here, so the worn costume reads as the default; the stored name decides.
         controller.MergeAllConfig();
 
-        Assert.Equal(after, User.costumes.StoredCurrentCostume);
+        Assert.Equal(after, User.costumes!.StoredCurrentCostume);
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public sealed class CostumesControllerTests : UserRig
         controller.ChangeCostume("knight");
 
         Assert.Equal(["knight"], controller.GetLockedCostumes().Select(c => c.name));
-        Assert.Equal("knight", User.costumes.StoredCurrentCostume);
+        Assert.Equal("knight", User.costumes!.StoredCurrentCostume);
         Assert.Single(told);
         Assert.Throws<KeyNotFoundException>(() => controller.GetCostumeData("nobody"));
         Assert.Throws<NotImplementedException>(() => controller.BuyCostume(Catalogue["knight"]));

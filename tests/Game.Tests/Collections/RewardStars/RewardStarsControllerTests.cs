@@ -78,7 +78,7 @@ public sealed class RewardStarsControllerTests : RewardStarsRig
         Assert.True(Game.Services.Find<IRewardStarsService>()!.ConsumeStars());
         var user = Restart();
 
-        Assert.Equal((5L, 9L), (user.rewardStars!.Stars, user.rewardStars.TotalStars));
+        Assert.Equal((5L, 9L), (user.rewardStars!.Stars, user.rewardStars!.TotalStars));
     }
 
     [Fact]
@@ -200,12 +200,12 @@ public sealed class RewardStarsControllerTests : RewardStarsRig
     public void Completing_a_deck_ends_its_process_and_drops_its_pending_cards()
     {
         User.deck!.StartProcess(Controller, "", "", DeckRarityType.Common);
-        User.deck.RegisterPendingReward("coins/10:", Controller);
+        User.deck!.RegisterPendingReward("coins/10:", Controller);
 
         Controller.Complete();
 
-        Assert.False(User.deck.ExistPendingStartedProcess(Controller));
-        Assert.False(User.deck.ExistPendingRewards(Controller));
+        Assert.False(User.deck!.ExistPendingStartedProcess(Controller));
+        Assert.False(User.deck!.ExistPendingRewards(Controller));
         Assert.Equal("rewarded_stars_popup_close_button", Assert.Single(Events.OfType<AppItemClickedEvent>()).item);
     }
 }

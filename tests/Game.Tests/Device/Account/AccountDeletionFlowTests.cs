@@ -1,4 +1,5 @@
 using Game.Core.Device.Account;
+using Game.Core.Quests.DailyQuest;
 using Game.Features.Device.Account;
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Root;
@@ -131,7 +132,7 @@ public sealed class AccountDeletionFlowTests : IDisposable
         var deleted = rig.ShownSaying("account_deletion_account_deleted");
 
         Assert.Empty(rig.Profile.State);
-        Assert.All(new Game.Core.State.PersistableStateHandler[] { user.dailyQuest, user.helpshift!, (Game.Core.State.PersistableStateHandler)user.settings, collectables },
+        Assert.All(new Game.Core.State.PersistableStateHandler[] { user.dailyQuest!, user.helpshift!, (Game.Core.State.PersistableStateHandler)user.settings, collectables },
             handler => Assert.Empty((Dictionary<string, object?>)rig.Support.Store.GetValue(handler.EntryKey)!["d"]!));
         Assert.False(rig.Game.Runtime.Prefs.HasKey("UserConsentsSetted"));
         rig.Game.Bus.Dispatch(new AndroidBackButtonEvent(quitLevel: false));

@@ -1,3 +1,5 @@
+using Game.Core.Device.LiveEventBridge;
+using Game.Core.LiveEvents.State;
 using Sdk.LiveEventsClient;
 
 namespace Game.Tests.Device.LiveEventBridge;

@@ -7,6 +7,7 @@ using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
 
 namespace Game.Tests.Frame.Root;
@@ -195,11 +196,11 @@ internal sealed class FakeUser : UserStateService
 
     public IContentRecycleState? contentRecycleState { get; } = new ContentRecycleState();
 
-    public Game.Core.State.LootBoxes.LootBoxesState? lootBoxes => null;
-
-    public Game.Core.State.LootBoxes.DeckState? deck => null;
-
-    public Game.Core.Collections.RewardStars.IRewardStarsState? rewardStars => null;
+    /// <summary>The children a fake player has: the league, bank, live-event, schedule and purchase states.</summary>
+    public T? Child<T>()
+        where T : class => typeof(T) == typeof(LiveEventState)
+            ? events as T
+            : new object[] { league, leaguesScoreState, bank, tesseraScheduledEvents, pendingPurchase }.OfType<T>().FirstOrDefault();
 
     /// <summary>The VIP section's losses, which the real state keeps in its VIP entry.</summary>
     public long VipTimesLost { get; set; }

@@ -33,7 +33,7 @@ public sealed class DailyQuestAnalyticsTests : IDisposable
 
     public void Dispose() => analytics.Dispose();
 
-    private DailyQuestState State => rig.User.dailyQuest;
+    private DailyQuestState State => rig.User.dailyQuest!;
 
     private static Quest SilverQuest(string id) => new(new QuestDefinition
     {

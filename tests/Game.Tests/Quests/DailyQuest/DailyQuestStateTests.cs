@@ -11,7 +11,7 @@ public sealed class DailyQuestStateTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private DailyQuestState State => rig.User.dailyQuest;
+    private DailyQuestState State => rig.User.dailyQuest!;
 
     private Dictionary<string, object?>? Stored =>
         rig.Store.GetValue(DailyQuestState.StoredEntryKey) is { } entry ? (Dictionary<string, object?>?)entry["d"] : null;
@@ -79,7 +79,7 @@ public sealed class DailyQuestStateTests : IDisposable
         State.Calendar.CurrentCalendar = "{}";
         State.Calendar[0][6].SeenFullSealAnimation = true;
 
-        var again = rig.Restart().dailyQuest;
+        var again = rig.Restart().dailyQuest!;
 
         Assert.Equal(("win_3", 1_790_000_000L, "{}", true),
             (again.LastQuestName, again.LastAnticheatCheck, again.Calendar.CurrentCalendar, again.Calendar[0][6].SeenFullSealAnimation));
@@ -111,7 +111,7 @@ public sealed class DailyQuestStateTests : IDisposable
         Stored!["current_calendar_day"] = "four";
         Child(Stored!, "weeks")["0"] = new Dictionary<string, object?> { ["0"] = new Dictionary<string, object?> { ["difficulty_type"] = new List<object?>() } };
 
-        var again = rig.Restart().dailyQuest;
+        var again = rig.Restart().dailyQuest!;
 
         Assert.Equal(0L, again.CurrentCalendarDay);
         Assert.Equal(DailyQuestDifficultyType.None, again.Calendar[0][0].DifficultyType);

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.Social.Pvp;

@@ -1,3 +1,4 @@
+using Game.Core.Social.Leagues;
 using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Leagues;

@@ -1,4 +1,5 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues;
 using Game.Core.UI.Popups;
 using Game.Tests.Social.Pvp;

@@ -1,5 +1,6 @@
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Scenes;
+using Game.Core.State.LootBoxes;
 using Game.Core.UI.Popups;
 using Game.Scenes;
 using Game.Tests.UI;
@@ -18,7 +19,7 @@ public sealed class DecksOnMapTests : LootBoxesRig
         Assert.Equal("bought", reopened.TableName);
 
         User.deck!.FinishProcess(Controller);
-        User.deck.RegisterPendingReward("coins/3:", Controller);
+        User.deck!.RegisterPendingReward("coins/3:", Controller);
         OpenMapAfterRestart();
         var shown = Assert.Single(PopupQueueDriver.Queued(Game.Runtime).OfType<RewardPopupConfig>());
         Assert.Equal(["coins"], shown.rewards.Select(r => r.reward));

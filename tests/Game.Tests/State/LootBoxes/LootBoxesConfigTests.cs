@@ -28,7 +28,7 @@ public sealed class LootBoxesConfigTests
         Assert.Equal(("extra", DeckRarityType.Legendary, 900), (boxes["extra"].Id, boxes["extra"].DeckRarityType, boxes["extra"].ChestBehaviourConfig.Price));
         Assert.Equal(LootBoxesChestBehaviorType.Coins, boxes["bought"].ChestBehaviourConfig.BehaviourType);
         rig.Controller.GiveChest("extra", 1);
-        Assert.Equal(("extra", "extra_icon"), (rig.User.deck!.ViewLastRewardTable, rig.User.deck.ViewLastBoxIcon));
+        Assert.Equal(("extra", "extra_icon"), (rig.User.deck!.ViewLastRewardTable, rig.User.deck!.ViewLastBoxIcon));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Controller.GiveChest("free", 1);
 
         Assert.True(User.deck!.ExistPendingStartedProcess(Controller));
-        Assert.Equal(("free", "free_icon", DeckRarityType.Common), (User.deck.ViewLastRewardTable, User.deck.ViewLastBoxIcon, User.deck.ViewLastRarityType));
+        Assert.Equal(("free", "free_icon", DeckRarityType.Common), (User.deck!.ViewLastRewardTable, User.deck!.ViewLastBoxIcon, User.deck!.ViewLastRarityType));
         Assert.Equal(Now + 14_400, Assert.Single(User.lootBoxes!.GetRechargeableChests()).Value);
         Assert.Equal("free", Assert.Single(events.OfType<LootBoxesChestReceivedEvent>()).TableName);
     }
@@ -143,8 +143,8 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
 
         Controller.Complete();
 
-        Assert.False(User.deck.ExistPendingStartedProcess(Controller));
-        Assert.False(User.deck.ExistPendingRewards(Controller));
+        Assert.False(User.deck!.ExistPendingStartedProcess(Controller));
+        Assert.False(User.deck!.ExistPendingRewards(Controller));
     }
 
     [Theory]
@@ -180,7 +180,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         rewards.Create("loot_boxes_chest_bought").Apply(5);
 
         Assert.Equal("free_icon", rewards.GetAssetName("loot_boxes_chest_free"));
-        Assert.Equal(("bought", DeckRarityType.Epic), (User.deck!.ViewLastRewardTable, User.deck.ViewLastRarityType));
+        Assert.Equal(("bought", DeckRarityType.Epic), (User.deck!.ViewLastRewardTable, User.deck!.ViewLastRarityType));
     }
 
     [Theory]

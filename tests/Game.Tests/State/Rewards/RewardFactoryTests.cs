@@ -2,6 +2,7 @@ using CollectablesImpl = Game.Core.State.Collectables.Collectables;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
 using Game.Core.State.Collectables;
 using Game.Core.State.Rewards;

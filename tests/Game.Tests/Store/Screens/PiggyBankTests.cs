@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.Frame.Config;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
 using Game.Core.Quests;
 using Game.Core.State.Rewards;
 using Game.Core.Store;

@@ -4,7 +4,6 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Leagues;
 using Game.Core.Social.Pvp;
-using Game.Core.State;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Features.Social.Leagues.Service;

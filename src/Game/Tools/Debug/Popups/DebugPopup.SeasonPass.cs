@@ -1,3 +1,4 @@
+using Game.Core.Collections.RewardStars;
 using System.Globalization;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Events;

@@ -41,7 +41,7 @@ public sealed class RewardStarsLootBoxPopupTests : RewardStarsRig
             Assert.Equal((made, 5 - made), (popup.pickedCardsContainer!.Children.Count, DeckDriver.FaceDown(popup).Count));
             DeckDriver.Pick(Game.Runtime, popup);
             made++;
-            Assert.False(User.deck.ExistPendingStartedProcess(Controller));
+            Assert.False(User.deck!.ExistPendingStartedProcess(Controller));
             if (!popup.reRollButton!.ActiveSelf)
             {
                 break;
@@ -177,7 +177,7 @@ public sealed class RewardStarsLootBoxPopupTests : RewardStarsRig
         Assert.Equal((PopupType.Reward, PopupGroupType.RewardStars, PopupPriority.VeryHigh, true), (summary.Type, summary.Group, summary.Priority, summary.IgnoreBackKey));
         Assert.Equal((RewardStarsLootBoxPopup.SingleRewardKey, RewardStarsLootBoxPopup.RewardsKey, "claimRewardStars_icon"),
             (summary.rewardTextKey, summary.multipleTextReward, summary.headerAssetName));
-        Assert.Equal(("", false), (User.deck!.ViewPendingRewards, User.deck.ExistPendingStartedProcess(Controller)));
+        Assert.Equal(("", false), (User.deck!.ViewPendingRewards, User.deck!.ExistPendingStartedProcess(Controller)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Maps;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Tests.Map;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
@@ -19,7 +20,7 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
 
     private EngineRuntime Runtime => rig.Pvp.Game.Runtime;
 
-    private global::Game.Core.State.LeaguesScoreState Shown => rig.User.leaguesScoreState;
+    private global::Game.Core.Social.Leagues.LeaguesScoreState Shown => rig.User.leaguesScoreState;
 
     [Theory]
     [InlineData(30, 30, "PPPNNNNNNNNNNNNNNNNNNNNNNNNDDD")]

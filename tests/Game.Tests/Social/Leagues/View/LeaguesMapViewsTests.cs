@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leaderboards;
 using Game.Features.Social.Leagues.View;
 using Game.Features.Social.Leagues.View.Map;

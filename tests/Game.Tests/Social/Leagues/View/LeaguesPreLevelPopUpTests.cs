@@ -1,4 +1,5 @@
 using Game.Core.Frame.Config;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues.View;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Features.Social.Mailbox;

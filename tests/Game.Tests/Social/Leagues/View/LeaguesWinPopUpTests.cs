@@ -1,4 +1,5 @@
 using Game.Core.Board.State;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Gameplay.UI.LevelPopups;
 using Game.Core.UI.Popups;

@@ -68,7 +68,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         Assert.True(again.txtTimer!.SceneObject.ActiveSelf);
         Assert.Equal(DateTimeUtil.ReadableStringForUnixTimestamp(14_400), again.txtTimer.Value);
         Assert.False(again.adButton!.SceneObject.ActiveSelf);
-        Assert.False(User.lootBoxes.ViewUserSeenAvailableChest);
+        Assert.False(User.lootBoxes!.ViewUserSeenAvailableChest);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
 
         Assert.Single(PopupQueueDriver.Queued(Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList());
         Assert.Equal(1, User.lootBoxes!.CurrentAdsSeenToday);
-        Assert.Equal(Clock.Now.ToUnixTimeSeconds(), User.lootBoxes.LastAdSeenDate);
+        Assert.Equal(Clock.Now.ToUnixTimeSeconds(), User.lootBoxes!.LastAdSeenDate);
     }
 
     [Fact]
@@ -235,8 +235,8 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         deck.GiveCumulativeRewards();
         PopupQueueDriver.StepUntil(Game.Runtime, () => deck.IsDestroyed, "the deck to close");
 
-        Assert.False(User.deck.ExistPendingStartedProcess(Controller));
-        Assert.Equal("", User.deck.ViewPendingRewards);
+        Assert.False(User.deck!.ExistPendingStartedProcess(Controller));
+        Assert.Equal("", User.deck!.ViewPendingRewards);
         var shown = Assert.Single(Queued.OfType<RewardPopupConfig>());
         Assert.Equal([new global::Game.Core.State.Rewards.Model.RewardInfo("coins", 10)], shown.rewards);
     }

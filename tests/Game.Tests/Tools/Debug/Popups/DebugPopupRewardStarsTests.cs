@@ -1,3 +1,4 @@
+using Game.Core.Collections.RewardStars;
 using Game.Features.Collections.RewardStars.View.Badge;
 using Game.Tests.State;
 

@@ -1,6 +1,7 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.Social.Leagues;
 using Game.Core.State.Rewards;
 using Game.Gameplay.LevelPlay.Spinner;
 

@@ -8,6 +8,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
+using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Social.Leagues;
 using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Collections.Costumes;
 using Game.Core.Collections.Costumes.Popups;
 using Game.Features.Collections.Costumes.View.Popups;
 using Game.Features.Store.Collections.Costumes.View.Popups;

@@ -1,11 +1,11 @@
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.LiveEvents;
 
 /// <summary>
 /// The piggy bank's choice of offer row for the running bank event: chosen once per event from the player's
@@ -14,7 +14,12 @@ namespace Game.Core.State;
 /// </summary>
 public sealed partial class BankState : PersistableStateHandler
 {
+    /// <summary>The entry's name in the player's store, kept from when the state sat with the profile's own parts.</summary>
+    public const string StoredEntryKey = "Game.State.BankState";
+
     private PiggyBankThreshold? currentThreshold;
+
+    public override string EntryKey => StoredEntryKey;
 
     /// <summary>The key of the bank event the offer was chosen for.</summary>
     [StateValue("eventID", "", Lax = true)] public partial string eventID { get; set; }

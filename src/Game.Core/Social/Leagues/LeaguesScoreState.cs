@@ -1,7 +1,7 @@
 using Game.Core.Frame.Root;
-using Game.Core.Social.Leagues;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.Social.Leagues;
 
 /// <summary>
 /// The player's league points per league event, kept after the event ends, and the leaderboard position last

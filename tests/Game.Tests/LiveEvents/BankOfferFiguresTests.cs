@@ -1,7 +1,7 @@
 using Game.Core.Frame.Config;
-using Game.Core.State;
+using Game.Core.LiveEvents;
 
-namespace Game.Tests.State;
+namespace Game.Tests.LiveEvents;
 
 public sealed class BankOfferFiguresTests
 {

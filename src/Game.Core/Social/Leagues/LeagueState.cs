@@ -1,7 +1,8 @@
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.Social.Leagues;
 
 /// <summary>
 /// The player's side of the weekly league event: whether they joined, the final reward, the popups seen and the

@@ -1,6 +1,6 @@
 using Game.Core.Frame.Config;
 
-namespace Game.Core.State;
+namespace Game.Core.LiveEvents;
 
 /// <summary>
 /// The player's figures that pick a piggy-bank offer row: the coin balance, the level and the bank counters as

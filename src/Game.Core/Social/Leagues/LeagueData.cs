@@ -1,4 +1,6 @@
-namespace Game.Core.State;
+using Game.Core.State;
+
+namespace Game.Core.Social.Leagues;
 
 /// <summary>The player's points in one league event.</summary>
 public sealed partial class LeagueData : StateHandler

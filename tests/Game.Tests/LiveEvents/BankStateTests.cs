@@ -1,11 +1,12 @@
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
+using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.State;
 using Game.TestSupport;
 using RundleSdk.State;
 
-namespace Game.Tests.State;
+namespace Game.Tests.LiveEvents;
 
 public sealed class BankStateTests : IDisposable
 {

@@ -1,12 +1,11 @@
-using Game.Core.Social.Leagues;
-using Game.Tests.Social.Leagues;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.Social.Leagues;
 using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 
-namespace Game.Tests.State;
+namespace Game.Tests.Social.Leagues;
 
 public sealed class LeagueStatesTests : IDisposable
 {
