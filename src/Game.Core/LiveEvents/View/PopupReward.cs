@@ -5,10 +5,10 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Core.LiveEvents.View;
 
@@ -74,22 +74,17 @@ public class PopupReward : Behaviour
         }
     }
 
-    /// <summary>
-    /// The asset name of a reward: the costume last given for a costume not yet unlocked, else its part's, else
-    /// what the reward says. A part's key holds the costume's, so a part takes the costume's name while one is set.
-    /// </summary>
+    /// <summary>The asset name of a reward: the first presenter's that names one, else what the reward says.</summary>
     public static string AssetName(EngineRuntime runtime, string itemId)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(itemId);
-        if (itemId.Contains("non_unlocked_costume", StringComparison.Ordinal) && NonUnlockedCostumeReward.lastCostumeRewarded.Length > 0)
+        foreach (var presenter in RewardPresenter.All)
         {
-            return AssetPrefix + NonUnlockedCostumeReward.lastCostumeRewarded;
-        }
-
-        if (itemId.Contains("non_unlocked_costume_part", StringComparison.Ordinal) && NonUnlockedCostumePartReward.lastCostumePartRewarded.Length > 0)
-        {
-            return AssetPrefix + NonUnlockedCostumePartReward.lastCostumePartRewarded;
+            if (presenter.AssetName(itemId) is { } asset)
+            {
+                return asset;
+            }
         }
 
         if (GlobalState.RewardService is not { } rewards || !rewards.ContainsKey(itemId))
