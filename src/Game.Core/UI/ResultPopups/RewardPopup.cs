@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
-using Game.Core.LiveEvents.View;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;

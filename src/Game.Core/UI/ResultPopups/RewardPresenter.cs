@@ -1,5 +1,4 @@
 using Game.Core.Frame.Reflection;
-using Game.Core.LiveEvents.View;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 

@@ -3,7 +3,6 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Collections.Costumes.Popups;
 using Game.Features.Collections.Costumes.Popups;
-using Game.Core.LiveEvents.View;
 using Game.Core.Collections.RewardStars;
 using Game.Features.Collections.RewardStars.View;
 using Game.Core.State.Rewards;

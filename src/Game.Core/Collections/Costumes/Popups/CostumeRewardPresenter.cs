@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.LiveEvents.View;
 using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;

@@ -8,9 +8,8 @@ using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.ResultPopups;
 
-namespace Game.Core.LiveEvents.View;
+namespace Game.Core.UI.ResultPopups;
 
 /// <summary>
 /// One reward cell of a reward popup: the reward's thumbnail and its quantity. Cells are made from a named
