@@ -82,22 +82,6 @@ public sealed class BoosterReward(string name) : Reward
     }
 }
 
-/// <summary>Points added to the score of the league event now running.</summary>
-public class LeaguePointsReward : Reward
-{
-    public virtual string GetAssetName() => "league_points_icon";
-
-    public virtual void Apply(int count) => AddPoints(count);
-
-    protected static void AddPoints(long points)
-    {
-        if (GlobalState.User is { } user)
-        {
-            user.leaguesScoreState.SetScore(user.league.eventID, points);
-        }
-    }
-}
-
 /// <summary>The spinner's own reward; the spinner grants what it lands on itself.</summary>
 public sealed class SpinnerReward : Reward
 {

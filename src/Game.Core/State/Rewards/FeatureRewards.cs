@@ -1,6 +1,4 @@
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Core.State.Rewards;
 
@@ -25,44 +23,6 @@ public sealed class HeartRefillReward : Reward
     }
 }
 
-/// <summary>A wheel spin waiting in the league state.</summary>
-public sealed class SpinReward : Reward
-{
-    private const string PendingKey = "pending_spin_count";
-
-    public string GetAssetName() => "spin_reward_icon";
-
-    public void Apply(int count)
-    {
-        if (GlobalState.User?.league is { } league)
-        {
-            league.SetValue(PendingKey, StoredValue.Read(league, PendingKey, 0L) + count, save: true);
-        }
-    }
-}
-
-/// <summary>A fixed pack of league points; <c>count</c> is ignored.</summary>
-public abstract class LeaguePointsPack(long points) : LeaguePointsReward
-{
-    public long Points => points;
-
-    public override void Apply(int count) => AddPoints(points);
-}
-
-public sealed class LeaguePoints1K() : LeaguePointsPack(1000);
-
-public sealed class LeaguePoints2K5() : LeaguePointsPack(2500);
-
-public sealed class LeaguePoints5K() : LeaguePointsPack(5000);
-
-public sealed class LeaguePoints10K() : LeaguePointsPack(10000);
-
-public sealed class LeaguePoints20K() : LeaguePointsPack(20000);
-
-public sealed class LeaguePoints35K() : LeaguePointsPack(35000);
-
-public sealed class LeaguePoints50K() : LeaguePointsPack(50000);
-
 /// <summary>Moves added to the return bonus.</summary>
 public sealed class ReturnBonusExtraMovesReward : Reward
 {
@@ -75,27 +35,4 @@ public sealed class ReturnBonusExtraMovesReward : Reward
             bonus.ExtraMovesAmount += count;
         }
     }
-}
-
-/// <summary>Spatulas of the pancake tower.</summary>
-public sealed class SpatulaReward : Reward
-{
-    public string GetAssetName() => "pancake_tower_spatula_reward_icon";
-
-    public void Apply(int count)
-    {
-        if ((GlobalState.User as User)?.pancakeTower is { } tower)
-        {
-            tower.SpatulasCount += count;
-        }
-    }
-}
-
-/// <summary>The brave birds' advert reward row, handed to the mini-game; <c>count</c> is ignored.</summary>
-public sealed class VarazOdeziExtraPointsReward : Reward
-{
-    public string GetAssetName() => "[varaz_odezi_reward_name]";
-
-    public void Apply(int count) =>
-        EventBus.Current.Dispatch(new VarazOdeziRewardGivenEvent(GlobalState.ConfigService?.Config?.advertisements.varazOdezi.reward));
 }

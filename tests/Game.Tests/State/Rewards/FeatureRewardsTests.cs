@@ -6,6 +6,7 @@ using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State;
 using Game.Core.State.Rewards;
 using Game.Tests.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass;
 
 namespace Game.Tests.State.Rewards;
 

@@ -5,6 +5,11 @@ using Game.Core.Frame.Root;
 using Game.Core.State.Collectables;
 using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.MiniGames.FossilHunt;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Core.Social.Leagues;
 
 namespace Game.Tests.State.Rewards;
 
