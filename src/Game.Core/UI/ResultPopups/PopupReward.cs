@@ -22,7 +22,6 @@ public class PopupReward : Behaviour
     public const string NamePrefix = "booster_name_";
     public const string AssetPrefix = "barkle_";
     public const string ThumbnailPrefix = "thumbnail_";
-    public const string ExtraMovesBooster = "varaz_odezi_extra_moves_booster";
     public const string UnlimitedLives = "unlimited_lives";
     public const string DrawnName = "DrawnIcon";
 
@@ -103,13 +102,21 @@ public class PopupReward : Behaviour
         }
     }
 
-    /// <summary>The quantity as the cell writes it: whole hours of the extra moves, whole minutes of unlimited lives, else the count.</summary>
-    public static string QuantityText(string itemId, int quantity) => itemId switch
+    /// <summary>The quantity as the cell writes it: the first presenter's that writes one, whole minutes of unlimited lives, else the count.</summary>
+    public static string QuantityText(string itemId, int quantity)
     {
-        ExtraMovesBooster => (quantity / 3600).ToString(CultureInfo.InvariantCulture) + "h",
-        UnlimitedLives => string.Format(CultureInfo.InvariantCulture, "{0}m", quantity / 60),
-        _ => quantity.ToString(CultureInfo.InvariantCulture),
-    };
+        foreach (var presenter in RewardPresenter.All)
+        {
+            if (presenter.QuantityText(itemId, quantity) is { } text)
+            {
+                return text;
+            }
+        }
+
+        return itemId == UnlimitedLives
+            ? string.Format(CultureInfo.InvariantCulture, "{0}m", quantity / 60)
+            : quantity.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The sprite of a cell's icon: the asset's thumbnail.</summary>
     public static string IconName(string assetName)

@@ -22,6 +22,9 @@ public abstract class RewardPresenter
     /// <summary>The asset a cell shows for <paramref name="itemId"/> in place of its kind's; none leaves it to the kind.</summary>
     public virtual string? AssetName(string itemId) => null;
 
+    /// <summary>The quantity a cell writes for <paramref name="itemId"/>; none leaves it to the cell.</summary>
+    public virtual string? QuantityText(string itemId, int quantity) => null;
+
     /// <summary>True when the popup shows <paramref name="reward"/> in this presenter's cell and leaves what follows to it.</summary>
     public virtual bool Takes(RewardInfo reward, RewardService? rewards) => false;
 
