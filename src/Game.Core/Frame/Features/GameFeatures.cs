@@ -15,14 +15,5 @@ public static class GameFeatures
     public static GameFeatureSet All => Found.Value;
 
     /// <summary>The modules declared in <paramref name="assemblies"/>, ordered by full name, each registered.</summary>
-    public static GameFeatureSet Collect(IEnumerable<Assembly> assemblies)
-    {
-        ArgumentNullException.ThrowIfNull(assemblies);
-        var modules = assemblies.SelectMany(a => a.GetTypes())
-            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IGameFeature).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => (IGameFeature)Activator.CreateInstance(t)!)
-            .ToList();
-        return new GameFeatureSet(modules);
-    }
+    public static GameFeatureSet Collect(IEnumerable<Assembly> assemblies) => new(Registrations.Of<IGameFeature>(assemblies));
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Core.LiveEvents.View;
 

@@ -52,7 +52,7 @@ public sealed partial class LootBoxesController
         currentTable = tableName ?? "";
         ReRollCount = 0;
         LastRewardsGiven.Clear();
-        CurrentRewardsBundle = GetBox(currentTable) is { } box ? RewardGroupHelper.GetRandomValidRewards([.. box.Slots.Values]) : [];
+        CurrentRewardsBundle = GetBox(currentTable) is { } box ? LootBoxesSlotRewards.GetRandomValidRewards([.. box.Slots.Values]) : [];
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Core.Frame.Root;
-using Game.Core.Social.Leagues;
 
 namespace Game.Core.State.Rewards;
 
@@ -80,22 +79,6 @@ public sealed class BoosterReward(string name) : Reward
         }
 
         boosters[name] += count;
-    }
-}
-
-/// <summary>Points added to the score of the league event now running.</summary>
-public class LeaguePointsReward : Reward
-{
-    public virtual string GetAssetName() => "league_points_icon";
-
-    public virtual void Apply(int count) => AddPoints(count);
-
-    protected static void AddPoints(long points)
-    {
-        if (GlobalState.User is { } user)
-        {
-            user.leaguesScoreState.SetScore(user.league.eventID, points);
-        }
     }
 }
 

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables;
 
 namespace Game.Core.State.Rewards;
 
@@ -18,7 +17,7 @@ public sealed partial class ChestDispenser
 
     /// <summary>
     /// A chest table unknown, or asked for before both assets have loaded, is logged and gives nothing; a table
-    /// whose groups all give nothing gives the fallback coins.
+    /// whose groups all give nothing gives the fallback coins. A roll whose kind is held back now is dropped.
     /// </summary>
     public List<ChestReward> GetRewards(string key)
     {
@@ -28,7 +27,6 @@ public sealed partial class ChestDispenser
             return [];
         }
 
-        var setsAvailable = GlobalState.Collectables?.SetsAvailable() ?? false;
         var rolled = new List<LootItemInfo>();
         foreach (var (groupKey, entries) in table.groups ?? [])
         {
@@ -49,7 +47,7 @@ public sealed partial class ChestDispenser
                 continue;
             }
 
-            if (!setsAvailable && rewardKeyMap.TryGetValue(item.Reward, out var data) && data is not null && collectionLootKeys.Contains(data.id))
+            if (rewardKeyMap.TryGetValue(item.Reward, out var data) && data?.id is { } id && RewardKinds.All.Any(k => k.HoldsBack(id)))
             {
                 continue;
             }
@@ -124,9 +122,14 @@ public sealed partial class ChestDispenser
     {
         var name = rewardKeyMap!.TryGetValue(item.Reward, out var data) && data is not null ? data.id : item.Reward;
         var rewarder = GlobalState.RewardService?.Create(name) ?? new NullReward();
-        var quantity = item.Quantity;
-        return rewarder is CollectionQualityReward quality
-            ? new CollectionChestReward(quality, name, quantity)
-            : new ChestReward(rewarder, name, quantity);
+        foreach (var kinds in RewardKinds.All)
+        {
+            if (kinds.ChestRewardOf(rewarder, name, item.Quantity) is { } shown)
+            {
+                return shown;
+            }
+        }
+
+        return new ChestReward(rewarder, name, item.Quantity);
     }
 }

@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables;
 using Game.Core.Frame.Randomization;
 using Newtonsoft.Json;
 
@@ -17,8 +16,6 @@ public sealed partial class ChestDispenser : ChestService
 {
     public const string LootDataAsset = "LootData";
     public const string LootTablesAsset = "LootTables";
-
-    private static string[] collectionLootKeys = [];
 
     private readonly EngineRuntime runtime;
     private readonly Action onRundleInitialized;
@@ -90,7 +87,6 @@ public sealed partial class ChestDispenser : ChestService
         }
 
         tables = data.tables ?? [];
-        collectionLootKeys = [.. Enum.GetNames<CollectableItemQuality>().Select(n => n.ToLowerInvariant())];
         return true;
     }
 

@@ -1,15 +1,14 @@
 using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.State.Collectables;
 
 namespace Game.Core.State.Rewards;
 
 /// <summary>
 /// The reward table, built when the game-services SDK starts and again, with new instances, at every
-/// configuration change; the collectables' names join it once their asset has loaded. A name registered twice
-/// in one build keeps its first reward and the second is logged as an error.
+/// configuration change, from every contract's <see cref="RewardKinds"/> in their order; kinds whose data loads
+/// later join it then. A name registered twice in one build keeps its first reward and the second is logged as
+/// an error.
 /// </summary>
 public sealed partial class RewardFactory : RewardService
 {
@@ -21,17 +20,17 @@ public sealed partial class RewardFactory : RewardService
     private readonly EngineRuntime runtime;
     private readonly Action onRundleInitialized;
     private readonly Action onConfigChange;
-    private readonly Action onCollectablesLoaded;
 
     public RewardFactory()
     {
         runtime = EngineRuntime.Current;
         onRundleInitialized = OnRundleInitialized;
         onConfigChange = () => StartRewards(inEditor: false);
-        onCollectablesLoaded = AddCollectionRewards;
-        var persistent = EventBus.Of(runtime).Persistent;
-        persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
-        persistent.AddEventHandler<CollectablesLoadedEvent>(onCollectablesLoaded);
+        EventBus.Of(runtime).Persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        foreach (var kinds in RewardKinds.All)
+        {
+            kinds.JoinLater(runtime, () => Table(inEditor: false));
+        }
     }
 
     /// <summary>A table built at once, listening to nothing; <paramref name="inEditor"/> takes every booster name.</summary>
@@ -40,7 +39,6 @@ public sealed partial class RewardFactory : RewardService
         runtime = EngineRuntime.Current;
         onRundleInitialized = OnRundleInitialized;
         onConfigChange = () => StartRewards(inEditor);
-        onCollectablesLoaded = AddCollectionRewards;
         StartRewards(inEditor);
     }
 
@@ -78,30 +76,6 @@ public sealed partial class RewardFactory : RewardService
         }
     }
 
-    /// <summary>Registers the quality names, then every set id, then every item id of the collectables.</summary>
-    public void AddCollectionRewards()
-    {
-        foreach (var quality in Enum.GetValues<CollectableItemQuality>())
-        {
-            Add(quality.ToString().ToLowerInvariant(), new CollectionQualityReward(quality));
-        }
-
-        if (ServiceRepository.Of(runtime).Find<CollectablesService>() is not { } collectables)
-        {
-            return;
-        }
-
-        foreach (var set in collectables.SetKeys)
-        {
-            Add(set, new CollectionSetReward(set));
-        }
-
-        foreach (var item in collectables.ItemKeys)
-        {
-            Add(item, new CollectionItemReward(item));
-        }
-    }
-
     private void OnRundleInitialized()
     {
         var bus = EventBus.Of(runtime);
@@ -110,11 +84,15 @@ public sealed partial class RewardFactory : RewardService
         StartRewards(inEditor: false);
     }
 
-    private void Add(string name, Reward reward)
+    private void StartRewards(bool inEditor)
     {
-        if (!rewards.TryAdd(name, reward))
+        rewards.Clear();
+        var table = Table(inEditor);
+        foreach (var kinds in RewardKinds.All)
         {
-            runtime.Log.Error(LogTag, $"The reward name \"{name}\" is registered twice; the second is skipped.");
+            kinds.Register(table);
         }
     }
+
+    private RewardTable Table(bool inEditor) => new(runtime, inEditor, rewards, costumePartRewards);
 }

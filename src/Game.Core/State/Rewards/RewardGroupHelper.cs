@@ -1,9 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Config;
-using Game.Core.Frame.Logging;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.State.Rewards;
 
@@ -60,91 +58,7 @@ public static class RewardGroupHelper
     public static RewardData? GetRewardFromBoosterLogic(IEnumerable<WeightableReward> boosters) =>
         GetRandomBooster(boosters) is { } row ? Row(row.Name, row.RollAmount(), row.Weight) : null;
 
-    /// <summary>The rewards of a chest, slot by slot in order: at most one per slot, none for a slot whose draw is empty.</summary>
-    public static List<RewardData> GetRandomValidRewards(IEnumerable<LootBoxesSlotData> slots)
-    {
-        ArgumentNullException.ThrowIfNull(slots);
-        var rewards = new List<RewardData>();
-        foreach (var slot in slots)
-        {
-            if (slot is null)
-            {
-                continue;
-            }
-
-            var type = slot.RewardType;
-            if (type == LootBoxesRewardType.Any)
-            {
-                type = RandomizationHelper.Select(slot.GetAllWeights())?.Type ?? LootBoxesRewardType.None;
-                if (type == LootBoxesRewardType.None)
-                {
-                    continue;
-                }
-            }
-
-            RewardData? reward;
-            switch (type)
-            {
-                case LootBoxesRewardType.ExtraLife:
-                    reward = GetRewardFromExtraLifeLogic(slot);
-                    break;
-                case LootBoxesRewardType.Boosters:
-                    reward = GetRewardFromBoosterLogic(slot);
-                    break;
-                case LootBoxesRewardType.Coins:
-                    reward = GetRewardFromCoinsLogic(slot);
-                    break;
-                case LootBoxesRewardType.SkinCard:
-                    reward = GetRewardFromSkinCardLogic(slot);
-                    break;
-                default:
-                    LogHelper.SendReport("[LootBoxesDictionarySlotTypeSlotData]", "Invalid reward type", null);
-                    reward = null;
-                    break;
-            }
-
-            if (reward is not null)
-            {
-                rewards.Add(reward);
-            }
-        }
-
-        return rewards;
-    }
-
-    public static RewardData? GetRewardFromExtraLifeLogic(LootBoxesSlotData slot) => GetRewardFromExtraLifeLogic(slot.UnlimitedLives, slot.Weight);
-
-    public static RewardData? GetRewardFromCoinsLogic(LootBoxesSlotData slot) => GetRewardFromCoinsLogic(slot.Coins, slot.Weight);
-
-    public static RewardData? GetRewardFromBoosterLogic(LootBoxesSlotData slot) => GetRewardFromBoosterLogic(slot.Boosters);
-
-    public static WeightableReward? GetRandomBooster(LootBoxesSlotData slot) => GetRandomBooster(slot.Boosters);
-
-    /// <summary>
-    /// A costume part of a weighted row's rarity, chosen evenly among the parts money-affordable offers may list;
-    /// none while costumes are off or no part of that rarity exists.
-    /// </summary>
-    public static RewardData? GetRewardFromSkinCardLogic(LootBoxesSlotData slot)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        if (!CostumesLookup.IsAvailable || RandomizationHelper.Select(slot.CostumeParts) is not { } row
-            || GlobalState.RewardService is not { } rewards)
-        {
-            return null;
-        }
-
-        var parts = rewards.GetAllRewardsOfRarity(row.RarityType, true).Where(rewards.IsCostumePart).ToList();
-        if (parts.Count == 0)
-        {
-            return null;
-        }
-
-        var name = parts[RandomizationHelper.Range(0, parts.Count)];
-        var reward = Row(name, row.RollAmount(), slot.Weight);
-        reward.rarityType = row.RarityType;
-        return reward;
-    }
-
-    private static RewardData Row(string name, int quantity, int weight) =>
+    /// <summary>A slot's reward row: weighed for picks and offered at most a fixed number of times before its level.</summary>
+    public static RewardData Row(string name, int quantity, int weight) =>
         new() { name = name, quantity = quantity, weight = weight, minLevel = 0, preLevelMaxTimesToOffer = OfferTimes };
 }

@@ -2,29 +2,26 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
-using Game.Core.LiveEvents.View;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;
-using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.ResultPopups;
 
 /// <summary>
 /// Tells the player what a feature granted: one cell per reward and one line of text. The rewards were applied
-/// by the caller; costume parts among them chain the costume-part popup and, after it, the costume popups.
+/// by the caller; a kind's <see cref="RewardPresenter"/> may show its rewards in a cell of its own and chain the
+/// popups that follow them.
 /// </summary>
-public partial class RewardPopup : Game.Core.UI.Popup.Popup
+public class RewardPopup : Game.Core.UI.Popup.Popup
 {
     public const string BOOSTER_PREFIX = "booster_name_";
     public const string MULTIPLE_REWARD_SUFFIX = "_multiple";
     public const string DEFAULT_REWARD_KEY = "event_popcup_reward_claim";
     public const int SHOW_BACKGROUND_LIMIT = 9;
     public const string FallbackHeader = "header_popcup_eventend";
-    public const string CostumePartSuffix = "_part";
 
     public LocalizedText? text;
     public SceneObject? rewardContainer;
@@ -32,7 +29,6 @@ public partial class RewardPopup : Game.Core.UI.Popup.Popup
     public Image? scrollViewBackgroundImage;
 
     protected RewardService? rewardService;
-    protected readonly List<RewardInfo> costumeParts = [];
 
     protected RewardPopupConfig? rewardConfig;
 
@@ -49,15 +45,23 @@ public partial class RewardPopup : Game.Core.UI.Popup.Popup
             ?? throw new ArgumentException($"A reward popup needs a {nameof(RewardPopupConfig)}, not a {config.GetType().Name}.", nameof(config));
         var rewards = rewardConfig.rewards ?? [];
         scrollViewBackgroundImage?.Enabled = rewards.Length > SHOW_BACKGROUND_LIMIT;
+        var taken = new List<RewardInfo>[RewardPresenter.All.Count];
         if (rewardContainer is not null)
         {
             foreach (var reward in rewards)
             {
-                AddCell(rewardContainer, reward);
+                AddCell(rewardContainer, reward, taken);
             }
         }
 
-        ProcessCostumeParts();
+        for (var i = 0; i < taken.Length; i++)
+        {
+            if (taken[i] is { Count: > 0 } shown)
+            {
+                RewardPresenter.All[i].Follow(shown);
+            }
+        }
+
         SetupText(rewardConfig);
         Runtime.Log.Info(nameof(RewardPopup), $"Lists {rewards.Length} rewards: {text?.Value}");
         if (headerArtContainer is not null && !string.IsNullOrEmpty(rewardConfig.headerAssetName))
@@ -65,19 +69,6 @@ public partial class RewardPopup : Game.Core.UI.Popup.Popup
             headerArtContainer.SceneObject.SetActive(true);
             LoadSprite(headerArtContainer, rewardConfig.headerAssetName);
         }
-    }
-
-    /// <summary>True, and the reward kept for the costume-part popup, when the reward service names it a costume part.</summary>
-    public bool CheckAndUpdateCostumePartsList(RewardInfo reward)
-    {
-        ArgumentNullException.ThrowIfNull(reward);
-        if (reward.reward is not { Length: > 0 } id || rewardService?.IsCostumePart(id) != true)
-        {
-            return false;
-        }
-
-        costumeParts.Add(reward);
-        return true;
     }
 
     /// <summary>The sprite when a downloaded bundle holds it, else the default header; an empty answer falls back once.</summary>
@@ -118,25 +109,26 @@ public partial class RewardPopup : Game.Core.UI.Popup.Popup
         }
     }
 
-    private void AddCell(SceneObject container, RewardInfo reward)
+    /// <summary>The reward's cell: the first presenter that takes it makes and dresses it, else a plain one.</summary>
+    private void AddCell(SceneObject container, RewardInfo reward, List<RewardInfo>[] taken)
     {
-        var isPart = CheckAndUpdateCostumePartsList(reward);
         var id = reward.reward ?? "";
-        var cell = PopupReward.CreateItem(container.Transform, id, reward.amount, isPart ? IDeckRarityCell.CostumePartCell : PopupReward.INSTANCE_NAME);
-        if (cell is not IDeckRarityCell part)
+        var presenters = RewardPresenter.All;
+        for (var i = 0; i < presenters.Count; i++)
         {
-            return;
+            if (presenters[i].Takes(reward, rewardService))
+            {
+                (taken[i] ??= []).Add(reward);
+                if (PopupReward.CreateItem(container.Transform, id, reward.amount, presenters[i].CellTemplate) is { } cell)
+                {
+                    presenters[i].Dress(cell, reward);
+                }
+
+                return;
+            }
         }
 
-        var key = id.Replace(CostumePartSuffix, "", StringComparison.Ordinal);
-        if (GlobalState.ConfigService?.Config?.costumesConfig.localCostumes.allCostumes.TryGetValue(key, out var costume) == true)
-        {
-            part.SetupRarity(costume.deckRarityType);
-        }
-        else
-        {
-            Runtime.Log.Error(nameof(RewardPopup), $"The costume part {id} names no costume; its cell keeps no rarity.");
-        }
+        PopupReward.CreateItem(container.Transform, id, reward.amount, PopupReward.INSTANCE_NAME);
     }
 
     /// <summary>One reward: its amount for coins, else its translated name; any other count: the multiple-reward text.</summary>

@@ -45,7 +45,7 @@ public sealed class LootBoxesSlotTests : LootBoxesRig
         Game.Services.SetInstance<ICostumesService>(new CostumesController());
         EventBus.Current.Dispatch(new RundleConfigChangeEvent());
 
-        var rewards = RewardGroupHelper.GetRandomValidRewards(
+        var rewards = LootBoxesSlotRewards.GetRandomValidRewards(
         [
             AllKinds(LootBoxesRewardType.ExtraLife), AllKinds(LootBoxesRewardType.None), AllKinds(LootBoxesRewardType.Coins, coins: 0),
             AllKinds(LootBoxesRewardType.SkinCard), AllKinds(LootBoxesRewardType.Boosters), AllKinds(LootBoxesRewardType.Coins),
@@ -58,7 +58,7 @@ public sealed class LootBoxesSlotTests : LootBoxesRig
     [Fact]
     public void A_card_slot_without_a_part_of_its_rarity_and_an_any_slot_without_weight_yield_nothing()
     {
-        Assert.Empty(RewardGroupHelper.GetRandomValidRewards([AllKinds(LootBoxesRewardType.SkinCard), AllKinds(LootBoxesRewardType.Any, 0, 0, 0, 0)]));
+        Assert.Empty(LootBoxesSlotRewards.GetRandomValidRewards([AllKinds(LootBoxesRewardType.SkinCard), AllKinds(LootBoxesRewardType.Any, 0, 0, 0, 0)]));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class LootBoxesSlotTests : LootBoxesRig
 
         for (var i = 0; i < 100; i++)
         {
-            Assert.Equal("coins", Assert.Single(RewardGroupHelper.GetRandomValidRewards([slot])).name);
+            Assert.Equal("coins", Assert.Single(LootBoxesSlotRewards.GetRandomValidRewards([slot])).name);
         }
     }
 

@@ -8,6 +8,7 @@ using Game.Core.Social.Leagues;
 using Game.Core.State;
 using Game.Core.State.Rewards;
 using Game.Tests.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass;
 
 namespace Game.Tests.State.Rewards;
 

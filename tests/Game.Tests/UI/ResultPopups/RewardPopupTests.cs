@@ -3,7 +3,6 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Collections.Costumes.Popups;
 using Game.Features.Collections.Costumes.Popups;
-using Game.Core.LiveEvents.View;
 using Game.Core.Collections.RewardStars;
 using Game.Features.Collections.RewardStars.View;
 using Game.Core.State.Rewards;
@@ -152,7 +151,7 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal(completed, shown.Select(c => c.costumeName));
         Assert.Equal(keepOthers, shown.Select(c => c.doNotCloseAllPopupsIfUserEquipCostume));
         Assert.Equal(carriesDeck, shown.Select(c => c.deckPopupData == waiting));
-        Assert.All(shown, c => Assert.Equal((RewardPopup.CostumeCloseKey, PopupType.CostumeRewardPopup), (c.backButtonLocalizationKey, c.Type)));
+        Assert.All(shown, c => Assert.Equal((CostumeRewardPresenter.CostumeCloseKey, PopupType.CostumeRewardPopup), (c.backButtonLocalizationKey, c.Type)));
         Assert.Equal(deckAtOnce, PopupQueueDriver.Queued(rig.Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList().Any(d => d.TableName == waiting.TableName));
         Assert.Empty(RewardStarsLootBoxPopup.GivenCostumes);
         Assert.Equal(DeckPopupData.None, RewardStarsLootBoxPopup.deckData);

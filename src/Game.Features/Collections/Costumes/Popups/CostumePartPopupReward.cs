@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.LiveEvents.View;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.Look;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Collections.Costumes.Popups;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Events;
-using Game.Core.LiveEvents.View;
 using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Collections.SeasonPass.View;
 

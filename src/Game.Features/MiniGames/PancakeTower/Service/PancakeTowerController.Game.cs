@@ -182,7 +182,7 @@ public sealed partial class PancakeTowerController
     }
 
     private static RewardInfo? Roll(PancakeTowerRewardConfig? table) =>
-        table is null ? null : RewardGroupHelper.GetRandomValidRewards([table]) is [var first, ..] ? first.ToRewardInfo() : null;
+        table is null ? null : LootBoxesSlotRewards.GetRandomValidRewards([table]) is [var first, ..] ? first.ToRewardInfo() : null;
 
     private static void Commit()
     {

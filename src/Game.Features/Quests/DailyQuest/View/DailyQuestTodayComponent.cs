@@ -7,9 +7,9 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
-using Game.Core.LiveEvents.View;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Quests.DailyQuest.View;
 

@@ -2,12 +2,12 @@ using Engine.Animation;
 using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
 using Game.Core.Analytics.Events;
-using Game.Core.LiveEvents.View;
 using Game.Features.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest.View;
 using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 

@@ -10,12 +10,11 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
-using Game.Core.LiveEvents.View;
 using Game.Core.UI.Look;
-using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Utils;
 using Game.Gameplay.Board;
 using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Collections.Costumes.View.Popups;
 
@@ -116,7 +115,7 @@ public sealed class CostumeRewardPopup : Game.Core.UI.Popup.Popup
         if (Closing && !deckOpened && castedConfig is { } config)
         {
             deckOpened = true;
-            RewardPopup.OpenDeck(config.deckPopupData);
+            CostumeRewardPresenter.OpenDeck(config.deckPopupData);
         }
     }
 

@@ -4,9 +4,9 @@ using Game.Core.Collections.Costumes.Popups;
 using Game.Features.Collections.Costumes.View.Popups;
 using Game.Features.Store.Collections.Costumes.View.Popups;
 using Game.Core.Frame.Config;
-using Game.Core.LiveEvents.View;
 using Game.Core.Collections.RewardStars;
 using Game.Core.State.Rewards;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Tests.Collections.Costumes.View.Popups;
 

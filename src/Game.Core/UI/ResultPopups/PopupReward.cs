@@ -5,12 +5,11 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 
-namespace Game.Core.LiveEvents.View;
+namespace Game.Core.UI.ResultPopups;
 
 /// <summary>
 /// One reward cell of a reward popup: the reward's thumbnail and its quantity. Cells are made from a named
@@ -23,7 +22,6 @@ public class PopupReward : Behaviour
     public const string NamePrefix = "booster_name_";
     public const string AssetPrefix = "barkle_";
     public const string ThumbnailPrefix = "thumbnail_";
-    public const string ExtraMovesBooster = "varaz_odezi_extra_moves_booster";
     public const string UnlimitedLives = "unlimited_lives";
     public const string DrawnName = "DrawnIcon";
 
@@ -74,22 +72,17 @@ public class PopupReward : Behaviour
         }
     }
 
-    /// <summary>
-    /// The asset name of a reward: the costume last given for a costume not yet unlocked, else its part's, else
-    /// what the reward says. A part's key holds the costume's, so a part takes the costume's name while one is set.
-    /// </summary>
+    /// <summary>The asset name of a reward: the first presenter's that names one, else what the reward says.</summary>
     public static string AssetName(EngineRuntime runtime, string itemId)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(itemId);
-        if (itemId.Contains("non_unlocked_costume", StringComparison.Ordinal) && NonUnlockedCostumeReward.lastCostumeRewarded.Length > 0)
+        foreach (var presenter in RewardPresenter.All)
         {
-            return AssetPrefix + NonUnlockedCostumeReward.lastCostumeRewarded;
-        }
-
-        if (itemId.Contains("non_unlocked_costume_part", StringComparison.Ordinal) && NonUnlockedCostumePartReward.lastCostumePartRewarded.Length > 0)
-        {
-            return AssetPrefix + NonUnlockedCostumePartReward.lastCostumePartRewarded;
+            if (presenter.AssetName(itemId) is { } asset)
+            {
+                return asset;
+            }
         }
 
         if (GlobalState.RewardService is not { } rewards || !rewards.ContainsKey(itemId))
@@ -109,13 +102,21 @@ public class PopupReward : Behaviour
         }
     }
 
-    /// <summary>The quantity as the cell writes it: whole hours of the extra moves, whole minutes of unlimited lives, else the count.</summary>
-    public static string QuantityText(string itemId, int quantity) => itemId switch
+    /// <summary>The quantity as the cell writes it: the first presenter's that writes one, whole minutes of unlimited lives, else the count.</summary>
+    public static string QuantityText(string itemId, int quantity)
     {
-        ExtraMovesBooster => (quantity / 3600).ToString(CultureInfo.InvariantCulture) + "h",
-        UnlimitedLives => string.Format(CultureInfo.InvariantCulture, "{0}m", quantity / 60),
-        _ => quantity.ToString(CultureInfo.InvariantCulture),
-    };
+        foreach (var presenter in RewardPresenter.All)
+        {
+            if (presenter.QuantityText(itemId, quantity) is { } text)
+            {
+                return text;
+            }
+        }
+
+        return itemId == UnlimitedLives
+            ? string.Format(CultureInfo.InvariantCulture, "{0}m", quantity / 60)
+            : quantity.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The sprite of a cell's icon: the asset's thumbnail.</summary>
     public static string IconName(string assetName)

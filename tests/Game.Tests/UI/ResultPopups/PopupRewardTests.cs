@@ -1,7 +1,8 @@
 using Engine.Core;
-using Game.Core.LiveEvents.View;
+using Game.Core.UI.ResultPopups;
+using Game.Tests.LiveEvents.View;
 
-namespace Game.Tests.LiveEvents.View;
+namespace Game.Tests.UI.ResultPopups;
 
 /// <summary>What a reward cell writes, and what it does with a reward or template it does not know.</summary>
 public sealed class PopupRewardTests : IDisposable

@@ -1,7 +1,6 @@
-using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Logging;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.Costumes;
 
 /// <summary>What a reward card shows of a costume-part reward; a costume missing from the table leaves it empty and is reported.</summary>
 public sealed class CostumePartRewardData

@@ -1,8 +1,10 @@
+using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.State.Rewards;
+using Game.Core.State;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.MiniGames.VarazOdezi;
 
 /// <summary>An extra-moves booster of the brave birds that lasts to the end of today plus <c>count</c> seconds.</summary>
 public sealed class VarazOdeziExtraMovesReward : Reward
@@ -26,4 +28,13 @@ public sealed class VarazOdeziExtraMovesReward : Reward
         var now = new DateTimeOffset(DateTimeUtil.Epoch + DateTimeUtil.GetUnixTimeSpan(), TimeSpan.Zero);
         GlobalState.User?.varazOdezi?.AddBooster(ExpiryFor(now, count));
     }
+}
+
+/// <summary>The brave birds' advert reward row, handed to the mini-game; <c>count</c> is ignored.</summary>
+public sealed class VarazOdeziExtraPointsReward : Reward
+{
+    public string GetAssetName() => "[varaz_odezi_reward_name]";
+
+    public void Apply(int count) =>
+        EventBus.Current.Dispatch(new VarazOdeziRewardGivenEvent(GlobalState.ConfigService?.Config?.advertisements.varazOdezi.reward));
 }

@@ -1,12 +1,12 @@
 using Engine.Core;
 using Game.Core.Analytics.Events;
-using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.Costumes;
 
 /// <summary>Unlocks a costume still locked; <c>count</c> is ignored.</summary>
 public sealed class CostumeReward(string name) : Reward

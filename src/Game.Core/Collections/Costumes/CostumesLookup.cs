@@ -1,8 +1,8 @@
-using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.State;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.Costumes;
 
 /// <summary>The catalogue, the player's costumes and the costumes service as the costume rewards reach them.</summary>
 internal static class CostumesLookup

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Core.Collections.SeasonPass;
 using Game.Core.Frame.Services;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.SeasonPass;
 
 /// <summary>Starts the purchase of the current season pass; <c>count</c> is ignored.</summary>
 public sealed class SeasonPassReward : Reward

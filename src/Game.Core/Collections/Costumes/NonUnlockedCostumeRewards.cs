@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.Costumes;
 
 /// <summary>
 /// The first locked costume of at least a rarity, rarest last; with none left the configured exchange list of
