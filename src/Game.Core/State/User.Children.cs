@@ -1,4 +1,5 @@
 using Game.Core.Collections.Costumes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Collections.RewardStars.Mods;
 using Game.Core.Collections.SeasonPass;
@@ -12,7 +13,6 @@ using Game.Core.MiniGames.PancakeTower;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.State.LootBoxes;
 using Game.Core.Store;
 
 namespace Game.Core.State;
@@ -92,9 +92,9 @@ public sealed partial class User
 
     public Game.Core.MiniGames.VarazOdezi.IVarazOdeziState? varazOdezi { get; private set; }
 
-    public Game.Core.State.LootBoxes.DeckState? deck { get; private set; }
+    public Game.Core.Collections.LootBoxes.DeckState? deck { get; private set; }
 
-    public Game.Core.State.LootBoxes.LootBoxesState? lootBoxes { get; private set; }
+    public Game.Core.Collections.LootBoxes.LootBoxesState? lootBoxes { get; private set; }
 
     public IOOMMotivatorState? oomMotivator { get; private set; }
 
@@ -163,8 +163,8 @@ public sealed partial class User
         firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);
         rewardStars = ByName<IRewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);
         varazOdezi = ByName<Game.Core.MiniGames.VarazOdezi.IVarazOdeziState>(top, factory.varazOdeziState, "varazOdezi", null);
-        deck = ByName<Game.Core.State.LootBoxes.DeckState>(top, factory.deckState, "deck", null);
-        lootBoxes = ByName<Game.Core.State.LootBoxes.LootBoxesState>(top, factory.lootBoxesState, "lootBoxes", null);
+        deck = ByName<Game.Core.Collections.LootBoxes.DeckState>(top, factory.deckState, "deck", null);
+        lootBoxes = ByName<Game.Core.Collections.LootBoxes.LootBoxesState>(top, factory.lootBoxesState, "lootBoxes", null);
         oomMotivator = ByName<IOOMMotivatorState>(top, factory.oomMotivatorState, "oomMotivator", null);
         pancakeTower = ByName<PancakeTowerState>(top, factory.pancakeTowerState, "pancakeTower", null);
         levelRoll = ByName<ILevelRollState>(top, factory.levelRollState, "levelRoll", null);

@@ -165,10 +165,10 @@ public interface UserStateService : SharedService
     ICascadeSalesState? cascadeSalesState => null;
 
     /// <summary>The deck store's timers and advert counts.</summary>
-    Game.Core.State.LootBoxes.LootBoxesState? lootBoxes { get; }
+    Game.Core.Collections.LootBoxes.LootBoxesState? lootBoxes { get; }
 
     /// <summary>The card-turn process of the deck being opened.</summary>
-    Game.Core.State.LootBoxes.DeckState? deck { get; }
+    Game.Core.Collections.LootBoxes.DeckState? deck { get; }
 
     /// <summary>The reward stars' counters.</summary>
     Game.Core.Collections.RewardStars.IRewardStarsState? rewardStars { get; }

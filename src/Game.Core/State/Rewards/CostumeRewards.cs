@@ -1,10 +1,10 @@
 using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Collections.Costumes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.State.Rewards;
 

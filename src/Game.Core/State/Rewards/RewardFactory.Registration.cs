@@ -1,9 +1,9 @@
 using Game.Core.Collections.Costumes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.State.Collectables;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.State.Rewards;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.State.Rewards;
 

@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Board;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Config;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.UI.Look;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Game.Core.Collections.Costumes.Popups;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.LootBoxes;
 using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.ResultPopups;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.State.LootBoxes.View;
+using Game.Core.Collections.LootBoxes.View;
 using Game.Core.UI.Features;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;

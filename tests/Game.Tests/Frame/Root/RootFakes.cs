@@ -1,13 +1,13 @@
-using Game.Tests.Social.Leagues;
 using System.Collections;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.State;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Tests.Social.Leagues;
 
 namespace Game.Tests.Frame.Root;
 
@@ -195,9 +195,9 @@ internal sealed class FakeUser : UserStateService
 
     public IContentRecycleState? contentRecycleState { get; } = new ContentRecycleState();
 
-    public Game.Core.State.LootBoxes.LootBoxesState? lootBoxes => null;
+    public Game.Core.Collections.LootBoxes.LootBoxesState? lootBoxes => null;
 
-    public Game.Core.State.LootBoxes.DeckState? deck => null;
+    public Game.Core.Collections.LootBoxes.DeckState? deck => null;
 
     public Game.Core.Collections.RewardStars.IRewardStarsState? rewardStars => null;
 

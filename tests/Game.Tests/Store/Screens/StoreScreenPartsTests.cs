@@ -1,6 +1,6 @@
 using Engine.UI;
+using Game.Core.Collections.LootBoxes.View;
 using Game.Core.Frame.Config;
-using Game.Core.State.LootBoxes.View;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Game.Features.Store;
