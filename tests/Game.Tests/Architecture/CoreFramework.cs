@@ -22,7 +22,7 @@ internal static class CoreFramework
     private static readonly string[] Features =
     [
         "Game.Core.Ads", "Game.Core.Collections", "Game.Core.Crm", "Game.Core.LiveEvents", "Game.Core.MiniGames",
-        "Game.Core.Quests", "Game.Core.Social", "Game.Core.Store", "Game.Core.State.Collectables"
+        "Game.Core.Quests", "Game.Core.Social", "Game.Core.Store", "Game.Core.Collectables"
     ];
 
     public static bool Holds(TypeDefinition type)

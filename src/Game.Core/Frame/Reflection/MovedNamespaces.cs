@@ -5,6 +5,7 @@ internal static class MovedNamespaces
 {
     public static readonly (string Current, string Former)[] Table =
     [
+        ("Game.Core.Collectables", "Game.State.Collectables"),
         ("Game.Core.Collections.LootBoxes", "Game.State.LootBoxes"),
         ("Game.Features.Ads.UI.Features", "Game.UI.Features"),
         ("Game.Features.Companions", "Game.UI.Features"),

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Core.Collectables;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.State.Collectables;
 using Game.Core.Frame.Randomization;
+using Game.Core.Frame.Root;
 using Newtonsoft.Json;
 
 namespace Game.Core.State.Rewards;

@@ -1,9 +1,9 @@
+using Game.Core.Collectables;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.Collectables;
 
 namespace Game.Core.State.Rewards;
 
@@ -39,7 +39,7 @@ public sealed partial class RewardFactory
 
         AddCostumesRewards();
         AddCostumesRewardsByType();
-        if (ServiceRepository.Of(runtime).Find<CollectablesService>() is Game.Core.State.Collectables.Collectables { Loaded: true })
+        if (ServiceRepository.Of(runtime).Find<CollectablesService>() is Game.Core.Collectables.Collectables { Loaded: true })
         {
             AddCollectionRewards();
         }

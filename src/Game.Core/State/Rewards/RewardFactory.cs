@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Core.Collectables;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.Collectables;
 
 namespace Game.Core.State.Rewards;
 

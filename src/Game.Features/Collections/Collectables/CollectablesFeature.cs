@@ -1,6 +1,6 @@
 using Engine.Maths;
+using Game.Core.Collectables.View;
 using Game.Core.Frame.Features;
-using Game.Core.State.Collectables.View;
 using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.Collectables;

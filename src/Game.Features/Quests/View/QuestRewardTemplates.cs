@@ -2,12 +2,12 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.State.Collectables;
-using Game.Core.State.Collectables.View;
+using Game.Core.Collectables;
+using Game.Core.Collectables.View;
 using Game.Core.UI.Hud;
-using static Game.Core.State.Collectables.View.ViewKit;
-using Game.Features.Quests.Look;
+using static Game.Core.Collectables.View.ViewKit;
 using Game.Core.UI.Look;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;
 

@@ -1,14 +1,14 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.Collectables.View;
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables.View;
 using Game.Core.UI.Features;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Popups;
-using static Game.Core.State.Collectables.View.ViewKit;
-using Game.Features.Quests.Look;
+using static Game.Core.Collectables.View.ViewKit;
 using Game.Core.UI.Look;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;
 

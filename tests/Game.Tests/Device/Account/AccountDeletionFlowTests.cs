@@ -1,9 +1,9 @@
+using Game.Core.Device;
 using Game.Core.Device.Account;
-using Game.Features.Device.Account;
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Root;
-using Game.Core.Device;
 using Game.Core.UI.Popups;
+using Game.Features.Device.Account;
 
 namespace Game.Tests.Device.Account;
 
@@ -121,7 +121,7 @@ public sealed class AccountDeletionFlowTests : IDisposable
         user.dailyQuest!.SetValue("trophies", 7L, save: true);
         rig.Game.Runtime.Prefs.SetString("UserConsentsSetted", "1");
         var confirmation = ToConfirmation();
-        var collectables = rig.Game.Services.Find<Game.Core.State.Collectables.CollectablesService>()!.State;
+        var collectables = rig.Game.Services.Find<Game.Core.Collectables.CollectablesService>()!.State;
         collectables.GetItem("golden_feather").quantity = 7;
         Confirm(confirmation);
         rig.ShownSaying("account_deletion_account_deleting");

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Analytics.Events;
+using Game.Core.Collectables.View;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Translation;
-using Game.Core.State.Collectables.View;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Collections.LootBoxes.View;

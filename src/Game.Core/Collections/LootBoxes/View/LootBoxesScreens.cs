@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.State.Collectables.View;
+using Game.Core.Collectables.View;
 using Game.Core.UI.Look;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.Collectables.View.ViewKit;
 
 namespace Game.Core.Collections.LootBoxes.View;
 

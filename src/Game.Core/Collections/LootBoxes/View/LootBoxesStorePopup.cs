@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.Collectables.View;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Services;
-using Game.Core.State.Collectables.View;
 using Game.Core.Store;
 using Game.Core.UI.Popup;
 

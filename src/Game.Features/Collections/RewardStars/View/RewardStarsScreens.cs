@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Collectables.View;
 using Game.Core.Device;
-using Game.Core.State.Collectables.View;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Look;
 using Game.Features.Collections.Look;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.Collectables.View.ViewKit;
 
 namespace Game.Features.Collections.RewardStars.View;
 

@@ -1,0 +1,11 @@
+using Game.Core.UI.Popups;
+
+namespace Game.Core.Collectables.View;
+
+/// <summary>The claim popup of a set just claimed.</summary>
+public sealed class CollectablesClaimPopupConfig : PopupConfig
+{
+    public SetInfo? set;
+
+    public CollectablesClaimPopupConfig() => Type = PopupType.CollectablesClaim;
+}

@@ -1,0 +1,15 @@
+using Engine.Core;
+
+namespace Game.Core.Collectables.View;
+
+/// <summary>One item of a set; its complete mark shows once the player holds all its pieces.</summary>
+public class EntryItem : Behaviour
+{
+    public SceneObject? completeImage;
+
+    public virtual void Setup(ItemInfo item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        completeImage?.SetActive(item.Complete);
+    }
+}
