@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
@@ -6,7 +5,7 @@ using Game.Core.Collectables.View.StandIns;
 using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Templates;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Core.Collectables.View;
 
@@ -16,11 +15,9 @@ public static class CollectablesScreens
     public const string CollectablesPath = "Popups/Collectables";
     public const string ClaimPath = "Popups/CollectablesClaim";
 
-    public const int SortingOrder = 300;
-
     public static Popup CollectablesPopup()
     {
-        var (canvas, card) = PopupCard("CollectablesPopup", "Collectables");
+        var (canvas, card) = PopupCards.PopupCard("CollectablesPopup", "Collectables");
         var popup = canvas.AddComponent<Popup>();
 
         var previews = Node(card, "SetPreviews", Rect.MinMax(0.04f, 0.1f, 0.96f, 0.36f)).AddComponent<SetPreviews>();
@@ -56,7 +53,7 @@ public static class CollectablesScreens
 
     public static CollectablesClaimPopup ClaimPopup()
     {
-        var (canvas, card) = PopupCard("CollectablesClaimPopup", "Set complete!");
+        var (canvas, card) = PopupCards.PopupCard("CollectablesClaimPopup", "Set complete!");
         var popup = canvas.AddComponent<CollectablesClaimPopup>();
         popup.entryPhoto = Node(card, "Photo", Rect.MinMax(0.15f, 0.12f, 0.85f, 0.8f)).AddComponent<EntryPhotoContainer>();
         var ok = Press(card, "MainButton", Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f), "OK", Tone.Positive, 26);
@@ -72,37 +69,5 @@ public static class CollectablesScreens
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(CollectablesPath, () => CollectablesPopup().SceneObject);
         runtime.Templates.RegisterIfMissing(ClaimPath, () => ClaimPopup().SceneObject);
-    }
-
-    /// <summary>
-    /// A queued popup's frame: a full-screen root with the popup animator and a titled card, which the intro and
-    /// outro scale; the popup queue dims what lies behind it.
-    /// </summary>
-    public static (SceneObject Root, SceneObject Card) PopupCard(string name, string title)
-    {
-        var root = new SceneObject(name, isUi: true);
-        Place(root, Whole);
-        var card = TitledCard(root, title);
-        root.AddComponent<Animator>().RuntimeAnimatorController = PopupAnimatorGraph.Build(PopupTemplate.CardName);
-        return (root, card);
-    }
-
-    /// <summary>A hidden canvas with a dimmed backdrop and a titled card.</summary>
-    public static (SceneObject Canvas, SceneObject Card) Card(string name, string title, int sortingOrder = SortingOrder)
-    {
-        var canvas = Layer(name, sortingOrder);
-        canvas.SetActive(false);
-        Box(canvas, "Dim", Whole, Palette.Shadow, ImageShape.Rectangle);
-        return (canvas, TitledCard(canvas, title));
-    }
-
-    private static SceneObject TitledCard(SceneObject parent, string title)
-    {
-        var face = Box(parent, PopupTemplate.CardName, Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f), Paper, ImageShape.RoundedRectangle);
-        face.CornerRadius = Radius.Large;
-        Shapes.Shadow(face, Elevation.High);
-        var card = face.SceneObject;
-        Words(card, "Title", Rect.MinMax(0.05f, 0.01f, 0.95f, 0.09f), title, TypeScale.Size(TextRole.Title), Ink);
-        return card;
     }
 }

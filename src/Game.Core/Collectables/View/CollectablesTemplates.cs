@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.Collectables.Look;
 using Game.Core.UI.Look;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Core.Collectables.View;
 

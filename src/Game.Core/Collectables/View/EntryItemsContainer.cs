@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.UI.Layout;
 
 namespace Game.Core.Collectables.View;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Collectables.Look;
+using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 
 namespace Game.Core.Collectables.View;

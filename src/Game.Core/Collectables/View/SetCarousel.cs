@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
+using Game.Core.UI.Layout;
 
 namespace Game.Core.Collectables.View;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Scheduling;
+using Game.Core.UI.Layout;
 
 namespace Game.Core.Collectables.View;
 

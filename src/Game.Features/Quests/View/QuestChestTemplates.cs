@@ -4,7 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.Quests;
 using Game.Core.UI.States;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
 using Game.Features.Quests.Look;
 

@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
 using Game.Features.Quests.Look;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.States;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
 using Game.Features.Quests.Look;
 

@@ -7,7 +7,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 using Game.Features.Store.Look;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Features.Store.Screens;
 

@@ -2,10 +2,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Analytics.Events;
-using Game.Core.Collectables.View;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Translation;
 using Game.Core.State.Rewards;
+using Game.Core.UI.Layout;
 
 namespace Game.Core.Collections.LootBoxes.View;
 

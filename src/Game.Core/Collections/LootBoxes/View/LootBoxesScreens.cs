@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.Collectables.View;
 using Game.Core.UI.Look;
-using static Game.Core.Collectables.View.ViewKit;
+using Game.Core.UI.Templates;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Core.Collections.LootBoxes.View;
 
@@ -34,7 +34,7 @@ public static class LootBoxesScreens
 
     public static LootBoxesStorePopup StorePopup()
     {
-        var (canvas, card) = CollectablesScreens.PopupCard("LootBoxesStorePopup", "Chests");
+        var (canvas, card) = PopupCards.PopupCard("LootBoxesStorePopup", "Chests");
         var popup = canvas.AddComponent<LootBoxesStorePopup>();
         var area = Node(card, "Chests", Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f));
         var content = Node(area, "Content", Whole);

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.Collectables.View;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Services;
 using Game.Core.Store;
+using Game.Core.UI.Layout;
 using Game.Core.UI.Popup;
 
 namespace Game.Core.Collections.LootBoxes.View;

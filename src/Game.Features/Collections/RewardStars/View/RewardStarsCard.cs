@@ -173,7 +173,7 @@ public sealed class RewardStarsCard : Behaviour
         cardImage?.Color = Won ? frame : RewardStarsScreens.Faded(frame);
         if (frontImage?.GetComponent<Image>() is { } face)
         {
-            face.Color = Won ? Game.Core.Collectables.View.ViewKit.Paper : RewardStarsScreens.Faded(Game.Core.Collectables.View.ViewKit.Paper);
+            face.Color = Won ? Game.Core.UI.Layout.ViewKit.Paper : RewardStarsScreens.Faded(Game.Core.UI.Layout.ViewKit.Paper);
         }
 
         DrawIcon(reward?.name);

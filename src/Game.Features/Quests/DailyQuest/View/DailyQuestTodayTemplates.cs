@@ -7,7 +7,7 @@ using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.UI.Widgets;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
 using Game.Features.Quests.Look;
 

@@ -7,7 +7,7 @@ using Game.Features.Collections.Costumes.View;
 using Game.Tests.Collections.Costumes.Shopping;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Tests.Collections.Costumes.View;
 

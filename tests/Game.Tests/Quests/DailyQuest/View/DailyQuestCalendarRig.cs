@@ -7,7 +7,7 @@ using Game.Core.UI.Popups;
 using Game.Features.Quests;
 using Game.Features.Quests.DailyQuest.View;
 using Game.Tests.UI;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 

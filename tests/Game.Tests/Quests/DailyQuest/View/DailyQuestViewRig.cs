@@ -10,7 +10,7 @@ using Game.Features.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest.View;
 using Game.Tests.UI;
 using Game.Tests.UI.FrameworkPopups;
-using static Game.Core.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 

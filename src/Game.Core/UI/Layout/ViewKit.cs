@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Look;
 
-namespace Game.Core.Collectables.View;
+namespace Game.Core.UI.Layout;
 
 /// <summary>
 /// What the reward screens are built from in code, where no template ships: UI objects placed by fractions of
