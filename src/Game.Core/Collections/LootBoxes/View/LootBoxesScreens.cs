@@ -11,7 +11,9 @@ namespace Game.Core.Collections.LootBoxes.View;
 /// <summary>The deck store, its chest views and odds panel, and the map's button, built in code.</summary>
 public static class LootBoxesScreens
 {
-    public const string StorePath = "Popups/LootBoxesStore";
+    private static readonly Rect ChestsArea = Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f);
+    private static readonly Rect ChestsBelowBar = Rect.MinMax(0.03f, 0.175f, 0.97f, 0.86f);
+    private static readonly Rect BarArea = Rect.MinMax(0.03f, 0.095f, 0.97f, 0.165f);
 
     /// <summary>The odds panel's lines, top to bottom, with their labels.</summary>
     private static readonly (LootBoxesBoxProbabilityItemType Type, string Label)[] Lines =
@@ -29,14 +31,17 @@ public static class LootBoxesScreens
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Templates.RegisterIfMissing(StorePath, () => StorePopup().SceneObject);
+        runtime.Templates.RegisterIfMissing(LootBoxesPaths.StorePath, () => StorePopup().SceneObject);
     }
 
+    /// <summary>The deck store; a bar registered at <see cref="LootBoxesPaths.StoreBarPath"/> goes above its chests.</summary>
     public static LootBoxesStorePopup StorePopup()
     {
+        var templates = EngineRuntime.Current.Templates;
+        var withBar = templates.Contains(LootBoxesPaths.StoreBarPath);
         var (canvas, card) = PopupCards.PopupCard("LootBoxesStorePopup", "Chests");
         var popup = canvas.AddComponent<LootBoxesStorePopup>();
-        var area = Node(card, "Chests", Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f));
+        var area = Node(card, "Chests", withBar ? ChestsBelowBar : ChestsArea);
         var content = Node(area, "Content", Whole);
         popup.scrollRect = area.AddComponent<ScrollRect>();
         popup.scrollRect.Content = content.RectTransform;
@@ -45,6 +50,11 @@ public static class LootBoxesScreens
         popup.chestsContainer = content;
         popup.chestTemplate = Chest;
         Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Tone.Neutral, 24).OnClick.AddListener(popup.Close);
+        if (withBar)
+        {
+            Place(templates.Instantiate(LootBoxesPaths.StoreBarPath, card.Transform), BarArea);
+        }
+
         return popup;
     }
 
