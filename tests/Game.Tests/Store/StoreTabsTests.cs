@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Collections.LootBoxes.View;
 using Game.Core.Frame.Root;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.LootBoxes.View;
 using Game.Features.Store;
 using Game.Tests.Collections.LootBoxes;
 using Game.Tests.UI;

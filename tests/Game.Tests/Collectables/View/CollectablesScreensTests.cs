@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Core.Collectables;
-using Game.Core.Collectables.View;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.UI.Popups;
+using Game.Features.Collectables.View;
 using Game.Tests.State;
 using Game.Tests.UI;
 using Service = Game.Core.Collectables.Collectables;

@@ -1,9 +1,9 @@
 using Engine.UI;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Collections.LootBoxes.View;
 using Game.Core.Frame.Config;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.LootBoxes.View;
 using Game.Features.Store;
 using Game.Features.Store.Screens;
 using StorePopup = Game.Features.Store.Screens.StorePopup;

@@ -2,11 +2,11 @@ using Engine.Core;
 using Engine.Platform.Web;
 using Game.Core.Ads.Events;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Collections.LootBoxes.View;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.LootBoxes.View;
 using Game.Tests.UI;
 
 namespace Game.Tests.Collections.LootBoxes.View;
