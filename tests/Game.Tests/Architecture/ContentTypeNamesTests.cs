@@ -32,6 +32,9 @@ public sealed partial class ContentTypeNamesTests
     [Theory]
     [InlineData("Game.State.Hearts", "Game.Core.State.Hearts")]
     [InlineData("Game.UI.Friends.FriendsTemplates", "Game.Features.Social.Friends.FriendsTemplates")]
+    [InlineData("Game.State.LootBoxes.LootBoxesState", "Game.Core.Collections.LootBoxes.LootBoxesState")]
+    [InlineData("Game.State.Collectables.CollectablesState", "Game.Core.Collectables.CollectablesState")]
+    [InlineData("Game.State.Collectables.View.CollectablesNotification", "Game.Features.Collectables.View.CollectablesNotification")]
     [InlineData("Game.Board.Objects.BubbleModelBehaviour", "Game.Gameplay.Board.Objects.BubbleModelBehaviour")]
     [InlineData("Game.GameSetup", "Game.GameSetup")]
     public void A_former_name_finds_the_type_and_the_type_gives_its_former_name_back(string former, string current)

@@ -21,8 +21,8 @@ internal static class CoreFramework
 
     private static readonly string[] Features =
     [
-        "Game.Core.Ads", "Game.Core.Collections", "Game.Core.Crm", "Game.Core.LiveEvents", "Game.Core.MiniGames",
-        "Game.Core.Quests", "Game.Core.Social", "Game.Core.Store", "Game.Core.State.Collectables", "Game.Core.State.LootBoxes",
+        "Game.Core.Ads", "Game.Core.Collectables", "Game.Core.Collections", "Game.Core.Crm", "Game.Core.LiveEvents",
+        "Game.Core.MiniGames", "Game.Core.Quests", "Game.Core.Social", "Game.Core.Store",
     ];
 
     public static bool Holds(TypeDefinition type)

@@ -36,7 +36,7 @@ public sealed class ShippedBundlesTests
     [Theory]
     [InlineData("first_try_win", "Game.Gameplay.LevelPlay.Bonuses.FirstTryWinController")]
     [InlineData("level-up", "Game.Features.LiveEvents.LiveEventTracker")]
-    [InlineData("costume-tutorials", "Game.Core.State.LootBoxes.LootBoxesController")]
+    [InlineData("costume-tutorials", "Game.Core.Collections.LootBoxes.LootBoxesController")]
     [InlineData("spellingbee", "Game.Features.MiniGames.SpellingBee.Service.SpellingBeeManager")]
     [InlineData(TutorialConfig.DefaultBundle, "Game.Core.UI.Tutorials.TutorialManager (content TutorialData.Bundle)")]
     public void The_reading_follows_each_way_a_name_reaches_the_asset_service(string name, string askedBy)

@@ -1,10 +1,10 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests;
-using Game.Core.State.LootBoxes;
 using Game.Core.UI.Popups;
 using Game.Features.LiveEvents;
 using Game.Features.Quests;

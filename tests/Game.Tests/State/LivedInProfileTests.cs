@@ -14,7 +14,7 @@ using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.Social.Leagues;
 using Game.Core.State;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Store;
 using TestSupport;
 

@@ -1,6 +1,6 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Events;
 using Game.Core.State;
-using Game.Core.State.LootBoxes;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Tests.State;

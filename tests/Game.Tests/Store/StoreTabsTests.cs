@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Root;
-using Game.Core.State.LootBoxes;
-using Game.Core.State.LootBoxes.View;
 using Game.Core.Store;
-using Game.Features.Store;
-using Game.Tests.State.LootBoxes;
-using Game.Tests.UI;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.LootBoxes.View;
+using Game.Features.Store;
+using Game.Tests.Collections.LootBoxes;
+using Game.Tests.UI;
 
 namespace Game.Tests.Store;
 

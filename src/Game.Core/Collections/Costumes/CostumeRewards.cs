@@ -3,7 +3,7 @@ using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Collections.Costumes;

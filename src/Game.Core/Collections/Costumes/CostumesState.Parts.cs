@@ -1,9 +1,9 @@
 using CommonSdk.Data;
 using Engine.Core;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
 using Game.Core.State;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.Collections.Costumes;
 

@@ -1,4 +1,4 @@
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
 

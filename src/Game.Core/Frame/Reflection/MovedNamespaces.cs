@@ -5,7 +5,12 @@ internal static class MovedNamespaces
 {
     public static readonly (string Current, string Former)[] Table =
     [
+        ("Game.Core.Collectables", "Game.State.Collectables"),
+        ("Game.Core.Collections.LootBoxes", "Game.State.LootBoxes"),
         ("Game.Features.Ads.UI.Features", "Game.UI.Features"),
+        ("Game.Features.Collectables.Look", "Game.State.Collectables.Look"),
+        ("Game.Features.Collectables.View", "Game.State.Collectables.View"),
+        ("Game.Features.Collections.LootBoxes.View", "Game.State.LootBoxes.View"),
         ("Game.Features.Companions", "Game.UI.Features"),
         ("Game.Features.Device.Consent", "Game.UI.Consent"),
         ("Game.Features.Device.UI.Social", "Game.UI.Social"),

@@ -1,5 +1,5 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Config;
-using Game.Core.State.LootBoxes;
 using Newtonsoft.Json;
 
 namespace Game.Core.MiniGames.PancakeTower;

@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.Collectables;
+using Game.Core.Collectables;
 
 namespace Game.Core.State.Rewards;
 

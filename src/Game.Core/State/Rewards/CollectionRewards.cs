@@ -1,5 +1,5 @@
+using Game.Core.Collectables;
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables;
 
 namespace Game.Core.State.Rewards;
 

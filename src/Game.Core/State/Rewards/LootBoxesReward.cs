@@ -1,5 +1,5 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Services;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Core.State.Rewards;
 

@@ -1,5 +1,5 @@
 using Game.Core.Frame.Root;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 
 namespace Game.Core.State.Rewards;
 

@@ -1,7 +1,7 @@
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Randomization;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 
 namespace Game.Core.State.Rewards;
 

@@ -1,6 +1,6 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Services;
-using Game.Core.State.LootBoxes;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.RewardStars;

@@ -4,9 +4,9 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Collectables;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables;
 
 namespace Game.Features.Quests.View;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Collectables;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
-using Game.Core.State.Collectables;
 using Game.Core.State.Rewards;
 
 namespace Game.Features.Quests.View;

@@ -5,9 +5,9 @@ using Engine.UI;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
-using static Game.Core.State.Collectables.View.ViewKit;
-using Game.Features.Quests.Look;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;
 

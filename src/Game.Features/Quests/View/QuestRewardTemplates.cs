@@ -2,12 +2,12 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.State.Collectables;
-using Game.Core.State.Collectables.View;
+using Game.Core.Collectables;
 using Game.Core.UI.Hud;
-using static Game.Core.State.Collectables.View.ViewKit;
-using Game.Features.Quests.Look;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
+using Game.Core.UI.Templates;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -29,7 +29,7 @@ public static class QuestRewardTemplates
 
     public static SceneObject RewardPopup()
     {
-        var (root, card) = CollectablesScreens.PopupCard("QuestsRewardPopup", "Quest chest");
+        var (root, card) = PopupCards.PopupCard("QuestsRewardPopup", "Quest chest");
         var popup = root.AddComponent<QuestsRewardPopup>();
 
         var chestArea = Node(card, "ChestContainer", Rect.MinMax(0.1f, 0.12f, 0.9f, 0.95f));

@@ -2,13 +2,13 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables.View;
 using Game.Core.UI.Features;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Popups;
-using static Game.Core.State.Collectables.View.ViewKit;
-using Game.Features.Quests.Look;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
+using Game.Core.UI.Templates;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -38,7 +38,7 @@ public static class QuestScreens
 
     public static SceneObject QuestsPopup()
     {
-        var (root, card) = CollectablesScreens.PopupCard("QuestsPopup", "Quests");
+        var (root, card) = PopupCards.PopupCard("QuestsPopup", "Quests");
         var popup = root.AddComponent<QuestAndCollectionsPopup>();
         var questsTab = Node(card, QuestsTabName, Rect.MinMax(0.02f, 0.16f, 0.98f, 0.88f));
         var collectionsTab = Node(card, CollectionsTabName, Rect.MinMax(0.02f, 0.16f, 0.98f, 0.88f));

@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.States;
-using static Game.Core.State.Collectables.View.ViewKit;
-using Game.Features.Quests.Look;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;
 

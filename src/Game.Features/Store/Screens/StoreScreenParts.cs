@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.State.LootBoxes.View;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.UI.Features;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 using Game.Features.Store.Look;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Features.Store.Screens;
 
@@ -22,24 +22,18 @@ public static class StoreScreenParts
 
     private static readonly Color RowBack = Palette.Card;
 
-    /// <summary>The deck store with the tab bar above its chests, unless a scene registered its own.</summary>
-    public static void RegisterDeckStore(EngineRuntime runtime)
+    /// <summary>The tab bar the deck store shows above its chests, unless a scene registered its own.</summary>
+    public static void RegisterDeckStoreTabs(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Templates.RegisterIfMissing(LootBoxesScreens.StorePath, () =>
-        {
-            var popup = LootBoxesScreens.StorePopup();
-            var chests = popup.chestsContainer!.Parent!;
-            Place(chests, Rect.MinMax(0.03f, 0.175f, 0.97f, 0.86f));
-            Tabs(chests.Parent!, Rect.MinMax(0.03f, 0.095f, 0.97f, 0.165f));
-            return popup.SceneObject;
-        });
+        runtime.Templates.RegisterIfMissing(LootBoxesPaths.StoreBarPath, () => Tabs(new SceneObject(runtime, "StoreTabs", isUi: true)).SceneObject);
     }
 
     /// <summary>The tab bar: the coin store's tab and the deck store's, side by side; the open one is the dimmed one.</summary>
-    public static StoreTabs Tabs(SceneObject card, Rect fractions)
+    public static StoreTabs Tabs(SceneObject card, Rect fractions) => Tabs(Node(card, "StoreTabs", fractions));
+
+    private static StoreTabs Tabs(SceneObject bar)
     {
-        var bar = Node(card, "StoreTabs", fractions);
         var tabs = bar.AddComponent<StoreTabs>();
         tabs.storeTabButton = Press(bar, "CoinsTab", Rect.MinMax(0f, 0f, 0.49f, 1f), CoinsTab, Tone.Neutral, 24);
         tabs.lootBoxesTabButton = Press(bar, "ChestsTab", Rect.MinMax(0.51f, 0f, 1f, 1f), ChestsTab, Tone.Neutral, 24);

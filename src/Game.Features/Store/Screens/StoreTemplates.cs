@@ -51,7 +51,7 @@ public static class StoreTemplates
         templates.RegisterIfMissing(StorePopup.EntriesFolder + CostumeRow, () => Row<StoreItemCostumeEntry>(runtime, CostumeRow).SceneObject);
         templates.RegisterIfMissing(StorePopup.EntriesFolder + FirstGenerationRow, () => StoreScreenParts.FirstGenerationRow(runtime).SceneObject);
         templates.RegisterIfMissing(PopupPath, () => Store(runtime).SceneObject);
-        StoreScreenParts.RegisterDeckStore(runtime);
+        StoreScreenParts.RegisterDeckStoreTabs(runtime);
         PiggyBankTemplates.Register(runtime);
     }
 

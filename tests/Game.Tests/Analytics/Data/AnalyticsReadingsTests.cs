@@ -1,14 +1,14 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Collectables;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.DailyLogin;
+using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
 using Game.Core.Social;
 using Game.Core.Social.Leaderboards;
 using Game.Core.Social.Pvp;
-using Game.Core.State.Collectables;
 using Game.Features.LiveEvents.DailyLogin;
 using Game.Gameplay.UI.WinStreak;
 using Game.Tests.LiveEvents;
@@ -16,7 +16,7 @@ using Game.Tests.Map.Vip;
 using Game.Tests.Social.Pvp;
 using Game.Tests.State;
 using Game.Tests.UI.Friends;
-using CollectablesImpl = Game.Core.State.Collectables.Collectables;
+using CollectablesImpl = Game.Core.Collectables.Collectables;
 
 namespace Game.Tests.Analytics.Data;
 

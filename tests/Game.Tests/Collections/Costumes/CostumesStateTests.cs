@@ -1,9 +1,9 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.State.LootBoxes;
-using Game.Core.State.Rewards;
-using Game.Tests.Frame.Scenes;
-using Game.Tests.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Assets;
+using Game.Core.State.Rewards;
+using Game.Tests.Collections.LootBoxes;
+using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Collections.Costumes;
 

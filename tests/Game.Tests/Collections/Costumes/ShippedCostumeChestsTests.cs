@@ -1,5 +1,5 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Collections.Costumes;

@@ -1,12 +1,12 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Features.Collections.RewardStars;
 using Game.Core.Frame.Randomization;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
+using Game.Features.Collections.RewardStars;
 
 namespace Game.Tests.Collections.RewardStars;
 

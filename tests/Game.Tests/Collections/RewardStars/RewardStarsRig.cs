@@ -1,14 +1,14 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Features.Collections.RewardStars;
-using Game.Features.Collections.RewardStars.Service;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.State.LootBoxes;
+using Game.Features.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.Service;
+using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 

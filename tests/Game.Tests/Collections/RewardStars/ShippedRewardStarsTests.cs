@@ -1,7 +1,7 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Collections.RewardStars.Mods;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.State.LootBoxes;
 using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Collections.RewardStars;

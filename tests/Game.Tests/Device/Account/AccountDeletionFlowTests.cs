@@ -122,7 +122,7 @@ public sealed class AccountDeletionFlowTests : IDisposable
         user.dailyQuest!.SetValue("trophies", 7L, save: true);
         rig.Game.Runtime.Prefs.SetString("UserConsentsSetted", "1");
         var confirmation = ToConfirmation();
-        var collectables = rig.Game.Services.Find<Game.Core.State.Collectables.CollectablesService>()!.State;
+        var collectables = rig.Game.Services.Find<Game.Core.Collectables.CollectablesService>()!.State;
         collectables.GetItem("golden_feather").quantity = 7;
         Confirm(confirmation);
         rig.ShownSaying("account_deletion_account_deleting");

@@ -1,9 +1,9 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Collectables;
 using Game.Core.Quests;
-using Game.Features.Quests.View;
-using Game.Core.State.Collectables;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
+using Game.Features.Quests.View;
 
 namespace Game.Tests.Quests.View;
 
@@ -121,7 +121,7 @@ public sealed class QuestRewardScreensTests : IDisposable
     [Fact]
     public void A_collection_chest_shows_every_piece_at_once_with_its_collectable_s_quality()
     {
-        var collectables = (Game.Core.State.Collectables.Collectables)rig.Play.Game.Services.Find<CollectablesService>()!;
+        var collectables = (Game.Core.Collectables.Collectables)rig.Play.Game.Services.Find<CollectablesService>()!;
         collectables.Load("""
             {
               "sets": [ { "id": "s1", "assetName": "a1", "items": ["a", "b", "c"], "minimumLevel": 1 } ],

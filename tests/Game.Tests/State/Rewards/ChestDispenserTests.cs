@@ -1,8 +1,8 @@
+using Game.Core.Collectables;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables;
 using Game.Core.State.Rewards;
-using CollectablesImpl = Game.Core.State.Collectables.Collectables;
+using CollectablesImpl = Game.Core.Collectables.Collectables;
 
 namespace Game.Tests.State.Rewards;
 

@@ -1,10 +1,10 @@
-using CollectablesImpl = Game.Core.State.Collectables.Collectables;
+using CollectablesImpl = Game.Core.Collectables.Collectables;
+using Game.Core.Collectables;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.Social.Leagues;
 using Game.Core.State;
-using Game.Core.State.Collectables;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 

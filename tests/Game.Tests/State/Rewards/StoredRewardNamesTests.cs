@@ -1,9 +1,9 @@
-using CollectablesImpl = Game.Core.State.Collectables.Collectables;
+using CollectablesImpl = Game.Core.Collectables.Collectables;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.State.Collectables;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collectables;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.State.Rewards;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.MiniGames.VarazOdezi;

@@ -1,8 +1,9 @@
 using Engine.UI;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Config;
-using Game.Core.State.LootBoxes.View;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.LootBoxes.View;
 using Game.Features.Store;
 using Game.Features.Store.Screens;
 using StorePopup = Game.Features.Store.Screens.StorePopup;
@@ -89,7 +90,8 @@ public sealed class StoreScreenPartsTests : IDisposable
     [Fact]
     public void The_deck_store_carries_the_tabs_with_only_the_coin_tab_to_press()
     {
-        var store = rig.Game.Runtime.Templates.Instantiate<LootBoxesStorePopup>(LootBoxesScreens.StorePath);
+        LootBoxesScreens.Register(rig.Game.Runtime);
+        var store = rig.Game.Runtime.Templates.Instantiate<LootBoxesStorePopup>(LootBoxesPaths.StorePath);
         store.SceneObject.SetActive(true);
         store.Setup(new PopupConfig { Type = PopupType.LootBoxesStore });
         rig.Game.Engine.Step(1);

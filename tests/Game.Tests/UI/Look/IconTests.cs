@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Board;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Config;
-using Game.Core.State.LootBoxes;
 using Game.Core.UI.Look;
 
 namespace Game.Tests.UI.Look;

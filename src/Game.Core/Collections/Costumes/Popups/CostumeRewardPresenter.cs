@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;

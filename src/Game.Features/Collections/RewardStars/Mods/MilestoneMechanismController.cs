@@ -1,10 +1,10 @@
 using Engine.Core;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars.Mods;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.State;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Features.Collections.RewardStars.Mods;
 

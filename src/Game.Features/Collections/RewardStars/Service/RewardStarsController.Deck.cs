@@ -1,7 +1,7 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 
 namespace Game.Features.Collections.RewardStars.Service;

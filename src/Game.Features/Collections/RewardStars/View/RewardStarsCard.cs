@@ -1,10 +1,10 @@
-using Game.Core.Frame.Config;
 using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Device;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
@@ -173,7 +173,7 @@ public sealed class RewardStarsCard : Behaviour
         cardImage?.Color = Won ? frame : RewardStarsScreens.Faded(frame);
         if (frontImage?.GetComponent<Image>() is { } face)
         {
-            face.Color = Won ? Game.Core.State.Collectables.View.ViewKit.Paper : RewardStarsScreens.Faded(Game.Core.State.Collectables.View.ViewKit.Paper);
+            face.Color = Won ? Game.Core.UI.Layout.ViewKit.Paper : RewardStarsScreens.Faded(Game.Core.UI.Layout.ViewKit.Paper);
         }
 
         DrawIcon(reward?.name);

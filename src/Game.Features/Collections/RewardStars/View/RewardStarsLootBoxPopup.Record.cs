@@ -1,6 +1,6 @@
 using Game.Core.Collections.Costumes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 

@@ -4,11 +4,11 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Device;
-using Game.Core.State.Collectables.View;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Look;
+using Game.Core.UI.Templates;
 using Game.Features.Collections.Look;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Features.Collections.RewardStars.View;
 
@@ -30,7 +30,7 @@ public static class RewardStarsScreens
 
     public static RewardStarsLootBoxPopup DeckPopup()
     {
-        var (canvas, card) = CollectablesScreens.PopupCard("RewardStarsLootBoxPopup", "Card deck");
+        var (canvas, card) = PopupCards.PopupCard("RewardStarsLootBoxPopup", "Card deck");
         var popup = canvas.AddComponent<RewardStarsLootBoxPopup>();
         popup.decksIcons = new()
         {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Maps;
@@ -7,7 +8,6 @@ using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.Quests;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;
 

@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;

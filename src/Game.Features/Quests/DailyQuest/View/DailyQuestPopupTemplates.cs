@@ -11,7 +11,7 @@ using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using static Game.Features.Quests.DailyQuest.View.DailyQuestTodayTemplates;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;

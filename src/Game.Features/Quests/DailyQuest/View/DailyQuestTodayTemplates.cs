@@ -7,9 +7,9 @@ using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.UI.Widgets;
-using static Game.Core.State.Collectables.View.ViewKit;
-using Game.Features.Quests.Look;
+using static Game.Core.UI.Layout.ViewKit;
 using Game.Core.UI.Look;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;
 

@@ -1,3 +1,4 @@
+using Game.Core.Collectables;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
@@ -5,7 +6,6 @@ using Game.Core.LiveEvents;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests;
 using Game.Core.Social.Pvp;
-using Game.Core.State.Collectables;
 using Game.Features.Store;
 
 namespace Game.Analytics.Data.Readings;

@@ -1,13 +1,13 @@
 using Engine.Core;
 using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Assets;
+using Game.Core.UI.Popups;
 using Game.Features.Collections.Costumes.Service;
 using Game.Features.Collections.Costumes.View;
-using Game.Core.Frame.Assets;
 using Game.Tests.Collections.Costumes.Shopping;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Tests.Collections.Costumes.View;
 

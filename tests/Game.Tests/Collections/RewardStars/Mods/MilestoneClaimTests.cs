@@ -1,11 +1,11 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars.Mods;
-using Game.Features.Collections.RewardStars.Mods;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Features.Collections.RewardStars;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.Mods;
 
 namespace Game.Tests.Collections.RewardStars.Mods;
 

@@ -1,5 +1,5 @@
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars.Mods;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
 
 namespace Game.Tests.Collections.RewardStars.Mods;

@@ -1,13 +1,13 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Collections.Costumes;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Features.Collections.RewardStars.View;
 using Game.Core.Frame.Events;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
-using Game.Tests.UI;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.RewardStars.View;
+using Game.Tests.UI;
 
 namespace Game.Tests.Collections.RewardStars.View;
 

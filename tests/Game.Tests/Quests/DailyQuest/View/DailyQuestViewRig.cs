@@ -1,16 +1,16 @@
 using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Sound;
+using Game.Core.Frame.Translation;
 using Game.Core.Quests;
-using Game.Features.Quests;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.UI.Popups;
+using Game.Features.Quests;
 using Game.Features.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest.View;
-using Game.Core.Frame.Translation;
 using Game.Tests.UI;
 using Game.Tests.UI.FrameworkPopups;
-using Game.Core.UI.Popups;
-using static Game.Core.State.Collectables.View.ViewKit;
+using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 

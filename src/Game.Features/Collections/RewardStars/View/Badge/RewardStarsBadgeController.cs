@@ -4,10 +4,10 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
 using Game.Core.Analytics.Events;
+using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.State.LootBoxes;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Analytics.Events;
 using Game.Core.Collections.RewardStars;
-using Game.Core.State.LootBoxes;
+using Game.Core.Collections.LootBoxes;
 using Game.Features.Collections.RewardStars.Mods;
 using Game.Features.Collections.RewardStars.View.Badge;
 using Game.Core.Frame.Root;

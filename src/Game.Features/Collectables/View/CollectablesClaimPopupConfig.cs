@@ -1,0 +1,12 @@
+using Game.Core.Collectables;
+using Game.Core.UI.Popups;
+
+namespace Game.Features.Collectables.View;
+
+/// <summary>The claim popup of a set just claimed.</summary>
+public sealed class CollectablesClaimPopupConfig : PopupConfig
+{
+    public SetInfo? set;
+
+    public CollectablesClaimPopupConfig() => Type = PopupType.CollectablesClaim;
+}
