@@ -1,5 +1,4 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
 using Game.Core.State.Rewards;
 
@@ -12,9 +11,6 @@ public sealed class StoreDictionary : SerializableDictionary<string, StoreEntryV
 
 [Serializable]
 public sealed class StoreItemDictionary : SerializableDictionary<string, StoreItemV2>;
-
-[Serializable]
-public sealed class EventDictionary : SerializableDictionary<string, ScheduleData>;
 
 [Serializable]
 public sealed class LootTableDictionary : SerializableDictionary<string, LootTable>;

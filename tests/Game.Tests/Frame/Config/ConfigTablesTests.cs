@@ -77,9 +77,9 @@ public sealed class ConfigTablesTests : IDisposable
         {
             eventData =
             [
-                new Game.Core.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
-                new Game.Core.Frame.Config.LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
-                new Game.Core.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
+                new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
+                new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
+                new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
             ],
         };
 
