@@ -1,5 +1,4 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Quests;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
@@ -14,9 +13,6 @@ public sealed class StoreItemDictionary : SerializableDictionary<string, StoreIt
 
 [Serializable]
 public sealed class LootTableDictionary : SerializableDictionary<string, LootTable>;
-
-[Serializable]
-public sealed class QuestDictionary : SerializableDictionary<string, QuestDefinition>;
 
 [Serializable]
 public sealed class NotificationMsgDictionary : SerializableDictionary<string, NotificationMessages>;
