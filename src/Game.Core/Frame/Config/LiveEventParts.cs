@@ -1,6 +1,4 @@
-using Game.Core.Frame.Root;
-using Game.Core.LiveEvents;
-using Game.Core.MiniGames.SpellingBee;
+// The live-event section's own parts: the piggy bank, side content and win streak.
 
 namespace Game.Core.Frame.Config;
 
@@ -60,15 +58,4 @@ public sealed class SideContentConfig
 public sealed class WinStreakConfig
 {
     public int progressLostPerLoss = 1;
-}
-
-[Serializable]
-public sealed class SpellingBeeConfig
-{
-    public SpellingBeeRoundsConfig rounds = new();
-
-    public int LevelsPerRound => 6;
-
-    /// <summary>The running spelling-bee event's target in rounds of six levels; 0 while none runs.</summary>
-    public int RoundsCount => (GlobalState.LiveEventService?.SpellingBeeTarget ?? 0) / LevelsPerRound;
 }

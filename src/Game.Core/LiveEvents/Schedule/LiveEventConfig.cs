@@ -1,4 +1,5 @@
 using Game.Core.Frame.Config;
+using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Core.LiveEvents.Schedule;
 

@@ -2,6 +2,7 @@ using Game.Core.Frame.Config;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.MiniGames.SpellingBee;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;
 
