@@ -1,4 +1,3 @@
-using Game.Core.Device.LocalNotifications;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
@@ -13,9 +12,6 @@ public sealed class StoreItemDictionary : SerializableDictionary<string, StoreIt
 
 [Serializable]
 public sealed class LootTableDictionary : SerializableDictionary<string, LootTable>;
-
-[Serializable]
-public sealed class NotificationMsgDictionary : SerializableDictionary<string, NotificationMessages>;
 
 [Serializable]
 public sealed class MotivatorEntryDictionary : SerializableDictionary<MotivatorEntryType, MotivatorEntryData>;

@@ -1,7 +1,7 @@
 using CommonSdk.Injection;
 using CommonSdk.Platform;
+using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Scheduling;
 using Game.Core.UI.Popups;
 using Sdk.Identity;
