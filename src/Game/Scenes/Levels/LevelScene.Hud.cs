@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Board.Area;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Transforms;
 using Game.Core.UI.Hud;
