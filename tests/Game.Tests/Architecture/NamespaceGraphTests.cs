@@ -50,7 +50,7 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     [Fact]
     public void The_core_framework_names_no_more_feature_contracts()
     {
-        const int ceiling = 16;
+        const int ceiling = 14;
         var naming = TypeReferences.Read(Tiers["Game.Core"].Location)
             .Where(r => CoreFramework.Holds(r.From) && CoreFramework.FeatureOf(TypeReferences.NamespaceOf(r.To)) is not null)
             .GroupBy(r => r.From.FullName, StringComparer.Ordinal)
