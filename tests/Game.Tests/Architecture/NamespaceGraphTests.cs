@@ -25,7 +25,7 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     public static TheoryData<string, int, int, int> Ceilings => new()
     {
         { "Game.Core", 2, 14, 30 },
-        { "Game.Core", 3, 80, 82 },
+        { "Game.Core", 3, 80, 81 },
         { "Game.Gameplay", 2, 6, 4 },
         { "Game.Gameplay", 3, 23, 26 },
         { "Game.Features", 2, 0, 0 },
@@ -50,7 +50,7 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     [Fact]
     public void The_core_framework_names_no_more_feature_contracts()
     {
-        const int ceiling = 14;
+        const int ceiling = 13;
         var naming = TypeReferences.Read(Tiers["Game.Core"].Location)
             .Where(r => CoreFramework.Holds(r.From) && CoreFramework.FeatureOf(TypeReferences.NamespaceOf(r.To)) is not null)
             .GroupBy(r => r.From.FullName, StringComparer.Ordinal)
