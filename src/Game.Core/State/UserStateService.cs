@@ -105,7 +105,7 @@ public interface UserStateService : SharedService
     Quests quests { get; }
 
     /// <summary>The stored schedule entries that the live-event service triggered for this device.</summary>
-    Game.Core.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; }
+    Game.Core.LiveEvents.Bridge.TesseraEventsState tesseraScheduledEvents { get; }
 
     /// <summary>The service-triggered events started on the service and not yet shown as live events.</summary>
     Game.Core.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; }
