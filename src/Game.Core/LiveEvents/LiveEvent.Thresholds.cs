@@ -1,8 +1,8 @@
 using Game.Core.Analytics.Events;
-using Game.Core.Device.LiveEventBridge;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
 using Game.Core.State.Rewards;

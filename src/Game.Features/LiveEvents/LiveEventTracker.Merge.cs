@@ -1,6 +1,6 @@
 using CommonSdk.Data;
 using Engine.Json;
-using Game.Core.Device.LiveEventBridge;
+using Game.Core.LiveEvents.Bridge;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

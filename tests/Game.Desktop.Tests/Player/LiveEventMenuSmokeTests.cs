@@ -1,5 +1,5 @@
 using Engine.Maths;
-using Game.Core.UI.Templates;
+using Game.Core.LiveEvents.View;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;

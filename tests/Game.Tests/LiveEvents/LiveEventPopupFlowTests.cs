@@ -35,7 +35,7 @@ public sealed class LiveEventPopupFlowTests : IDisposable
             autocomplete = autocomplete,
             translations = new TranslationData { reward = "reward_text" },
         };
-        rig.Config.liveEventData.eventData = [.. rig.Config.liveEventData.eventData, new Game.Core.Frame.Config.LiveEventData { eventID = id, definition = definition }];
+        rig.Config.liveEventData.eventData = [.. rig.Config.liveEventData.eventData, new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = id, definition = definition }];
         return definition;
     }
 

@@ -66,7 +66,7 @@ public class TrackerRig : UserRig
     }
 
     public void Define(string id, QuestType type = QuestType.Pop) =>
-        Config.liveEventData.eventData = [.. Config.liveEventData.eventData, new Game.Core.Frame.Config.LiveEventData { eventID = id, definition = new LiveEventDefinition { type = type } }];
+        Config.liveEventData.eventData = [.. Config.liveEventData.eventData, new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = id, definition = new LiveEventDefinition { type = type } }];
 
     /// <summary>The game services start, then the first scene load begins.</summary>
     public LiveEventTracker Start()

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Config;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.UI.Popups;
 using Game.Features.Device.LocalNotifications;

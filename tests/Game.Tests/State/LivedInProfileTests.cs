@@ -4,7 +4,7 @@ using Game.Core.Collections.RewardStars;
 using Game.Core.Collections.RewardStars.Mods;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Device.Account;
-using Game.Core.Device.LiveEventBridge;
+using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.FossilHunt;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>The translation keys of one event kind's notifications and the images of their custom layouts.</summary>

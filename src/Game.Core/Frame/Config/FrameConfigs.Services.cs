@@ -1,5 +1,4 @@
 using Game.Core.Device;
-using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Config;
@@ -16,21 +15,6 @@ public sealed class AssetConfig
         GlobalState.Instance is { } root && (root.UseRundleStaging || root.UseRundleOrchestrator)
             ? contentDownloadURLStage
             : contentDownloadURL;
-}
-
-/// <summary>Local notifications and the limits of live-event notifications.</summary>
-[Serializable]
-public sealed class NotificationsConfig
-{
-    public int minutesBetweenLocalNotifications;
-    public string queueStartTime = "";
-    public string queueEndTime = "";
-    public List<string> localNotifications = [];
-    public bool useLegacyExpandedNotification;
-    public long eventTimeNearlyOver = 3;
-    public long withinLevels = 30;
-    public long daysLimit;
-    public NotificationsDictionary translations = new();
 }
 
 [Serializable]

@@ -1,6 +1,3 @@
-using Game.Core.Device.LocalNotifications;
-using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
@@ -14,16 +11,7 @@ public sealed class StoreDictionary : SerializableDictionary<string, StoreEntryV
 public sealed class StoreItemDictionary : SerializableDictionary<string, StoreItemV2>;
 
 [Serializable]
-public sealed class EventDictionary : SerializableDictionary<string, ScheduleData>;
-
-[Serializable]
 public sealed class LootTableDictionary : SerializableDictionary<string, LootTable>;
-
-[Serializable]
-public sealed class QuestDictionary : SerializableDictionary<string, QuestDefinition>;
-
-[Serializable]
-public sealed class NotificationMsgDictionary : SerializableDictionary<string, NotificationMessages>;
 
 [Serializable]
 public sealed class MotivatorEntryDictionary : SerializableDictionary<MotivatorEntryType, MotivatorEntryData>;

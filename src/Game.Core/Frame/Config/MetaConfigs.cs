@@ -1,4 +1,3 @@
-using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
@@ -56,18 +55,6 @@ public sealed class DailyChallengeOfferConfig
 {
     public int extraMovesPrice;
     public int cooldownSpeedupPrice;
-}
-
-[Serializable]
-public sealed class DailyQuestConfig
-{
-    public bool isDeactivated;
-    public int minLevel;
-    public bool canReRoll;
-    public long rerollBasePrice;
-    public long rerollDeltaPrice;
-    public long rerollPriceCap;
-    public DailyQuestTablesConfig tables = new();
 }
 
 [Serializable]

@@ -7,6 +7,7 @@ internal static class MovedNamespaces
     [
         ("Game.Core.Collectables", "Game.State.Collectables"),
         ("Game.Core.Collections.LootBoxes", "Game.State.LootBoxes"),
+        ("Game.Core.LiveEvents.Bridge", "Game.Device.LiveEventBridge"),
         ("Game.Features.Ads.UI.Features", "Game.UI.Features"),
         ("Game.Features.Collectables.Look", "Game.State.Collectables.Look"),
         ("Game.Features.Collectables.View", "Game.State.Collectables.View"),

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.LiveEvents.Schedule;
 
 /// <summary>The schedule that ships with the game: dated entries by event key, and events that repeat.</summary>

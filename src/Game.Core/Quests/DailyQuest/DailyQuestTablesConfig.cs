@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>The daily quest's default tables; the server's additions are merged over them at run time.</summary>

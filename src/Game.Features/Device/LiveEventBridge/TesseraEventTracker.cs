@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Core.Device.LiveEventBridge;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
+using Game.Core.LiveEvents.Bridge;
 using Sdk.LiveEventsClient;
 
 namespace Game.Features.Device.LiveEventBridge;

@@ -1,5 +1,4 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Config;
 using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Features.Device.LocalNotifications;

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.LiveEvents.View;

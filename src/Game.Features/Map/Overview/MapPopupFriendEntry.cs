@@ -1,6 +1,5 @@
 using Game.Core.Frame.Translation;
 using Game.Core.Social;
-using Game.Core.UI.Friends;
 
 namespace Game.Features.Map.Overview;
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Core.Device;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.UI.Popups;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.UI.Popups;

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Maps;
+using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.ResultPopups;

@@ -1,6 +1,5 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Root;
-using Game.Core.UI.Features;
+using Game.Core.Quests;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Popups;
 using static Game.Core.UI.Layout.ViewKit;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Core.UI.SocialConnect;
+using Game.Core.Social.Connect;
 
 namespace Game.Features.Social.Friends;
 

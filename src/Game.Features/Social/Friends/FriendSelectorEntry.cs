@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Core.UI.Friends;
+using Game.Core.Social;
 
 namespace Game.Features.Social.Friends;
 

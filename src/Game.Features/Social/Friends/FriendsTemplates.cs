@@ -4,7 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Translation;
-using Game.Core.UI.Friends;
+using Game.Core.Social;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;

@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Social;
-using Game.Core.UI.Friends;
 
 namespace Game.Features.Social.Friends;
 

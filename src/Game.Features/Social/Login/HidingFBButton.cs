@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Social;
-using Game.Core.UI.SocialConnect;
+using Game.Core.Social.Connect;
 
 namespace Game.Features.Social.Login;
 

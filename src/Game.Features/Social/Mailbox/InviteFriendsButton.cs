@@ -4,7 +4,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
 using Game.Core.Social;
-using Game.Core.UI.SocialConnect;
+using Game.Core.Social.Connect;
 using Game.Features.Social.Inbox;
 
 namespace Game.Features.Social.Mailbox;

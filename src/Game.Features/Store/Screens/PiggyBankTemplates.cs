@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;

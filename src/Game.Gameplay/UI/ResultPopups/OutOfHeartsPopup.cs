@@ -7,8 +7,8 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Social;
+using Game.Core.Social.Connect;
 using Game.Core.UI.Popups;
-using Game.Core.UI.SocialConnect;
 
 namespace Game.Gameplay.UI.ResultPopups;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Board.Area;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Features;
 using Game.Core.Frame.Transforms;

@@ -1,5 +1,5 @@
 using CommonSdk.Injection;
-using Game.Core.Device.LiveEventBridge;
+using Game.Core.LiveEvents.Bridge;
 using Game.Features.Device.LiveEventBridge;
 using Game.Tests.LiveEvents;
 

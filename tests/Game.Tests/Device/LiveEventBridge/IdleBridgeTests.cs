@@ -1,6 +1,6 @@
-using Game.Core.Device.LiveEventBridge;
-using Game.Features.Device.LiveEventBridge;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.Bridge;
+using Game.Features.Device.LiveEventBridge;
 using Game.Tests.State;
 
 namespace Game.Tests.Device.LiveEventBridge;

@@ -1,4 +1,4 @@
-using Game.Core.Device.LiveEventBridge;
+using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Tests.State;
 

@@ -1,6 +1,5 @@
 using Game.Core.Device.LocalNotifications;
 using Game.Features.Device.LocalNotifications;
-using Game.Core.Frame.Config;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Social.Pvp;
 

@@ -1,7 +1,6 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Device.LocalNotifications;
 using Game.Features.Device.LocalNotifications;
-using Game.Core.Frame.Config;
 using Game.Core.State.Rewards;
 using Game.Tests.State;
 

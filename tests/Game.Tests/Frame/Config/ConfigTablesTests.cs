@@ -2,6 +2,7 @@ using Game.Core.Frame.Config;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.MiniGames.SpellingBee;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;
 
@@ -77,9 +78,9 @@ public sealed class ConfigTablesTests : IDisposable
         {
             eventData =
             [
-                new Game.Core.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
-                new Game.Core.Frame.Config.LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
-                new Game.Core.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
+                new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
+                new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
+                new Game.Core.LiveEvents.Schedule.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
             ],
         };
 

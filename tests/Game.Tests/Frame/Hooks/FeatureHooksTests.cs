@@ -2,7 +2,7 @@ using Game.Core.Board.State;
 using Game.Core.Crm;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Notifications;
+using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
 using Game.Core.LiveEvents.DailyChallenge;

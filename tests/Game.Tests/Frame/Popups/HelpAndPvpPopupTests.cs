@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Ads;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;

@@ -1,14 +1,14 @@
-using Game.Tests.Social.Leagues;
 using System.Collections;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.Social.Leagues;
 using Game.Core.State;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Tests.Social.Leagues;
 
 namespace Game.Tests.Frame.Root;
 
@@ -120,7 +120,7 @@ internal sealed class FakeUser : UserStateService
     public Game.Core.State.Quests quests { get; } = StateHandler.Detached<Game.Core.State.Quests>();
 
     /// <summary>Kept in memory: it never registers with a store.</summary>
-    public Game.Core.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; } = new();
+    public Game.Core.LiveEvents.Bridge.TesseraEventsState tesseraScheduledEvents { get; } = new();
 
     /// <summary>Kept in memory: it never registers with a store.</summary>
     public Game.Core.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; } = new Game.Core.Frame.Behaviours.PendingSurfaceEventsState();

@@ -2,7 +2,6 @@ using Engine.Assets;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.TestSupport;

@@ -160,7 +160,7 @@ public sealed class ServiceRepositoryTests : IDisposable
             .Where(r => game.GetType(r.className) is not null)
             .ToList();
 
-        Assert.Contains(rows, r => r.className == "Game.Core.Frame.Notifications.NotificationsManager");
+        Assert.Contains(rows, r => r.className == "Game.Core.Device.LocalNotifications.NotificationsManager");
         Assert.All(rows, row =>
         {
             var service = game.GetType(row.interfaceName);

@@ -11,7 +11,6 @@ using Game.TestSupport;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.Social.Pvp;
 using Game.Tests.UI.FrameworkPopups;
-using Game.Core.UI.Features;
 using Game.Features.Ads.UI.Features;
 using Game.Features.Companions;
 

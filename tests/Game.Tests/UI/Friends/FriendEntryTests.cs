@@ -3,7 +3,6 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Social;
-using Game.Core.UI.Friends;
 using Game.TestSupport;
 
 namespace Game.Tests.UI.Friends;

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Core.Board.Area;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Tests.UI.LevelPopups;

@@ -2,13 +2,13 @@ using Game.Core.Analytics.Events;
 using Game.Core.Crm;
 using Game.Core.Frame.Blockades;
 using Game.Core.Social;
+using Game.Core.Social.Connect;
+using Game.Core.UI.Popups;
+using Game.Features.Social.Connect;
+using Game.Gameplay.UI.ResultPopups;
 using Game.Tests.Crm;
 using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI.LevelPopups;
-using Game.Core.UI.Popups;
-using Game.Gameplay.UI.ResultPopups;
-using Game.Core.UI.SocialConnect;
-using Game.Features.Social.Connect;
 
 namespace Game.Tests.UI.ResultPopups;
 

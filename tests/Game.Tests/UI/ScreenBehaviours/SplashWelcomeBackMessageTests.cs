@@ -3,8 +3,8 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Translation;
+using Game.Core.Social;
 using Game.Tests.UI.FrameworkPopups;
-using Game.Core.UI.ScreenBehaviours;
 using Game.Core.UI.Settings;
 
 namespace Game.Tests.UI.ScreenBehaviours;

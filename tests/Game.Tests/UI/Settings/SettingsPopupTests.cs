@@ -1,19 +1,19 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Device.Account;
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Root;
-using Game.Core.Device.Account;
-using Game.Features.Device.Account;
 using Game.Core.Social;
-using Game.Tests.UI.FrameworkPopups;
+using Game.Core.Social.Connect;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Settings;
-using Game.Features.Options;
-using Game.Core.UI.SocialConnect;
-using Platform.Support;
+using Game.Features.Device.Account;
 using Game.Features.Device.Privacy;
 using Game.Features.Device.UI.Social;
+using Game.Features.Options;
+using Game.Tests.UI.FrameworkPopups;
 using Game.UI.Settings;
+using Platform.Support;
 
 namespace Game.Tests.UI.Settings;
 

@@ -1,11 +1,11 @@
-using Game.Core.Frame.Events;
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
 using Game.Core.Social;
-using Game.Features.Social;
-using Game.Tests.UI.LevelPopups;
+using Game.Core.Social.Connect;
 using Game.Core.UI.Popups;
-using Game.Core.UI.SocialConnect;
+using Game.Features.Social;
 using Game.Features.Social.Connect;
+using Game.Tests.UI.LevelPopups;
 
 namespace Game.Tests.UI.SocialConnect;
 

@@ -1,14 +1,14 @@
 using Engine.Core;
-using Game.Core.Frame.Blockades;
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Social;
-using Game.Features.Social;
-using Game.Tests.UI.LevelPopups;
-using Game.Features.Social.Friends;
+using Game.Core.Social.Connect;
 using Game.Core.UI.Popups;
-using Game.Core.UI.SocialConnect;
+using Game.Features.Social;
 using Game.Features.Social.Connect;
+using Game.Features.Social.Friends;
+using Game.Tests.UI.LevelPopups;
 
 namespace Game.Tests.UI.SocialConnect;
 

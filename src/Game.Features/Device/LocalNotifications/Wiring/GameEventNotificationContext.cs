@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Core.Collections.Costumes;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Routines;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 
@@ -64,7 +63,7 @@ public sealed class LocalNotificationHost : Behaviour
         EventBus.Of(Runtime).RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         var manager = EventNotifications(Runtime);
         var controller = new LocalNotificationController(
-            GlobalState.ConfigService?.Config?.notifications ?? new Game.Core.Frame.Config.NotificationsConfig(),
+            GlobalState.ConfigService?.Config?.notifications ?? new Game.Core.Device.LocalNotifications.NotificationsConfig(),
             LocalNotificationDefinitions.Read(Resources.Load<TextAsset>(DefinitionsAsset)?.text ?? "{}", LogError),
             new GameNotificationConditions(Runtime),
             manager,

@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
+using Game.Core.Social;
 using Game.Core.Social.Leagues;
-using Game.Core.UI.Friends;
 using Game.Features.Social.Pvp.View;
 
 namespace Game.Features.Social.Leagues.View;

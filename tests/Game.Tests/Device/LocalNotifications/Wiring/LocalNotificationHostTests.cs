@@ -3,7 +3,6 @@ using Game.Tests.Frame.Timekeeping;
 using Game.Core.Analytics.Events;
 using Game.Core.Device.LocalNotifications;
 using Game.Features.Device.LocalNotifications.Wiring;
-using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
 using Game.Core.State.Rewards;

@@ -1,6 +1,6 @@
 using Game.Core.LiveEvents.Schedule;
 
-namespace Game.Core.Device.LiveEventBridge;
+namespace Game.Core.LiveEvents.Bridge;
 
 /// <summary>The schedule entries of service-triggered events, kept by event key for the next runs.</summary>
 public interface ITesseraEventsState : IEnumerable<ScheduleData>

@@ -7,7 +7,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
 using Game.Core.UI.Widgets;
 
-namespace Game.Core.UI.Hud;
+namespace Game.Core.Board.Area;
 
 /// <summary>
 /// The level's score, rolled up along the scoring curve over <c>rollupDuration</c> seconds from the number shown

@@ -5,11 +5,10 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Utils;
-using Game.Core.Social;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Utils;
 
-namespace Game.Core.UI.SocialConnect;
+namespace Game.Core.Social.Connect;
 
 /// <summary>
 /// The one entry of every connect control: a connection test, then the connect popup in front of the queue, whose

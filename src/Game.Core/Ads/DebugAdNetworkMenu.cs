@@ -1,7 +1,6 @@
 using Engine.Core;
-using Game.Core.Ads;
 
-namespace Game.Core.Frame.Popups;
+namespace Game.Core.Ads;
 
 /// <summary>A debug menu entry that opens the advert mediation network's test suite.</summary>
 public class DebugAdNetworkMenu : Behaviour

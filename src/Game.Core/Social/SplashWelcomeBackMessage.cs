@@ -3,10 +3,9 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
-using Game.Core.Social;
 using Game.Core.UI.Settings;
 
-namespace Game.Core.UI.ScreenBehaviours;
+namespace Game.Core.Social;
 
 /// <summary>
 /// The splash screen's greeting of a returning player, shown once the game-services SDK is ready and kept up to

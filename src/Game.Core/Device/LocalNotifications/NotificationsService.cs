@@ -1,7 +1,6 @@
-using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Services;
 
-namespace Game.Core.Frame.Notifications;
+namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>Local notifications and the push token.</summary>
 public interface NotificationsService : SharedService

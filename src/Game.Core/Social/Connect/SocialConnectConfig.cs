@@ -1,8 +1,7 @@
 using Game.Core.Frame.Services;
-using Game.Core.Social;
 using Game.Core.UI.Popups;
 
-namespace Game.Core.UI.SocialConnect;
+namespace Game.Core.Social.Connect;
 
 /// <summary>Asks the player to log in; <see cref="callback"/> hears the login's outcome.</summary>
 public class SocialConnectConfig : PopupConfig

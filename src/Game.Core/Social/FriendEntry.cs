@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.Social;
 
-namespace Game.Core.UI.Friends;
+namespace Game.Core.Social;
 
 /// <summary>A friend's row or picture: the name and the portrait, the default portrait for a friend without one.</summary>
 public class FriendEntry : Behaviour

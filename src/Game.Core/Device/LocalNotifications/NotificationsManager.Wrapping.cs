@@ -1,4 +1,4 @@
-namespace Game.Core.Frame.Notifications;
+namespace Game.Core.Device.LocalNotifications;
 
 public sealed partial class NotificationsManager
 {

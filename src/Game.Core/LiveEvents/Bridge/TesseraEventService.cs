@@ -1,7 +1,7 @@
 using Game.Core.Frame.Services;
 using Sdk.LiveEventsClient;
 
-namespace Game.Core.Device.LiveEventBridge;
+namespace Game.Core.LiveEvents.Bridge;
 
 /// <summary>The game's side of the live-event service: the running service-triggered events, and what the game did with them.</summary>
 public interface TesseraEventService : SharedService

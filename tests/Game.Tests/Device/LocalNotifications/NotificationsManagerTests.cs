@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Notifications;
 using Game.Core.Frame.Services;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
@@ -10,7 +9,7 @@ using EngineNotificationService = Sdk.Notifications.EngineNotificationService;
 using TestSupport;
 using CustomParameters = Game.Core.Device.LocalNotifications.NotificationData.NotificationCustomParameters;
 
-namespace Game.Tests.Frame.Notifications;
+namespace Game.Tests.Device.LocalNotifications;
 
 public sealed class NotificationsManagerTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Game.Core.Frame.Root;
 
-namespace Game.Core.Frame.Notifications;
+namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>The push token the game-services descriptor hands on once the services have started.</summary>
 public sealed class NotificationsHooks : IGameServicesHook

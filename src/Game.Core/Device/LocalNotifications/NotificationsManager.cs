@@ -1,12 +1,11 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
-using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Sdk.Notifications;
 
-namespace Game.Core.Frame.Notifications;
+namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>
 /// The notifications service over the notifications SDK: chooses each notification's layout from its custom

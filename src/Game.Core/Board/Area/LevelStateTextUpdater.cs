@@ -1,6 +1,7 @@
 using Game.Core.Board.State;
+using Game.Core.UI.Hud;
 
-namespace Game.Core.UI.Hud;
+namespace Game.Core.Board.Area;
 
 /// <summary>A text bound to the running level's counters.</summary>
 public class LevelStateTextUpdater : UITextUpdater

@@ -1,6 +1,6 @@
 using Game.Core.State;
 
-namespace Game.Core.Device.LiveEventBridge;
+namespace Game.Core.LiveEvents.Bridge;
 
 /// <summary>The service-triggered schedule entries, a child of the user root in an entry of its own.</summary>
 [UserChild<TesseraEventsState>("tesseraScheduledEvents", "rewardedCoins", Place = UserChildPlace.Entry)]

@@ -5,7 +5,7 @@ using Engine.Json;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.State;
 
-namespace Game.Core.Device.LiveEventBridge;
+namespace Game.Core.LiveEvents.Bridge;
 
 /// <summary>
 /// The player's service-triggered schedule entries, each as its JSON text under its event key, persisted with the

@@ -1,7 +1,7 @@
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 
-namespace Game.Core.Frame.Notifications;
+namespace Game.Core.Device.LocalNotifications;
 
 // The game's notification sender, read as GlobalState.NotificationsService wherever this namespace is imported.
 public static class NotificationsAccess

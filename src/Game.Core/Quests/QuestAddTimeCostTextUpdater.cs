@@ -1,8 +1,7 @@
 using Engine.Core;
 using Game.Core.Frame.Root;
-using Game.Core.Quests;
 
-namespace Game.Core.UI.Features;
+namespace Game.Core.Quests;
 
 /// <summary>The coins a quest's extra time costs, as a plain number.</summary>
 public class QuestAddTimeCostTextUpdater : Behaviour

@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
+using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
-namespace Game.Core.UI.Templates;
+namespace Game.Core.LiveEvents.View;
 
 /// <summary>
 /// The layout every code-built live-event popup shares: a header band with its image and title, the time left, the

@@ -1,8 +1,7 @@
 using Game.Core.Frame.Root;
-using Game.Core.LiveEvents;
 using Game.Core.Quests;
 
-namespace Game.Core.Frame.Maps;
+namespace Game.Core.LiveEvents;
 
 /// <summary>The running side-content live event and its progress (levels done on its map).</summary>
 public static class SideContentProgress
