@@ -1,5 +1,4 @@
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Analytics.Events;
 
@@ -83,15 +82,6 @@ public sealed class AppItemClickedEvent : GameEvent
     public string? FullPriceSku { get; }
 
     public string? CostumeDiscount { get; }
-}
-
-/// <summary>An item of the daily-quest screens was clicked, on the quest of the day it was clicked on.</summary>
-public sealed class DailyQuestAppItemClickedEvent(string item) : GameEvent
-{
-    public readonly string item = item;
-
-    /// <summary>The id of the daily quest's current quest when the click was made; none without one.</summary>
-    public readonly string? previousQuestId = ServiceRepository.GetService<Game.Core.Quests.DailyQuestService>()?.CurrentQuest?.ID;
 }
 
 /// <summary>A button of the daily-quest interface was clicked.</summary>

@@ -4,6 +4,7 @@ using Game.Core.Ads.Events;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Features.Ads.Events;
 using Game.Gameplay.Board.Events;
