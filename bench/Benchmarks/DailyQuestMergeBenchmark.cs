@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Quests;
 using Game.Features.Quests;

@@ -3,13 +3,13 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Updates;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
-using Game.Core.Quests;
 using Game.Core.State;
 using RundleSdk.State;
 

@@ -5,6 +5,7 @@ using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Core.Board.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Features.Quests;
 using Game.Core.Frame.Services;

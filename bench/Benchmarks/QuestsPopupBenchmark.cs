@@ -3,6 +3,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Updates;

@@ -5,12 +5,12 @@ using Engine.Json;
 using Engine.Platform;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Features.MiniGames.SpellingBee.Service;
-using Game.Core.Quests;
 using Game.TestSupport;
 using TestSupport;
 

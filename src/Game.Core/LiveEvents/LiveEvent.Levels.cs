@@ -1,7 +1,7 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
-using Game.Core.Quests;
 
 namespace Game.Core.LiveEvents;
 

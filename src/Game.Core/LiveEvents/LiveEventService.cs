@@ -1,8 +1,8 @@
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 
 namespace Game.Core.LiveEvents;
 

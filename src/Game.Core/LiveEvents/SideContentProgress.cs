@@ -1,5 +1,5 @@
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
-using Game.Core.Quests;
 
 namespace Game.Core.LiveEvents;
 

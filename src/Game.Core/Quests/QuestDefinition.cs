@@ -1,6 +1,7 @@
 using System.Globalization;
 using CommonSdk.Data;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Randomization;
 
 namespace Game.Core.Quests;

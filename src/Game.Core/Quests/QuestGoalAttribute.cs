@@ -1,3 +1,5 @@
+using Game.Core.Frame.Maps;
+
 namespace Game.Core.Quests;
 
 /// <summary>Registers a goal class for a quest kind with <see cref="QuestGoalFactory"/>; one class may serve several kinds.</summary>

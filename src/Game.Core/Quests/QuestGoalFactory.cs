@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Frame.Definitions;
+using Game.Core.Frame.Maps;
 
 namespace Game.Core.Quests;
 

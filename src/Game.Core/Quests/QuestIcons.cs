@@ -1,3 +1,4 @@
+using Game.Core.Frame.Maps;
 using Game.Core.UI.Look;
 
 namespace Game.Core.Quests;

@@ -6,7 +6,6 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
-using Game.Core.Quests;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents;

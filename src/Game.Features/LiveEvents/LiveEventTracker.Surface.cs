@@ -1,5 +1,6 @@
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Assets;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
@@ -8,7 +9,6 @@ using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.PancakeTower;
-using Game.Core.Quests;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents;

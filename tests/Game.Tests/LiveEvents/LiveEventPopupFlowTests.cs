@@ -5,7 +5,6 @@ using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
 using Game.Tests.Map;
 using Game.Tests.UI.Tutorials;

@@ -1,10 +1,10 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
-using Game.Core.Quests;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;
 using Game.TestSupport;

@@ -1,9 +1,9 @@
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Tests.Frame.Timekeeping;
 using Game.Core.UI.Popups;
 

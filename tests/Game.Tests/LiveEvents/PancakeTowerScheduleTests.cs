@@ -1,6 +1,6 @@
+using Game.Core.Frame.Maps;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Features.LiveEvents;
-using Game.Core.Quests;
 
 namespace Game.Tests.LiveEvents;
 

@@ -1,6 +1,6 @@
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.TestSupport;
 
 namespace Game.Tests.LiveEvents;

@@ -1,10 +1,10 @@
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 using Game.Core.UI.Popups;

@@ -3,7 +3,6 @@ using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
-using Game.Core.Quests;
 using Game.Tests.LiveEvents;
 
 namespace Game.Tests.Map;

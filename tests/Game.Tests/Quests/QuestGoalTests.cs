@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Board;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Schedule;
 using Game.Gameplay.Board.Boosters;
 using Game.Core.Board.Events;

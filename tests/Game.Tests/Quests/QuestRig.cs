@@ -2,6 +2,7 @@ using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Core.Board.Events;
+using Game.Core.Frame.Maps;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Goals;
 using Game.Gameplay.Board.PowerUps;

@@ -3,6 +3,7 @@ using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Core.Board.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Core.State.Rewards;
 using Game.TestSupport;

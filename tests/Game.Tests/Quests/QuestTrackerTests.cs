@@ -1,4 +1,5 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Features.Quests;
 using Game.Tests.Frame.Timekeeping;

@@ -1,7 +1,7 @@
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Reflection;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Core.State;
 using Game.Tests.LiveEvents;
 

@@ -1,7 +1,7 @@
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
-using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Features.Store;
 using Game.Tests.LiveEvents;

@@ -1,6 +1,6 @@
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
-using Game.Core.Quests;
+using Game.Core.Frame.Maps;
 
 namespace Game.Core.Analytics.Events;
 

@@ -1,4 +1,4 @@
-using Game.Core.Quests;
+using Game.Core.Frame.Maps;
 using Game.Core.UI.Popups;
 
 namespace Game.Core.LiveEvents.Schedule;

@@ -19,7 +19,7 @@ public sealed class LevelUpChallengeRewardDetailPopupConfig : PopupConfig
             return;
         }
 
-        var challenge = Game.Core.Frame.Root.GlobalState.LiveEventService?.GetEventByType(Game.Core.Quests.QuestType.Win);
+        var challenge = Game.Core.Frame.Root.GlobalState.LiveEventService?.GetEventByType(Game.Core.Frame.Maps.QuestType.Win);
         popups.Enqueue(new LevelUpChallengeRewardDetailPopupConfig
         {
             threshold = thresholdIndex,

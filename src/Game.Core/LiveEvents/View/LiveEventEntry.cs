@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Translation;

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.State;
-using Game.Core.Quests;
 
 namespace Game.Core.LiveEvents.View;
 

@@ -1,4 +1,4 @@
-using Game.Core.Quests;
+using Game.Core.Frame.Maps;
 
 namespace Game.Core.LiveEvents.View;
 

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
-using Game.Core.Quests;
 
 namespace Game.Core.LiveEvents.View;
 

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.State;
 
 namespace Game.Core.Quests.DailyQuest;

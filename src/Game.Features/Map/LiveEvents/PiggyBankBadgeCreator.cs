@@ -4,10 +4,10 @@ using Engine.Core;
 using Engine.Routines;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
-using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 

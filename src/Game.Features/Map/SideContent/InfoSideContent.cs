@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents;
-using Game.Core.Quests;
 using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Scenes;
 using Game.Core.Quests;
 using Game.Gameplay.Board.Events;

@@ -1,6 +1,7 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Board.State;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.Quests;

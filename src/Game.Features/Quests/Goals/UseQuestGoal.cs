@@ -1,5 +1,6 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;
 using Game.Gameplay.Board.Events;

@@ -1,6 +1,6 @@
 using CommonSdk.Data;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;
 

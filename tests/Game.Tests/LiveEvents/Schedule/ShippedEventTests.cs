@@ -1,7 +1,7 @@
 using System.Globalization;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
-using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;
 using TestSupport;

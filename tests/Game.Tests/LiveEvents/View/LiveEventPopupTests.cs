@@ -1,4 +1,5 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
@@ -6,7 +7,6 @@ using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
 using Game.Features.LiveEvents.View;
 using Game.Features.Map.SideContent;
-using Game.Core.Quests;
 using Game.Tests.UI;
 using Game.Core.UI.Popups;
 using Game.Core.State.Rewards.Model;

@@ -1,8 +1,8 @@
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Config;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Core.LiveEvents.View;
 using Game.Features.Store.Screens;
 using Game.Core.UI.Popups;

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.LiveEvents.View;
 using Game.Features.LiveEvents.View;
-using Game.Core.Quests;
 
 namespace Game.Tests.LiveEvents.View;
 

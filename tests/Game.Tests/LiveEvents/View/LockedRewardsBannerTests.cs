@@ -5,7 +5,6 @@ using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
 using Game.Features.LiveEvents.View;
-using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
 using Game.Tests.Map;
 using Game.Tests.UI;

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
-using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
 using Game.TestSupport;
 using Game.Tests.State;

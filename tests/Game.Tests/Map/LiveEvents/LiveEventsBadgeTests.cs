@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Device;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
@@ -7,7 +8,6 @@ using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Features.Map.LiveEvents;
-using Game.Core.Quests;
 using Game.Core.Social.Pvp;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.DailyChallenge;

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Features.Map.LiveEvents;
-using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.View;

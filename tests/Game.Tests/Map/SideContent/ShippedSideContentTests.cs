@@ -1,10 +1,10 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Features.LiveEvents;
 using Game.Features.Map.SideContent;
 using Game.Tests.State;

@@ -1,12 +1,12 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Features.Map.SideContent;
-using Game.Core.Quests;
 using Game.Core.State;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;

@@ -1,8 +1,8 @@
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Features.MiniGames.PancakeTower.Service;
-using Game.Core.Quests;
 using Game.Core.State.Rewards;
 using Game.Tests.Frame.Config;
 using TestSupport;

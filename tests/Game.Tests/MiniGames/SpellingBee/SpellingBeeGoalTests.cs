@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Frame.Maps;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Gameplay.Board.Events;
 using Game.Core.Frame.Events;

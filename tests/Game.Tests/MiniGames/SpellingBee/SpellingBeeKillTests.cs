@@ -1,11 +1,11 @@
 using Engine.Core;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.Service;
-using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 using Game.Tests.LiveEvents;

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.Service;
-using Game.Core.Quests;
 using Game.Core.State.Rewards;
 using Game.Tests.Frame.Config;
 using Game.Tests.Frame.Scenes;

@@ -1,4 +1,5 @@
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Maps;
 using Game.Tests.Analytics.Data;
 using Game.Core.Frame.Events;
 using Game.Core.Quests;

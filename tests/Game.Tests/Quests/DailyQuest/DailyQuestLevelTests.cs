@@ -1,5 +1,6 @@
 using Game.Core.Board.State;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;
 using Game.Features.Quests;

@@ -1,6 +1,7 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;
 using Game.Features.Quests;

@@ -1,4 +1,4 @@
-using Game.Core.Quests;
+using Game.Core.Frame.Maps;
 using Game.Core.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest;
 using Game.Tests.State;

@@ -1,3 +1,4 @@
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Tests.LiveEvents;
 using Engine.Assets;
@@ -6,7 +7,6 @@ using Engine.UI;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Translation;
-using Game.Core.Quests;
 using Game.Features.Store.Screens;
 using Game.TestSupport;
 using Game.Tests.UI.FrameworkPopups;

@@ -1,3 +1,4 @@
+using Game.Core.Frame.Maps;
 using Game.Core.State;
 using Game.Tests.Frame.Root;
 using Game.Core.LiveEvents;
@@ -6,7 +7,6 @@ using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Translation;
-using Game.Core.Quests;
 using Game.Features.Store.Screens;
 using Game.TestSupport;
 

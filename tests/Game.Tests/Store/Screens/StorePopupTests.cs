@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Features.Store.Screens;
 using Game.Core.UI.Popups;

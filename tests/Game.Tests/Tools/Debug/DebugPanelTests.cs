@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
-using Game.Core.Quests;
 using Game.TestSupport;
 using Game.Tools.Debug.Boosters;
 using Game.Tools.Debug.Events;

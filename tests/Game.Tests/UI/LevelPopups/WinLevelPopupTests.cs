@@ -1,9 +1,9 @@
 using Engine.UI;
 using Game.Core.Crm;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.LiveEvents;
 using Game.Gameplay.UI.LevelPopups;

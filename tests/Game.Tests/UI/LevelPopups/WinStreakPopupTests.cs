@@ -70,7 +70,7 @@ public sealed class WinStreakPopupTests : IDisposable
         var events = TestLiveEvents.On(rig.Game);
         var live = events.Start(TestLiveEvents.Entry("streak", 10), new Game.Core.LiveEvents.Schedule.LiveEventDefinition
         {
-            type = Game.Core.Quests.QuestType.WinStreak,
+            type = Game.Core.Frame.Maps.QuestType.WinStreak,
             translations = new() { progress = "winstreak_quit_title" },
         });
 

@@ -1,8 +1,8 @@
 using Game.Core.Device.LocalNotifications;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Quests;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;
 

@@ -1,3 +1,4 @@
+using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;
 

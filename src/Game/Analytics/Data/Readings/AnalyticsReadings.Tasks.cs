@@ -1,5 +1,6 @@
 using Game.Core.Collectables;
 using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;

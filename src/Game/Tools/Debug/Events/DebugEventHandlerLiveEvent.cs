@@ -1,6 +1,6 @@
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
-using Game.Core.Quests;
 
 namespace Game.Tools.Debug.Events;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.LiveEvents.View;
@@ -8,7 +9,6 @@ using Game.Features.MiniGames.SpellingBee;
 using Game.Gameplay.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.Service;
 using Game.Features.MiniGames.SpellingBee.View;
-using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards;
 using Game.Tests.LiveEvents;

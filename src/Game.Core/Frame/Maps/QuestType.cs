@@ -1,4 +1,4 @@
-namespace Game.Core.Quests;
+namespace Game.Core.Frame.Maps;
 
 /// <summary>The kind of a quest and of a live event; definitions and schedules store the number.</summary>
 public enum QuestType
