@@ -3,7 +3,6 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Core.Quests;
 

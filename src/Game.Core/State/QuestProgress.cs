@@ -1,5 +1,5 @@
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.Quests;
 
 namespace Game.Core.State;
 

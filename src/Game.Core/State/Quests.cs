@@ -2,10 +2,10 @@ using System.Collections;
 using System.Globalization;
 using CommonSdk.Data;
 using Engine.Routines;
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.Quests;
 
 namespace Game.Core.State;
 

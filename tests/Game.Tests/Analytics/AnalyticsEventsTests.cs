@@ -2,8 +2,6 @@ using CommonSdk.Data;
 using Game.Core.Analytics;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
-using Game.Core.Quests;
-using Game.Core.Quests.DailyQuest;
 using TestSupport;
 
 namespace Game.Tests.Analytics;

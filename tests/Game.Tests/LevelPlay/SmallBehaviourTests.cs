@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Physics;
+using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

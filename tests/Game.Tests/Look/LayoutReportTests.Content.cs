@@ -1,3 +1,4 @@
+using Game.Core.Analytics.Events;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Frame.Maps;

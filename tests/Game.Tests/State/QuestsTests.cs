@@ -1,6 +1,6 @@
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
-using Game.Core.Quests;
 using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;

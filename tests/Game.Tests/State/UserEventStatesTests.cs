@@ -1,5 +1,5 @@
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Reflection;
-using Game.Core.Quests;
 using Game.Core.Social.Leagues;
 using Game.Core.State;
 

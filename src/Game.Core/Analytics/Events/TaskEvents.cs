@@ -1,6 +1,4 @@
 using Game.Core.Frame.Events;
-using Game.Core.Quests;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Core.Analytics.Events;
 

@@ -1,6 +1,6 @@
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Core.MiniGames.SpellingBee;
 

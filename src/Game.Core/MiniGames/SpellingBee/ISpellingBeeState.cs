@@ -1,4 +1,4 @@
-using Game.Core.Quests.DailyQuest;
+using Game.Core.Analytics.Events;
 using Game.Core.State;
 
 namespace Game.Core.MiniGames.SpellingBee;

@@ -1,3 +1,5 @@
+using Game.Core.Analytics.Events;
+
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>One configured calendar day: its difficulty, and where it stands once the calendar is numbered.</summary>

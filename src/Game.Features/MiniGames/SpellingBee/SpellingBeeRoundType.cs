@@ -1,5 +1,5 @@
+using Game.Core.Analytics.Events;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Features.MiniGames.SpellingBee;
 

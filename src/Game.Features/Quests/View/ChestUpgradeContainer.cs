@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
-using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;
 

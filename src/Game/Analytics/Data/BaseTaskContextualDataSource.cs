@@ -1,7 +1,5 @@
 using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
-using Game.Core.Quests;
-using Game.Core.Quests.DailyQuest;
 using static Game.Analytics.Data.Readings.AnalyticsReadings;
 
 namespace Game.Analytics.Data;

@@ -91,7 +91,7 @@ public sealed class RankContextualDataSource : BaseTaskContextualDataSource
     }
 
     protected override object? GetQuestData(BaseTaskEvent task) =>
-        task.difficultyType == Game.Core.Quests.DailyQuest.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
+        task.difficultyType == Game.Core.Analytics.Events.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
 
     protected override object? GetPVPData(BaseTaskEvent task) => Readings.PVPStanding()?.UserPosition;
 

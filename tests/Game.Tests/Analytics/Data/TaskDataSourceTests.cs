@@ -2,8 +2,6 @@ using Game.Analytics.Data;
 using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
-using Game.Core.Quests;
-using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Timekeeping;
 using static Game.Analytics.Data.Readings.AnalyticsReadings;
 

@@ -4,7 +4,6 @@ using Game.Analytics.Data;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Events;
 using static Game.Tests.Analytics.AnalyticsDispatcherTests;
 

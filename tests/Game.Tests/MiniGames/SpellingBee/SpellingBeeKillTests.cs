@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
@@ -6,7 +7,6 @@ using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.Service;
-using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 using Game.Tests.LiveEvents;
 using Game.Tests.State;

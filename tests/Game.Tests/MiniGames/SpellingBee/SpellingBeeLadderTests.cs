@@ -1,11 +1,11 @@
 using Game.Analytics.Data.Readings;
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.Service;
-using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 using Game.Tests.LiveEvents;
 

@@ -1,6 +1,6 @@
+using Game.Core.Analytics.Events;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Tests.MiniGames.SpellingBee;
 

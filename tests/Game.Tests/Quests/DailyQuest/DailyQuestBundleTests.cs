@@ -1,3 +1,4 @@
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Randomization;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards.Model;

@@ -1,5 +1,4 @@
 using Game.Core.Analytics.Events;
-using Game.Core.Quests;
 using Game.Features.Quests;
 using Game.TestSupport;
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Quests;
+using Game.Core.Analytics.Events;
 using Game.Features.Quests;
 using Game.Features.Quests.View;
 using Game.Core.UI.Popups;

@@ -1,6 +1,6 @@
 using Engine.Core;
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Quests;
 using Game.Features.Quests.View;
 
 namespace Game.Tests.Quests.View;

@@ -6,7 +6,6 @@ using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Core.Quests.DailyQuest;
 using Game.Core.State;
 
 namespace Game.Features.MiniGames.SpellingBee.Service;

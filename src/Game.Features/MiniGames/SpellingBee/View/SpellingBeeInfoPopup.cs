@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
@@ -10,7 +11,6 @@ using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Core.Quests.DailyQuest;
 using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.SpellingBee;
 

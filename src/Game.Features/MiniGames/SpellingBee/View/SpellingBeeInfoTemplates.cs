@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Quests.DailyQuest;
+using Game.Core.Analytics.Events;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;

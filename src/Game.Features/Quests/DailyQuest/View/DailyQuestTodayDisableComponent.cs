@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Core.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.Quests;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Features.Quests.DailyQuest.View;
 

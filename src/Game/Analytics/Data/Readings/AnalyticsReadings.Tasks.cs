@@ -1,3 +1,4 @@
+using Game.Core.Analytics.Events;
 using Game.Core.Collectables;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Maps;
