@@ -1,9 +1,9 @@
-using RundleSdk.Analytics;
 using Engine.Assets;
 using Engine.Core;
-using Game.Core.Analytics;
+using Game.Core.Frame.Analytics;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using RundleSdk.Analytics;
 using TestSupport;
 
 namespace Benchmarks;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Game.Core.Analytics;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using TestSupport;
 

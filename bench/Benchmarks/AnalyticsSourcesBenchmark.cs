@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Game.Analytics.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using TestSupport;
 

@@ -1,13 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Quests;
-using Game.Features.Quests;
 using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests;
 
 namespace Benchmarks;
 

@@ -1,15 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Game.Analytics.Data;
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.Loading;
-using Game.Core.Frame.Events;
 using Game.Gameplay.LevelPlay;
 using TestSupport;
 

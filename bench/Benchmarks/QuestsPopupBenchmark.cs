@@ -2,16 +2,16 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Updates;
 using Game.Core.Quests;
-using Game.Features.Quests.View;
 using Game.Core.State;
 using Game.Core.State.Rewards;
+using Game.Features.Quests.View;
 using RundleSdk.State;
 
 namespace Benchmarks;

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Json;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using CommonSdk.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Randomization;

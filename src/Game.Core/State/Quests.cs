@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using CommonSdk.Data;
 using Engine.Routines;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using CommonSdk.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;

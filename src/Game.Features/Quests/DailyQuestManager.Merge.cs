@@ -1,6 +1,6 @@
 using CommonSdk.Data;
 using Engine.Json;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;

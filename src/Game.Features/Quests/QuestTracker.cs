@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Platform;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;

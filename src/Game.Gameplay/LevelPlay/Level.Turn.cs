@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Platform;
-using Game.Core.Analytics.Events;
 using Game.Core.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Scenes;
-using Game.Core.Analytics;
+using Game.Core.Frame.Analytics;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Features;
 using Game.Core.Frame.Root;

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Core.Analytics;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Tests.Frame.Events;
@@ -28,7 +28,7 @@ public sealed class AnalyticsDispatcherTests : EventBusTestBase
     }
 
     private static string Row(string eventClass, string id, bool flush = false, params string[] data) =>
-        $$"""{"event_name":"Game.Core.Analytics.Events.{{eventClass}}","id":"{{id}}","flush":{{(flush ? "true" : "false")}},"data":[{{string.Join(",", data.Select(d => "\"" + d + "\""))}}]}""";
+        $$"""{"event_name":"Game.Core.Frame.Analytics.Events.{{eventClass}}","id":"{{id}}","flush":{{(flush ? "true" : "false")}},"data":[{{string.Join(",", data.Select(d => "\"" + d + "\""))}}]}""";
 
     private void Ready() => Bus.Dispatch(new RundleInitializedEvent(null!));
 

@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collectables;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Randomization;

@@ -1,8 +1,8 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Crm;
-using Game.Features.Crm;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Store;
+using Game.Features.Crm;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Crm;
 using RundleSdk.Crm.V3;

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
+using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
 

@@ -1,14 +1,14 @@
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Levels;
-using Game.Gameplay.Board.Events;
-using Game.Gameplay.Board.Goals;
-using Game.Gameplay.Board.Modifiers;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
-using Game.Core.Frame.Assets;
-using Game.TestSupport;
-using Game.Tests.Frame.Scenes;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.LevelPlay;
+using Game.Tests.Frame.Scenes;
+using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;
 

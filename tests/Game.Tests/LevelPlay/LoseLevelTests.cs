@@ -1,25 +1,25 @@
-using Game.Core.State;
-using Game.Gameplay.Crm;
-using Game.Gameplay.UI.LevelPopups;
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Sound;
-using Game.Tests.MiniGames.VarazOdezi;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.State;
+using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Crm;
 using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Gameplay.LevelPlay.Sequences;
+using Game.Gameplay.UI.LevelPopups;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.LiveEvents;
-using Game.Tests.UI;
-using Game.Core.UI.Popups;
-using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
+using Game.Tests.MiniGames.VarazOdezi;
+using Game.Tests.UI;
 
 namespace Game.Tests.LevelPlay;
 

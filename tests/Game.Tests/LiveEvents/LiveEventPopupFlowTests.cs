@@ -1,15 +1,15 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
-using Game.Core.LiveEvents.State;
-using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
 using Game.Core.State.Rewards.Model;
-using Game.Tests.Map;
-using Game.Tests.UI.Tutorials;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
+using Game.Features.LiveEvents;
+using Game.Tests.Map;
+using Game.Tests.UI.Tutorials;
 
 namespace Game.Tests.LiveEvents;
 

@@ -1,4 +1,4 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
@@ -7,9 +7,9 @@ using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;
-using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Timekeeping;
+using Game.TestSupport;
 
 namespace Game.Tests.LiveEvents;
 

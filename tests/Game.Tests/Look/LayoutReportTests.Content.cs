@@ -1,6 +1,6 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;

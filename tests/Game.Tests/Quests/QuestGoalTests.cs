@@ -1,22 +1,22 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
-using Game.Core.Frame.Maps;
-using Game.Core.LiveEvents.Schedule;
-using Game.Gameplay.Board.Boosters;
 using Game.Core.Board.Events;
-using Game.Gameplay.Board.Goals;
-using Game.Gameplay.Board.PowerUps;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
-using Game.Gameplay.LevelPlay;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
 using Game.Features.Map.SideContent;
 using Game.Features.MiniGames.PancakeTower.Goals;
-using Game.Core.Quests;
 using Game.Features.Quests;
 using Game.Features.Quests.Goals;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tests.Quests;
 

@@ -1,13 +1,13 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;
-using Game.Features.Quests;
 using Game.Core.State;
 using Game.Core.State.Rewards;
-using Game.TestSupport;
+using Game.Features.Quests;
 using Game.Tests.Frame.Timekeeping;
+using Game.TestSupport;
 
 namespace Game.Tests.Quests;
 

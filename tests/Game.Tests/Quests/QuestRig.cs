@@ -1,13 +1,13 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Core.Board.Events;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
+using Game.Core.Quests;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Goals;
 using Game.Gameplay.Board.PowerUps;
-using Game.Core.Frame.Config;
-using Game.Core.Quests;
 using Game.TestSupport;
 
 namespace Game.Tests.Quests;

@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Core.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Quests;

@@ -1,10 +1,10 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Social;
-using Game.Features.Social;
 using Game.Core.State;
+using Game.Features.Social;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;
 

@@ -1,4 +1,4 @@
-using BonusReceivedEvent = Game.Core.Analytics.Events.BonusReceivedEvent;
+using BonusReceivedEvent = Game.Core.Frame.Analytics.Events.BonusReceivedEvent;
 using Game.Core.Frame.Events;
 using Game.Core.State;
 using Game.TestSupport;

@@ -1,9 +1,9 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
 using Game.Core.State;
-using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
+using Game.TestSupport;
 using RundleSdk.State;
 
 namespace Game.Tests.State;

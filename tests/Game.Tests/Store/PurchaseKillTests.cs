@@ -5,8 +5,8 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Store;
 using Game.Features.Store;
-using Game.TestSupport;
 using Game.Tests.Frame.Config;
+using Game.TestSupport;
 using Platform.Billing;
 using TestSupport;
 
@@ -49,7 +49,7 @@ public sealed class PurchaseKillTests : IDisposable
             };
             if (droppedAfter == BetweenGrantAndMark)
             {
-                EventBus.Of(first.Runtime).AddEventHandler<Game.Core.Analytics.Events.BonusReceivedEvent>(_ =>
+                EventBus.Of(first.Runtime).AddEventHandler<Game.Core.Frame.Analytics.Events.BonusReceivedEvent>(_ =>
                 {
                     if (!Directory.Exists(disk))
                     {

@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Store;
+using Game.Core.UI.Popups;
 using Game.Features.Store;
 using Game.Tests.State;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
 using Platform.Billing;
 
 namespace Game.Tests.Store;

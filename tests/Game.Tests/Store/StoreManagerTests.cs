@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Store;
-using Game.Features.Store;
 using Game.Core.UI.Popups;
+using Game.Features.Store;
 using Platform.Billing;
 using Sdk.Store.Client;
 using static Game.Tests.Store.PurchaseRig;

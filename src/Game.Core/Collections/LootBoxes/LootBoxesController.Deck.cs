@@ -1,4 +1,4 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;

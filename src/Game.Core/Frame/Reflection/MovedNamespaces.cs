@@ -5,6 +5,7 @@ internal static class MovedNamespaces
 {
     public static readonly (string Current, string Former)[] Table =
     [
+        ("Game.Core.Frame.Analytics", "Game.Analytics"),
         ("Game.Core.Collectables", "Game.State.Collectables"),
         ("Game.Core.Collections.LootBoxes", "Game.State.LootBoxes"),
         ("Game.Core.LiveEvents.Bridge", "Game.Device.LiveEventBridge"),

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;

@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Analytics.Events;
 using Game.Core.Device;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Logging;

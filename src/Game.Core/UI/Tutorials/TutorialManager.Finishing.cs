@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Crm.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Events;

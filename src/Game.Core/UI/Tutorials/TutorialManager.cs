@@ -29,7 +29,7 @@ public sealed partial class TutorialManager : TutorialService
     private readonly Action<TutorialProgressEvent> onTutorialProgress;
     private readonly Action onTutorialComplete;
     private readonly Action<LevelCompleteEvent> onLevelComplete;
-    private readonly Action<Game.Core.Analytics.Events.RoundEndEvent> onRoundEnd;
+    private readonly Action<Game.Core.Frame.Analytics.Events.RoundEndEvent> onRoundEnd;
     private readonly Action<StartTutorialEvent> onStartTutorial;
     private readonly Action<int> preloadTutorials;
     private List<TutorialConfig.TutorialData> tutorials = [];
@@ -238,7 +238,7 @@ public sealed partial class TutorialManager : TutorialService
         persistent.AddEventHandler<TutorialProgressEvent>(onTutorialProgress);
         persistent.AddEventHandler<TutorialCompleteEvent>(onTutorialComplete);
         persistent.AddEventHandler<LevelCompleteEvent>(onLevelComplete);
-        persistent.AddEventHandler<Game.Core.Analytics.Events.RoundEndEvent>(onRoundEnd);
+        persistent.AddEventHandler<Game.Core.Frame.Analytics.Events.RoundEndEvent>(onRoundEnd);
         persistent.AddEventHandler<StartTutorialEvent>(onStartTutorial);
         if (!handlersRegistered && ServiceRepository.GetService<TutorialLevelSource>() is { } level)
         {

@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Device.LocalNotifications;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.State.Rewards;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Crm;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;

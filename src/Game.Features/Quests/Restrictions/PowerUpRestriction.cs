@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Quests;
 using Game.Gameplay.Board.PowerUps;

@@ -1,6 +1,6 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Quests;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 

@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

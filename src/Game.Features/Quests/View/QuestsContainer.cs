@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
 using Game.Core.Frame.Root;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
 using Game.Core.Frame.Root;

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Social;

@@ -162,7 +162,7 @@ public sealed partial class PowerUpButton : Behaviour, Blockade
         if (isBonus)
         {
             var item = string.Format(System.Globalization.CultureInfo.InvariantCulture, "spin_reward_{0}", $"{Type.ToString().ToLowerInvariant()}_power");
-            EventBus.Current.Dispatch(new Game.Core.Analytics.Events.BonusReceivedEvent(item, 1, null, null));
+            EventBus.Current.Dispatch(new Game.Core.Frame.Analytics.Events.BonusReceivedEvent(item, 1, null, null));
         }
 
         Play(fillSound);

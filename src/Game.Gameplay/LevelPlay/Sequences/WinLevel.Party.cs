@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine.Routines;
-using Game.Core.Analytics.Events;
 using Game.Core.Board.State;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Crm;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;

@@ -5,7 +5,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
 using Game.Core.Crm;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;

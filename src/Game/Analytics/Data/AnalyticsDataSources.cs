@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Core.Analytics;
+using Game.Core.Frame.Analytics;
 using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;

@@ -1,5 +1,5 @@
 using Game.Analytics.Data.Readings;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using static Game.Analytics.Data.Readings.AnalyticsReadings;
 
 namespace Game.Analytics.Data;

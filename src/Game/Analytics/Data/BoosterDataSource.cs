@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Game.Core.Analytics;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;

@@ -1,6 +1,6 @@
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Features.Ads.Events;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.Analytics.Data.Readings;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Quests;
 
 namespace Game.Analytics.Data;

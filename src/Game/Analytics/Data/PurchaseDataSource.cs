@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Game.Analytics.Data.Readings;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State;

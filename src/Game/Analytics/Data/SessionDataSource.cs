@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
 using Game.Analytics.Data.Readings;
-using Game.Core.Analytics.Events;
 using Game.Core.Device.LocalNotifications;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;

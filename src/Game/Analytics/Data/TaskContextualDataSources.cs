@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Timekeeping;
 using static Game.Analytics.Data.Readings.AnalyticsReadings;
 
@@ -91,7 +91,7 @@ public sealed class RankContextualDataSource : BaseTaskContextualDataSource
     }
 
     protected override object? GetQuestData(BaseTaskEvent task) =>
-        task.difficultyType == Game.Core.Analytics.Events.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
+        task.difficultyType == Game.Core.Frame.Analytics.Events.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
 
     protected override object? GetPVPData(BaseTaskEvent task) => Readings.PVPStanding()?.UserPosition;
 

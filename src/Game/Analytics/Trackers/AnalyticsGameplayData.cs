@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;

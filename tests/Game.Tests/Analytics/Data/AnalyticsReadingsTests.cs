@@ -1,6 +1,6 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collectables;
 using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;

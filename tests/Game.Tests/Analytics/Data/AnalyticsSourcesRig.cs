@@ -1,6 +1,6 @@
-using Game.Core.Analytics;
 using Game.Analytics.Data;
 using Game.Analytics.Data.Readings;
+using Game.Core.Frame.Analytics;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Tests.State;

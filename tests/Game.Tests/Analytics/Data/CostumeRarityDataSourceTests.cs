@@ -1,6 +1,6 @@
 using Game.Analytics.Data;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Analytics.Events;
 
 namespace Game.Tests.Analytics.Data;
 

@@ -1,12 +1,12 @@
-using Game.Features.Ads.Events;
 using Game.Analytics.Data;
 using Game.Analytics.Data.Readings;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
-using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Social;
 using Game.Core.State.Rewards;
+using Game.Features.Ads.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
 using Game.Tests.State;
 
 namespace Game.Tests.Analytics.Data;

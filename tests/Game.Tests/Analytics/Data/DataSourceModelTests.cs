@@ -1,7 +1,7 @@
-using Game.Features.Ads.Events;
 using Game.Analytics.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Features.Ads.Events;
 using Game.Tests.Frame.Events;
 
 namespace Game.Tests.Analytics.Data;

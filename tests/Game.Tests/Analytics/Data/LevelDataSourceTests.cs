@@ -1,12 +1,12 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
-using Game.Gameplay.Board.Boss;
 using Game.Core.Board.Events;
-using Game.Gameplay.Board.Events;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Events;
 using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.Analytics.Data;

@@ -1,16 +1,16 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Analytics;
 using Game.Analytics.Data;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
+using Game.Core.Board.Grid;
+using Game.Core.Frame.Analytics;
+using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Goals;
-using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.Loading;
-using Game.Core.Frame.Events;
 using Game.Gameplay.LevelPlay;
 using Game.Tests.State;
 
@@ -53,7 +53,7 @@ public sealed class LevelSourceRig : IDisposable
     public static GridMetrics Metrics => GridMetrics.Current;
 
     public object? Value(string key, GameEvent? gameEvent = null) =>
-        (Level.Provides(key) ? (AnalyticsDataSource)Level : Boosters).GetValue(key, gameEvent ?? new Game.Core.Analytics.Events.RoundStartEvent(LevelNumber));
+        (Level.Provides(key) ? (AnalyticsDataSource)Level : Boosters).GetValue(key, gameEvent ?? new Game.Core.Frame.Analytics.Events.RoundStartEvent(LevelNumber));
 
     /// <summary>Builds a level root of <paramref name="rows"/> rows (none when null), with its goal when given, and enters the level.</summary>
     public void Enter(int? rows = 12, LevelGoal? goal = null)

@@ -1,6 +1,6 @@
 using Game.Analytics.Data;
 using Game.Analytics.Data.Readings;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Tests.Frame.Timekeeping;
 using static Game.Analytics.Data.Readings.AnalyticsReadings;

@@ -1,5 +1,5 @@
 using Game.Analytics.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Tests.Social.Leagues;

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Json;
 using Engine.Maths;
-using Game.Core.Analytics.Events;
 using Game.Analytics.Trackers;
 using Game.Core.Board;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Gameplay.Shot.Aim;

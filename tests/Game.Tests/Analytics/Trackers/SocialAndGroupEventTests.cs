@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Analytics.Trackers;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Scenes;
 using Game.Core.Social;
 using Game.Features.Social;

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Analytics.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Tests.Frame.Events;

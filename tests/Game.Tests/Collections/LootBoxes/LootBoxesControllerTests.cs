@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.LootBoxes;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;

@@ -1,6 +1,6 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;

@@ -1,10 +1,10 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board.State;
 using Game.Core.Collections.SeasonPass;
-using Game.Features.Collections.SeasonPass.Service;
 using Game.Core.Device;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Features.Collections.SeasonPass.Service;
 
 namespace Game.Tests.Collections.SeasonPass;
 

@@ -1,14 +1,14 @@
 using Engine.Platform;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Features.Collections.SeasonPass.Service;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 using Game.Core.Store;
+using Game.Features.Collections.SeasonPass.Service;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 using Game.Tests.Store;

@@ -1,11 +1,11 @@
-using Game.Core.Analytics.Events;
-using Game.Features.Crm.FirstGeneration;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 using Game.Core.Store;
-using Game.Tests.State;
 using Game.Core.UI.Popups;
+using Game.Features.Crm.FirstGeneration;
+using Game.Tests.State;
 
 namespace Game.Tests.Crm.FirstGeneration;
 

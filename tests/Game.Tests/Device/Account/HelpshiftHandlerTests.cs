@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Game.Core.Analytics.Events;
 using Game.Core.Device.Account;
-using Game.Features.Device.Account;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Social;
+using Game.Features.Device.Account;
 
 namespace Game.Tests.Device.Account;
 

@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Device.LocalNotifications;
-using Game.Features.Device.LocalNotifications;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.State.Rewards;
+using Game.Features.Device.LocalNotifications;
 using Game.Tests.State;
 
 namespace Game.Tests.Device.LocalNotifications;

@@ -1,12 +1,12 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Features.Device.Privacy;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Social;
 using Game.Core.State;
 using Game.Core.Store;
+using Game.Features.Device.Privacy;
 using Game.TestSupport;
 using Platform.Attribution;
 using Sdk.Tests.Identity;

@@ -1,10 +1,10 @@
 using CommonSdk.Utils;
 using Engine.Assets;
 using Engine.Platform;
-using Game.Core.Analytics.Events;
+using Game.Core.Ads;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.Ads;
 using Game.TestSupport;
 using Sdk.Identity;
 using TestSupport;

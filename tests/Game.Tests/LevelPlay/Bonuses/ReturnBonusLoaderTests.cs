@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Slideouts;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Services;
+using Game.Gameplay.Board.Slideouts;
 using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;

@@ -1,14 +1,14 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
-using Game.Gameplay.UI.Boosters;
 using Game.Core.State;
-using Game.TestSupport;
+using Game.Core.UI.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.UI.Boosters;
 using Game.Tests.Frame.Root;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
+using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay.Boosters;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.PowerUps;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.PowerUps;
 using Game.Gameplay.UI.Boosters;

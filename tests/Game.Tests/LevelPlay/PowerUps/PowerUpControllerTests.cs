@@ -1,17 +1,17 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Board;
 using Game.Core.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.PowerUps;
-using Game.Core.Board.State;
-using Game.Core.Frame.Config;
 using Game.Gameplay.LevelPlay.PowerUps;
-using Game.Core.Frame.Events;
-using Game.TestSupport;
 using Game.Tests.Shot.Launch;
-using Game.Core.UI.Tutorials;
+using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay.PowerUps;
 

@@ -1,11 +1,11 @@
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Events;
 using Game.Core.Social.Leagues;
+using Game.Core.UI.Popups;
+using Game.Gameplay.Board.Events;
 using Game.Gameplay.Crm;
 using Game.Gameplay.UI.LevelPopups;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
 using Game.Tests.Frame.Root;
-using Game.Core.UI.Popups;
-using Game.Core.Frame.Events;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

@@ -1,23 +1,23 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
-using Game.Gameplay.Board.Reactions;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.StandIns;
-using Game.Gameplay.LevelPlay.Sequences;
-using Game.Scenes;
-using Game.Gameplay.Social.Leaderboards;
 using Game.Core.State;
-using Game.TestSupport;
+using Game.Core.UI.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Reactions;
+using Game.Gameplay.LevelPlay.Sequences;
+using Game.Gameplay.Social.Leaderboards;
+using Game.Scenes;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
-using Game.Core.Frame.Maps;
+using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

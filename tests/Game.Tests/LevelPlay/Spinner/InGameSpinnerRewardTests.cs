@@ -1,10 +1,10 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Services;
-using Game.Gameplay.LevelPlay.PowerUps;
-using Game.Gameplay.LevelPlay.Spinner;
 using Game.Core.UI.Events;
 using Game.Core.UI.Hud;
+using Game.Gameplay.LevelPlay.PowerUps;
+using Game.Gameplay.LevelPlay.Spinner;
 using Game.Tests.UI.Tutorials;
 
 namespace Game.Tests.LevelPlay.Spinner;

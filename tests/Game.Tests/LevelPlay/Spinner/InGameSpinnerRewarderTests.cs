@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay.Spinner;
 using Game.Tests.LevelPlay.Boosters;

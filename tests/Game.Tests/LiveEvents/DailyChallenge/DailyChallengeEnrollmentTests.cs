@@ -1,5 +1,5 @@
 using CommonSdk.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;

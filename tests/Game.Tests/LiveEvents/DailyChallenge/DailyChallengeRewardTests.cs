@@ -1,9 +1,9 @@
 using CommonSdk.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Features.LiveEvents.DailyChallenge;
 using Game.Core.UI.Popups;
+using Game.Features.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 

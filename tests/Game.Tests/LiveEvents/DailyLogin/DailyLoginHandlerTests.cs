@@ -1,14 +1,14 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyLogin;
-using Game.Features.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
 using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
+using Game.Features.LiveEvents.DailyLogin;
 using Game.Tests.Frame.Config;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyLogin;
 

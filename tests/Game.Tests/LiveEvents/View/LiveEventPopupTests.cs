@@ -1,15 +1,15 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Popups;
 using Game.Features.LiveEvents.View;
 using Game.Features.Map.SideContent;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
-using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.LiveEvents.View;
 

@@ -1,11 +1,11 @@
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Config;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
-using Game.Features.Store.Screens;
 using Game.Core.UI.Popups;
+using Game.Features.Store.Screens;
 
 namespace Game.Tests.LiveEvents.View;
 
@@ -76,7 +76,7 @@ public sealed class LiveEventProgressBarTests : IDisposable
     public void A_step_another_collector_paid_during_the_delay_is_neither_paid_nor_shown_again(bool serviceClaims, int popups)
     {
         var bonuses = 0;
-        rig.Host.On<Game.Core.Analytics.Events.BonusReceivedEvent>(() => bonuses++);
+        rig.Host.On<Game.Core.Frame.Analytics.Events.BonusReceivedEvent>(() => bonuses++);
         var live = rig.Event(progress: 30, previous: -1, 10, 20, 30);
         var first = rig.Bar(collectDelay: 0.5f);
         var second = rig.Bar(collectDelay: 0.5f);

@@ -1,15 +1,15 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Features.Map.SideContent;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;
-using Game.TestSupport;
+using Game.Features.Map.SideContent;
 using Game.Tests.Frame.Root;
 using Game.Tests.LiveEvents;
+using Game.TestSupport;
 
 namespace Game.Tests.Map.SideContent;
 

@@ -1,4 +1,4 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
@@ -6,17 +6,17 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.Features.Map.SideContent;
 using Game.Core.State;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
-using Game.TestSupport;
+using Game.Core.UI.Popups;
+using Game.Features.Map.SideContent;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LevelPlay;
 using Game.Tests.LiveEvents;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
+using Game.TestSupport;
 
 namespace Game.Tests.Map.SideContent;
 

@@ -1,12 +1,12 @@
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
 using Game.Core.Board.State;
-using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.StandIns;
-using Game.Features.Map.Vip;
 using Game.Core.Social.Leaderboards;
+using Game.Features.Map.Vip;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Tests.Map.Vip;
 

@@ -1,15 +1,15 @@
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
-using Game.Gameplay.Board.Slideouts;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Features.WinStreak.Map;
 using Game.Core.State.Rewards.Model;
-using Game.Tests.LevelPlay.Bonuses;
+using Game.Features.WinStreak.Map;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Slideouts;
 using Game.Gameplay.UI.WinStreak;
+using Game.Tests.LevelPlay.Bonuses;
 
 namespace Game.Tests.Map.WinStreak;
 

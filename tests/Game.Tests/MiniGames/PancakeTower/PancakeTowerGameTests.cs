@@ -1,8 +1,8 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.MiniGames.PancakeTower;
-using Game.Features.MiniGames.PancakeTower;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
+using Game.Features.MiniGames.PancakeTower;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 

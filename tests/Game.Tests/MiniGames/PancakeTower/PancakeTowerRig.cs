@@ -1,15 +1,15 @@
 using Engine.Platform.Web;
 using Game.Core.Ads;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.MiniGames.PancakeTower;
+using Game.Core.State.Rewards;
 using Game.Features.MiniGames.PancakeTower;
 using Game.Features.MiniGames.PancakeTower.Service;
-using Game.Core.State.Rewards;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents;
 using Game.Tests.MiniGames.FossilHunt;

@@ -1,6 +1,6 @@
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Features.MiniGames.PancakeTower;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 

@@ -1,12 +1,12 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Features.MiniGames.SpellingBee.Service;
 using Game.Core.State.Rewards;
+using Game.Features.MiniGames.SpellingBee.Service;
 using Game.Tests.Frame.Config;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents;

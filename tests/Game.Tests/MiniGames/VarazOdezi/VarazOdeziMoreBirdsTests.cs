@@ -1,5 +1,5 @@
 using Engine.Platform.Web;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Features.MiniGames.VarazOdezi;
 

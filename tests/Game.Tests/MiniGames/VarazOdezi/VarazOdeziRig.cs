@@ -1,21 +1,21 @@
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Core.Ads;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.State;
+using Game.Core.UI.Tutorials;
 using Game.Features.MiniGames.VarazOdezi;
 using Game.Features.MiniGames.VarazOdezi.Service;
-using Game.Core.State;
+using Game.Gameplay.Board.Events;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.MiniGames.FossilHunt;
 using Game.Tests.State;
-using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.MiniGames.VarazOdezi;
 

@@ -1,10 +1,10 @@
-using Game.Core.Analytics.Events;
-using Game.Core.Frame.Maps;
-using Game.Tests.Analytics.Data;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest;
+using Game.Tests.Analytics.Data;
 using Game.Tests.State;
 using Game.TestSupport;
 

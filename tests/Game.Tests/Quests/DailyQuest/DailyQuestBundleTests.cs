@@ -1,9 +1,9 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Randomization;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards.Model;
-using Game.Tests.State;
 using Game.Core.UI.Tutorials;
+using Game.Tests.State;
 using Newtonsoft.Json;
 
 namespace Game.Tests.Quests.DailyQuest;

@@ -1,4 +1,4 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest;
 using Newtonsoft.Json;

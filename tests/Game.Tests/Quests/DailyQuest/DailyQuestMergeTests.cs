@@ -1,8 +1,8 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Quests;
-using Game.Features.Quests;
 using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests;
 
 namespace Game.Tests.Quests.DailyQuest;
 

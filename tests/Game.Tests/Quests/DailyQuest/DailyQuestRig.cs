@@ -1,17 +1,17 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;
-using Game.Features.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State;
 using Game.Core.State.Rewards;
-using Game.TestSupport;
-using RundleSdk.State;
+using Game.Features.Quests;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.Frame.Timekeeping;
+using Game.TestSupport;
+using RundleSdk.State;
 
 namespace Game.Tests.Quests.DailyQuest;
 

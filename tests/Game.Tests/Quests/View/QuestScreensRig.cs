@@ -1,12 +1,12 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;
+using Game.Core.UI.Popups;
 using Game.Features.Quests;
 using Game.Features.Quests.View;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.Quests.View;
 

@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.UI.Popups;
 using Game.Features.Quests;
 using Game.Features.Quests.View;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.Quests.View;
 
@@ -65,7 +65,7 @@ public sealed class QuestScreensTests : IDisposable
         container.entriesContainer.SetParent(root, false);
         container.entryTemplate.template = QuestEntryTemplate.Path;
         var made = 0;
-        rig.Play.Game.Bus.AddEventHandler<Game.Core.Analytics.Events.TaskStartedEvent>(_ => made++);
+        rig.Play.Game.Bus.AddEventHandler<Game.Core.Frame.Analytics.Events.TaskStartedEvent>(_ => made++);
         rig.Step(24);
 
         SceneObject.Destroy(root);

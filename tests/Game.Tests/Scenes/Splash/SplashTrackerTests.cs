@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Slideouts;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Gameplay.Board.Slideouts;
 using Game.Scenes.Splash;
 using Game.Tests.Frame.Scenes;
-using Game.Core.Frame.Maps;
 
 namespace Game.Tests.Scenes.Splash;
 

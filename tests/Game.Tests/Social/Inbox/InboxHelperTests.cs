@@ -1,9 +1,9 @@
 using CommonSdk.Data;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Translation;
 using Game.Core.Social;
-using Game.Features.Social;
 using Game.Core.Social.Inbox;
+using Game.Features.Social;
 using Game.Features.Social.Inbox;
 using Game.Tests.UI.FrameworkPopups;
 using Game.TestSupport;

@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Social.Leaderboards;
-using Game.Tests.UI;
 using Game.Core.UI.Popups;
+using Game.Tests.UI;
 
 namespace Game.Tests.Social.Leaderboards;
 

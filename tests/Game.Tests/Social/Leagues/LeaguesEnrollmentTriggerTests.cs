@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues;

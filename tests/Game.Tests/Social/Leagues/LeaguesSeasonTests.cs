@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Social.Leagues;
-using Game.Features.Social.Leagues;
 using Game.Core.UI.Popups;
+using Game.Features.Social.Leagues;
 using Game.Tests.Social.Pvp;
 
 namespace Game.Tests.Social.Leagues;

@@ -1,9 +1,9 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
-using Game.Features.Social.Pvp;
 using Game.Core.UI.Popups;
+using Game.Features.Social.Pvp;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;

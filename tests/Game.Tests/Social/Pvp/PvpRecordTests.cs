@@ -1,11 +1,11 @@
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Reflection;
 using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
-using Game.Features.Social.Pvp;
 using Game.Core.UI.Popups;
+using Game.Features.Social.Pvp;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;

@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Store;
-using Game.Features.Store.Screens;
-using Game.Tests.UI;
 using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
+using Game.Features.Store.Screens;
+using Game.Tests.UI;
 using Sdk.Store.Client;
 
 namespace Game.Tests.Store.Cascade;

@@ -1,12 +1,12 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.State;
 using Game.Core.Store;
-using Game.Features.Store;
-using Game.Gameplay.Store;
-using Game.Features.Store.Screens;
 using Game.Core.UI.Popups;
+using Game.Features.Store;
+using Game.Features.Store.Screens;
+using Game.Gameplay.Store;
 using Sdk.Store.Client;
 using Offers = Game.Core.Store.StorePopup;
 

@@ -1,11 +1,11 @@
 using Engine.Assets;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Store;
-using Game.Features.Store.Screens;
 using Game.Core.UI.Popups;
+using Game.Features.Store.Screens;
 using Sdk.Store.Client;
 using StorePopup = Game.Features.Store.Screens.StorePopup;
 

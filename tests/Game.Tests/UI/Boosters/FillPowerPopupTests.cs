@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Core.Analytics.Events;
-using Game.Core.Frame.Events;
 using Game.Core.Board;
-using Game.Tests.UI.LevelPopups;
-using Game.Gameplay.UI.Boosters;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Events;
 using Game.Core.UI.Popups;
+using Game.Gameplay.UI.Boosters;
+using Game.Tests.UI.LevelPopups;
 
 namespace Game.Tests.UI.Boosters;
 

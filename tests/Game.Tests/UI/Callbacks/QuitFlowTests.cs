@@ -1,21 +1,21 @@
 using Engine.Core;
-using Game.Core.Device;
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
 using Game.Core.Board.State;
+using Game.Core.Device;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
-using Game.Tests.MiniGames.VarazOdezi;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.UI.Popups;
+using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Bonuses;
-using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.DailyChallenge;
+using Game.Tests.MiniGames.VarazOdezi;
 using Game.UI.Callbacks;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Callbacks;
 

@@ -1,12 +1,12 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Device;
-using Game.Features.Device;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
-using Game.Tests.UI.FrameworkPopups;
-using Game.Features.Device.Consent;
 using Game.Core.UI.FrameworkPopups;
 using Game.Core.UI.Popups;
+using Game.Features.Device;
+using Game.Features.Device.Consent;
+using Game.Tests.UI.FrameworkPopups;
 
 namespace Game.Tests.UI.Consent;
 

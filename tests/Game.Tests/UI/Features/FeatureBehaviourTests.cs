@@ -2,14 +2,14 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Services;
-using Game.Gameplay.LevelPlay.Bonuses;
-using Game.Tests.LevelPlay.Bonuses;
 using Game.Core.UI.Features;
 using Game.Features.Companions;
 using Game.Features.Social.UI.Features;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Tests.LevelPlay.Bonuses;
 
 namespace Game.Tests.UI.Features;
 

@@ -1,11 +1,11 @@
 using Engine.UI;
-using Game.Core.Analytics.Events;
 using Game.Core.Device;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
-using Game.Tests.Collections.SeasonPass.View;
-using Game.Features.Companions;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
+using Game.Features.Companions;
+using Game.Tests.Collections.SeasonPass.View;
 
 namespace Game.Tests.UI.Features;
 

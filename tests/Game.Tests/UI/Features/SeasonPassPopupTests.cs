@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Collections.SeasonPass;
-using Game.Core.State.Rewards.Model;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Popups;
+using Game.Features.Companions;
 using Game.Tests.Collections.SeasonPass;
 using Game.Tests.LevelPlay.Bonuses;
-using Game.Features.Companions;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Features;
 

@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 using Engine.UI;
-using Game.Gameplay.Board.Levels.Model;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Themes;
-using Game.Gameplay.UI.LevelPopups;
 using Game.Core.UI.Popups;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.UI.LevelPopups;
 using TestSupport;
 
 namespace Game.Tests.UI.LevelPopups;
@@ -113,7 +113,7 @@ public sealed class PreLevelPopupTests : IDisposable
     {
         rig.User.purchasables.coins.quantity = 1000;
         var bought = new List<int>();
-        rig.Game.On<Game.Core.Analytics.Events.GameItemBuyEvent>(e => bought.Add(e.levelID));
+        rig.Game.On<Game.Core.Frame.Analytics.Events.GameItemBuyEvent>(e => bought.Add(e.levelID));
         rig.Scenes.NextLevelData = Level("""[{ "usage": 0, "boosters": [3, 4] }]""");
         var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
         rig.Game.Step();

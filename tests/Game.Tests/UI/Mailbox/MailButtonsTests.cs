@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Social.Inbox;
-using Game.Features.Social.Mailbox;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
+using Game.Features.Social.Mailbox;
 
 namespace Game.Tests.UI.Mailbox;
 

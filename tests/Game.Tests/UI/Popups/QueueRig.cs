@@ -1,8 +1,8 @@
-using Game.Core.Analytics.Events;
-using Game.TestSupport;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Templates;
+using Game.TestSupport;
 
 namespace Game.Tests.UI.Popups;
 

@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Crm;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
 using Game.Core.Social;
 using Game.Core.Social.Connect;

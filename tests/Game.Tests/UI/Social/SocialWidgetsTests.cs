@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
-using Game.Features.Device.Privacy;
-using Game.Core.Social.Inbox;
 using Game.Core.Social;
+using Game.Core.Social.Inbox;
+using Game.Features.Device.Privacy;
+using Game.Features.Device.UI.Social;
 using Game.Features.Social;
+using Game.Features.Social.Login;
 using Game.Tests.UI.LevelPopups;
 using Game.Tests.UI.Mailbox;
-using Game.Features.Device.UI.Social;
-using Game.Features.Social.Login;
 
 namespace Game.Tests.UI.Social;
 

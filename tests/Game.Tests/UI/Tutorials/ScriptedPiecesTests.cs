@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
-using Game.Tests.UI.LevelPopups;
 using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
-using Game.Gameplay.UI.ResultPopups;
 using Game.Core.UI.Tutorials;
+using Game.Gameplay.UI.ResultPopups;
+using Game.Tests.UI.LevelPopups;
 
 namespace Game.Tests.UI.Tutorials;
 

@@ -1,9 +1,9 @@
-using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.Analytics.Events;
 using Game.Core.UI.Events;
 using Game.Core.UI.Tutorials;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Tests.UI.Tutorials;
 

@@ -1,8 +1,8 @@
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
-using Game.Core.Analytics.Events;
-using Game.Tests.State;
 using Game.Core.UI.Events;
 using Game.Core.UI.Tutorials;
+using Game.Tests.State;
 using TutorialService = Game.Core.UI.Tutorials.TutorialService;
 
 namespace Game.Tests.UI.Tutorials;

@@ -1,9 +1,9 @@
 using Engine.Platform.Web;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

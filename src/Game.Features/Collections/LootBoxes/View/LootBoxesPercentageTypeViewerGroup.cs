@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.LootBoxes;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Translation;
 using Game.Core.State.Rewards;

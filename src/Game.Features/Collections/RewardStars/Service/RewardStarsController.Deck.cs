@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.LootBoxes;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.RewardStars;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Services;
 using Game.Core.State.Rewards;

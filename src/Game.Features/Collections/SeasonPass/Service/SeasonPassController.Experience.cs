@@ -1,5 +1,5 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Board.State;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 
 namespace Game.Features.Collections.SeasonPass.Service;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.SeasonPass;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Services;
 using Game.Core.State;
 using Game.Core.Store;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.SeasonPass;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 

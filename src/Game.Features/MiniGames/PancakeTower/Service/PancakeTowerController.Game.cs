@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.PancakeTower;

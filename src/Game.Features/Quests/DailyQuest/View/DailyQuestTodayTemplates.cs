@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Widgets;

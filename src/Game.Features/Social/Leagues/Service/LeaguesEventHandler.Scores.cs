@@ -1,4 +1,4 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Social.Pvp;
 using Game.Gameplay.Board.Events;
 

@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards;

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
-using Game.Features.Collections.SeasonPass;
 using Game.Collections.SeasonPass.Tutorial;
+using Game.Core.Frame.Analytics.Events;
+using Game.Features.Collections.SeasonPass;
 using Game.Features.Collections.SeasonPass.Tutorial;
 using Game.Features.Collections.SeasonPass.View;
 using Game.Tests.Collections.SeasonPass.View;

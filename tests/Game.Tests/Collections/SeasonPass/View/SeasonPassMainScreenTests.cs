@@ -1,9 +1,9 @@
 using Engine.UI;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.UI.Popups;
 using Game.Features.Collections.SeasonPass;
 using Game.Features.Collections.SeasonPass.View;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 

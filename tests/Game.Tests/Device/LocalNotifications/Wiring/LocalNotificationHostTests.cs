@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Tests.Frame.Timekeeping;
-using Game.Core.Analytics.Events;
 using Game.Core.Device.LocalNotifications;
-using Game.Features.Device.LocalNotifications.Wiring;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
 using Game.Core.State.Rewards;
+using Game.Features.Device.LocalNotifications.Wiring;
+using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;
 using Platform.PluginCore;
 using EngineNotificationService = Sdk.Notifications.EngineNotificationService;

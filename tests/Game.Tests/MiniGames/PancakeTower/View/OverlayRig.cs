@@ -1,16 +1,16 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Engine.UI;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Transforms;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
 using Game.Features.MiniGames.PancakeTower.View.Overlay;
 using Game.Features.MiniGames.PancakeTower.View.Popups;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
 

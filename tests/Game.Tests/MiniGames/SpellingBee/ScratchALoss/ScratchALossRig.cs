@@ -1,28 +1,28 @@
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Core.Analytics.Events;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Assets;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
+using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Templates;
 using Game.Features.MiniGames.SpellingBee;
-using Game.Gameplay.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.ScratchALoss;
 using Game.Features.MiniGames.SpellingBee.ScratchALoss.View;
 using Game.Features.MiniGames.SpellingBee.Service;
-using Game.Core.Frame.Assets;
-using Game.Core.State.Rewards;
+using Game.Gameplay.MiniGames.SpellingBee;
 using Game.Tests.Frame.Config;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents;
 using Game.Tests.MiniGames.FossilHunt;
 using Game.Tests.State;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Templates;
 
 namespace Game.Tests.MiniGames.SpellingBee.ScratchALoss;
 

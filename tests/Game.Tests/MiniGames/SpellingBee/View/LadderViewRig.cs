@@ -1,20 +1,20 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
-using Game.LiveEvents.View;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Features.MiniGames.SpellingBee;
-using Game.Gameplay.MiniGames.SpellingBee;
-using Game.Features.MiniGames.SpellingBee.Service;
-using Game.Features.MiniGames.SpellingBee.View;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
+using Game.Features.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.Service;
+using Game.Features.MiniGames.SpellingBee.View;
+using Game.Gameplay.MiniGames.SpellingBee;
+using Game.LiveEvents.View;
 using Game.Tests.LiveEvents;
 using Game.Tests.State;
 using Game.Tests.UI;
-using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.SpellingBee.View;
 

@@ -1,13 +1,13 @@
 using Engine.Animation;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Quests;
-using Game.Core.State.Rewards.Model;
-using Game.Core.Analytics.Events;
-using Game.Features.Quests;
 using Game.Core.Quests.DailyQuest;
-using Game.Features.Quests.DailyQuest;
-using Game.Features.Quests.DailyQuest.View;
+using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
+using Game.Features.Quests;
+using Game.Features.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest.View;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 

@@ -152,7 +152,7 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
         // After the spin the player may leave: Close is back and the back key closes the popup.
         Assert.True(popup.closeButtonContainer.ActiveSelf);
         var closes = new List<string>();
-        rig.Host.On<Game.Core.Analytics.Events.AppPopupClickedEvent>(e => closes.Add(e.ClickName));
+        rig.Host.On<Game.Core.Frame.Analytics.Events.AppPopupClickedEvent>(e => closes.Add(e.ClickName));
         rig.Host.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
         Assert.Equal([Game.Core.UI.Popup.Popup.CLOSE_CLICK], closes);
     }

@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Social.Pvp;
-using Game.Features.Social.Pvp.View;
 using Game.Core.UI.Popups;
+using Game.Features.Social.Pvp.View;
 
 namespace Game.Tests.Social.Pvp.View;
 

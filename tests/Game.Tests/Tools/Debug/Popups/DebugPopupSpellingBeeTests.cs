@@ -1,4 +1,4 @@
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.LiveEvents.State;
 using Game.Features.MiniGames.SpellingBee;
 using Game.Tests.MiniGames.SpellingBee;

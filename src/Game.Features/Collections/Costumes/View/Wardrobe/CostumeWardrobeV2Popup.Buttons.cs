@@ -1,7 +1,7 @@
 using System.Globalization;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.Frame.Scheduling;

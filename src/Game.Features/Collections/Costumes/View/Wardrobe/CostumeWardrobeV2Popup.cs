@@ -183,7 +183,7 @@ public sealed partial class CostumeWardrobeV2Popup : CostumeWardrobePopupBase
             return;
         }
 
-        EventBus.Of(Runtime).Dispatch(new Game.Core.Analytics.Events.AppItemClickedEvent("costume_wardrobe_catalogue_item", DataForHook(costume)));
+        EventBus.Of(Runtime).Dispatch(new Game.Core.Frame.Analytics.Events.AppItemClickedEvent("costume_wardrobe_catalogue_item", DataForHook(costume)));
         UpdateCostumeDescription(e.entry);
         SelectCostume(e.entry);
     }

@@ -1,9 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
 using Game.Core.UI.Popups;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
 using Game.Core.Store;

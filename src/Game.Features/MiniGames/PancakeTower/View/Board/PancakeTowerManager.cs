@@ -140,7 +140,7 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
     /// <summary>Picks one of the pancakes still shown, at random, as a touch would.</summary>
     public void PickRandomPancake()
     {
-        Bus.Dispatch(new Game.Core.Analytics.Events.AppItemClickedEvent(PANCAKE_TOWER_AUTO_PLAY));
+        Bus.Dispatch(new Game.Core.Frame.Analytics.Events.AppItemClickedEvent(PANCAKE_TOWER_AUTO_PLAY));
         var shown = selectablePancakes.Where(p => p.SceneObject.ActiveSelf).ToList();
         if (shown.Count > 0)
         {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Routines;
-using Game.Core.Analytics.Events;
 using Game.Core.Device;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

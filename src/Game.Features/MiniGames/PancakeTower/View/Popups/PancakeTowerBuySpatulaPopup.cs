@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Platform.Web;
 using Engine.UI;
 using Game.Core.Ads;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

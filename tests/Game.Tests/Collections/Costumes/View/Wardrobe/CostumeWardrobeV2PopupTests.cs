@@ -1,7 +1,7 @@
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.Costumes;
-using Game.Features.Collections.Costumes.View.Wardrobe;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
+using Game.Features.Collections.Costumes.View.Wardrobe;
 using static Game.Tests.Collections.Costumes.View.Wardrobe.WardrobeScreens;
 
 namespace Game.Tests.Collections.Costumes.View.Wardrobe;

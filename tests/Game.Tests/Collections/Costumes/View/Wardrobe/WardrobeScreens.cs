@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Features.Collections.Costumes;
-using Game.Features.Collections.Costumes.View.Wardrobe;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.Costumes;
+using Game.Features.Collections.Costumes.View.Wardrobe;
 
 namespace Game.Tests.Collections.Costumes.View.Wardrobe;
 
@@ -29,7 +29,7 @@ internal sealed class WardrobeScreens : IDisposable
         Catalogue.Remove("pirate");
         Rig.Costumes.CurrentCostume = CostumesState.FreeCostumes[0];
         var bus = EventBus.Of(Runtime);
-        bus.Persistent.AddEventHandler<Game.Core.Analytics.Events.AppItemClickedEvent>(Events.Add);
+        bus.Persistent.AddEventHandler<Game.Core.Frame.Analytics.Events.AppItemClickedEvent>(Events.Add);
         bus.Persistent.AddEventHandler<Game.Core.Frame.Sound.PlaySoundEvent>(e => Sounds.Add(e.definition));
     }
 

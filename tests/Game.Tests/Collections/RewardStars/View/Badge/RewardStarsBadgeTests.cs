@@ -1,16 +1,16 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Analytics.Events;
-using Game.Core.Collections.RewardStars;
 using Game.Core.Collections.LootBoxes;
-using Game.Features.Collections.RewardStars.Mods;
-using Game.Features.Collections.RewardStars.View.Badge;
+using Game.Core.Collections.RewardStars;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
-using Game.Tests.UI;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
+using Game.Features.Collections.RewardStars.Mods;
+using Game.Features.Collections.RewardStars.View.Badge;
+using Game.Tests.UI;
 using static Game.Tests.Collections.RewardStars.View.Badge.StarsBadgeRig;
 
 namespace Game.Tests.Collections.RewardStars.View.Badge;

@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Core.Analytics.Events;
 using Game.Core.Collections.SeasonPass;
+using Game.Core.Frame.Analytics.Events;
+using Game.Core.Frame.Root;
 using Game.Features.Collections.SeasonPass;
 using Game.Features.Collections.SeasonPass.View.Map;
-using Game.Core.Frame.Root;
 
 namespace Game.Tests.Collections.SeasonPass.View.Map;
 

@@ -1,9 +1,9 @@
 using Engine.UI;
-using Game.Core.Analytics.Events;
-using Game.Features.Collections.SeasonPass;
-using Game.Tests.UI;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
+using Game.Features.Collections.SeasonPass;
+using Game.Tests.UI;
 
 namespace Game.Tests.Collections.SeasonPass.View.Map;
 

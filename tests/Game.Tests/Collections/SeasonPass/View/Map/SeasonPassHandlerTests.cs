@@ -1,14 +1,14 @@
-using Game.Core.Analytics.Events;
-using Game.Gameplay.Board.Events;
 using Game.Core.Collections.SeasonPass;
-using Game.Features.Collections.SeasonPass;
-using Game.Features.Collections.SeasonPass.View.Map;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Features.Map;
 using Game.Core.Store;
-using Game.Tests.UI;
 using Game.Core.UI.Popups;
+using Game.Features.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.View.Map;
+using Game.Features.Map;
+using Game.Gameplay.Board.Events;
+using Game.Tests.UI;
 using Sdk.Store.Client;
 
 namespace Game.Tests.Collections.SeasonPass.View.Map;

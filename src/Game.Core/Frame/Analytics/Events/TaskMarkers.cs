@@ -1,4 +1,4 @@
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>An event about a task, whose id the task providers read across classes.</summary>
 public interface TaskIDEvent

@@ -1,4 +1,4 @@
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>A calendar day's difficulty, stored and configured by number; each matches the quest rating of the same number.</summary>
 public enum DailyQuestDifficultyType

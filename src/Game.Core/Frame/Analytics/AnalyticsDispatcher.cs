@@ -1,14 +1,14 @@
 using System.Collections;
 using Engine.Assets;
 using Engine.Platform;
-using Game.Core.Analytics.Events;
+using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Events.Dynamic;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 
-namespace Game.Core.Analytics;
+namespace Game.Core.Frame.Analytics;
 
 /// <summary>
 /// Turns game events into analytics events by the event table. It lives on the first scene's object and survives

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Core.Frame.Events;
 
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>A social action from the place <see cref="socialRef"/> names.</summary>
 public abstract class SocialEvent(string socialRef) : GameEvent

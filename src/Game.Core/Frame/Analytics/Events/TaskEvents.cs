@@ -1,6 +1,6 @@
 using Game.Core.Frame.Events;
 
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>An event of a task of some kind; a quest rating or a daily-quest difficulty when the task has one.</summary>
 public abstract class BaseTaskEvent : GameEvent, TaskIDEvent

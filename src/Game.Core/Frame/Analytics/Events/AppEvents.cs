@@ -1,6 +1,6 @@
 using Game.Core.Frame.Events;
 
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>The player's group in an A/B test.</summary>
 public sealed class ABGroupEvent(string testID, string groupID) : GameEvent

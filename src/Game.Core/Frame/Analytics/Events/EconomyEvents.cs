@@ -2,7 +2,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>The player received <see cref="amount"/> of a bonus <see cref="item"/>.</summary>
 public sealed class BonusReceivedEvent : GameEvent, TaskIDEvent, BundleIDEvent

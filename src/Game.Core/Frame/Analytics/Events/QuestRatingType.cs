@@ -1,4 +1,4 @@
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>The rating of a quest and of its chest, stored by number; none is the rating of a quest not rolled.</summary>
 public enum QuestRatingType

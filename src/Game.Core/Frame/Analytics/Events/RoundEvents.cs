@@ -1,6 +1,6 @@
 using Game.Core.Frame.Events;
 
-namespace Game.Core.Analytics.Events;
+namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>A level began.</summary>
 public sealed class RoundStartEvent(int levelNumber) : GameEvent

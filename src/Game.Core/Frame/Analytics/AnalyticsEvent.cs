@@ -1,7 +1,7 @@
 using Game.Core.Frame.Events.Dynamic;
 using Newtonsoft.Json;
 
-namespace Game.Core.Analytics;
+namespace Game.Core.Frame.Analytics;
 
 /// <summary>
 /// One row of the analytics event table: when a game event of the class <c>event_name</c> is dispatched, send the
