@@ -7,6 +7,7 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.State.Rewards.Model;
 using Game.Features.Quests;
 
 namespace Benchmarks;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Game.Core.Quests.DailyQuest;
+using Game.Core.State.Rewards.Model;
 using TestSupport;
 
 namespace Game.Tests.Content;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Game.Core.Collections.Costumes;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Look;
 using Platform.Billing;
 using TestSupport;

@@ -3,6 +3,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.Quests.DailyQuest;
 

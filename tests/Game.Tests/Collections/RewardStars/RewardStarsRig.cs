@@ -6,6 +6,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.State.Rewards.Model;
 using Game.Features.Collections.RewardStars;
 using Game.Features.Collections.RewardStars.Service;
 using Game.Gameplay.LevelPlay.Bonuses;

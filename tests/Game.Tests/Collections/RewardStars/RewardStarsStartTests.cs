@@ -1,8 +1,8 @@
 using Game.Core.Collections.RewardStars;
+using Game.Core.State.Rewards.Model;
 using Game.Features.Collections.RewardStars.Mods;
 using Game.Features.Collections.RewardStars;
 using Game.Core.Frame.Events;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Tests.Collections.RewardStars;
 

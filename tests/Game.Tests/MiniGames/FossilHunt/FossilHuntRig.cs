@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Core.Ads;
+using Game.Core.State.Rewards.Model;
 using Game.Features.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Board;

@@ -1,7 +1,7 @@
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Quests;
-using Game.Core.Quests.DailyQuest;
+using Game.Core.State.Rewards.Model;
 using Game.Features.Quests;
 
 namespace Game.Tests.Quests.DailyQuest;

@@ -7,6 +7,7 @@ using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State;
 using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using Game.Features.Quests;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.Frame.Timekeeping;

@@ -1,7 +1,7 @@
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Quests;
-using Game.Core.Quests.DailyQuest;
+using Game.Core.State.Rewards.Model;
 using Game.Features.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 

@@ -2,7 +2,6 @@ using CollectablesImpl = Game.Core.Collectables.Collectables;
 using Game.Core.Collectables;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.Quests.DailyQuest;
 using Game.Core.Social.Leagues;
 using Game.Core.State;
 using Game.Core.State.Rewards;

@@ -6,6 +6,7 @@ using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Popups;
 using Game.Features.MiniGames.SpellingBee;
 using Game.Features.MiniGames.SpellingBee.Service;

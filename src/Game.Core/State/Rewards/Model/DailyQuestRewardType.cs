@@ -1,4 +1,4 @@
-namespace Game.Core.Quests.DailyQuest;
+namespace Game.Core.State.Rewards.Model;
 
 /// <summary>What a reward row of a daily-quest bundle grants, stored and configured by number.</summary>
 public enum DailyQuestRewardType
