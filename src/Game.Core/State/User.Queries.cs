@@ -1,4 +1,3 @@
-using Game.Core.Ads;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 

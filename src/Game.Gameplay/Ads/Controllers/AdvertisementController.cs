@@ -9,6 +9,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
+using Game.Core.State;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Boosters;

@@ -1,5 +1,5 @@
-using Game.Core.Ads;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 
 namespace Game.Gameplay.Ads.Controllers;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Core.Ads;
 using Game.Core.Board.State;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Ads.Controllers;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Core.Ads;
+using Game.Core.State;
 using Game.Gameplay.Ads.Controllers;
 using Game.Core.Ads.Events;
 using Game.Core.Frame.Config;

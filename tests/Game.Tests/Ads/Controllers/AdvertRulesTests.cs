@@ -1,10 +1,10 @@
 using Engine.Platform.Web;
-using Game.Core.Ads;
 using Game.Core.Board.State;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Ads.Controllers;

@@ -1,4 +1,4 @@
-namespace Game.Core.Ads;
+namespace Game.Core.State;
 
 /// <summary>
 /// The kind of a rewarded-ad button. The names are also the player-state keys under which each kind keeps the
