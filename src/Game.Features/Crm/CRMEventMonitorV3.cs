@@ -7,6 +7,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.State;
+using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap;
 using RundleSdk.Crm;
 using RundleSdk.Crm.V3;

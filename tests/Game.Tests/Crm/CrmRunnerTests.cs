@@ -1,5 +1,6 @@
 using Game.Core.Crm;
 using Game.Core.Crm.Events;
+using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm;
 

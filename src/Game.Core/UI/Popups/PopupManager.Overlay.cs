@@ -1,8 +1,6 @@
 using System.Collections;
 using Engine.Maths;
 using Engine.Routines;
-using Game.Core.Ads;
-using Game.Core.Crm.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;

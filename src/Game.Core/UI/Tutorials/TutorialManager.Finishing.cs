@@ -1,8 +1,8 @@
-using Game.Core.Crm.Events;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Events;
+using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Tutorials;
 

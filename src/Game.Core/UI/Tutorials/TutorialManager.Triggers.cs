@@ -1,4 +1,3 @@
-using Game.Core.Crm.Events;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Root;

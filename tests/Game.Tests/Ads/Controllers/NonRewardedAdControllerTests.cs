@@ -286,7 +286,7 @@ public sealed class NonRewardedAdControllerTests : IDisposable
         rig.Game.Bus.Dispatch(new AdvertisementBannerDisplayedEvent());
 
         Assert.Equal(Color.FromBytes(0x32, 0x25, 0x8B), rig.Camera.BackgroundColor);
-        Assert.Equal(rig.Camera.BackgroundColor, Game.Core.Ads.BannerColors.Of(rig.Game.Runtime).Idle);
+        Assert.Equal(rig.Camera.BackgroundColor, Game.Core.UI.Popups.BannerColors.Of(rig.Game.Runtime).Idle);
         Assert.Equal(Color.FromBytes(0x38, 0x2A, 0x72), controller.cameraWithPopupColor);
     }
 }

@@ -1,4 +1,3 @@
-using Game.Core.Crm.Events;
 using Game.Core.Device;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.View;

@@ -1,6 +1,6 @@
 using Game.Core.Frame.Events;
 
-namespace Game.Core.Crm.Events;
+namespace Game.Core.UI.Popups;
 
 /// <summary>Popups, tutorials and full-screen overlays switch the message container off (false) and on again (true).</summary>
 public sealed class CRMSetActiveContainerEvent(bool active) : GameEvent

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 
-namespace Game.Core.Ads;
+namespace Game.Core.UI.Popups;
 
 /// <summary>
 /// The game-input camera's background colours around the banner, one pair per engine: the banner controller sets
