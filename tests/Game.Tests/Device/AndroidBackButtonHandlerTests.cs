@@ -1,7 +1,7 @@
 using Engine.Backends;
 using Engine.Core;
 using Game.Core.Crm;
-using Game.Core.Device;
+using Game.Core.UI.Events;
 using Game.Features.Device;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Root;

@@ -2,11 +2,11 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Platform;
-using Game.Core.Device;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
+using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Widgets;
 

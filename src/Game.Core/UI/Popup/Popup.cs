@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Device;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Core.Device;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.UI.Events;
 using Game.Features.Map.SideContent;
 
 namespace Game.Features.Map.LiveEvents;

@@ -1,9 +1,9 @@
 using Game.Core.Device.Account;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.UI.Events;
 using Game.Features.Device.Account;
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Root;
-using Game.Core.Device;
 using Game.Core.UI.Popups;
 
 namespace Game.Tests.Device.Account;

@@ -1,5 +1,5 @@
-using Game.Core.Device;
 using Game.Core.Frame.Events;
+using Game.Core.UI.Events;
 using Game.Features.LiveEvents;
 using Game.Core.LiveEvents.View;
 using Game.Features.LiveEvents.View;

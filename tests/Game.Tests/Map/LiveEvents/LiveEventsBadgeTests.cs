@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Core.Device;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
@@ -7,6 +6,7 @@ using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
+using Game.Core.UI.Events;
 using Game.Features.Map.LiveEvents;
 using Game.Core.Social.Pvp;
 using Game.Tests.LiveEvents;

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Core.Device;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.UI.Events;
 using Game.Features.Map.SideContent;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents;

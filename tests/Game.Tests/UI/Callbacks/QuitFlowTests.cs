@@ -1,12 +1,12 @@
 using Engine.Core;
 using Game.Core.Board.State;
-using Game.Core.Device;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay;

@@ -1,7 +1,7 @@
 using Engine.UI;
-using Game.Core.Device;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
+using Game.Core.UI.Events;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
 using Game.Features.Companions;

@@ -37,7 +37,7 @@ public sealed class LootBoxesPercentageTypeViewerGroup : Behaviour
     /// <summary>The store popup whose back key the panel holds while it shows.</summary>
     public LootBoxesStorePopup? storePopup;
 
-    private Action<Game.Core.Device.AndroidBackButtonEvent>? backHandler;
+    private Action<Game.Core.UI.Events.AndroidBackButtonEvent>? backHandler;
 
     protected override void Awake()
     {

@@ -188,13 +188,13 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         var store = chest.storePopup!;
         var panel = store.SceneObject.GetComponentsInChildren<LootBoxesPercentageTypeViewerGroup>().Single();
 
-        Game.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
+        Game.Bus.Dispatch(new Game.Core.UI.Events.AndroidBackButtonEvent(quitLevel: false));
         Game.Step(1);
 
         Assert.True(panel.IsDestroyed);
         Assert.False(store.Closing);
 
-        Game.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
+        Game.Bus.Dispatch(new Game.Core.UI.Events.AndroidBackButtonEvent(quitLevel: false));
         Assert.True(store.Closing);
     }
 

@@ -89,7 +89,7 @@ public sealed class SeasonPassPurchasePopupTests : IDisposable
 
         if (backKey)
         {
-            rig.Game.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
+            rig.Game.Bus.Dispatch(new Game.Core.UI.Events.AndroidBackButtonEvent(quitLevel: false));
         }
         else
         {

@@ -1,7 +1,7 @@
-using Game.Core.Device;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.View;
 using Game.Core.MiniGames.PancakeTower;
+using Game.Core.UI.Events;
 using Game.Features.MiniGames.PancakeTower;
 using Game.Tests.UI;
 using Game.Core.UI.Popups;

@@ -1,10 +1,10 @@
-using Game.Core.Device;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 using Game.Features.MiniGames.PancakeTower;
 using Game.Features.MiniGames.PancakeTower.View.Board;

@@ -1,5 +1,6 @@
 using Game.Core.Device;
 using Game.Core.Quests;
+using Game.Core.UI.Events;
 using Game.Features.Quests;
 using Game.Features.Quests.DailyQuest.View;
 using Game.TestSupport;

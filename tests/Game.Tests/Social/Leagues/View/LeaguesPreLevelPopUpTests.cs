@@ -153,7 +153,7 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
         Assert.True(popup.closeButtonContainer.ActiveSelf);
         var closes = new List<string>();
         rig.Host.On<Game.Core.Frame.Analytics.Events.AppPopupClickedEvent>(e => closes.Add(e.ClickName));
-        rig.Host.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
+        rig.Host.Bus.Dispatch(new Game.Core.UI.Events.AndroidBackButtonEvent(quitLevel: false));
         Assert.Equal([Game.Core.UI.Popup.Popup.CLOSE_CLICK], closes);
     }
 

@@ -1,5 +1,5 @@
-using Game.Core.Device;
 using Game.Core.Frame.Root;
+using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;

@@ -9,6 +9,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Transforms;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Events;
 using Game.Features.MiniGames.PancakeTower.Service;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;

@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine.Routines;
-using Game.Core.Device;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Overlay;

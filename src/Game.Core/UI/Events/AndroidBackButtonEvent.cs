@@ -1,6 +1,6 @@
 using Game.Core.Frame.Events;
 
-namespace Game.Core.Device;
+namespace Game.Core.UI.Events;
 
 /// <summary>
 /// The player pressed the device's back key: for the screen when <see cref="quitLevel"/> is true (no popup was
