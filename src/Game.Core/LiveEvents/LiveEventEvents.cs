@@ -5,9 +5,6 @@ namespace Game.Core.LiveEvents;
 /// <summary>The player asked to go on with the running event; a side-content map opens its world.</summary>
 public sealed class LiveEventContinueEvent : GameEvent;
 
-/// <summary>A popup closed or was confirmed: running popup animations jump to their end.</summary>
-public sealed class PopupSkipAnimationEvent : GameEvent;
-
 /// <summary>The level-up challenge in progress has ended.</summary>
 public sealed class LevelUpChallengeCompleteEvent : GameEvent;
 

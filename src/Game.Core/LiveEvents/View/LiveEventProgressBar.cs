@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.UI.Popup;
 
 namespace Game.Core.LiveEvents.View;
 

@@ -5,7 +5,6 @@ using Engine.Platform;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
-using Game.Core.LiveEvents;
 using Game.Core.UI.Events;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Widgets;

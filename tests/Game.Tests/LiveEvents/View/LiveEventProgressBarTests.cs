@@ -4,6 +4,7 @@ using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.View;
+using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
 using Game.Features.Store.Screens;
 
