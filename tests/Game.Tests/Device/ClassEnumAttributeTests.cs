@@ -1,7 +1,7 @@
 using System.Reflection;
 using Engine.Assets;
-using Game.Core.Device;
 using Game.Core.Frame.Config;
+using Game.Core.Frame.Reflection;
 using TestSupport;
 
 namespace Game.Tests.Device;

@@ -1,7 +1,6 @@
 using System.Reflection;
-using Game.Core.Frame.Reflection;
 
-namespace Game.Core.Device;
+namespace Game.Core.Frame.Reflection;
 
 /// <summary>
 /// Marks a text field that names a class: the editor offers "None" and the full name of every loaded class that
