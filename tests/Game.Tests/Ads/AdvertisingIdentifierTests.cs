@@ -1,6 +1,6 @@
 using CommonSdk.Platform;
 using Engine.Platform;
-using Game.Core.Ads;
+using Game.Core.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Ads;

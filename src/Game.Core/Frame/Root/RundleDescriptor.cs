@@ -2,7 +2,6 @@ using CommonSdk.Data;
 using CommonSdk.Injection;
 using CommonSdk.Utils;
 using Engine.Core;
-using Game.Core.Ads;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using RundleSdk.Crm.V3.Ui;

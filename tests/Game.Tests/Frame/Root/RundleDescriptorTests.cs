@@ -1,7 +1,6 @@
 using CommonSdk.Utils;
 using Engine.Assets;
 using Engine.Platform;
-using Game.Core.Ads;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;

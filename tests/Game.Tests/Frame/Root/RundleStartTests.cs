@@ -40,7 +40,7 @@ public sealed class RundleStartTests : IDisposable
     {
         Assert.Equal([descriptor], announced);
         Assert.Equal("windows", client.Identifiers["store"]);
-        Assert.Equal(Game.Core.Ads.AdvertisingIdentifier.LimitedId, client.Identifiers["idfa"]);
+        Assert.Equal(Game.Core.Frame.Root.AdvertisingIdentifier.LimitedId, client.Identifiers["idfa"]);
         Assert.Equal(PelhamService.Service.GetIdentifier(), client.Identifiers["pelham"]);
         Assert.Equal("push-1", client.Identifiers["deviceToken"]);
         Assert.Equal("push-1", descriptor.Contents["deviceToken"]);

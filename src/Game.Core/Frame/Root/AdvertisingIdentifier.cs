@@ -2,7 +2,7 @@ using CommonSdk.Platform;
 using Engine.Core;
 using Engine.Platform;
 
-namespace Game.Core.Ads;
+namespace Game.Core.Frame.Root;
 
 /// <summary>
 /// The platform's advertising identifier, asked for through the native bridge. A platform that limits ad tracking
