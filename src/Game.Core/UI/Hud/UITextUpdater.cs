@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Core.Board.Area;
 using Game.Core.Frame.Utils;
 
 namespace Game.Core.UI.Hud;

@@ -1,6 +1,6 @@
 using Engine.Rendering;
-using Game.Core.Board.Area;
 using Game.Core.Frame.Utils;
+using Game.Core.UI.Hud;
 
 namespace Game.Gameplay.Board.Area;
 

@@ -4,7 +4,7 @@ using Engine.Core;
 using Game.Core.Frame.Hooks;
 using Game.Core.Frame.Utils;
 
-namespace Game.Core.Board.Area;
+namespace Game.Core.UI.Hud;
 
 /// <summary>
 /// A text bound to an observable: rebuilt from <see cref="format"/> and the target's public fields or properties
