@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Core.Analytics.Events;
+using Game.Core.Collectables;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;

@@ -1,7 +1,6 @@
 using Game.Core.Analytics.Events;
 using Game.Core.Collectables;
 using Game.Core.Quests;
-using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
 using Game.Features.Quests.View;
 
