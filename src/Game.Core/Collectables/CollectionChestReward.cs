@@ -14,4 +14,6 @@ public sealed class CollectionChestReward : ChestReward
     public new CollectionQualityReward Rewarder => (CollectionQualityReward)base.Rewarder;
 
     public IReadOnlyDictionary<string, int> CollectionRewards => Rewarder.Pieces ?? [];
+
+    public override IEnumerable<(string ItemID, int Quantity)> Items => CollectionRewards.Select(p => (p.Key, p.Value));
 }

@@ -13,6 +13,9 @@ public class ChestReward(Reward rewarder, string itemID, int quantity)
 
     public bool Collected => collected;
 
+    /// <summary>What the chest gave, item by item: this reward itself, unless it splits into the pieces it drew.</summary>
+    public virtual IEnumerable<(string ItemID, int Quantity)> Items => [(itemID, quantity)];
+
     public void Collect()
     {
         if (collected)
