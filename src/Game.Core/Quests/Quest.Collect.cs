@@ -43,22 +43,15 @@ public sealed partial class Quest
         return rewards;
     }
 
-    /// <summary>One row per reward, except a collection chest, which gives one row per piece.</summary>
+    /// <summary>One row per item a reward gave: a chest of collection pieces gives one row per piece.</summary>
     private static List<RewardData> RewardRows(List<ChestReward> rewards)
     {
         var rows = new List<RewardData>();
         foreach (var reward in rewards)
         {
-            if (reward.GetType() == typeof(CollectionChestReward))
+            foreach (var (item, count) in reward.Items)
             {
-                foreach (var (piece, count) in ((CollectionChestReward)reward).CollectionRewards)
-                {
-                    rows.Add(new(piece, count));
-                }
-            }
-            else
-            {
-                rows.Add(new(reward.ItemID, reward.Quantity));
+                rows.Add(new(item, count));
             }
         }
 

@@ -157,6 +157,18 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void A_chest_that_splits_into_pieces_reports_one_row_per_piece()
+    {
+        var quest = Make();
+        quest.QuestProgress.progress = 10;
+        service.Chest = [new PiecesChest(("shell", 2), ("star", 1)), new ChestReward(new NullReward(), "coins", 30)];
+
+        Assert.Equal(2, quest.Collect().Count);
+
+        Assert.Equal([("chest_shell", 2), ("chest_star", 1), ("chest_coins", 30)], rig.Sent<BonusReceivedEvent>().Select(e => (e.item, e.amount)));
+    }
+
+    [Fact]
     public void An_incomplete_quest_collects_nothing()
     {
         var quest = Make();
@@ -249,5 +261,10 @@ public sealed class QuestTests : IDisposable
         Make(QuestRatingType.Silver).DisplayViewStartAnalytic();
 
         Assert.Equal(("pop_red", QuestRatingType.Gold), (started.Single().TaskID, started.Single().rating));
+    }
+
+    private sealed class PiecesChest(params (string ItemID, int Quantity)[] pieces) : ChestReward(new NullReward(), "collection_basic", 3)
+    {
+        public override IEnumerable<(string ItemID, int Quantity)> Items => pieces;
     }
 }

@@ -6,7 +6,6 @@ using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
-using Game.Core.State.Rewards;
 
 namespace Game.Core.Collections.LootBoxes;
 

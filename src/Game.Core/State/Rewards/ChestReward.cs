@@ -13,6 +13,9 @@ public class ChestReward(Reward rewarder, string itemID, int quantity)
 
     public bool Collected => collected;
 
+    /// <summary>What the chest gave, item by item: this reward itself, unless it splits into the pieces it drew.</summary>
+    public virtual IEnumerable<(string ItemID, int Quantity)> Items => [(itemID, quantity)];
+
     public void Collect()
     {
         if (collected)
@@ -23,18 +26,4 @@ public class ChestReward(Reward rewarder, string itemID, int quantity)
         collected = true;
         rewarder.Apply(quantity);
     }
-}
-
-/// <summary>
-/// A chest reward of collectable pieces of one quality, drawn when it is made. The pieces live on the table's
-/// shared quality reward, so a second one of the same quality made before this is collected replaces them.
-/// </summary>
-public sealed class CollectionChestReward : ChestReward
-{
-    public CollectionChestReward(CollectionQualityReward rewarder, string itemID, int quantity)
-        : base(rewarder, itemID, quantity) => rewarder.GeneratePieces(quantity);
-
-    public new CollectionQualityReward Rewarder => (CollectionQualityReward)base.Rewarder;
-
-    public IReadOnlyDictionary<string, int> CollectionRewards => Rewarder.Pieces ?? [];
 }

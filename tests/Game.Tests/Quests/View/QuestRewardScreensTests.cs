@@ -1,6 +1,5 @@
 using Game.Core.Collectables;
 using Game.Core.Frame.Analytics.Events;
-using Game.Core.State.Rewards;
 using Game.Core.UI.Popups;
 using Game.Features.Quests.View;
 

@@ -151,6 +151,7 @@ public sealed class ChestDispenserTests : UserRig
 
         var pieces = Assert.IsType<CollectionChestReward>(rewards[1]);
         Assert.Equal(new Dictionary<string, int> { ["a"] = 2 }, pieces.CollectionRewards);
+        Assert.Equal([("a", 2)], pieces.Items);
         pieces.Collect();
         Assert.Equal(2, GlobalState.Collectables!.GetItemInfo("a").CurrentQuantity);
     }

@@ -1,7 +1,7 @@
-using Game.Core.Collections.LootBoxes;
 using Game.Core.Frame.Services;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>A loot-box chest: granting it starts the opening of its deck for the deck store; the count is ignored.</summary>
 public sealed class LootBoxesReward(string tableName, string icon, DeckRarityType deckRarityType) : Reward

@@ -1,7 +1,7 @@
-using Game.Core.Collectables;
 using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collectables;
 
 /// <summary>Pieces or sets of the collectables.</summary>
 public abstract class CollectionReward : Reward

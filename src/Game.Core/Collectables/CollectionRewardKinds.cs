@@ -2,9 +2,9 @@ using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.Collectables;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collectables;
 
 /// <summary>
 /// The quality names, then every set id, then every item id of the collectables, once their asset has loaded; a
@@ -19,7 +19,7 @@ public sealed class CollectionRewardKinds : RewardKinds
     public override void Register(RewardTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        if (ServiceRepository.Of(table.Runtime).Find<CollectablesService>() is not Collectables.Collectables { Loaded: true } collectables)
+        if (ServiceRepository.Of(table.Runtime).Find<CollectablesService>() is not Collectables { Loaded: true } collectables)
         {
             return;
         }

@@ -1,9 +1,9 @@
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Randomization;
-using Game.Core.Collections.LootBoxes;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>The rewards a loot box's slots roll, by the slot's kind; it moves with <see cref="LootBoxesReward"/>.</summary>
 public static class LootBoxesSlotRewards

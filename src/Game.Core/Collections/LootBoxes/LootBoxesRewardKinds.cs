@@ -1,7 +1,7 @@
 using Game.Core.Frame.Root;
-using Game.Core.Collections.LootBoxes;
+using Game.Core.State.Rewards;
 
-namespace Game.Core.State.Rewards;
+namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>A chest reward for every configured loot box, in table order; it moves with <see cref="LootBoxesReward"/>.</summary>
 public sealed class LootBoxesRewardKinds : RewardKinds
