@@ -24,8 +24,8 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     // The tier's root namespace is its assembly's name; core's goal at depth 2 is a cycle of at most 3 and at most 6 mutual pairs.
     public static TheoryData<string, int, int, int> Ceilings => new()
     {
-        { "Game.Core", 2, 15, 19 },
-        { "Game.Core", 3, 74, 59 },
+        { "Game.Core", 2, 15, 17 },
+        { "Game.Core", 3, 71, 54 },
         { "Game.Gameplay", 2, 6, 4 },
         { "Game.Gameplay", 3, 23, 26 },
         { "Game.Features", 2, 0, 0 },
@@ -50,7 +50,7 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     [Fact]
     public void The_core_framework_names_no_more_feature_contracts()
     {
-        const int ceiling = 6;
+        const int ceiling = 5;
         var naming = TypeReferences.Read(Tiers["Game.Core"].Location)
             .Where(r => CoreFramework.Holds(r.From) && CoreFramework.FeatureOf(TypeReferences.NamespaceOf(r.To)) is not null)
             .GroupBy(r => r.From.FullName, StringComparer.Ordinal)
