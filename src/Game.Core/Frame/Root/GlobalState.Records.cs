@@ -1,11 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
-using Game.Core.Frame.StandIns;
-using Game.Core.LiveEvents;
-using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.Social.Leaderboards;
-using Game.Core.Social.Leagues;
-using Game.Core.Social.Pvp;
+using Game.Core.Frame.Hooks;
 
 namespace Game.Core.Frame.Root;
 
@@ -13,34 +8,27 @@ namespace Game.Core.Frame.Root;
 // the level root of the running level.
 public sealed partial class GlobalState
 {
+    // Ordered once: the hooks come in name order, the list in the features' own order.
+    private static readonly Lazy<IRunningEvents[]> RunningEventSources =
+        new(static () => [.. FeatureHooks<IRunningEvents>.All.OrderBy(static h => h.RunningEventsOrder)]);
+
     /// <summary>
-    /// "event1", "event2", ... without gaps: the live-event keys in their order, then the ids of the enabled PVP,
-    /// daily-challenge, leagues, VIP and global-leaderboard events.
+    /// "event1", "event2", ... without gaps: the ids of the running events of every feature, in the features' order
+    /// (<see cref="IRunningEvents"/>).
     /// </summary>
     public static Dictionary<string, string> GetRunningEvents()
     {
-        var data = new Dictionary<string, string>();
-        var eventCount = 1;
-        if (GlobalState.LiveEventService?.Events is { } events)
+        var ids = new List<string>();
+        foreach (var source in RunningEventSources.Value)
         {
-            foreach (var key in events.Keys)
-            {
-                AddEvent(data, key, ref eventCount);
-            }
+            source.AddRunningEvents(ids);
         }
 
-        // The feature services are extension members of the root, reached only through its type name.
-        EventSwitch?[] switches =
-        [
-            GlobalState.PVPService, GlobalState.DailyChallengeService, GlobalState.LeaguesService, VIPService,
-            GlobalState.GlobalLeaderboardService,
-        ];
-        foreach (var service in switches)
+        var data = new Dictionary<string, string>(ids.Count);
+        var eventCount = 1;
+        foreach (var id in ids)
         {
-            if (service is { Enabled: true })
-            {
-                AddEvent(data, service.EventID, ref eventCount);
-            }
+            AddEvent(data, id, ref eventCount);
         }
 
         return data;

@@ -1,11 +1,13 @@
 using Game.Core.Frame.Config;
-using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Core.LiveEvents.Schedule;
 
-/// <summary>Live events: schedules, the piggy bank, side content, win streak and spelling bee.</summary>
+/// <summary>
+/// Live events: schedules, the piggy bank, side content and win streak, then the parts other features register
+/// (the spelling bee's).
+/// </summary>
 [Serializable]
-public sealed class LiveEventConfig
+public sealed partial class LiveEventConfig
 {
     public const int EVENT_WORLD_ID_CUTOFF = 10000;
 
@@ -16,7 +18,6 @@ public sealed class LiveEventConfig
     public SideContentConfig sideContentEventConfig = new();
     public SideContentConfigTables sideContentConfigTables = new();
     public WinStreakConfig winStreak = new();
-    public SpellingBeeConfig spellingBee = new();
 }
 
 /// <summary>Live-event definitions by event identifier.</summary>

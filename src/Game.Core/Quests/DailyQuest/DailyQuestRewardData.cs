@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
-using Game.Core.State;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 
@@ -11,18 +10,6 @@ namespace Game.Core.Quests.DailyQuest;
 [Serializable]
 public sealed class DailyQuestRewardData
 {
-    private static readonly Dictionary<DailyQuestRewardType, string> RewardNames = new()
-    {
-        [DailyQuestRewardType.Fireworks] = Boosters.FIREWORKS,
-        [DailyQuestRewardType.BeachBall] = Boosters.RAINBOWS,
-        [DailyQuestRewardType.Umbrella] = Boosters.UMBRELLA,
-        [DailyQuestRewardType.Coins] = "coins",
-        [DailyQuestRewardType.UnlimitedLives] = "unlimited_lives",
-        [DailyQuestRewardType.SuperAim] = Boosters.AIMLINE,
-        [DailyQuestRewardType.SuperSwap] = Boosters.EXTENDED_QUEUE,
-    };
-
-
     public DailyQuestRewardType rewardType;
 
     /// <summary>The amount granted.</summary>
@@ -31,21 +18,10 @@ public sealed class DailyQuestRewardData
     public int weight;
 
     /// <summary>The reward name of a type; null for the types that grant nothing (Heart, None).</summary>
-    public static string? RewardNameOf(DailyQuestRewardType type) => RewardNames.GetValueOrDefault(type);
+    public static string? RewardNameOf(DailyQuestRewardType type) => RewardTypeNames.NameOf(type);
 
     /// <summary>The type of a reward name, exactly; None for a name no type grants.</summary>
-    public static DailyQuestRewardType RewardTypeOf(string? name)
-    {
-        foreach (var (type, rewardName) in RewardNames)
-        {
-            if (string.Equals(rewardName, name, StringComparison.Ordinal))
-            {
-                return type;
-            }
-        }
-
-        return DailyQuestRewardType.None;
-    }
+    public static DailyQuestRewardType RewardTypeOf(string? name) => RewardTypeNames.TypeOf(name);
 
     /// <summary>
     /// The level at which the type's introduction tutorial runs; 0 for a type without one, and for a tutorial the

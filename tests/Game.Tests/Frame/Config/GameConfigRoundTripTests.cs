@@ -3,6 +3,8 @@ using Engine.Json;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.MiniGames.SpellingBee;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -19,7 +21,7 @@ public sealed class GameConfigRoundTripTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_shipped_configuration_and_its_state_factory_write_the_shipped_keys_in_order_and_a_copy_writes_the_same_text()
+    public void The_shipped_configuration_its_state_factory_and_its_calendar_write_the_shipped_keys_in_order_and_a_copy_writes_the_same_text()
     {
         var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!.AsObject();
         var config = ShippedGameConfig.Load();
@@ -28,6 +30,8 @@ public sealed class GameConfigRoundTripTests : IDisposable
 
         Assert.Equal(shipped.Select(p => p.Key), read.Select(p => p.Key));
         Assert.Equal(shipped["stateFactory"]!.AsObject().Select(p => p.Key), read["stateFactory"]!.AsObject().Select(p => p.Key));
+        Assert.Equal(shipped["liveEvent"]!.AsObject().Select(p => p.Key), read["liveEvent"]!.AsObject().Select(p => p.Key));
+        Assert.NotEmpty(config.liveEvent.spellingBee.rounds.allRoundData);
         Assert.Equal(written, JsonUtility.ToJson(DataAsset.Instantiate(config), prettyPrint: true));
         Assert.Equal(written, JsonUtility.ToJson(JsonUtility.FromJson<GameConfig>(written), prettyPrint: true));
     }

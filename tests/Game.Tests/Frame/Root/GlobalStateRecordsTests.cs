@@ -4,8 +4,12 @@ using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.Social.Leaderboards;
 using Game.TestSupport;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.Map.Vip;
+using Game.Tests.Social.Leaderboards.View;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -30,6 +34,23 @@ public sealed class GlobalStateRecordsTests : IDisposable
 
         var events = GlobalState.GetRunningEvents();
 
+        Assert.Equal(expected.Select((id, i) => KeyValuePair.Create($"event{i + 1}", id)), events);
+    }
+
+    [Fact]
+    public void Every_running_feature_keeps_its_place_in_the_list()
+    {
+        var repository = ServiceRepository.Instance;
+        repository.SetInstance<LiveEventService>(new FakeLiveEvents("halloween", "spellingbee"));
+        repository.SetInstance<Game.Core.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(true, "pvp-3"));
+        repository.SetInstance<DailyChallengeService>(new DailyChallengeSwitch { Enabled = true, EventID = "daily-2" });
+        repository.SetInstance<LeaguesService>(new FakeSwitch(true, "leagues-7"));
+        repository.SetInstance<VIPService>(new FakeVipService { Enabled = true, EventID = "vip-1" });
+        repository.SetInstance<GlobalLeaderboardService>(new FakeGlobalLeaderboard { Enabled = true });
+
+        var events = GlobalState.GetRunningEvents();
+
+        string[] expected = ["halloween", "spellingbee", "pvp-3", "daily-2", "leagues-7", "vip-1", "global-1"];
         Assert.Equal(expected.Select((id, i) => KeyValuePair.Create($"event{i + 1}", id)), events);
     }
 

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Config;
-using Game.Core.Quests.DailyQuest;
 
 namespace Game.Core.State.Rewards.Model;
 
@@ -39,5 +38,5 @@ public sealed class RewardInfo : IEquatable<RewardInfo>
     public override int GetHashCode() => reward is null ? amount : (StringComparer.Ordinal.GetHashCode(reward) * 397) ^ amount;
 
     /// <summary>The daily quest's reward type of a reward name; a name it has no type for is None.</summary>
-    public static DailyQuestRewardType ToRewardType(string? name) => DailyQuestRewardData.RewardTypeOf(name);
+    public static DailyQuestRewardType ToRewardType(string? name) => RewardTypeNames.TypeOf(name);
 }
