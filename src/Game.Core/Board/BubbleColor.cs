@@ -1,3 +1,5 @@
+using Game.Core.UI.Look;
+
 namespace Game.Core.Board;
 
 /// <summary>
@@ -9,22 +11,22 @@ public enum BubbleColor
 {
     None = 0,
 
-    [HexColor("3484d8")]
+    [HexColor(Palette.BubbleBlueHex)]
     Blue = 1,
 
-    [HexColor("d22d2b")]
+    [HexColor(Palette.BubbleRedHex)]
     Red = 2,
 
-    [HexColor("ea9115")]
+    [HexColor(Palette.BubbleYellowHex)]
     Yellow = 4,
 
-    [HexColor("11952a")]
+    [HexColor(Palette.BubbleGreenHex)]
     Green = 8,
 
-    [HexColor("891fc4")]
+    [HexColor(Palette.BubblePurpleHex)]
     Purple = 16,
 
-    [HexColor("e746a1")]
+    [HexColor(Palette.BubblePinkHex)]
     Pink = 32,
 
     Rainbow = 63,

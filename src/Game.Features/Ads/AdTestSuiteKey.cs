@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Core.Ads;
 
 namespace Game.Features.Ads;
 

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Core.Ads;
+using Game.Features.Ads;
 
 namespace Game.Tests.Ads;
 

@@ -24,8 +24,8 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     // The tier's root namespace is its assembly's name; core's goal at depth 2 is a cycle of at most 3 and at most 6 mutual pairs.
     public static TheoryData<string, int, int, int> Ceilings => new()
     {
-        { "Game.Core", 2, 11, 10 },
-        { "Game.Core", 3, 68, 55 },
+        { "Game.Core", 2, 3, 3 },
+        { "Game.Core", 3, 43, 46 },
         { "Game.Gameplay", 2, 6, 4 },
         { "Game.Gameplay", 3, 23, 26 },
         { "Game.Features", 2, 0, 0 },
@@ -48,9 +48,8 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_core_framework_names_no_more_feature_contracts()
+    public void The_core_framework_names_no_feature_contract()
     {
-        const int ceiling = 1;
         var naming = TypeReferences.Read(Tiers["Game.Core"].Location)
             .Where(r => CoreFramework.Holds(r.From) && CoreFramework.FeatureOf(TypeReferences.NamespaceOf(r.To)) is not null)
             .GroupBy(r => r.From.FullName, StringComparer.Ordinal)
@@ -59,6 +58,6 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
             .ToList();
         output.WriteLine($"{naming.Count} framework types name a feature contract:\n" + string.Join("\n", naming));
 
-        Assert.True(naming.Count <= ceiling, $"Framework types naming a feature contract grew from {ceiling} to {naming.Count}:\n" + string.Join("\n", naming));
+        Assert.True(naming.Count == 0, "The framework names a feature contract; give the feature a hook or move the type:\n" + string.Join("\n", naming));
     }
 }

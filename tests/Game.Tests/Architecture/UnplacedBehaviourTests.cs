@@ -29,7 +29,7 @@ public sealed partial class UnplacedBehaviourTests
         ["Game.Core.Frame.Behaviours.MoviePlayer"] = "no screen and no video path are named",
         ["Game.Core.Frame.Behaviours.TesseraHandler"] = "has no behaviour, and no object is named that carries it",
         ["Game.Core.Frame.Behaviours.TriggerDispatcher2D"] = "its receivers are scene wiring, none named",
-        ["Game.Core.Ads.DebugAdNetworkMenu"] = "no debug menu is named that holds it, and the desktop has no mediation test suite",
+        ["Game.Features.Ads.DebugAdNetworkMenu"] = "no debug menu is named that holds it, and the desktop has no mediation test suite",
         ["Game.Core.Frame.Rating.AppRater"] = "no scene is named that carries it, and the desktop has no store page to open",
         ["Game.Core.Frame.Scenes.AsyncLoadingFill"] = "which scene objects carry it is left to scenes, none named",
         ["Game.Core.Frame.Scenes.AsyncSceneTransition"] = "which scene objects carry it is left to scenes, none named",

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Board;
 
 namespace Game.Core.UI.Look;
 
@@ -8,8 +7,8 @@ public static partial class Icons
 {
     private static readonly Vector2[] Spark = FanShape.Star(4, 0.38f);
 
-    private static readonly BubbleColor[] RainbowOrder =
-        [BubbleColor.Red, BubbleColor.Yellow, BubbleColor.Green, BubbleColor.Blue, BubbleColor.Purple, BubbleColor.Pink];
+    private static readonly Color[] RainbowOrder =
+        [Palette.BubbleRed, Palette.BubbleYellow, Palette.BubbleGreen, Palette.BubbleBlue, Palette.BubblePurple, Palette.BubblePink];
 
     private static void AimLine(SceneObject box)
     {
@@ -25,8 +24,8 @@ public static partial class Icons
     private static void ExtraBubble(SceneObject box)
     {
         Disc(box, Palette.Positive);
-        Shapes.Circle(box, "Back", 0.42f, 0.38f, 0.38f, 0.38f, BubbleHue(BubbleColor.Yellow));
-        Shapes.Circle(box, "Front", 0.16f, 0.42f, 0.38f, 0.38f, BubbleHue(BubbleColor.Blue));
+        Shapes.Circle(box, "Back", 0.42f, 0.38f, 0.38f, 0.38f, Palette.BubbleYellow);
+        Shapes.Circle(box, "Front", 0.16f, 0.42f, 0.38f, 0.38f, Palette.BubbleBlue);
         Shapes.Capsule(box, "PlusAcross", 0.56f, 0.2f, 0.28f, 0.09f, Palette.InkOnColor);
         Shapes.Capsule(box, "PlusDown", 0.655f, 0.105f, 0.09f, 0.28f, Palette.InkOnColor);
     }
@@ -36,7 +35,7 @@ public static partial class Icons
         Disc(box, Palette.Sky);
         for (var i = 0; i < RainbowOrder.Length; i++)
         {
-            Shapes.Fan(box, "Wedge" + i, 0.14f, 0.14f, 0.72f, 0.72f, BubbleHue(RainbowOrder[i]), Wedge(i, RainbowOrder.Length));
+            Shapes.Fan(box, "Wedge" + i, 0.14f, 0.14f, 0.72f, 0.72f, RainbowOrder[i], Wedge(i, RainbowOrder.Length));
         }
 
         Shapes.Circle(box, "Hub", 0.42f, 0.42f, 0.16f, 0.16f, Palette.InkOnColor);

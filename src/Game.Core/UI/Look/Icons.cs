@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Core.Board;
 using Game.Core.Frame.Config;
 
 namespace Game.Core.UI.Look;
@@ -52,15 +51,9 @@ public static partial class Icons
 {
     private const float DrawnSize = 96f;
 
-    private static readonly (BubbleColor Color, IconKind Kind)[] PowerUps =
-    [
-        (BubbleColor.Blue, IconKind.PowerUpBlue),
-        (BubbleColor.Red, IconKind.PowerUpRed),
-        (BubbleColor.Yellow, IconKind.PowerUpYellow),
-        (BubbleColor.Green, IconKind.PowerUpGreen),
-        (BubbleColor.Purple, IconKind.PowerUpPurple),
-        (BubbleColor.Pink, IconKind.PowerUpPink),
-    ];
+    // The power-ups' bubbles in the order of their icons, from PowerUpBlue to PowerUpPink.
+    private static readonly Color[] PowerUpHues =
+        [Palette.BubbleBlue, Palette.BubbleRed, Palette.BubbleYellow, Palette.BubbleGreen, Palette.BubblePurple, Palette.BubblePink];
 
     public static SceneObject Create(IconKind kind, SceneObject parent, float size)
     {
@@ -78,7 +71,7 @@ public static partial class Icons
             case IconKind.Rainbow: Rainbow(box); break;
             case IconKind.Fireworks: Fireworks(box); break;
             case IconKind.Umbrella: Umbrella(box); break;
-            case >= IconKind.PowerUpBlue and <= IconKind.PowerUpPink: PowerUp(box, ColorOf(kind)); break;
+            case >= IconKind.PowerUpBlue and <= IconKind.PowerUpPink: PowerUp(box, PowerUpHues[kind - IconKind.PowerUpBlue]); break;
             case IconKind.ChestBronze: Chest(box, Palette.Bronze); break;
             case IconKind.ChestSilver: Chest(box, Palette.Silver); break;
             case IconKind.ChestGold: Chest(box, Palette.Gold); break;
@@ -120,26 +113,6 @@ public static partial class Icons
     /// <summary>The icon of a booster of the level's booster bar; a booster the bar never shows has none.</summary>
     public static IconKind For(BoosterType booster) =>
         BoosterRecords.ByKind(booster)?.Icon ?? throw new ArgumentOutOfRangeException(nameof(booster), booster, $"The booster {booster} has no icon.");
-
-    /// <summary>The icon of a single colour's power-up.</summary>
-    public static IconKind For(BubbleColor color)
-    {
-        foreach (var (hue, kind) in PowerUps)
-        {
-            if (hue == color)
-            {
-                return kind;
-            }
-        }
-
-        throw new ArgumentOutOfRangeException(nameof(color), color, $"{color} is not one colour of a power-up.");
-    }
-
-    /// <summary>The bubble colour a power-up icon shows: the board's own, so the two always match.</summary>
-    private static Color ColorOf(IconKind kind) => BubbleHue(Array.Find(PowerUps, p => p.Kind == kind).Color);
-
-    private static Color BubbleHue(BubbleColor color) =>
-        BubbleHues.TryGet(color, out var hue) ? hue : Palette.Primary;
 
     /// <summary>A full disc behind a drawing, so it reads on any background.</summary>
     private static void Disc(SceneObject box, Color color)

@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Core.Ads;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.UI.Tutorials;
+using Game.Features.Ads;
 using Game.Tests.UI;
 using Game.Core.UI.Popups;
 using TestSupport;
@@ -85,7 +85,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
     {
         new SceneObject(host.Runtime, "Debug").AddComponent<DebugAdNetworkMenu>().DisplayTestSuit();
 
-        Assert.True(Game.Core.Ads.AdTestSuite.IsOpen(host.Runtime));
+        Assert.True(AdTestSuite.IsOpen(host.Runtime));
     }
 
     private static string Shown(SceneObject[] steps) => string.Join(",", steps.Where(s => s.ActiveSelf).Select(s => s.Name));

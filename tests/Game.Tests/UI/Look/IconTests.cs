@@ -61,13 +61,33 @@ public sealed class IconTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Icons.For(BoosterType.None));
     }
 
-    [Fact]
-    public void A_power_ups_icon_wears_its_bubbles_colour()
+    // The icons draw from the palette and the board tints its bubbles from the colours' hexes: the two must agree.
+    [Theory]
+    [InlineData(BubbleColor.Blue)]
+    [InlineData(BubbleColor.Red)]
+    [InlineData(BubbleColor.Yellow)]
+    [InlineData(BubbleColor.Green)]
+    [InlineData(BubbleColor.Purple)]
+    [InlineData(BubbleColor.Pink)]
+    public void A_power_ups_icon_wears_its_bubbles_colour(BubbleColor color)
     {
         using var rig = new LookRig();
-        var icon = Icons.Create(Icons.For(BubbleColor.Green), rig.Canvas, 48f);
+        var icon = Icons.Create(Icons.For(color), rig.Canvas, 48f);
 
         var bubble = icon.GetComponentsInChildren<Image>().Single(i => i.Name == "Bubble");
-        Assert.Equal(Color.FromBytes(0x11, 0x95, 0x2a), bubble.Color);
+        Assert.True(BubbleHues.TryGet(color, out var hue));
+        Assert.Equal(hue, bubble.Color);
+    }
+
+    [Fact]
+    public void The_rainbow_wears_every_bubble_colour_once()
+    {
+        using var rig = new LookRig();
+        var icon = Icons.Create(IconKind.Rainbow, rig.Canvas, 48f);
+
+        var wedges = icon.GetComponentsInChildren<Graphic>().Where(g => g.Name.StartsWith("Wedge", StringComparison.Ordinal)).Select(g => g.Color).ToList();
+        var hues = Enum.GetValues<BubbleColor>().Select(c => BubbleHues.TryGet(c, out var hue) ? hue : (Color?)null).OfType<Color>().ToHashSet();
+        Assert.Equal(6, wedges.Count);
+        Assert.Equal(hues, wedges.ToHashSet());
     }
 }

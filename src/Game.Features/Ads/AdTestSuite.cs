@@ -1,13 +1,14 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 
-namespace Game.Core.Ads;
+namespace Game.Features.Ads;
 
 /// <summary>
 /// The advert test suite: asks the mediation plug-in to open its own suite and shows a panel, titled with the

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Core.Ads;
+namespace Game.Features.Ads;
 
 /// <summary>A debug menu entry that opens the advert mediation network's test suite.</summary>
 public class DebugAdNetworkMenu : Behaviour
