@@ -19,7 +19,6 @@ public sealed partial class GameConfig : DataAsset
     public ABTestConfig abtest = new();
     public ActivityIndexConfig activityIndex = new();
     public AdjustConfig adjust = new();
-    public AdminGiftConfig adminGift = new();
     public AdvertisementConfig advertisements = new();
     public AimlineConfig aimline = new();
     public AppRaterConfig appRater = new();
@@ -31,7 +30,6 @@ public sealed partial class GameConfig : DataAsset
     public ChestConfig chestConfig = new();
     public CollectablesConfig collectables = new();
     public CRMOffsetConfig crmOffsetConfig = new();
-    public FBData fbData = new();
     public GooglePlayAchievements googlePlayAchievements = new();
     public ImpactEffectConfig impactEffect = new();
     public InputConfig input = new();
@@ -44,26 +42,19 @@ public sealed partial class GameConfig : DataAsset
     public ReactionConfig reactions = new();
     public RopeConfig rope = new();
     public ScoringConfig scoring = new();
-    public SocialConfig social = new();
     public StoreConfig stores = new();
     public StoreConfigV2 storesV2 = new();
     public WinSequenceConfig winSequence = new();
     public ChirpkinConfig chirpkin = new();
-    public WheelRewardsConfig wheelRewardsConfig = new();
     public LootTables lootTableConfigV2 = new();
-    public DailyLoginConfig dailyLoginConfig = new();
-    public DailyChallengeOfferConfig dailyChallengeOfferConfig = new();
     public BoosterHintsConfig boosterHintsConfig = new();
     public CheatConfig cheatConfig = new();
     public DebugOption debugOption = new();
 
     /// <summary>A <see cref="DLCPromptOption"/> value.</summary>
     public long dlcPromptPlatform;
-    public LeaderboardConfig leaderboardConfig = new();
     public LoadingScreenConfig loadingScreenConfig = new();
-    public LeaguesConfig leaguesConfig = new();
     public double IphoneXscale = 0.9;
-    public ScratchALossConfig scratchALossConfig = new();
     public CCPAConfig ccpaConfig = new();
     public ConsumableHeartsConfig consumableHeartsConfig = new();
     public RewardedCoinsConfig rewardedCoinsConfig = new();

@@ -7,6 +7,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
+using Game.Core.Social.Leagues;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Reactions;

@@ -3,6 +3,8 @@ using Engine.Json;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.Social;
+using Game.Core.Social.Inbox;
 using Game.TestSupport;
 using TestSupport;
 

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Config;
+using Game.Core.Social.Leagues;
 using Game.Gameplay.LevelPlay.Spinner;
 using Game.Core.State.Rewards;
 using Game.TestSupport;

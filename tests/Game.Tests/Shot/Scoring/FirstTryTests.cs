@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Core.Board.State;
 using Game.Core.Frame.Config;
+using Game.Core.Social.Leagues;
 using Game.Gameplay.Shot.Scoring;
 using Game.Core.State;
 using Game.Tests.Frame.Root;

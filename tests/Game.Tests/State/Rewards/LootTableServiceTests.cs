@@ -1,5 +1,6 @@
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using TestSupport;

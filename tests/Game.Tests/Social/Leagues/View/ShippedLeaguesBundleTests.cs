@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Game.Core.Frame.Assets;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues.Service;
 using Game.Features.Social.Leagues.View;
 using Game.Features.Social.Leagues.View.Popups;
