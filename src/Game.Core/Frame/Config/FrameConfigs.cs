@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Game.Core.Frame.Config;
 
@@ -19,27 +18,6 @@ public sealed class LoadingScreenConfig
 {
     public float minimumLoadingTime;
     public float storeInitializationTimeout = 5;
-}
-
-/// <summary>League scoring.</summary>
-[Serializable]
-public sealed class LeaguesConfig
-{
-    public int spinAgainPrice;
-    public int maxRank;
-    public float firstTryMultiplier;
-    public float hardLevelMultiplier;
-    public float boosterUsageMultiplier;
-    public float extraMovesMultiplier;
-    public float movesLeftMultiplier;
-}
-
-/// <summary>The global leaderboard.</summary>
-[Serializable]
-public sealed class LeaderboardConfig
-{
-    public bool avoidTransitionToUser;
-    public int minLevel;
 }
 
 /// <summary>Booster hints after repeated losses.</summary>
@@ -85,20 +63,6 @@ public sealed class AdjustConfig
     public int singup2Level = 21;
 }
 
-/// <summary>The sender shown on gifts from the game team.</summary>
-[Serializable]
-public sealed class AdminGiftConfig
-{
-    public string name = "Orbwell";
-    public Sprite? profilePicture;
-}
-
-[Serializable]
-public sealed class FBData
-{
-    public string FB_URL = "";
-}
-
 /// <summary>When and how often the app-rating prompt is shown.</summary>
 [Serializable]
 public sealed class AppRaterConfig
@@ -130,16 +94,6 @@ public sealed class CollectablesConfig
 public sealed class ChestConfig
 {
     public int maxDefaultCoins = 5;
-}
-
-/// <summary>Social-network login.</summary>
-[Serializable]
-public sealed class SocialConfig
-{
-    public string[] readPermissions = [];
-    public string[] publishPermissions = [];
-    public string[] userAnalyticsData = [];
-    public int connectRewardCoins = 40;
 }
 
 [Serializable]

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Social.Leagues;
 

@@ -1,5 +1,5 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
+using Game.Core.Social.Leagues;
 using Game.Gameplay.Shot.Scoring;
 
 namespace Game.Tests.Shot.Scoring;

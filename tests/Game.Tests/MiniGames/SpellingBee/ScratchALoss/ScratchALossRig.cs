@@ -4,7 +4,6 @@ using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;

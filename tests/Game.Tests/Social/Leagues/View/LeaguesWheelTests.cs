@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Core.Frame.Config;
+using Game.Core.Social.Leagues;
 using Game.Features.Social.Leagues.View;
 using Game.Core.State.Rewards;
 using Game.Core.Store;

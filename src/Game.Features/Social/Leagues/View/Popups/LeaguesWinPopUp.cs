@@ -49,7 +49,7 @@ public class LeaguesWinPopUp : WinLevelPopup
     /// </summary>
     public override void SetupText()
     {
-        var leagues = GlobalState.ConfigService?.Config?.leaguesConfig ?? new Game.Core.Frame.Config.LeaguesConfig();
+        var leagues = GlobalState.ConfigService?.Config?.leaguesConfig ?? new Game.Core.Social.Leagues.LeaguesConfig();
         var level = LevelState.Current;
         var attempts = winConfig is null || GlobalState.User is not Game.Core.State.User user ? 0 : user.levels[winConfig.level].attempts;
         var points = (winConfig?.score ?? 0).ToString("N0", CultureInfo.CurrentCulture);

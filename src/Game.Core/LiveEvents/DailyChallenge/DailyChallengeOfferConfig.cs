@@ -1,0 +1,9 @@
+namespace Game.Core.LiveEvents.DailyChallenge;
+
+/// <summary>Coin prices of the daily challenge.</summary>
+[Serializable]
+public sealed class DailyChallengeOfferConfig
+{
+    public int extraMovesPrice;
+    public int cooldownSpeedupPrice;
+}
