@@ -3,6 +3,9 @@ using Engine.Json;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
+using Game.Core.MiniGames.SpellingBee;
+using Game.Core.Social;
+using Game.Core.Social.Leagues;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -99,6 +102,24 @@ public sealed class ConfigRetrieverTests : IDisposable
         Assert.Equal(requested, overlaid.appleAdNetworkConfig.requestTrackingConsent);
         Assert.False(baseConfig.appleAdNetworkConfig.requestTrackingConsent);
         Assert.Equal(1, merges);
+    }
+
+    [Fact]
+    public void ServerValuesReachFeatureSectionsByTheirKeysAndLeaveTheBaseRecordsSectionsAlone()
+    {
+        var baseRank = baseConfig.leaguesConfig.maxRank;
+        var baseTimes = baseConfig.scratchALossConfig.spellingBee.timesPerRound;
+
+        var overlaid = Update(Tree(
+            "leaguesConfig", Tree("maxRank", baseRank + 7L),
+            "scratchALossConfig", Tree("spellingBee", Tree("timesPerRound", baseTimes + 2L)),
+            "social", Tree("connectRewardCoins", 99L)));
+
+        Assert.Equal(baseRank + 7, overlaid.leaguesConfig.maxRank);
+        Assert.Equal(baseTimes + 2, overlaid.scratchALossConfig.spellingBee.timesPerRound);
+        Assert.Equal(99, overlaid.social.connectRewardCoins);
+        Assert.Equal((baseRank, baseTimes), (baseConfig.leaguesConfig.maxRank, baseConfig.scratchALossConfig.spellingBee.timesPerRound));
+        Assert.NotSame(baseConfig.social, overlaid.social);
     }
 
     [Fact]
