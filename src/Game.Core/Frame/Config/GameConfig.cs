@@ -20,7 +20,6 @@ public sealed partial class GameConfig : DataAsset
     public ActivityIndexConfig activityIndex = new();
     public AdjustConfig adjust = new();
     public AdminGiftConfig adminGift = new();
-    public AdvertisementConfig advertisements = new();
     public AimlineConfig aimline = new();
     public AppRaterConfig appRater = new();
     public AssetConfig asset = new();
@@ -29,8 +28,6 @@ public sealed partial class GameConfig : DataAsset
     public BubbleConfig bubbles = new();
     public BubblePartyConfig bubbleParty = new();
     public ChestConfig chestConfig = new();
-    public CollectablesConfig collectables = new();
-    public CRMOffsetConfig crmOffsetConfig = new();
     public FBData fbData = new();
     public GooglePlayAchievements googlePlayAchievements = new();
     public ImpactEffectConfig impactEffect = new();
@@ -40,7 +37,6 @@ public sealed partial class GameConfig : DataAsset
     public PerformanceConfig performance = new();
     public PowerUpConfig powerUp = new();
     public PurchasableConfig purchasables = new();
-    public QuestConfig quests = new();
     public ReactionConfig reactions = new();
     public RopeConfig rope = new();
     public ScoringConfig scoring = new();
@@ -64,9 +60,7 @@ public sealed partial class GameConfig : DataAsset
     public LeaguesConfig leaguesConfig = new();
     public double IphoneXscale = 0.9;
     public ScratchALossConfig scratchALossConfig = new();
-    public CCPAConfig ccpaConfig = new();
     public ConsumableHeartsConfig consumableHeartsConfig = new();
-    public RewardedCoinsConfig rewardedCoinsConfig = new();
     public FirstTryWinConfig firstTryWinConfig = new();
     public StateFactory stateFactory = new();
     public FeaturesVersions featuresVersions = new();
@@ -80,8 +74,6 @@ public sealed partial class GameConfig : DataAsset
     public WinStreakV2Config winStreakV2Config = new();
     public ThemeChangeConfig themeChangeConfig = new();
     public ReturnBonusConfig returnBonusConfig = new();
-    public RewardsExchangeConfig rewardsExchangeConfig = new();
-    public CascadeSalesConfig cascadeSalesConfig = new();
     public LevelTuningConfig levelTuningConfig = new();
     public WorldUnlockAutomationConfig worldUnlockAutomationConfig = new();
     public ContentRecycleConfig contentRecycleConfig = new();

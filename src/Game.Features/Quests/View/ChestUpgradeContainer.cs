@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
+using Game.Core.Quests;
 using Game.Core.State;
 using Game.Core.UI.Hud;
 

@@ -1,8 +1,11 @@
 using Engine.Assets;
 using Engine.Json;
+using Game.Core.Ads;
+using Game.Core.Collectables;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
 using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
 using Game.TestSupport;
 using TestSupport;
 

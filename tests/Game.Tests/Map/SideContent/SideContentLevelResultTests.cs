@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
