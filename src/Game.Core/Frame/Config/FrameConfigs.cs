@@ -1,4 +1,3 @@
-using Engine.Maths;
 using Engine.Rendering;
 
 namespace Game.Core.Frame.Config;
@@ -111,21 +110,6 @@ public sealed class AppRaterConfig
     public float nextButtonDelay = 0.4f;
 }
 
-/// <summary>In-app message badge and popup offsets on screen.</summary>
-[Serializable]
-public sealed class CRMOffsetConfig
-{
-    public Vector2 splashBadgeOffset;
-    public Vector2 mapBadgeOffset;
-    public Vector2 popupOffset;
-}
-
-[Serializable]
-public sealed class CollectablesConfig
-{
-    public int maxSurfacedSets = 3;
-}
-
 [Serializable]
 public sealed class ChestConfig
 {
@@ -140,13 +124,6 @@ public sealed class SocialConfig
     public string[] publishPermissions = [];
     public string[] userAnalyticsData = [];
     public int connectRewardCoins = 40;
-}
-
-[Serializable]
-public sealed class CCPAConfig
-{
-    public bool disableCCPA;
-    public bool forceCCPA;
 }
 
 /// <summary>Bundle names downloaded first, in this order.</summary>

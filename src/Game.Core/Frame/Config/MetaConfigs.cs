@@ -2,40 +2,6 @@ using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
 
-/// <summary>Quests: unlock level, reset time, rerolls, tiers and the price of extra time.</summary>
-[Serializable]
-public sealed class QuestConfig
-{
-    public bool enabled = true;
-    public int unlockLevel = 16;
-
-    /// <summary>Hour offset of the quest reset.</summary>
-    public int hourResetOffset = 12;
-
-    /// <summary>Hours left at which the timer warns.</summary>
-    public int lowHoursThreshold = 1;
-    public int dailyFreeRerolls = 1;
-    public int dailyTotalRerolls = 3;
-
-    /// <summary>Time bought by one purchase of more time.</summary>
-    public int minutesPerPurchase = 1440;
-    public int maxTier = 2;
-
-    /// <summary>Coins to upgrade a quest chest.</summary>
-    public int upgradeCost = 40;
-    public string defaultQuest = "";
-    public List<string> tutorialQuests = [];
-    public TimeExtensionCostPerRating coinsForExtraTime;
-}
-
-[Serializable]
-public struct TimeExtensionCostPerRating
-{
-    public int bronze;
-    public int silver;
-    public int gold;
-}
-
 /// <summary>The daily login calendar.</summary>
 [Serializable]
 public sealed class DailyLoginConfig
@@ -86,19 +52,4 @@ public sealed class WheelReward
     public int maxSpins;
     public string leagueName = "";
     public List<RewardData> rewards = [];
-}
-
-/// <summary>Rewarded coins on the board: who sees them, how often and how many.</summary>
-[Serializable]
-public sealed class RewardedCoinsConfig
-{
-    public bool isDeactivated;
-    public long minLevel = 24;
-    public float spawnChancePayers = 25;
-    public float spawnChanceNonPayers = 60;
-    public long minimumSpawnTime = 30;
-    public long maxDailyCap = 5;
-    public long maxWalletCap = 150;
-    public bool showInPopup = true;
-    public float activeTime = 8;
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
 using Game.Core.Quests;
