@@ -1,4 +1,3 @@
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Services;
 
 namespace Game.Core.Ads;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 

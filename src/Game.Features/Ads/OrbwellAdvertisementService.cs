@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;

@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Platform;
 using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;

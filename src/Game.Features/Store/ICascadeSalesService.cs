@@ -1,6 +1,6 @@
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Services;
 using Game.Core.State;
+using Game.Core.Store;
 
 namespace Game.Features.Store;
 

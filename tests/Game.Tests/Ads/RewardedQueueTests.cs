@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Sdk.Ads.Service;
 
 namespace Game.Tests.Ads;

@@ -1,3 +1,4 @@
+using Game.Core.Device.Privacy;
 using Game.Features.Device;
 using Game.Features.Device.Privacy;
 using Game.Core.Social;

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>Memory levels and frame-rate throttling.</summary>
@@ -75,32 +73,10 @@ public sealed class AppRaterConfig
     public float nextButtonDelay = 0.4f;
 }
 
-/// <summary>In-app message badge and popup offsets on screen.</summary>
-[Serializable]
-public sealed class CRMOffsetConfig
-{
-    public Vector2 splashBadgeOffset;
-    public Vector2 mapBadgeOffset;
-    public Vector2 popupOffset;
-}
-
-[Serializable]
-public sealed class CollectablesConfig
-{
-    public int maxSurfacedSets = 3;
-}
-
 [Serializable]
 public sealed class ChestConfig
 {
     public int maxDefaultCoins = 5;
-}
-
-[Serializable]
-public sealed class CCPAConfig
-{
-    public bool disableCCPA;
-    public bool forceCCPA;
 }
 
 /// <summary>Bundle names downloaded first, in this order.</summary>

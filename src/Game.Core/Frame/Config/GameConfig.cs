@@ -19,7 +19,6 @@ public sealed partial class GameConfig : DataAsset
     public ABTestConfig abtest = new();
     public ActivityIndexConfig activityIndex = new();
     public AdjustConfig adjust = new();
-    public AdvertisementConfig advertisements = new();
     public AimlineConfig aimline = new();
     public AppRaterConfig appRater = new();
     public AssetConfig asset = new();
@@ -28,8 +27,6 @@ public sealed partial class GameConfig : DataAsset
     public BubbleConfig bubbles = new();
     public BubblePartyConfig bubbleParty = new();
     public ChestConfig chestConfig = new();
-    public CollectablesConfig collectables = new();
-    public CRMOffsetConfig crmOffsetConfig = new();
     public GooglePlayAchievements googlePlayAchievements = new();
     public ImpactEffectConfig impactEffect = new();
     public InputConfig input = new();
@@ -38,7 +35,6 @@ public sealed partial class GameConfig : DataAsset
     public PerformanceConfig performance = new();
     public PowerUpConfig powerUp = new();
     public PurchasableConfig purchasables = new();
-    public QuestConfig quests = new();
     public ReactionConfig reactions = new();
     public RopeConfig rope = new();
     public ScoringConfig scoring = new();
@@ -55,9 +51,7 @@ public sealed partial class GameConfig : DataAsset
     public long dlcPromptPlatform;
     public LoadingScreenConfig loadingScreenConfig = new();
     public double IphoneXscale = 0.9;
-    public CCPAConfig ccpaConfig = new();
     public ConsumableHeartsConfig consumableHeartsConfig = new();
-    public RewardedCoinsConfig rewardedCoinsConfig = new();
     public FirstTryWinConfig firstTryWinConfig = new();
     public StateFactory stateFactory = new();
     public FeaturesVersions featuresVersions = new();
@@ -71,8 +65,6 @@ public sealed partial class GameConfig : DataAsset
     public WinStreakV2Config winStreakV2Config = new();
     public ThemeChangeConfig themeChangeConfig = new();
     public ReturnBonusConfig returnBonusConfig = new();
-    public RewardsExchangeConfig rewardsExchangeConfig = new();
-    public CascadeSalesConfig cascadeSalesConfig = new();
     public LevelTuningConfig levelTuningConfig = new();
     public WorldUnlockAutomationConfig worldUnlockAutomationConfig = new();
     public ContentRecycleConfig contentRecycleConfig = new();

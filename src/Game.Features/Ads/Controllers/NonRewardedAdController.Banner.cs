@@ -3,7 +3,6 @@ using Engine.Maths;
 using Engine.Platform;
 using Engine.Rendering;
 using Game.Core.Ads;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 using Game.Core.UI.Popups;

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Ads;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;

@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
+using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Utils;
+using Game.Core.Quests;
 using Game.Core.State;
 using Game.Core.UI.Hud;
 

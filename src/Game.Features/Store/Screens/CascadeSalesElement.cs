@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;

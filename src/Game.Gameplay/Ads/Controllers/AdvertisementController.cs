@@ -4,7 +4,6 @@ using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Board.State;
 using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;

@@ -4,7 +4,6 @@ using Game.Core.Ads;
 using Game.Core.State;
 using Game.Gameplay.Ads.Controllers;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Tests.Frame.Root;

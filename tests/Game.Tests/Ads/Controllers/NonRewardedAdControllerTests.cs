@@ -1,7 +1,7 @@
 using Engine.Maths;
+using Game.Core.Ads;
 using Game.Features.Ads.Controllers;
 using Game.Features.Ads.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;

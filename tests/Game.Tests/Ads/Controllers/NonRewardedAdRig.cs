@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Core.Ads;
 using Game.Features.Ads.Controllers;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Gameplay.MiniGames.FossilHunt.Service;

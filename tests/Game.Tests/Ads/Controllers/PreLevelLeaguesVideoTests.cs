@@ -3,7 +3,6 @@ using Engine.Platform.Web;
 using Game.Core.Ads;
 using Game.Core.Social.Leagues;
 using Game.Features.Social.Ads.Controllers.PreLevel;
-using Game.Core.Frame.Config;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Core.State.Rewards;
 using Game.Gameplay.Store;

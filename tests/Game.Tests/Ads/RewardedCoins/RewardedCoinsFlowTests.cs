@@ -1,7 +1,6 @@
 using Game.Features.Ads.Controllers.RewardedCoins;
 using Game.Core.Ads;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Tests.UI;
 using Game.Core.UI.Popups;

@@ -1,7 +1,6 @@
 using Game.Core.Ads;
 using Game.Features.Ads;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Tests.Ads.Controllers;
 using Game.Tests.Frame.Scenes;

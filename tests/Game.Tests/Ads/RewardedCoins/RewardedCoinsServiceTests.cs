@@ -40,7 +40,7 @@ public sealed class RewardedCoinsServiceTests : IDisposable
     [InlineData(false)]
     public void With_the_defaults_a_non_payer_passes_the_non_critical_chance_only_below_sixty_percent(bool below)
     {
-        rig.Config.spawnChanceNonPayers = new Game.Core.Frame.Config.RewardedCoinsConfig().spawnChanceNonPayers;
+        rig.Config.spawnChanceNonPayers = new Game.Core.Ads.RewardedCoinsConfig().spawnChanceNonPayers;
         var seed = Enumerable.Range(0, 100).First(s =>
         {
             RandomizationHelper.InitState(s);

@@ -1,4 +1,5 @@
 using Engine.Json;
+using Game.Core.Ads;
 using Game.Core.Frame.Config;
 using Sdk.Ads.Config;
 

@@ -1,11 +1,13 @@
 using Engine.Assets;
 using Engine.Json;
+using Game.Core.Device.Privacy;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Core.Social;
+using Game.Core.Quests;
 using Game.Core.Social.Leagues;
+using Game.Core.Social;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -64,6 +66,19 @@ public sealed class ConfigRetrieverTests : IDisposable
         overlaid.bubbles.size = baseConfig.bubbles.size;
         Assert.Equal(JsonUtility.ToJson(baseConfig), JsonUtility.ToJson(overlaid));
         Assert.Equal(1f, baseConfig.bubbles.size);
+    }
+
+    [Fact]
+    public void ServerValuesForFeatureSectionsChangeOnlyThoseSections()
+    {
+        var overlaid = Update(Tree("quests", Tree("upgradeCost", 7), "ccpaConfig", Tree("forceCCPA", true)));
+
+        Assert.Equal(7, overlaid.quests.upgradeCost);
+        Assert.True(overlaid.ccpaConfig.forceCCPA);
+        overlaid.quests.upgradeCost = baseConfig.quests.upgradeCost;
+        overlaid.ccpaConfig.forceCCPA = baseConfig.ccpaConfig.forceCCPA;
+        Assert.Equal(JsonUtility.ToJson(baseConfig), JsonUtility.ToJson(overlaid));
+        Assert.False(baseConfig.ccpaConfig.forceCCPA);
     }
 
     [Fact]

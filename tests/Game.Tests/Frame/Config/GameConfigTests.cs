@@ -1,10 +1,13 @@
 using Engine.Assets;
 using Engine.Json;
+using Game.Core.Ads;
+using Game.Core.Collectables;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Config;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.Social;
+using Game.Core.Quests;
 using Game.Core.Social.Inbox;
+using Game.Core.Social;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
@@ -126,7 +127,7 @@ public sealed class SideContentLevelResultTests : IDisposable
     {
         PlayNodeThree(LevelEndRig.Apart, progress: 2);
         Host.Services.SetInstance<Game.Core.Ads.AdvertisementService>(new Game.Tests.Ads.Controllers.NonRewardedAdRig.LoggingAdverts());
-        SceneConfig.Current!.advertisements.outOfMovesSideContent = new Game.Core.Frame.Config.AdvertisementConfigDefinition
+        SceneConfig.Current!.advertisements.outOfMovesSideContent = new Game.Core.Ads.AdvertisementConfigDefinition
         {
             PlacementName = "out_of_moves_side_content", completionPercentMax = 100, timesPerLevel = -1, maxLevelUnlocked = maxLevelUnlocked,
             rewards = [new RewardData { name = "extra_moves", quantity = 3, weight = 1 }],

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Tests.Frame.Config;
 

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.Board.State;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Events;

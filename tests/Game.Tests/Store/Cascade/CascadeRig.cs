@@ -4,6 +4,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
+using Game.Core.Store;
 using Game.Features.Store;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;

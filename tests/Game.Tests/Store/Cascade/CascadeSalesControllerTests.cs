@@ -1,8 +1,8 @@
 using Game.Analytics.Data.Readings;
 using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.State.Rewards.Model;
+using Game.Core.Store;
 using Game.Features.Store;
 
 namespace Game.Tests.Store.Cascade;

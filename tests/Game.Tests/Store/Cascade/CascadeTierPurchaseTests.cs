@@ -1,4 +1,3 @@
-using Game.Core.Frame.Config;
 using Game.Core.Store;
 using Game.Features.Store;
 using Game.Tests.State;

@@ -132,7 +132,7 @@ public sealed class PVPPortraitTests : BonusesRig
 
         public float TimeRemaining => 0f;
 
-        public Game.Core.Frame.Config.RewardedCoinsConfig Config { get; } = new();
+        public Game.Core.Ads.RewardedCoinsConfig Config { get; } = new();
 
         public void ShowAd(Action? onSuccess, Action? onFailure, Action? noConnectionCallback)
         {

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Core.Ads;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Popups;

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Core.Frame.Config;
+using Game.Core.Ads;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.Frame.Assets;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Features.MiniGames.VarazOdezi.Service;

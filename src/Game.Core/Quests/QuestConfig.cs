@@ -1,4 +1,4 @@
-namespace Game.Core.Frame.Config;
+namespace Game.Core.Quests;
 
 /// <summary>Quests: unlock level, reset time, rerolls, tiers and the price of extra time.</summary>
 [Serializable]
@@ -32,19 +32,4 @@ public struct TimeExtensionCostPerRating
     public int bronze;
     public int silver;
     public int gold;
-}
-
-/// <summary>Rewarded coins on the board: who sees them, how often and how many.</summary>
-[Serializable]
-public sealed class RewardedCoinsConfig
-{
-    public bool isDeactivated;
-    public long minLevel = 24;
-    public float spawnChancePayers = 25;
-    public float spawnChanceNonPayers = 60;
-    public long minimumSpawnTime = 30;
-    public long maxDailyCap = 5;
-    public long maxWalletCap = 150;
-    public bool showInPopup = true;
-    public float activeTime = 8;
 }

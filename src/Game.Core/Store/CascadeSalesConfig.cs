@@ -1,6 +1,7 @@
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Timekeeping;
 
-namespace Game.Core.Frame.Config;
+namespace Game.Core.Store;
 
 /// <summary>
 /// The cascade sales: dated ladders of tiers in priority order. The sale that runs is chosen once per

@@ -1,6 +1,6 @@
 using Game.Core.State.Rewards;
 
-namespace Game.Core.Frame.Config;
+namespace Game.Core.Ads;
 
 /// <summary>Adverts: rewarded videos per moment, interstitials, the banner and the SDK's placements.</summary>
 [Serializable]

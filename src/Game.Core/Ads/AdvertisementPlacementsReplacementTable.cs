@@ -1,4 +1,4 @@
-namespace Game.Core.Frame.Config;
+namespace Game.Core.Ads;
 
 /// <summary>One placement name per advert feature for one platform; carried in the configuration, read by nothing.</summary>
 [Serializable]

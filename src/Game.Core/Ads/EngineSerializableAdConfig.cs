@@ -1,6 +1,6 @@
 using Sdk.Ads.Config;
 
-namespace Game.Core.Frame.Config;
+namespace Game.Core.Ads;
 
 /// <summary>The placements and triggers handed to the advertising SDK for one platform.</summary>
 [Serializable]

@@ -1,0 +1,7 @@
+namespace Game.Core.Collectables;
+
+[Serializable]
+public sealed class CollectablesConfig
+{
+    public int maxSurfacedSets = 3;
+}

@@ -1,0 +1,13 @@
+using Game.Core.Frame.Config;
+
+namespace Game.Core.Collectables;
+
+/// <summary>The collectables' section of the game configuration.</summary>
+[GameConfigSection<CollectablesConfig>("collectables", "chestConfig")]
+public static class CollectablesConfigAccess
+{
+    extension(GameConfig config)
+    {
+        public CollectablesConfig collectables { get => config.Section<CollectablesConfig>(); set => config.SetSection(value); }
+    }
+}
