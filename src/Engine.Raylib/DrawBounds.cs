@@ -1,4 +1,3 @@
-using Engine.Backends;
 using Engine.Maths;
 
 namespace Engine.Raylib;

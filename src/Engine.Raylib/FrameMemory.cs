@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Engine.Backends;
 using Engine.Maths;
 
 namespace Engine.Raylib;

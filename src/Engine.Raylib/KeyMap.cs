@@ -1,4 +1,3 @@
-using Engine.Backends;
 using Raylib_cs;
 
 namespace Engine.Raylib;

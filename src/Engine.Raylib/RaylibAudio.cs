@@ -1,4 +1,3 @@
-using Engine.Backends;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

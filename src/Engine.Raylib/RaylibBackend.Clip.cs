@@ -1,4 +1,3 @@
-using Engine.Backends;
 using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;

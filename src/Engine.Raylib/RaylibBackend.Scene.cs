@@ -1,4 +1,3 @@
-using Engine.Backends;
 using Raylib_cs;
 using NVector2 = System.Numerics.Vector2;
 using Rl = Raylib_cs.Raylib;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine.Backends;
 using Engine.Raylib.X11;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Engine.Core;
 using GameServer;
 using GameServer.Hosting;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Backends;
-using Engine.Core;
 
 namespace Game.Desktop;
 

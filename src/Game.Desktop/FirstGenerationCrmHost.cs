@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Platform;
 using Game.Features.Crm.FirstGeneration;
 using Game.Core.Frame.Blockades;

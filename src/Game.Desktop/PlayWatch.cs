@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine.Backends;
-using Engine.Core;
 using Game.Scenes.Splash;
 
 namespace Game.Desktop;

@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Engine.Core;
 
 namespace Game.Desktop;
 

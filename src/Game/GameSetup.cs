@@ -1,6 +1,4 @@
 using CommonSdk.Injection;
-using Engine.Core;
-using Game.Core.Frame.Features;
 using Game.Core.Frame.Notices;
 using Game.Scenes;
 using Game.Scenes.Levels;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Data;
 
 public static partial class Data

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace CommonSdk.Data;
 
 public static partial class Data

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Text;
-
 namespace CommonSdk.Data;
 
 public static partial class Data

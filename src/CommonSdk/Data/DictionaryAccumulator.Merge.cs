@@ -1,6 +1,4 @@
 using CommonSdk.Collections;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
 
 namespace CommonSdk.Data;
 

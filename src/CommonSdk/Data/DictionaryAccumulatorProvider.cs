@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace CommonSdk.Data;
 
 /// <summary>Gives a dictionary to merge at once, or null to contribute nothing.</summary>

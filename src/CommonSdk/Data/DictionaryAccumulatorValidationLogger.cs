@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace CommonSdk.Data;
 
 /// <summary>Writes each validation error as one log line, at the error's own level or the default one.</summary>

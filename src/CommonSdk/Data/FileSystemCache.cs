@@ -1,7 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Data;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using CommonSdk.Logging;
 using Newtonsoft.Json;
 
 namespace CommonSdk.Data;

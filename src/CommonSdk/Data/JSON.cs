@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace CommonSdk.Data;
 
 /// <summary>

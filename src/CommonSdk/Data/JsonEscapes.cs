@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace CommonSdk.Data;
 
 /// <summary>The escape of each character that JSON strings must not hold as it is; null for every other.</summary>

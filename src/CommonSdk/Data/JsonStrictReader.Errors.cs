@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CommonSdk.Data;
 
 // The refusals, each naming where in the text it arose.

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace CommonSdk.Data;
 
 // Hand-written text read in place of its lax rewrite (JsonLaxRewrite): apostrophes are quotation marks, a bare word

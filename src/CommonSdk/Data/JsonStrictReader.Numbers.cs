@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CommonSdk.Data;
 
 // Numbers and the literals true, false and null, with the grammar of the standard and nothing more.

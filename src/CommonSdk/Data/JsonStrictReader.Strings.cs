@@ -1,6 +1,3 @@
-using System.Buffers;
-using System.Globalization;
-
 namespace CommonSdk.Data;
 
 // Strings and member names: the common case is cut straight from the text, escapes go through a builder.

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace CommonSdk.Data;
 
 public sealed partial class MemoryCache<K, V>

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Data;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CommonSdk.Data;
 
 /// <summary>The comparison of two lists for <see cref="OverlayUtils.ConstructOverlay"/>.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using CommonSdk.Executor;
 
 namespace CommonSdk.Data;
 

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace CommonSdk.Data;
 
 /// <summary>URIs as the UTF-8 bytes of their text form: two URIs share an entry when their texts are equal.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace CommonSdk.Executor;
 
 public abstract partial class AbstractExecutor

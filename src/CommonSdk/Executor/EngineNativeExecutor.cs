@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using CommonSdk.Logging;
-using Engine.Core;
 
 namespace CommonSdk.Executor;
 

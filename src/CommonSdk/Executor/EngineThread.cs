@@ -1,4 +1,3 @@
-using CommonSdk.Logging;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Executor;

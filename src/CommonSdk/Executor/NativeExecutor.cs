@@ -1,5 +1,3 @@
-using CommonSdk.Extensions;
-
 namespace CommonSdk.Executor;
 
 /// <summary>The native executor where there is no native side: every request completes at once with null, and nothing runs.</summary>

@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
-using CommonSdk.Executor;
 
 namespace CommonSdk.Extensions;
 

@@ -1,4 +1,3 @@
-using System.Text;
 using CommonSdk.Json;
 using Newtonsoft.Json;
 

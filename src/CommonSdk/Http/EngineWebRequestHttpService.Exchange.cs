@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-using Engine.Core;
 using Engine.Platform.Web;
 
 namespace CommonSdk.Http;

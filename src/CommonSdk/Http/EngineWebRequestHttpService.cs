@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-using CommonSdk.Platform;
 using Engine.Platform.Web;
 
 namespace CommonSdk.Http;

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace CommonSdk.Http;
 
 /// <summary>A multipart/form-data request: named fields, optionally with file names.</summary>

@@ -1,5 +1,4 @@
 using System.Net;
-using CommonSdk.Executor;
 
 namespace CommonSdk.Http;
 

@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace CommonSdk.Http;
 
 /// <summary>Builds byte-bodied requests; every setter returns the builder and <see cref="Build"/> makes a new request.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace CommonSdk.Http;
 
 /// <summary>Builds requests whose body is an application object; every setter returns the builder.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CommonSdk.Http;
 
 /// <summary>A failure of the HTTP client: no usable HTTP response was obtained.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace CommonSdk.Http;
 
 /// <summary>The older verb-style calls; each builds a request and sends it through <see cref="IHttpService.Request"/>.</summary>

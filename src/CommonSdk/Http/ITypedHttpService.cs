@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace CommonSdk.Http;
 
 /// <summary>Sends requests whose bodies are typed values and parses typed responses.</summary>

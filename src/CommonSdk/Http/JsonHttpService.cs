@@ -1,6 +1,3 @@
-using System.Text;
-using CommonSdk.Executor;
-using CommonSdk.Logging;
 using Newtonsoft.Json;
 
 namespace CommonSdk.Http;

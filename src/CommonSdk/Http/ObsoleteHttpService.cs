@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace CommonSdk.Http;
 
 /// <summary>Base of every HTTP service: the verb-style calls built on the one <see cref="Request"/> a service implements.</summary>

@@ -1,7 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-using CommonSdk.Platform;
-
 namespace CommonSdk.Http;
 
 /// <summary>

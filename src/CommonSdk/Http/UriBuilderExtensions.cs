@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace CommonSdk.Http;
 
 /// <summary>Composes request addresses; each operation changes the given builder and returns it.</summary>

@@ -1,7 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-using CommonSdk.Platform;
 using Engine.Platform.Web;
 
 namespace CommonSdk.Http;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Extensions;
-
 namespace CommonSdk.Injection;
 
 /// <summary>

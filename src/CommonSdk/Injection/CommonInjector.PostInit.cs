@@ -1,6 +1,3 @@
-using System.Text;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Injection;

@@ -1,12 +1,6 @@
-using CommonSdk.Data;
 using CommonSdk.Data.Storage;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Http;
 using CommonSdk.Http.Cache;
-using CommonSdk.Platform;
 using CommonSdk.Utils;
-using Engine.Core;
 
 namespace CommonSdk.Injection;
 

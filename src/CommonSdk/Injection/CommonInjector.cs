@@ -1,10 +1,5 @@
 using CommonSdk.Data.Storage;
-using CommonSdk.Executor;
-using CommonSdk.Http;
-using CommonSdk.Logging;
-using CommonSdk.Platform;
 using CommonSdk.Utils;
-using Engine.Core;
 
 namespace CommonSdk.Injection;
 

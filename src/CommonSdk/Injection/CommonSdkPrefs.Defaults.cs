@@ -1,5 +1,3 @@
-using CommonSdk.Http;
-using CommonSdk.Logging;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Injection;

@@ -1,6 +1,5 @@
 using CommonSdk.Injection.Editor;
 using CommonSdk.Json;
-using CommonSdk.Logging;
 using CommonSdk.Utils;
 using Newtonsoft.Json;
 

@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace CommonSdk.Injection;
 
 /// <summary>A read-only view of the values of <see cref="CommonSdkPrefs.Instance"/> that games may consult.</summary>

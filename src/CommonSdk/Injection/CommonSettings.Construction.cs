@@ -1,8 +1,3 @@
-using System.Globalization;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-using Engine.Core;
-
 namespace CommonSdk.Injection;
 
 public partial class CommonSettings

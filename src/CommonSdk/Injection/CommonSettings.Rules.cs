@@ -1,6 +1,4 @@
-using System.Globalization;
 using CommonSdk.Json;
-using Engine.Core;
 
 namespace CommonSdk.Injection;
 

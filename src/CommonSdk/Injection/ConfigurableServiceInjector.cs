@@ -1,6 +1,3 @@
-using System.Reflection;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Injection;
 
 /// <summary>An SDK injector with the SDK's settings, which it links to the common settings when it is initialised.</summary>

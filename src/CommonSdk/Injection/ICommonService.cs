@@ -1,8 +1,4 @@
-using CommonSdk.Data;
 using CommonSdk.Data.Storage;
-using CommonSdk.Executor;
-using CommonSdk.Http;
-using CommonSdk.Platform;
 
 namespace CommonSdk.Injection;
 

@@ -1,6 +1,4 @@
-using CommonSdk.Logging;
 using Engine.Assets;
-using Engine.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;

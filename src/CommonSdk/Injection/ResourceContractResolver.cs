@@ -1,4 +1,3 @@
-using System.Reflection;
 using CommonSdk.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;

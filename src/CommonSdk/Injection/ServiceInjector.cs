@@ -1,7 +1,4 @@
 using CommonSdk.Data.Storage;
-using CommonSdk.Executor;
-using CommonSdk.Http;
-using CommonSdk.Platform;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Injection;

@@ -1,4 +1,3 @@
-using CommonSdk.Extensions;
 using Newtonsoft.Json;
 
 namespace CommonSdk.Json;

@@ -1,9 +1,6 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Runtime.InteropServices;
-using System.Text;
-using CommonSdk.Data;
 using Newtonsoft.Json.Linq;
 
 namespace CommonSdk.Json;

@@ -1,12 +1,8 @@
-using System.Buffers;
 using System.Buffers.Binary;
-using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.Unicode;
-using CommonSdk.Data;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

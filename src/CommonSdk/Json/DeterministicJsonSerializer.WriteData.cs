@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 

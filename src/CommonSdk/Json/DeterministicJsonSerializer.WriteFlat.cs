@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using System.Runtime.InteropServices;
 
 namespace CommonSdk.Json;

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace CommonSdk.Json;
 
 /// <summary>Text into memory streams as UTF-8, for request bodies.</summary>

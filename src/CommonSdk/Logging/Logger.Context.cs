@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace CommonSdk.Logging;
 
 /// <summary>The members that add a free-form context text to the record.</summary>

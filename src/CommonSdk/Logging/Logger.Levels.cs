@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace CommonSdk.Logging;
 
 public sealed partial class Logger

@@ -1,4 +1,3 @@
-using CommonSdk.Executor;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Logging;

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Collections.ObjectModel;
-using CommonSdk.Executor;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Logging;

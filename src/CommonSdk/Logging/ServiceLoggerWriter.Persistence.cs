@@ -1,5 +1,3 @@
-using System.Text;
-using CommonSdk.Extensions;
 using CommonSdk.Json;
 using Newtonsoft.Json;
 

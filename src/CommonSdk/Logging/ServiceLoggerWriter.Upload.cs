@@ -1,6 +1,3 @@
-using CommonSdk.Extensions;
-using CommonSdk.Http;
-
 namespace CommonSdk.Logging;
 
 public sealed partial class ServiceLoggerWriter

@@ -1,7 +1,3 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Http;
-using CommonSdk.Platform;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Logging;

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace CommonSdk.Platform;
 
 /// <summary>Follows the common app behaviour's pause and resume events.</summary>

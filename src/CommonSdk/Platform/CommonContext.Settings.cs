@@ -1,6 +1,4 @@
-using CommonSdk.Data;
 using CommonSdk.Injection;
-using CommonSdk.Logging;
 
 namespace CommonSdk.Platform;
 

@@ -1,8 +1,4 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
 using CommonSdk.Injection;
-using CommonSdk.Logging;
 
 namespace CommonSdk.Platform;
 

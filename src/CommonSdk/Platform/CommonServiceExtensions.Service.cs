@@ -1,4 +1,3 @@
-using System.Globalization;
 using CommonSdk.Injection;
 
 namespace CommonSdk.Platform;

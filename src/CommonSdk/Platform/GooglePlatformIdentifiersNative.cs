@@ -1,4 +1,3 @@
-using CommonSdk.Logging;
 using Engine.Platform;
 
 namespace CommonSdk.Platform;

@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-
 namespace CommonSdk.Platform;
 
 public delegate void IdentifiersChangedHandler();

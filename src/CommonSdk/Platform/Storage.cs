@@ -1,7 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Platform;
 
 /// <summary>The sizes of the data volume, and whether its file system keeps access times.</summary>

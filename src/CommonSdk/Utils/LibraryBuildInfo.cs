@@ -1,6 +1,3 @@
-using System.Reflection;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Utils;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Extensions;
-
 namespace CommonSdk.Utils;
 
 /// <summary>The SDK clock over the system's clocks, with an optional configured time-zone offset.</summary>

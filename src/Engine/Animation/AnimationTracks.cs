@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Animation;
 
 /// <summary>Local position; an axis without a curve keeps its value.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Animation;
 
 /// <summary>A named object of a skeleton's tree, with the local placement it had when the skeleton was set up.</summary>

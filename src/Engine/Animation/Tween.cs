@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Animation;
 
 /// <summary>How a tween with several loops plays each loop after the first.</summary>

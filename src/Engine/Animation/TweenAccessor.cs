@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Animation;
 
 /// <summary>Reads and writes the value a tween animates, packed into up to four floats.</summary>

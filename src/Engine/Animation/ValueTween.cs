@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Animation;
 
 /// <summary>A tween of one value between a start and an end, both read or given as four floats.</summary>

@@ -1,6 +1,3 @@
-using System.Text;
-using Engine.Core;
-
 namespace Engine.Assets;
 
 /// <summary>One file handed to an asset decoder: its name without extension, its extension and its bytes.</summary>

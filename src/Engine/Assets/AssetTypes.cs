@@ -1,7 +1,5 @@
 using Engine.Audio;
-using Engine.Core;
 using Engine.Json;
-using Engine.Rendering;
 
 namespace Engine.Assets;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Assets;
 
 /// <summary>The bundles one engine has loaded, and the files whose asynchronous load is under way.</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Scenes;
 
 namespace Engine.Assets;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Assets;
 
 /// <summary>A template (a tree of scene objects built by code, registered by path) handed out as an asset.</summary>

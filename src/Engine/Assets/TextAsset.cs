@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Engine.Assets;
 
 /// <summary>A file's contents as an asset: its bytes, and the same read as UTF-8 text (a byte-order mark dropped).</summary>

@@ -1,6 +1,3 @@
-using Engine.Backends;
-using Engine.Core;
-
 namespace Engine.Audio;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Backends;
-
 namespace Engine.Audio;
 
 public sealed partial class AudioSource

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Backends;
 
 public enum TouchPhase : byte

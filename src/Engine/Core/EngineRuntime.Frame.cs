@@ -1,5 +1,3 @@
-using Engine.Backends;
-
 namespace Engine.Core;
 
 public sealed partial class EngineRuntime

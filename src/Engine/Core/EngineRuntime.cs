@@ -1,4 +1,3 @@
-using Engine.Backends;
 using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;

@@ -1,5 +1,3 @@
-using Engine.Backends;
-
 namespace Engine.Core;
 
 /// <summary>Something that adds screen-space draw commands each frame, drawn in ascending <see cref="DrawOrder"/>.</summary>

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Core;
 
 /// <summary>Axis of a UI rectangle.</summary>

@@ -1,7 +1,3 @@
-using Engine.Backends;
-using Engine.Maths;
-using Engine.Rendering;
-
 namespace Engine.Particles;
 
 public sealed partial class ParticleSystem

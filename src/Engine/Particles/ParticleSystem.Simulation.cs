@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
 using Engine.Physics;
 
 namespace Engine.Particles;

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Particles;
 
 /// <summary>A start value: a constant, or uniform between two constants for each particle.</summary>

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 /// <summary>A rectangle, scaled by the transform and turned with its rotation about z.</summary>

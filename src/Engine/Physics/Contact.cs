@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 /// <summary>A pair of colliders found touching (or overlapping, for triggers) at the end of a step.</summary>

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 // The queries of the current engine's world; see PhysicsWorld for their rules.

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 /// <summary>The current engine's physics world (<see cref="PhysicsWorld.Of"/>) as static shortcuts for game code.</summary>

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 // Casts report the first contact along the direction; a cast that starts touching or inside a collider reports

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 // Overlap tests report colliders that overlap or touch the shape, in the order they were switched on. The forms

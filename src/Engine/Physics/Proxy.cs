@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 /// <summary>The world's record of one registered collider: its shape in world space and in its body's frame.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 /// <summary>What a cast found; <see cref="Collider"/> is null when it found nothing (and the hit tests false).</summary>

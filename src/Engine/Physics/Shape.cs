@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 internal enum ShapeKind : byte

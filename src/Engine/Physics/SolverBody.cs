@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 /// <summary>A body's state inside one step; slot 0 of the table is the fixed ground that static colliders use.</summary>

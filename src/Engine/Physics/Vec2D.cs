@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Physics;
 
 /// <summary>A double-precision 2D vector for the narrow phase and the queries, whose answers must be exact to 1e-5.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Platform;
 
 /// <summary>The input of the current engine: touches, the mouse, keys, typed text, and the switches the game sets.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Platform;
 
 /// <summary>The current engine's <see cref="Prefs"/>, as static shortcuts for game code.</summary>

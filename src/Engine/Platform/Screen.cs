@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Platform;
 
 /// <summary>The current engine's screen: size from the backend, the full-screen and orientation switches.</summary>

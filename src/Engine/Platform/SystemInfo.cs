@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Platform;
 
 /// <summary>Facts about the machine, from the current engine.</summary>

@@ -1,6 +1,3 @@
-using Engine.Backends;
-using Engine.Maths;
-
 namespace Engine.Rendering;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Engine.Backends;
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Rendering;
 
 /// <summary>

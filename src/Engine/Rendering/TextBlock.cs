@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.Rendering;
 
 /// <summary>Placement of a block of lines around its anchor, in local units with y up.</summary>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Engine.Core;
 
 namespace Engine.Rendering;
 

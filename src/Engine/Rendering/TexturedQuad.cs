@@ -1,6 +1,3 @@
-using Engine.Backends;
-using Engine.Maths;
-
 namespace Engine.Rendering;
 
 /// <summary>Draws a local rectangle of a texture through a plane map.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Scenes;
 
 /// <summary>A loaded scene: its path ("Scenes/Splash"), short name ("Splash") and root objects.</summary>

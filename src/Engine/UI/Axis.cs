@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.UI;
 
 /// <summary>Vector components by axis number (0 horizontal, 1 vertical), as layout code works one axis at a time.</summary>

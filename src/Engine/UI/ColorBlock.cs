@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.UI;
 
 /// <summary>The tints of a control's target graphic in each of its states, and how long a change takes.</summary>

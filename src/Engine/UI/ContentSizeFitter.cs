@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 /// <summary>Sizes its own rectangle to the minimum or preferred size of what is on it (a text, a layout group).</summary>

@@ -1,6 +1,3 @@
-using Engine.Maths;
-using Engine.Rendering;
-
 namespace Engine.UI;
 
 public partial class Image

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-
 namespace Engine.UI;
 
 /// <summary>The shape an image draws when it has no texture or sprite, and its hit shape for the alpha hit test.</summary>

@@ -1,5 +1,3 @@
-using Engine.Backends;
-
 namespace Engine.UI;
 
 public enum ContentType

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 /// <summary>Overrides the layout sizes of its object (any value of 0 or more wins over the others), or takes it out of layout.</summary>

@@ -1,7 +1,3 @@
-using Engine.Rendering;
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.UI;
 
 /// <summary>

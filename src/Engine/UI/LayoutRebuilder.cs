@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 /// <summary>Brings layout up to date at once, for code that must read laid-out positions before the next draw.</summary>

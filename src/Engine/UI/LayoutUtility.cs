@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 /// <summary>The layout sizes of a rectangle, from the layout elements on its object (0 where none says).</summary>

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.UI;
 
 /// <summary>The sprites a control's image shows in its states under <see cref="Transition.SpriteSwap"/>; none keeps the normal one.</summary>

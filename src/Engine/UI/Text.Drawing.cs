@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Engine.UI;
 
 public partial class Text

@@ -1,4 +1,3 @@
-using Engine.Rendering;
 namespace Engine.UI;
 
 public enum HorizontalWrapMode

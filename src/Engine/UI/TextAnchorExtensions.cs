@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.UI;
 
 internal static class TextAnchorExtensions

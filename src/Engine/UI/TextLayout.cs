@@ -1,6 +1,3 @@
-using System.Text;
-using Engine.Backends;
-
 namespace Engine.UI;
 
 /// <summary>One run's part of one line: drawn with one text command.</summary>

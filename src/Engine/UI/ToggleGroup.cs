@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 /// <summary>Toggles of which at most one is on; unless switching off is allowed, the one on stays on until another is.</summary>

@@ -1,5 +1,3 @@
-using Engine.Backends;
-
 namespace Engine.UI;
 
 /// <summary>Helpers for the triangle meshes of rotated and radially filled graphics.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 /// <summary>What the draw and raycast walks need to know of one object of a canvas tree, read in one pass over its components.</summary>

@@ -1,7 +1,3 @@
-using Engine.Backends;
-using Engine.Core;
-using Engine.Maths;
-
 namespace Engine.Video;
 
 public sealed partial class VideoPlayer

@@ -1,6 +1,4 @@
 using Engine.Audio;
-using Engine.Backends;
-using Engine.Core;
 
 namespace Engine.Video;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Core;
 using Sdk.AdQuality;
 using Sdk.Ads.Config;
 using Sdk.Ads.Mediation;

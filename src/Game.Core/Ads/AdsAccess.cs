@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Ads;
 
 // The ads' services, read as GlobalState.AdvertisementService and GlobalState.RewardedCoinsService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Ads;
 
 /// <summary>The ads' sections of the game configuration.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Ads;
 
 /// <summary>Adverts: rewarded videos per moment, interstitials, the banner and the SDK's placements.</summary>

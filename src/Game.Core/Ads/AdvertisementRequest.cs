@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Ads;
 
 /// <summary>What travels with a rewarded-video request: the reward to grant and what runs after the video.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Ads;
 
 /// <summary>The game's one door to adverts: availability, rewarded videos, interstitials, the banner.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Ads;
 
 /// <summary>The advertising platform of an engine: the ad SDKs over the plug-in registered with the native bridge, unless a tool or test installs another.</summary>

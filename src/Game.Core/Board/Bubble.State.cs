@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Board.Events;
 using Game.Core.Board.Graph;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Look;
-
 namespace Game.Core.Board;
 
 /// <summary>The single colours' power-up icons, read as <c>Icons.For(color)</c> where this namespace is in scope.</summary>

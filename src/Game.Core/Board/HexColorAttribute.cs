@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Core.Board;
 
 /// <summary>The display colour of an enumeration member, as six hex digits; the colour is built once and kept.</summary>

@@ -1,12 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Json;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.State;
-
 namespace Game.Core.Collectables;
 
 /// <summary>

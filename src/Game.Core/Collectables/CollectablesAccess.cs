@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Collectables;
 
 // The collectables' service, read as GlobalState.Collectables wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Collectables;
 
 /// <summary>The collectables' section of the game configuration.</summary>

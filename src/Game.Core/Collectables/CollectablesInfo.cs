@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Collectables;
 
 /// <summary>How rare a collectable item is; also the quality a collection reward rolls.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Collectables;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
-
 namespace Game.Core.Collectables;
 
 /// <summary>The player's collectables progress, an entry of its own: pieces owned per item and each set's state.</summary>

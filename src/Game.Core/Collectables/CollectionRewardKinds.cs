@@ -1,9 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collectables;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collectables;
 
 /// <summary>Pieces or sets of the collectables.</summary>

@@ -1,8 +1,4 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 using RundleSdk.Mtx;
 
 namespace Game.Core.Crm;

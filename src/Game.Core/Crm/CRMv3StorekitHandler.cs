@@ -1,7 +1,4 @@
-using Engine.Platform;
 using Game.Core.Crm.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
 using RundleSdk.Crm.V3;
 using RundleSdk.Mtx;

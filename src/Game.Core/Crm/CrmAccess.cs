@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Crm;
 
 // The message runner, read as GlobalState.CRM wherever this namespace is imported.

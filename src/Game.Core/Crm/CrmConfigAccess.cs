@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Crm;
 
 /// <summary>The messaging offers' section of the game configuration.</summary>

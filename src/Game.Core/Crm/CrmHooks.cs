@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 using Game.Core.State.Rewards.Model;
 using Game.Core.Store;
 

@@ -1,5 +1,4 @@
 using Game.Core.Crm.Events;
-using Game.Core.Frame.Services;
 using Game.Core.State.Rewards.Model;
 using RundleSdk.Crm.V3;
 

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Device;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.Device;
 
 /// <summary>

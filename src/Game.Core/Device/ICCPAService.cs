@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Device;
 
 /// <summary>The player's choice about the sale of personal data for advertising.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Device;
 
 /// <summary>The device's date and time as the features read it: the season pass, themes and world unlocks.</summary>

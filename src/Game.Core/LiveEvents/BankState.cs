@@ -1,9 +1,4 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.State;
 
 namespace Game.Core.LiveEvents;
 

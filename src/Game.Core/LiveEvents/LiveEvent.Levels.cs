@@ -1,8 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.LiveEvents;
 
 // Following the levels: the goal restarts at each level load and its count joins the progress at the round end.

@@ -1,11 +1,5 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.LiveEvents;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.Quests;

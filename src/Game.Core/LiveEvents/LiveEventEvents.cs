@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.LiveEvents;
 
 /// <summary>The player asked to go on with the running event; a side-content map opens its world.</summary>

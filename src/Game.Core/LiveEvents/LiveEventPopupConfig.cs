@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Core.LiveEvents;
 
 /// <summary>The configuration of every live-event popup: the event it shows, by key or as the event itself.</summary>

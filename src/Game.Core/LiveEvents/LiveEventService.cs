@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Core.LiveEvents;

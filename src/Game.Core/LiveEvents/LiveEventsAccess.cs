@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.LiveEvents;
 
 // The live events' service, read as GlobalState.LiveEventService wherever this namespace is imported.

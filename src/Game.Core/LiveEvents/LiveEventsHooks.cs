@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.LiveEvents;
 
 /// <summary>The running live events open the running-events list, in the service's order.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.LiveEvents;
 
 /// <summary>The running side-content live event and its progress (levels done on its map).</summary>

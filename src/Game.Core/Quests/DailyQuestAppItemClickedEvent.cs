@@ -1,6 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Quests;
 
 /// <summary>An item of the daily-quest screens was clicked, on the quest of the day it was clicked on.</summary>

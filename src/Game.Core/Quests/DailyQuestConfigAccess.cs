@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Quests;
 
 /// <summary>The daily quests' section of the game configuration.</summary>

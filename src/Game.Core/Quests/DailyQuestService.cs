@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Core.Quests.DailyQuest;
 
 namespace Game.Core.Quests;

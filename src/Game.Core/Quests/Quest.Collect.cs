@@ -1,8 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Quests;
 
 // Collecting the chest, and reporting what it held: free at the quest's own rating, bought for the steps above it.

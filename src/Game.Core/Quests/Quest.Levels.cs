@@ -1,9 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Quests;
 
 // Following the levels: the goal restarts as each level loads, and a won level's count joins the stored progress.

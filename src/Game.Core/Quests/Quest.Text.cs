@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Quests;
 
 // The quest's text: its format, filled with the target and the phrase of each restriction.

@@ -1,12 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Core.State;
 
 namespace Game.Core.Quests;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Quests;
 
 /// <summary>The coins a quest's extra time costs, as a plain number.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Randomization;
 
 namespace Game.Core.Quests;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Quests;
 
 /// <summary>Quest definitions by quest name, as assets store them.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Quests;
 
 /// <summary>A quest reached its target.</summary>

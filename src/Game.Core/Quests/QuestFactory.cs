@@ -1,7 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.Quests;
 
 /// <summary>Makes quests from a list of definitions: by id, or at random among those in the player's level range.</summary>

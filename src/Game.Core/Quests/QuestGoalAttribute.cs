@@ -1,5 +1,3 @@
-using Game.Core.Frame.Maps;
-
 namespace Game.Core.Quests;
 
 /// <summary>Registers a goal class for a quest kind with <see cref="QuestGoalFactory"/>; one class may serve several kinds.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Maps;
-using Game.Core.UI.Look;
-
 namespace Game.Core.Quests;
 
 /// <summary>The live events' icons by kind, read as <c>Icons.ForEvent(kind)</c> where this namespace is in scope.</summary>

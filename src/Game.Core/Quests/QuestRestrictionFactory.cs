@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Game.Core.Frame.Definitions;
 
 namespace Game.Core.Quests;

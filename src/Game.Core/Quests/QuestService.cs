@@ -1,7 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Quests;
 
 /// <summary>

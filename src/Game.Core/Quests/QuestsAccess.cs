@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Quests;
 
 // The quests' services, read as GlobalState.QuestService and GlobalState.DailyQuestService wherever this namespace is imported.

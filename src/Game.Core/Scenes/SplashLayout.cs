@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.UI.Layout;
 
 namespace Game.Core.Scenes;

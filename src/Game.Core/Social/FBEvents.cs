@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Social;
 
 /// <summary>The social-network SDK has finished initialising (every time it does).</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social;
 
 /// <summary>The player's friends from the social network and their standing in the game.</summary>

@@ -1,6 +1,3 @@
-using Engine.Rendering;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social;
 
 /// <summary>The social network's permissions a feature can ask about.</summary>

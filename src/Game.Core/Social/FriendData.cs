@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Game.Core.Social;
 
 /// <summary>One social-network friend who plays the game, with the game's data about them.</summary>

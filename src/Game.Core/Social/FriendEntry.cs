@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-
 namespace Game.Core.Social;
 
 /// <summary>A friend's row or picture: the name and the portrait, the default portrait for a friend without one.</summary>

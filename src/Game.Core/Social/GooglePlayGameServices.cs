@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social;
 
 /// <summary>The platform's achievements: authentication of the player, completion by level, and their screen.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Social;
 
 /// <summary>How a platform sign-in ended.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Social;
 
 /// <summary>The social network's sections of the game configuration.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social;
 
 /// <summary>The social network's login and friends services from the service repository; null where none is registered.</summary>

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Settings;
 
 namespace Game.Core.Social;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.State;
 
 /// <summary>When the player saw adverts: the last pre-level advert and the count seen today.</summary>

@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.State;
 
 /// <summary>The player's side of every daily-challenge event by event id; synced under "dailyChallenge".</summary>

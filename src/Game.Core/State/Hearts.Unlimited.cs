@@ -1,7 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.State;
 
 // Bought unlimited lives and the clock rule: a device clock set back uses bought time up and pays no hearts.

@@ -1,10 +1,3 @@
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.State;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.State;
 
 /// <summary>The heart count changed.</summary>

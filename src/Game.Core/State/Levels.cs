@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-
 namespace Game.Core.State;
 
 /// <summary>

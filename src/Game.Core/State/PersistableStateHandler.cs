@@ -1,7 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Utils;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.State;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.State;
 
 /// <summary>What the player's root needs of the game-services SDK: the synced tree, its sync and the client facts.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.State;
 
 /// <summary>The quest rolled for one rating and how far the player got with it; a sub-dictionary of the quest entry.</summary>

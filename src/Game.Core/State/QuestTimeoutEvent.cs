@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.State;
 
 /// <summary>The quests' reset date has passed: the quest screens lock their entries and offer to buy more time.</summary>

@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using CommonSdk.Data;
-using Engine.Routines;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.State;
 
 /// <summary>

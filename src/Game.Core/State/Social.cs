@@ -1,5 +1,3 @@
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.State;
 
 /// <summary>When gifts and requests were last sent to each friend: one of each per friend per day.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Utils;
 
 namespace Game.Core.State;
 

@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using Game.Core.Frame.Utils;
-
 namespace Game.Core.State;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
 using RundleSdk.State;
 
 namespace Game.Core.State;

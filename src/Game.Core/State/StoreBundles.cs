@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.State;
 
 /// <summary>The store's short list (its SKUs) as last saved, inside the purchasables entry.</summary>

@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using Engine.Core;
-
 namespace Game.Core.State;
 
 /// <summary>

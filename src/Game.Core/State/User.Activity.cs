@@ -1,11 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.State;
 
 // The activity index: rounds per UTC day, today first, kept for the configured number of days.

@@ -1,7 +1,4 @@
 using Game.Core.Frame.Behaviours;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 
 namespace Game.Core.State;
 

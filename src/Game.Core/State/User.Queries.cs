@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.State;
 
 // The root's queries and counters that are not plain keys: losses per section, ranks, offers and advert dates.

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.State;
 
 /// <summary>The player's state: the profile's root values and the handlers of its parts.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Store;
 
 /// <summary>One bundle content of a pending purchase.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
 using System.Text.Json;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.State;
 using RundleSdk.Bootstrap.Log;
 
 namespace Game.Core.Store;

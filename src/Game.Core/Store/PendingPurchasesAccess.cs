@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Store;
 
 /// <summary>The purchases not yet consumed, a child of the user root in an entry of its own.</summary>

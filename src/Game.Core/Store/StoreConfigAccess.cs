@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Store;
 
 /// <summary>The store's sections of the game configuration.</summary>

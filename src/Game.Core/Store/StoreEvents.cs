@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Sdk.Store.Client;
 
 namespace Game.Core.Store;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Store;
 
 /// <summary>The leagues event has ended; its map badge removes itself.</summary>

@@ -1,11 +1,7 @@
-using Engine.Rendering;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.Store;
 

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.Store;
 
 public static partial class StorePopup

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Store;
 
 /// <summary>The store: every real-money sale of the game goes through <see cref="BuySKU(string, IEnumerable{BundledItem}?)"/>.</summary>

@@ -1,9 +1,4 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
 
 namespace Game.Core.Store;
 

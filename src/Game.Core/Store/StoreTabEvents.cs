@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Store;
 
 /// <summary>Shows or hides the store screens' tab bar: hidden while a purchase runs and when a store screen closes.</summary>

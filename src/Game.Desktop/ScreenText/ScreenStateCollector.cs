@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Blockades;

@@ -1,6 +1,5 @@
 using System.Text;
 using Engine.Backends;
-using Engine.Core;
 
 namespace Game.Desktop.ScreenText;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Engine.Backends;
-using Engine.Core;
 
 namespace Game.Desktop.ScreenText;
 

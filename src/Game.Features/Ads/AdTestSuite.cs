@@ -1,12 +1,5 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
 
 namespace Game.Features.Ads;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-
 namespace Game.Features.Ads;
 
 /// <summary>Opens the advert test suite when F9 is pressed.</summary>

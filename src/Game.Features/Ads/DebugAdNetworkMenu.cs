@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.Ads;
 
 /// <summary>A debug menu entry that opens the advert mediation network's test suite.</summary>

@@ -1,9 +1,6 @@
 using Engine.Platform.Web;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Timekeeping;
 using Game.Features.Ads.Events;
 using Sdk.Ads.Config;
 using Sdk.Ads.Rewards;

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 using Game.Features.Ads.Events;
 using RundleSdk.Bootstrap.Log;
 using Sdk.Ads.Config;

@@ -1,12 +1,6 @@
-using Engine.Core;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Updates;
-using Game.Core.Frame.Utils;
 using Game.Core.State;
 using Game.Features.Ads.Events;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Companions;
 
 /// <summary>The companions' season pass flow and the return bonus shown on the avatar.</summary>

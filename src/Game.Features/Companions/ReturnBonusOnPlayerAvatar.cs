@@ -1,13 +1,5 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.LevelPlay.Bonuses;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Companions;
 

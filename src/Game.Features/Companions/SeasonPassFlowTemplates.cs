@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
-
 namespace Game.Features.Companions;
 
 /// <summary>The code-built season-pass popups of the map flow: how to play, the season's end, its last days and the welcome.</summary>

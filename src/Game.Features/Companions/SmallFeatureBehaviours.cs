@@ -1,8 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Sequences;
 

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Game.Core.Crm;
 using Game.Core.Crm.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Features.Crm.Events;
 using RundleSdk.Bootstrap.Util;

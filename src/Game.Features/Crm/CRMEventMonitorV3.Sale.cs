@@ -1,8 +1,5 @@
-using System.Globalization;
 using Game.Core.Crm;
 using Game.Core.Crm.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.State.Rewards.Model;
 using Game.Features.Crm.Events;
 using RundleSdk.Crm;

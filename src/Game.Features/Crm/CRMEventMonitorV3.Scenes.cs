@@ -1,13 +1,7 @@
-using System.Collections;
 using Game.Core.Crm;
 using Game.Core.Crm.Events;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.StandIns;
 using Game.Core.Frame.Transforms;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 using Game.Features.Crm.Events;
 using RundleSdk.Crm;
 

@@ -1,13 +1,6 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Crm;
 using Game.Core.Crm.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap;
 using RundleSdk.Crm;
 using RundleSdk.Crm.V3;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Crm;
 using Game.Gameplay.Crm;
 

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Game.Core.Device.Privacy;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.StandIns;
 using Game.Core.Social;
 

@@ -1,14 +1,8 @@
 using Engine.Backends;
-using Engine.Core;
 using Game.Core.Crm;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Updates;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 
 namespace Game.Features.Device;
 

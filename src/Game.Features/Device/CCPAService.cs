@@ -1,10 +1,6 @@
-using Engine.Core;
 using Game.Core.Ads;
 using Game.Core.Device;
 using Game.Core.Device.Privacy;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Features.Device.Privacy;
 

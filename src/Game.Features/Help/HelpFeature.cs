@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Help;
 
 /// <summary>The help popups a level opens.</summary>

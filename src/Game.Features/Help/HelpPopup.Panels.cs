@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Behaviours;
 using Game.Gameplay.Board.Boosters;

@@ -1,13 +1,5 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Behaviours;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.LevelPlay;

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Translation;
 using Game.Gameplay.Board.Boosters;
 
 namespace Game.Features.Help;

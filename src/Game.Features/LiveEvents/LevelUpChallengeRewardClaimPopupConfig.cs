@@ -1,5 +1,4 @@
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents;
 

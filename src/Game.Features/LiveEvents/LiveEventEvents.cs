@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Features.LiveEvents;

@@ -2,8 +2,6 @@ using CommonSdk.Data;
 using Engine.Json;
 using Game.Core.LiveEvents.Bridge;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Features.LiveEvents;

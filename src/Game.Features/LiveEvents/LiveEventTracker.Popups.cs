@@ -1,12 +1,5 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents;
 

@@ -1,15 +1,9 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.PancakeTower;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents;
 

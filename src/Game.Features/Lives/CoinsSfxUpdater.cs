@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Particles;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
 using Game.Core.UI.Hud;
 
 namespace Game.Features.Lives;

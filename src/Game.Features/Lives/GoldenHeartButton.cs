@@ -1,10 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Lives;
 

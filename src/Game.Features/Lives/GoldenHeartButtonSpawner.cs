@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-
 namespace Game.Features.Lives;
 
 /// <summary>Puts a golden-heart button from its template under its own object, passing on whether it hides while a golden heart runs.</summary>

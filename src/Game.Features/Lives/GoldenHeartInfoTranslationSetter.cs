@@ -1,7 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Widgets;
-
 namespace Game.Features.Lives;
 
 /// <summary>The golden heart's information text: its translation takes the duration in whole minutes.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.UI.Widgets;
-
 namespace Game.Features.Lives;
 
 /// <summary>The countdown of the running golden heart.</summary>

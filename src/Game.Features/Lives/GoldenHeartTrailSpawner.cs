@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-
 namespace Game.Features.Lives;
 
 /// <summary>Starts the golden heart's trail beside the popup that holds <see cref="popupTransform"/>; its animation calls it.</summary>

@@ -1,7 +1,4 @@
-using Engine.Animation;
-using Engine.Rendering;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Lives;
 

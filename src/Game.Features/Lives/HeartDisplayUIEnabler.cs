@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.UI.Hearts;
 

@@ -1,13 +1,5 @@
-using System.Globalization;
-using Engine.Assets;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.Social.Leagues;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Gameplay.UI.LevelPopups;

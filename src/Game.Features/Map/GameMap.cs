@@ -1,19 +1,9 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Pvp;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Features.Map;

@@ -1,16 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Behaviours;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Templates;
 
 namespace Game.Features.Map;
 

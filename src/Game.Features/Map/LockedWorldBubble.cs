@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-
 namespace Game.Features.Map;
 
 /// <summary>A bubble of a world's lock: still while frozen, flying off sideways and up when the world opens.</summary>

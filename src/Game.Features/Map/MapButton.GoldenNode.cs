@@ -1,14 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 using Game.Features.Map.Look;
 using Game.Gameplay.LevelPlay.Bonuses;
 

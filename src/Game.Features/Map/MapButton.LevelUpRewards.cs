@@ -1,13 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
 
 namespace Game.Features.Map;
 

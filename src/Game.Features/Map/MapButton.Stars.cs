@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Features.Map;

@@ -1,14 +1,4 @@
-using Game.Core.UI.Layout;
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
 using Game.Features.Map.Look;
 
 namespace Game.Features.Map;

@@ -1,10 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Frame.Definitions;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Features.Map;

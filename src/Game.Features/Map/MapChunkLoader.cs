@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Map;
 

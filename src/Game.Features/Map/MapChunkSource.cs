@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Frame.Definitions;
-using Game.Core.Frame.Maps;
 
 namespace Game.Features.Map;
 

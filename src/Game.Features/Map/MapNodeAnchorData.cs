@@ -1,8 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.LevelPlay.Bonuses;

@@ -1,9 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Events;
 using Game.Core.Social;
-using Game.Core.UI.Layout;
 
 namespace Game.Features.Map;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Sound;
-
 namespace Game.Features.Map;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-
 namespace Game.Features.Map;
 
 /// <summary>The world arrows: the map reloads showing the next or the previous world.</summary>

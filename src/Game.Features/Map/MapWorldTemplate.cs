@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Maps;
 using Game.Features.Map.Look;
 
 namespace Game.Features.Map;

@@ -1,6 +1,3 @@
-using Game.Core.UI.Layout;
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
 using Game.Features.Map.Look;
 

@@ -1,14 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Sound;
 
 namespace Game.Features.Map;
 

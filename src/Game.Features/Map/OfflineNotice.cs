@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Frame.Notices;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
 
 namespace Game.Features.Map;

@@ -1,11 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Layout;
-
 namespace Game.Features.Map;
 
 /// <summary>

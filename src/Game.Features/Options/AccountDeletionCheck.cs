@@ -1,10 +1,5 @@
 using Game.Core.Device.Account;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Popups;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Options;
 

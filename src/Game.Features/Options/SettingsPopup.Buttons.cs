@@ -1,8 +1,5 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Core.Social.Connect;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Options;
 

@@ -1,13 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
 using Game.Core.UI.FrameworkPopups;
-using Game.Core.UI.Popups;
 using Game.Features.Options.Look;
 
 namespace Game.Features.Options;

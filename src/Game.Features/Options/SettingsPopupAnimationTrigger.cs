@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Options;
 
 /// <summary>Plays the settings button's animation once a lesson popup's outro has ended.</summary>

@@ -1,5 +1,3 @@
-using Engine.Platform;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Settings;
 using RundleSdk.Bootstrap.Util;
 

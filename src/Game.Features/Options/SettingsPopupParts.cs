@@ -1,8 +1,4 @@
-using Engine.UI;
 using Game.Core.Device.Account;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Options;
 

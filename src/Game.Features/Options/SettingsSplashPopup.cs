@@ -1,7 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Options;
 
 /// <summary>The splash screen's settings: the version and identifiers, privacy rights, support and account deletion.</summary>

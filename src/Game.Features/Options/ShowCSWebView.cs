@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.UI.Settings;
 using RundleSdk.Bootstrap.Util;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-
 namespace Game.Features.Options;
 
 /// <summary>Opens the privacy-policy page in the platform's browser.</summary>

@@ -1,12 +1,6 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.UI.Popups;
 using Game.Features.Quests.DailyQuest;
 
 namespace Game.Features.Quests;

@@ -1,8 +1,5 @@
 using CommonSdk.Data;
 using Engine.Json;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Features.Quests.DailyQuest;

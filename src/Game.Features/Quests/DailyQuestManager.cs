@@ -1,11 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using RundleSdk.Bootstrap.Log;

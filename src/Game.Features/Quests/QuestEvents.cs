@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Quests;
 
 /// <summary>A quest's chest was rolled and paid.</summary>

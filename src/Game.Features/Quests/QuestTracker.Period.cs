@@ -1,10 +1,4 @@
-using System.Globalization;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Quests;
-using Game.Core.State.Rewards;
 
 namespace Game.Features.Quests;
 

@@ -1,10 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Quests;
 using Game.Core.State;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Social;
 
 /// <summary>A login begins; <see cref="isAutoLogin"/> for the one restored at start, not asked for by the player.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Routines;
 using Game.Core.Social;
 
 namespace Game.Features.Social;

@@ -1,5 +1,4 @@
 using Engine.Platform.Web;
-using Game.Core.Frame.Root;
 using Game.Core.Social;
 
 namespace Game.Features.Social;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 using Game.Core.Social;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;

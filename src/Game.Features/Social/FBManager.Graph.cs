@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Game.Core.Social;
 
 namespace Game.Features.Social;

@@ -1,13 +1,5 @@
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 using Game.Core.Social;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
 

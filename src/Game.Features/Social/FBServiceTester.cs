@@ -1,9 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using RundleSdk.Bootstrap.Log;
 

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Core.Social;
 
 namespace Game.Features.Social;

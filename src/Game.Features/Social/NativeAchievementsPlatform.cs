@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Platform;
-
 namespace Game.Features.Social;
 
 /// <summary>

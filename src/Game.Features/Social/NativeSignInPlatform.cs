@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Game.Core.Social;
 using Sdk.SignIn;
 

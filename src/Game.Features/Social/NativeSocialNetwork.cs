@@ -1,6 +1,4 @@
 using CommonSdk.Data;
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Social;
 
 namespace Game.Features.Social;

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Root;
 using Game.Core.Social;
 using Game.Core.State;
 using RundleSdk.Bootstrap.Util;

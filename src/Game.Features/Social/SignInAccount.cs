@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Features.Social;
 
 /// <summary>The game-services identity a platform sign-in writes: its social id and the sync that sends it.</summary>

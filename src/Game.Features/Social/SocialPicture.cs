@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
 using RundleSdk.Bootstrap.Log;
 
 namespace Game.Features.Social;

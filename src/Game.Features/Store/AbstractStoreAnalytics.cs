@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using RundleSdk.Analytics;
 
 namespace Game.Features.Store;

@@ -1,16 +1,7 @@
-using System.Globalization;
 using CommonSdk.Utils;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Sdk.Store.Client;
 
 namespace Game.Features.Store;

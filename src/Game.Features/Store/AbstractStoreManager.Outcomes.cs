@@ -1,11 +1,5 @@
-using System.Globalization;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Sdk.Store.Client;
 
 namespace Game.Features.Store;

@@ -1,7 +1,4 @@
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Store;
 using RundleSdk.Bootstrap.Log;
 

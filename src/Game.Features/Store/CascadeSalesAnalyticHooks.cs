@@ -1,7 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Store;
 
 /// <summary>The cascade sale's analytics: one task per sale, and the clicks and rewards of its tiers.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
 
 namespace Game.Features.Store;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Store;
 
 /// <summary>The store ended a purchase request with neither a success nor a failure to report.</summary>

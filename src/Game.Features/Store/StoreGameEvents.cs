@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Store;
 
 /// <summary>A costume bundle's countdown in a store row has run out.</summary>

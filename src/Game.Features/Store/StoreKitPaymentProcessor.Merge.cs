@@ -1,6 +1,5 @@
 using CommonSdk.Data;
 using Engine.Json;
-using Game.Core.Frame.Config;
 
 namespace Game.Features.Store;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Store;
 using RundleSdk.Bootstrap.Log;
 using Sdk.Store.Analytics;

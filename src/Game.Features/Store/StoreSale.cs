@@ -1,4 +1,3 @@
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 
 namespace Game.Features.Store;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Store;
 
 /// <summary>Asks the tab bar to look again whether the loot-box store is available.</summary>

@@ -1,12 +1,5 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Store;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Root;
 using Game.Core.Store;
 using Sdk.Store.Analytics;
 

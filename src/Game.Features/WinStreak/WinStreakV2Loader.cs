@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Features.WinStreak;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
 using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Features.WinStreak;

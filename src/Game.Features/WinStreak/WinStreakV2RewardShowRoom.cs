@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Features.WinStreak;

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Config;
-
 namespace Game.Features.WinStreak;
 
 /// <summary>The ladder: one group of reward slots per step above the first, or in a level one bar per step.</summary>

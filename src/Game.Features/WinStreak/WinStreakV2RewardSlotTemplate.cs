@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Features.WinStreak;

@@ -1,9 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
 using Game.Features.WinStreak.Look;
 
 namespace Game.Features.WinStreak;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.WinStreak;
 
 /// <summary>The full view's explanation of the streak, shown and hidden by its button.</summary>

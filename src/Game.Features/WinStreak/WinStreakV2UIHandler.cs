@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Services;
 using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Features.WinStreak;

@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.Board;
 
 /// <summary>

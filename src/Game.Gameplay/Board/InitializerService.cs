@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.Board;
 
 /// <summary>The scene's initialisation graph: collects the objects that register in one frame and sets them up.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Crm;
-using Game.Core.Frame.Events;
 
 namespace Game.Gameplay.Crm;
 

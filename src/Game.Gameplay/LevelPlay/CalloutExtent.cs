@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Game.Gameplay.LevelPlay;
 
 /// <summary>How far across the world a callout's shown texts reach, each from its position as its anchor puts it.</summary>

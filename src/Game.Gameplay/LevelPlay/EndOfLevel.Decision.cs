@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Routines;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Boss;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

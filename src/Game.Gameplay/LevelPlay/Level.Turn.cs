@@ -1,11 +1,5 @@
-using System.Collections;
-using Engine.Platform;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Area;

@@ -1,6 +1,5 @@
 using Game.Core.Board.State;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;

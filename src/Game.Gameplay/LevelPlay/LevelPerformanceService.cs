@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.LevelPlay;
 
 /// <summary>The frame rate of the level being played, for the analytics data providers.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.LevelPlay;

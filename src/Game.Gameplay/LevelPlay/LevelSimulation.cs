@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Platform;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Loading;
 using Game.Gameplay.Board.Ropes;

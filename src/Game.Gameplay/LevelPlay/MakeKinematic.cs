@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
-
 namespace Game.Gameplay.LevelPlay;
 
 /// <summary>Makes its body kinematic as it wakes, so a template's body moves only where it is put.</summary>

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Transforms;
 
 namespace Game.Gameplay.LevelPlay;
 

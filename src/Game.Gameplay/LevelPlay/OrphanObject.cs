@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-
 namespace Game.Gameplay.LevelPlay;
 
 /// <summary>A frame after each enabling, leaves its parent and stays where it is in the world.</summary>

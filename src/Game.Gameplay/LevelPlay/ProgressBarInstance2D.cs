@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 
 namespace Game.Gameplay.LevelPlay;

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Modifiers;

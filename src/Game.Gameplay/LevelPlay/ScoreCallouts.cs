@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Pools;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Shot.Scoring;
 
 namespace Game.Gameplay.LevelPlay;

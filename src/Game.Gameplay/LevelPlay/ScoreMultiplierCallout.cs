@@ -1,12 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.Routines;
 using Game.Core.Frame.Pools;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Fonts;
 
 namespace Game.Gameplay.LevelPlay;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Levels;
 using Newtonsoft.Json;
 

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Obstacles.Poppers;
 

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Rendering;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board;
 
 namespace Game.Gameplay.LevelPlay;

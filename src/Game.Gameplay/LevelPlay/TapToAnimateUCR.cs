@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Gameplay.LevelPlay;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
 using Game.Gameplay.LevelPlay.Look;
 

@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Game.Core.Frame.Root;
-
 namespace Game.Gameplay.LevelPlay;
 
 /// <summary>A template instance whose template depends on the game section being played, with its own template as the fall-back.</summary>

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Updates;
 
 namespace Game.Gameplay.LevelPlay;

@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.LevelPlay;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 
 namespace Game.Gameplay.LevelPlay;

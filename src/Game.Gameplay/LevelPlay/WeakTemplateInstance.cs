@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-
 namespace Game.Gameplay.LevelPlay;
 
 /// <summary>Makes one copy of its weak template under its own object: at wake, or at start with <see cref="runOnStart"/>, after <see cref="delay"/> seconds.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.Store;
 
 /// <summary>A bundle popup's request: the bundle it presents. Callers set the type of any pack but the starter pack.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Store;
 
 /// <summary>The leagues pre-level popup re-spun its wheel, paid or free.</summary>

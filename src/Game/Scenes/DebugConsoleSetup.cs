@@ -1,9 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Behaviours;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Tools.Debug;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Scenes;
-using Game.Core.Frame.Root;
-
 namespace Game.Scenes;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using Engine.Json;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Scenes;
 
 namespace Game.Scenes;
 

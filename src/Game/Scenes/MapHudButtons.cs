@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
 using Game.Core.Frame.Behaviours;
 using Game.Core.UI.Look;
 using Game.UI.Callbacks;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Scenes;
-using Engine.UI;
-using Game.Core.Frame.Features;
 using Game.Core.UI.Hud;
 
 namespace Game.Scenes;

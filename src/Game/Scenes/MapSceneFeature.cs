@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Scenes;
 
 /// <summary>The app's own piece of the map's HUD: the bottom row of buttons.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Transforms;
-using Game.Core.UI.Layout;
 using Game.Core.UI.ScreenBehaviours;
 using Game.Scenes.Levels;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Look;
 using Game.Scenes.Splash;

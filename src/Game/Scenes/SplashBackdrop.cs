@@ -1,6 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
-using Engine.Maths;
 using Game.Gameplay.Board.Looks;
 using Game.Scenes.Look;
 

@@ -1,12 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Scenes;
 using Game.Core.Frame.Analytics;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Features;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Sound;
 
 namespace Game.Scenes;

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Features;
 using Game.Core.Frame.Notices;
 using Game.Core.Social;
 using Game.Core.UI.Look;

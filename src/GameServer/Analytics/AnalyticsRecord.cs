@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace GameServer.Analytics;
 
 /// <summary>One event as it is stored: where it came from, whose it is, its name and its JSON.</summary>

@@ -1,7 +1,5 @@
 using System.Text.Encodings.Web;
-using System.Text.Json;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Analytics;
 

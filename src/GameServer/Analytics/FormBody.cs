@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Text;
 using GameServer.Hosting;
 using Microsoft.AspNetCore.Http;
 

@@ -1,7 +1,4 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.AppRequests;
 

@@ -1,8 +1,6 @@
-using System.Text.Json.Nodes;
 using GameServer.Cast;
 using GameServer.Clans;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Chat;
 

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text.Json.Nodes;
 using GameServer.Clans;
 using GameServer.GameApi;
 using GameServer.Hosting;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Data.Common;
 using GameServer.Storage;
 
 namespace GameServer.Chat;

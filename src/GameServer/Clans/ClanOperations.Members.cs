@@ -1,8 +1,6 @@
-using System.Text.Json.Nodes;
 using GameServer.Events;
 using GameServer.GameApi;
 using GameServer.Hosting;
-using System.Data.Common;
 
 namespace GameServer.Clans;
 

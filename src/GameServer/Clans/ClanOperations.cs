@@ -1,10 +1,7 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
 using GameServer.Events;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Clans;
 

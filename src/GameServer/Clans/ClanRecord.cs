@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace GameServer.Clans;
 
 /// <summary>One clan: its document ("name", "players", "pending", "banned", "data", ...) at a version.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using GameServer.Hosting;
 
 namespace GameServer.Clans;

@@ -1,7 +1,5 @@
-using System.Text.Json.Nodes;
 using GameServer.Notices;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Clans;
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using GameServer.Events;
 using GameServer.Hosting;
 using Microsoft.AspNetCore.Routing;

@@ -1,6 +1,5 @@
 using GameServer.Cast;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Events;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
-using System.Data.Common;
-
 namespace GameServer.Events;
 
 /// <summary>The "group" the client reads: its members with their scores, the level scores and the final results.</summary>

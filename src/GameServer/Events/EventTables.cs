@@ -1,5 +1,4 @@
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Events;
 

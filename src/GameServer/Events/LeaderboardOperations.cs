@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Storage;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using GameServer.Hosting;
 
 namespace GameServer.Events;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using GameServer.Content;
 using GameServer.Hosting;
 

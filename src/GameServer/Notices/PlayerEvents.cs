@@ -1,6 +1,4 @@
-using System.Text.Json.Nodes;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Notices;
 

@@ -1,8 +1,6 @@
-using System.Text.Json.Nodes;
 using GameServer.AppRequests;
 using GameServer.Cast;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Players;
 

@@ -1,8 +1,5 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
 using GameServer.Cast;
 using GameServer.State;
-using System.Data.Common;
 
 namespace GameServer.Players;
 

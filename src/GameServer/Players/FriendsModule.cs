@@ -1,8 +1,5 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
-using System.Data.Common;
 
 namespace GameServer.Players;
 

@@ -1,7 +1,5 @@
-using System.Text.Json.Nodes;
 using GameServer.Clans;
 using GameServer.Hosting;
-using System.Data.Common;
 
 namespace GameServer.Players;
 

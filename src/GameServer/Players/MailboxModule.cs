@@ -1,8 +1,6 @@
-using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Players;
 

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using GameServer.Hosting;
 using GameServer.Storage;
 

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Players;
 

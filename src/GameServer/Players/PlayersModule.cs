@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using Microsoft.AspNetCore.Routing;

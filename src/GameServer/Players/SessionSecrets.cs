@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
-using System.Text;
 using GameServer.Storage;
-using System.Data.Common;
 
 namespace GameServer.Players;
 

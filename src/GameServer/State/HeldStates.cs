@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Data.Common;
-
 namespace GameServer.State;
 
 /// <summary>

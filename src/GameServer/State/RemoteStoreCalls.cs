@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 

@@ -1,9 +1,7 @@
-using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Players;
 using Microsoft.AspNetCore.Routing;
-using System.Data.Common;
 
 namespace GameServer.State;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace GameServer.State;
 
 /// <summary>A state version as the client holds it: the server's number, ':' and the social id it was given for ("7:fb123", "7:").</summary>

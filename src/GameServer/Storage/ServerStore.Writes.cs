@@ -1,5 +1,3 @@
-using System.Data.Common;
-
 namespace GameServer.Storage;
 
 // Group commit: the writes that wait while a batch runs make up the next one, in one transaction, each inside a

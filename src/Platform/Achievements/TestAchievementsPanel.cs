@@ -1,7 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Platform.Overlays;
 

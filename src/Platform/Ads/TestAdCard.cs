@@ -1,8 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Platform;
-using Engine.Rendering;
 using Engine.UI;
 
 using Platform.Overlays;

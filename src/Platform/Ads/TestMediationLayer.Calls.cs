@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Platform;
-
 namespace Platform.Ads;
 
 public sealed partial class TestMediationLayer

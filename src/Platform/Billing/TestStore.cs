@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-using Engine.Core;
-using Engine.Platform;
 using Platform.PluginCore;
 
 namespace Platform.Billing;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Platform.Billing;
 
 /// <summary>The test store's price table from the game's shipped store configuration.</summary>

@@ -1,7 +1,3 @@
-using System.Text.Json;
-using Engine.Core;
-using Engine.Platform;
-
 namespace Platform.Consent;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine.Platform;
 using Engine.Platform.Web;
 
 namespace Platform.Dlc;

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Engine.Platform;
 
 namespace Platform.Facts;
 

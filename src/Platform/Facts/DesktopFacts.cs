@@ -1,6 +1,4 @@
-using System.Globalization;
 using CommonSdk.Platform;
-using Engine.Platform;
 
 namespace Platform.Facts;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Platform.Overlays;
 

@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Platform.Social;
 
 // The graph paths and the app-request dialog.

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-using Engine.Core;
-using Engine.Platform;
-
 namespace Platform.Social;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Rendering;
-
 namespace Platform.Social;
 
 /// <summary>The test network's profile pictures, drawn in code: a disc of the user's colour on a clear square, as PNG bytes.</summary>

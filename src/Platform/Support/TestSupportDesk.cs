@@ -1,6 +1,3 @@
-using System.Text.Json;
-using Engine.Platform;
-
 namespace Platform.Support;
 
 /// <summary>

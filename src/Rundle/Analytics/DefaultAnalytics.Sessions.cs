@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Configuration.V2;
 
 namespace RundleSdk.Analytics;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.Net;
 
 namespace RundleSdk.Analytics;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
 using CommonSdk.Injection;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Bootstrap;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using RundleSdk.Bootstrap.Di;
 
 namespace RundleSdk.Bootstrap;

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Cache;
 
 /// <summary>A row of the cache's table, shared by the table and the asset held in memory.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Companion;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Log;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Crm.Analytics;
 using DataTree = CommonSdk.Data.Data;

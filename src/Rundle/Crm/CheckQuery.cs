@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using RundleSdk.Crm.V3.Actions;
 
 namespace RundleSdk.Crm;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using RundleSdk.Crm.Analytics;
 using RundleSdk.Expr;
 using DataTree = CommonSdk.Data.Data;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Net;
 using DataTree = CommonSdk.Data.Data;

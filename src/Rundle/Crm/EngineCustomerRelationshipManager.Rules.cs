@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.Eval;
 using DataTree = CommonSdk.Data.Data;
 

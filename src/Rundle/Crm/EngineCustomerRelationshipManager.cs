@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.Analytics;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Log;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-using Engine.Core;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Configuration;

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using RundleSdk.Bootstrap.System;
 
 namespace RundleSdk.Expr;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace RundleSdk.Expr;
 
 /// <summary>Turns spaced expression text into tokens, one at a time.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Id;
 
 /// <summary>The views, keyed by e-mail and built anew on every read, and the maker's games from the configuration.</summary>

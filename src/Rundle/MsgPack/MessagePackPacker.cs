@@ -1,4 +1,3 @@
-using System.Text;
 using RundleSdk.MsgPack.Io;
 
 namespace RundleSdk.MsgPack;

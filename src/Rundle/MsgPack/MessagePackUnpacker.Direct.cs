@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using RundleSdk.MsgPack.Io;
 
 namespace RundleSdk.MsgPack;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.MsgPack.Io;
 
 namespace RundleSdk.MsgPack;

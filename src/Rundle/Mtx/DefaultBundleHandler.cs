@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Mtx;
 
 /// <summary>Checks and grants a bundle entry by entry through the item handler.</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Configuration;

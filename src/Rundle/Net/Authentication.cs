@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Security.Cryptography;
-using System.Text;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.System;
 using Environment = RundleSdk.Bootstrap.Environment;
 

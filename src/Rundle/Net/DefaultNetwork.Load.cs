@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using CommonSdk.Data;
-
 namespace RundleSdk.Net;
 
 public sealed partial class DefaultNetwork

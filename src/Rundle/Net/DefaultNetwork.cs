@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;

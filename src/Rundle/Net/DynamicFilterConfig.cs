@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.Net;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-using Engine.Core;
 using Engine.Platform.Web;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;

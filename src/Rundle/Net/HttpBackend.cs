@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Net;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.State;

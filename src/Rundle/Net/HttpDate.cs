@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Net;
 
 /// <summary>The three date forms of HTTP/1.1: the RFC 1123 form, the obsolete RFC 850 form and the asctime form.</summary>

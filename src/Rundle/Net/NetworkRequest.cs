@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.IO.Compression;
 using System.Net;
-using System.Text;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.Net;

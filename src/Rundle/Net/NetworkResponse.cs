@@ -1,6 +1,3 @@
-using System.Text;
-using CommonSdk.Data;
-
 namespace RundleSdk.Net;
 
 /// <summary>One transport answer: its result, status, lower-case headers and body.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-
 namespace RundleSdk.Net;
 
 /// <summary>The one result dictionary of a queued request.</summary>

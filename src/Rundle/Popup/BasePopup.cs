@@ -1,6 +1,3 @@
-using System.Collections;
-using CommonSdk.Data;
-using Engine.Core;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
 

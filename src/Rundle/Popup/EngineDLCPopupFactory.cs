@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Cache;

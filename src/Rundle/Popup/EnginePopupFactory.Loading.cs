@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Platform.Web;
-using Engine.Rendering;
 using RundleSdk.Cache;
 
 namespace RundleSdk.Popup;

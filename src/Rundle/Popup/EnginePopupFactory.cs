@@ -1,7 +1,3 @@
-using System.Text.RegularExpressions;
-using CommonSdk.Data;
-using Engine.Core;
-using Engine.Rendering;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Cache;

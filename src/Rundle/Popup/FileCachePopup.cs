@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-using Engine.Core;
 using Engine.Maths;
 using Engine.UI.Immediate;
 using RundleSdk.Bootstrap.Util;

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-using Engine.Core;
 using RundleSdk.Bootstrap.System;
 
 namespace RundleSdk.Popup;

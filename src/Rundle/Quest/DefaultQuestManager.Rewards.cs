@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
-using CommonSdk.Data;
 using RundleSdk.Expr;
 using static RundleSdk.Quest.QuestConstants;
 

@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using static RundleSdk.Quest.QuestConstants;
 
 namespace RundleSdk.Quest;

@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.State;
 
 namespace RundleSdk.Quest;

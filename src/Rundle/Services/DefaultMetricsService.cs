@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Companion;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.State;

@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.State;

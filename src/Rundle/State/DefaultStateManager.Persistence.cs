@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.State;
 
 public partial class DefaultStateManager

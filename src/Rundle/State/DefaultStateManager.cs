@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-
 namespace RundleSdk.State;
 
 /// <summary>

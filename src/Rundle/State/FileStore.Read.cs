@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-
 namespace RundleSdk.State;
 
 /// <summary>Start-up, lazy reads of entry files (with backup, alternative-path and legacy fallbacks) and the migration.</summary>

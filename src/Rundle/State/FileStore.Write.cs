@@ -1,6 +1,3 @@
-using System.Text;
-using CommonSdk.Data;
-
 namespace RundleSdk.State;
 
 /// <summary>Writing entries: temp file to disk, then one replace; a failure leaves the entry file and its backup alone.</summary>

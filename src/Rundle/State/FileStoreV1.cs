@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.State;
 
 /// <summary>The user state as the game sees it, the social id and the server version it last received.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.State;
 
 /// <summary>A plain dictionary in memory; a dotted name is a path for reads and writes, a literal key for the rest.</summary>

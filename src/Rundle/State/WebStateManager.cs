@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;

@@ -1,6 +1,3 @@
-using CommonSdk.Extensions;
-using CommonSdk.Injection;
-using Sdk.Ads.Service;
 using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-
 namespace Sdk.AdQuality;
 
 /// <summary>The quality plug-in's start notices.</summary>

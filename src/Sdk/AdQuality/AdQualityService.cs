@@ -1,7 +1,3 @@
-using CommonSdk.Injection;
-using CommonSdk.Logging;
-using Sdk.Ads.Service;
-
 namespace Sdk.AdQuality;
 
 public interface IAdQualityService

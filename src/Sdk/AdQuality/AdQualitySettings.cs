@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.AdQuality;
 
 /// <summary>The quality plug-in's configuration: what it is started with besides the app key.</summary>

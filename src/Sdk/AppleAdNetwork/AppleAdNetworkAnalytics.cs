@@ -1,4 +1,3 @@
-using CommonSdk.Logging;
 using CommonSdk.Platform;
 
 namespace Sdk.AppleAdNetwork;

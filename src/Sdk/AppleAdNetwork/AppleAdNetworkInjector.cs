@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-using Engine.Core;
 using Lazy = CommonSdk.Utils;
 
 namespace Sdk.AppleAdNetwork;

@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
 using CommonSdk.Platform;
 
 namespace Sdk.AppleAdNetwork;

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace Sdk.AppleAdNetwork;
 
 /// <summary>Ad-network attribution and tracking consent; on this platform only the advertising-id check works.</summary>

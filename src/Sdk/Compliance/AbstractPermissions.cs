@@ -1,4 +1,3 @@
-using CommonSdk.Logging;
 using Newtonsoft.Json;
 
 namespace Sdk.Compliance;

@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace Sdk.Compliance;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using CommonSdk.Injection;
-using CommonSdk.Logging;
 using CommonSdk.Platform;
-using Engine.Core;
-using Engine.Platform;
 using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 

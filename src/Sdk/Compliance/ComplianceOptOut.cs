@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace Sdk.Compliance;
 
 /// <summary>The data-sharing opt-out as the game asks and records it.</summary>

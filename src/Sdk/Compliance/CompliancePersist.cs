@@ -1,6 +1,4 @@
 using CommonSdk.Data.Storage;
-using CommonSdk.Logging;
-using Engine.Platform;
 using Newtonsoft.Json;
 
 namespace Sdk.Compliance;

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
 using CommonSdk.Http;
 using Newtonsoft.Json;
 

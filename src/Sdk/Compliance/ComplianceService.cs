@@ -1,7 +1,4 @@
-using CommonSdk.Executor;
 using CommonSdk.Http;
-using CommonSdk.Injection;
-using CommonSdk.Logging;
 using CommonSdk.Platform;
 using CommonSdk.Utils;
 

@@ -1,4 +1,3 @@
-using CommonSdk.Injection;
 using Newtonsoft.Json;
 
 namespace Sdk.Compliance;

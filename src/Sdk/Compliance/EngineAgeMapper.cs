@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Core;
 using Newtonsoft.Json;
 
 namespace Sdk.Compliance;

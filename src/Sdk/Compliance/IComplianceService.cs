@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace Sdk.Compliance;
 
 /// <summary>The compliance SDK of one device: age gate, permissions and the player's data-sharing choice.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.Identity;
 
 public static class EnginePelhamInjector

@@ -1,5 +1,4 @@
 using CommonSdk.Platform;
-using Engine.Platform;
 
 namespace Sdk.Identity;
 

@@ -1,7 +1,3 @@
-using CommonSdk.Injection;
-using CommonSdk.Logging;
-using Engine.Core;
-
 namespace Sdk.Identity;
 
 /// <summary>

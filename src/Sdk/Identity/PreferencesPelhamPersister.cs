@@ -1,6 +1,3 @@
-using CommonSdk.Logging;
-using Engine.Platform;
-
 namespace Sdk.Identity;
 
 /// <summary>The identifier under the engine's player preferences key "rundle.pelham", where older versions kept it.</summary>

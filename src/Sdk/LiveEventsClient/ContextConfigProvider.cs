@@ -1,8 +1,4 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
 using CommonSdk.Http;
-using CommonSdk.Logging;
 using Newtonsoft.Json;
 
 namespace Sdk.LiveEventsClient;

@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.LiveEventsClient;
 
 /// <summary>The live-event client's static entry: initialised once per scope, then reached through <see cref="Service"/>.</summary>

@@ -1,7 +1,3 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-
 namespace Sdk.LiveEventsClient;
 
 /// <summary>The value types the service declares for its request-context keys, and the check of a context against them.</summary>

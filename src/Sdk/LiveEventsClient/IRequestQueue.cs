@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace Sdk.LiveEventsClient;
 
 /// <summary>The live-event client's door to the service: reads go out at once, writes wait briefly and leave merged per user event.</summary>

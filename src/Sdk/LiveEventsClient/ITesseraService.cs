@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-
 namespace Sdk.LiveEventsClient;
 
 /// <summary>

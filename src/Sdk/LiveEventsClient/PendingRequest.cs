@@ -1,4 +1,3 @@
-using CommonSdk.Executor;
 using CommonSdk.Http;
 
 namespace Sdk.LiveEventsClient;

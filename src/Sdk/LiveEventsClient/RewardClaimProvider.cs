@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace Sdk.LiveEventsClient;
 
 /// <summary>Appliers by item id; a second registration for the same item warns and replaces the first.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Sdk.LiveEventsClient;
 
 /// <summary>A failure of the live-event client.</summary>

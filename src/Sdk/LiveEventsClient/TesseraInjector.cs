@@ -1,6 +1,5 @@
 using CommonSdk.Http;
 using CommonSdk.Http.Decorators;
-using CommonSdk.Injection;
 using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 

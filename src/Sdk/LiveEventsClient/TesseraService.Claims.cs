@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-
 namespace Sdk.LiveEventsClient;
 
 // Reward claims: refused unless the reward was awarded and not yet claimed; granted only once the service has it.

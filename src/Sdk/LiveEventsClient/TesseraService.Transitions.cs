@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-
 namespace Sdk.LiveEventsClient;
 
 // Start, completion and scores: the change is made on the caller's object, sent, and undone when the write fails.

@@ -1,8 +1,3 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-
 namespace Sdk.LiveEventsClient;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using CommonSdk.Injection;
 using CommonSdk.Json;
 using Newtonsoft.Json;
 

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace Sdk.LiveEventsClient;
 
 // The record's own operations go to the client of the default scope, with the record itself as the user event.

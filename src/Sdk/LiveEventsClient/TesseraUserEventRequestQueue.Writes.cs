@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
 using CommonSdk.Http;
 using Newtonsoft.Json;
 

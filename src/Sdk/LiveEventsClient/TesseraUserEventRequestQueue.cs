@@ -1,9 +1,5 @@
-using System.Globalization;
 using System.Text;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
 using CommonSdk.Http;
-using CommonSdk.Logging;
 using Newtonsoft.Json;
 
 namespace Sdk.LiveEventsClient;

@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using Engine.Platform;
-
 namespace Sdk.Notifications;
 
 public sealed partial class AndroidNotificationService

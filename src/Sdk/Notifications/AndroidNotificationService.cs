@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Json;
-using Engine.Platform;
 using Sdk.PluginCore;
 
 namespace Sdk.Notifications;

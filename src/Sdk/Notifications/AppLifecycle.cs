@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Sdk.Notifications;
 
 /// <summary>Tells the notifications SDK when the application starts and when it goes to or returns from the background.</summary>

@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using Engine.Platform;
-
 namespace Sdk.Notifications;
 
 /// <summary>A push in the Apple push service's form, with the ids of its tracking record.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-using Engine.Platform;
-
 namespace Sdk.Notifications;
 
 /// <summary>The custom collapsed and expanded layouts of one notification.</summary>

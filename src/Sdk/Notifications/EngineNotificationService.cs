@@ -1,6 +1,4 @@
 using System.Collections;
-using Engine.Core;
-using Engine.Platform;
 using Engine.Routines;
 using Engine.UI.Immediate;
 

@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.Notifications;
 
 /// <summary>The notifications SDK's static entry.</summary>

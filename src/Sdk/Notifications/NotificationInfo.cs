@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace Sdk.Notifications;
 
 /// <summary>A notification that reached or opened the application, with the consumers that have seen it.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-
 namespace Sdk.Notifications;
 
 /// <summary>One notification to schedule; the builder calls return the same wrapper.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using CommonSdk.Data;
-using Engine.Platform;
 using Sdk.PluginCore;
 
 namespace Sdk.Notifications;

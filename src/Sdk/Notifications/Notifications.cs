@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Platform;
 using Sdk.PluginCore;
 using RundleApi = RundleSdk.Bootstrap.Rundle;
 

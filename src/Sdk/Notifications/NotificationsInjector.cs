@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.Notifications;
 
 /// <summary>Assembles the notifications SDK; its service is made on first use.</summary>

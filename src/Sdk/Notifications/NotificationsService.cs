@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace Sdk.Notifications;
 
 /// <summary>The facade as the notifications SDK's injected service.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Injection;
-
 namespace Sdk.Notifications;
 
 /// <summary>Reports a push's opening to the push-tracking endpoint with one GET; every query value is URL-encoded.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-
 namespace Sdk.PluginCore;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Text;
-using Engine.Core;
 using Engine.Json;
-using Engine.Platform;
 using EngineRandom = Engine.Maths.Random;
 
 namespace Sdk.PluginCore;

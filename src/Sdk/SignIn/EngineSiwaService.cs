@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.SignIn;
 
 /// <summary>The sign-in SDK's static entry: registered once per scope, then reached through <see cref="Service"/>.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace Sdk.SignIn;
 
 public interface ISiwaService

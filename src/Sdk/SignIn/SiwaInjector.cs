@@ -1,4 +1,3 @@
-using CommonSdk.Injection;
 using Lazy = CommonSdk.Utils;
 
 namespace Sdk.SignIn;

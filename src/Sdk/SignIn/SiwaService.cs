@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
 using Newtonsoft.Json;
 using Sdk.PluginCore;
 

@@ -1,7 +1,3 @@
-using System.Text;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Data.Storage;
 
 /// <summary>A storage dictionary kept as one directory of files, one file per key holding the value's UTF-8 text.</summary>

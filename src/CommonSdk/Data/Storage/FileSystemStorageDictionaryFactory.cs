@@ -1,6 +1,3 @@
-using System.Text;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Data.Storage;
 
 /// <summary>

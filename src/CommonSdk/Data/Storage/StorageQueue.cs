@@ -1,6 +1,3 @@
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Data.Storage;
 
 /// <summary>

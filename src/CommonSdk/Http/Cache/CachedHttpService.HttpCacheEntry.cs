@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CommonSdk.Http.Cache;
 
 public sealed partial class CachedHttpService

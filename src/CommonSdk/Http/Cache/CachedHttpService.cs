@@ -1,8 +1,4 @@
 using System.Collections.Frozen;
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
 using CommonSdk.Utils;
 
 namespace CommonSdk.Http.Cache;

@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.IO.Hashing;
-using System.Text;
-using CommonSdk.Data;
-using CommonSdk.Extensions;
 using Newtonsoft.Json;
 using static CommonSdk.Http.Cache.CachedHttpService;
 

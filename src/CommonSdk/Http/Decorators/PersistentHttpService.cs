@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-
 namespace CommonSdk.Http.Decorators;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace CommonSdk.Http.Decorators;
 
 /// <summary>

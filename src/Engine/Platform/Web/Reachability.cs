@@ -1,6 +1,5 @@
 using System.Net.NetworkInformation;
 using System.Runtime.CompilerServices;
-using Engine.Core;
 
 namespace Engine.Platform.Web;
 

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.UI.Immediate;
 
 /// <summary>The backgrounds of an image button: normal, while pressed and while hovered; a missing one falls back to normal.</summary>

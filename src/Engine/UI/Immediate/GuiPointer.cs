@@ -1,6 +1,3 @@
-using Engine.Backends;
-using Engine.Maths;
-
 namespace Engine.UI.Immediate;
 
 /// <summary>One frame of the pointer as the immediate GUI sees it: the first touch (the left mouse button) or the hovering mouse.</summary>

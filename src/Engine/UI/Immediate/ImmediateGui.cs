@@ -1,8 +1,3 @@
-using Engine.Backends;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-
 namespace Engine.UI.Immediate;
 
 /// <summary>

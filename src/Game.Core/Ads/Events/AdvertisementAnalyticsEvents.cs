@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Ads.Events;
 
 /// <summary>The family of advert events that analytics reports, each with its placement.</summary>

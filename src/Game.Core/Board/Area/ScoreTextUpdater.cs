@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
-using Engine.Routines;
 using Game.Core.Board.State;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.Board.Area;

@@ -1,7 +1,5 @@
-using Engine.Assets;
 using Engine.Maths;
 using Game.Core.Frame.Definitions;
-using Game.Core.UI.Look;
 
 namespace Game.Core.Board.Definitions;
 

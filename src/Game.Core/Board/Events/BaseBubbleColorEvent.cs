@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Board.Events;
 
 /// <summary>Base of pooled events about one colour.</summary>

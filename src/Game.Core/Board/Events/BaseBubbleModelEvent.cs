@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Board.Events;
 
 /// <summary>Base of pooled events about one bubble node; only the event's own dispatch sets the node.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Board.Events;
 
 /// <summary>A match test found a group below the threshold, or a rope bubble was struck without a match.</summary>

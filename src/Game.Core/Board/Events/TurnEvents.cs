@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Board.Events;
 
 /// <summary>Shots left after a shot was counted.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Board.Graph;
 
 /// <summary>A board bubble as the difficulty register orders it: by column, then by row (rows grow downwards).</summary>

@@ -1,9 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
-
 namespace Game.Core.Board.Grid;
 
 /// <summary>

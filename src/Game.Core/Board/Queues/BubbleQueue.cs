@@ -1,5 +1,3 @@
-using Game.Core.Frame.Utils;
-
 namespace Game.Core.Board.Queues;
 
 /// <summary>The next four bubble kinds of the launcher; entry 0 is the bubble in the launcher.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Board.Reactions;
 
 /// <summary>The per-engine pool of the bubble lists of reactions; an engine-less caller gets fresh lists.</summary>

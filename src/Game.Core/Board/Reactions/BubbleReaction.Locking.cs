@@ -1,5 +1,3 @@
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.Board.Reactions;
 
 public abstract partial class BubbleReaction

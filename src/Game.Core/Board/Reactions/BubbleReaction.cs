@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-
 namespace Game.Core.Board.Reactions;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Game.Core.Board.Reactions;
 
 /// <summary>A reaction that works through its bubbles in waves spreading over their neighbours, one wave at a time.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Game.Core.Board.Reactions;
 
 /// <summary>A board reaction: prepared (it takes what it needs), then run as a routine of the scheduler.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Routines;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Board.Reactions;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Core.Board.Definitions;
 
 namespace Game.Core.Board.Reactions;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Board.Reactions;
 
 /// <summary>Posts a reaction to the scheduler.</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Board.Search;
 
 namespace Game.Core.Board.Reactions;

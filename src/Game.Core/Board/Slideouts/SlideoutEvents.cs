@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Board.Slideouts;
 
 /// <summary>Asks for a notice: the level's one <c>SlideoutController</c> shows it in its turn.</summary>

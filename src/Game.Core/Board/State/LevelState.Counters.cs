@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Board.State;
 
 public sealed partial class LevelState

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Board.State;
 
 // The counters of the running level, one set per engine; the level root renews them when it wakes and reads

@@ -1,7 +1,4 @@
-using System.Globalization;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 
 namespace Game.Core.Board.State;

@@ -1,10 +1,6 @@
-using System.Collections;
-using Engine.Assets;
 using Game.Core.Board.Events;
 using Game.Core.Board.Slideouts;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Board.State;
 

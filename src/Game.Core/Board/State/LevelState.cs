@@ -1,6 +1,4 @@
-using Engine.Assets;
 using Game.Core.Board.Queues;
-using Game.Core.Frame.Utils;
 
 namespace Game.Core.Board.State;
 

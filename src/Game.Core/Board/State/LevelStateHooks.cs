@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Utils;
-
 namespace Game.Core.Board.State;
 
 /// <summary>The goal counter's target, read as a number, is the level's initial bird count.</summary>

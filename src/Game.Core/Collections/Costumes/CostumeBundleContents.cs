@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>The costumes among a store item's contents, read from the configuration's costume catalogue.</summary>

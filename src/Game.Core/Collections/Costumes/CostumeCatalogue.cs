@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>The catalogue: costume name to its entry, in catalogue order.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>One catalogue entry; each field is read from the entry's dictionary under its own name.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>Parts of a costume were added.</summary>

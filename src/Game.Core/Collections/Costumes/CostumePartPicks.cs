@@ -1,6 +1,4 @@
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 
 namespace Game.Core.Collections.Costumes;
 

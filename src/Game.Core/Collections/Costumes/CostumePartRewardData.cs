@@ -1,5 +1,3 @@
-using Game.Core.Frame.Logging;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>What a reward card shows of a costume-part reward; a costume missing from the table leaves it empty and is reported.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>Parts and fills of every rewardable costume, before the boosters; the parts are remembered for good.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>The costume shop record of the game configuration: the store SKU of each price and the offers.</summary>

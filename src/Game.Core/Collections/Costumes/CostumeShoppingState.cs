@@ -1,5 +1,4 @@
 using System.Text;
-using Game.Core.State;
 
 namespace Game.Core.Collections.Costumes;
 

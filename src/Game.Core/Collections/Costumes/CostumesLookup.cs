@@ -1,7 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.State;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>The catalogue, the player's costumes and the costumes service as the costume rewards reach them.</summary>

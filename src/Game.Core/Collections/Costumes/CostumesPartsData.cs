@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>The part counts by costume, stored as an object of two parallel arrays, "m_keys" and "m_values".</summary>

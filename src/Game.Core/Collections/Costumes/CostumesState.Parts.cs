@@ -1,9 +1,4 @@
-using CommonSdk.Data;
-using Engine.Core;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.State;
 
 namespace Game.Core.Collections.Costumes;
 

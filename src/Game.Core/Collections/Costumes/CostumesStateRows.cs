@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>The state factory's rows for the costumes and the costume shop, and the user root's children built from them.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>Sells, for real money, the parts a costume still lacks, priced by its rarity or by the share owned.</summary>

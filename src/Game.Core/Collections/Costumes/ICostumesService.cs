@@ -1,6 +1,4 @@
-using Game.Core.Frame.Services;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.Collections.Costumes;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.Costumes;
 
 /// <summary>

@@ -1,9 +1,5 @@
-using System.Globalization;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Logging;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.Collections.LootBoxes;

@@ -1,9 +1,6 @@
-using Engine.Core;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.Collections.LootBoxes;
 

@@ -1,5 +1,4 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.State.Rewards;
 
 namespace Game.Core.Collections.LootBoxes;
 

@@ -1,6 +1,4 @@
 using Game.Core.Frame.Reflection;
-using Game.Core.State;
-using Game.Core.State.Rewards;
 
 namespace Game.Core.Collections.LootBoxes;
 

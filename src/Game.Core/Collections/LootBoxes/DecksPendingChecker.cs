@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>At its start, re-opens a deck interrupted by a restart or shows the cards it had drawn.</summary>

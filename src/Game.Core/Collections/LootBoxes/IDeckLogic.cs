@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>The card-turn flow of one kind of deck, driven by the card-deck popup.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>The one persisted card-turn process and the drawn rewards not yet shown, shared by every deck logic.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>The deck store: chests given, bought and recharged, and whether the free chest's advert is offered.</summary>

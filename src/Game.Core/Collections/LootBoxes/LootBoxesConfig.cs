@@ -1,4 +1,3 @@
-using Engine.Json;
 using Newtonsoft.Json;
 
 namespace Game.Core.Collections.LootBoxes;

@@ -1,8 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.LootBoxes;
 
 // The card-turn flow of one opened chest, driven by the card-deck popup.

@@ -1,11 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
 
 namespace Game.Core.Collections.LootBoxes;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Look;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>The chests' icons, read as <c>Icons.For(chest)</c> where this namespace is in scope.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>What a chest can hold, in percent of its slots' summed weights, for the odds panel.</summary>

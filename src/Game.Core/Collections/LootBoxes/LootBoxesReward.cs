@@ -1,6 +1,3 @@
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>A loot-box chest: granting it starts the opening of its deck for the deck store; the count is ignored.</summary>

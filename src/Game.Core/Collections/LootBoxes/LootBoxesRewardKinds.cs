@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>A chest reward for every configured loot box, in table order; it moves with <see cref="LootBoxesReward"/>.</summary>

@@ -1,6 +1,4 @@
-using Engine.Json;
 using Game.Core.Frame.Randomization;
-using Game.Core.State.Rewards;
 using Newtonsoft.Json;
 
 namespace Game.Core.Collections.LootBoxes;

@@ -1,7 +1,5 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Logging;
 using Game.Core.Frame.Randomization;
-using Game.Core.State.Rewards;
 
 namespace Game.Core.Collections.LootBoxes;
 

@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
 
 namespace Game.Core.Collections.LootBoxes;
 

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>The state factory's rows for the decks and the loot boxes, and the user root's children built from them.</summary>

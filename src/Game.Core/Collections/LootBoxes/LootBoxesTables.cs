@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.LootBoxes;
 
 /// <summary>Chest definitions by table id.</summary>

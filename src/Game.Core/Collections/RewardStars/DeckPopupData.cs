@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.RewardStars;
 
 /// <summary>A card deck waiting to open once the costume popups are through: its table, box icon and rarity.</summary>

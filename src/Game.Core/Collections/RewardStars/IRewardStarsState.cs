@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Collections.RewardStars;
 
 /// <summary>The reward stars' persisted counters and the badge's view flags.</summary>

@@ -1,5 +1,3 @@
-using Engine.Json;
-using Game.Core.Frame.Config;
 using Game.Core.Quests.DailyQuest;
 using Newtonsoft.Json;
 

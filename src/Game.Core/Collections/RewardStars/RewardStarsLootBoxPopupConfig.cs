@@ -1,6 +1,4 @@
 using Game.Core.Collections.LootBoxes;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.Collections.RewardStars;
 

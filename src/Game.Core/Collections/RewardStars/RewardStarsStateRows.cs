@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Collections.RewardStars;
 
 /// <summary>The state factory's row for the reward stars, and the user root's child built from it.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.State;
-
 namespace Game.Core.Collections.SeasonPass;
 
 /// <summary>The player's stored season-pass progress, kept per season name.</summary>

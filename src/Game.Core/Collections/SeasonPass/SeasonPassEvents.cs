@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Collections.SeasonPass;
 
 /// <summary>The points effect starts flying a return's experience to the badge.</summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Game.Core.Device;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Timekeeping;
 
 namespace Game.Core.Collections.SeasonPass;
 

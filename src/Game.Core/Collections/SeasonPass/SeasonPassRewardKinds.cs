@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.SeasonPass;
 
 /// <summary>The season pass's kinds: the pass's purchase, its experience points and the paid pass's credit.</summary>

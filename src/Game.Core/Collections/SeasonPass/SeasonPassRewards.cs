@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Collections.SeasonPass;
 
 /// <summary>Starts the purchase of the current season pass; <c>count</c> is ignored.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.State;
 using Game.Core.State.Rewards.Model;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Collections.SeasonPass;
 
 /// <summary>The state factory's row for the season pass, and the user root's child built from it.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Crm.Events;
 
 /// <summary>A trigger check or an action run ended.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.Device.Account;
 
 /// <summary>Starts the account-deletion flow from the popup configuration it was asked from.</summary>

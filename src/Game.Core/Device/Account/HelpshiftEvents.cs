@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Device.Account;
 
 /// <summary>Support's answer to the open-conversation check.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Device.Account;
 
 /// <summary>Customer support: help pages, the account-deletion ticket and whether a conversation is open.</summary>

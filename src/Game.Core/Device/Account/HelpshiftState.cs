@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.State;
-
 namespace Game.Core.Device.Account;
 
 /// <summary>Remembers across restarts that an account-deletion ticket was opened and its answer has not come.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Device.Account;
 
 /// <summary>The support desk's state, a child of the user root in an entry of its own.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Device.LocalNotifications;
 
 // The engine's event notifications, read as GlobalState.EventNotificationService wherever this namespace is imported.

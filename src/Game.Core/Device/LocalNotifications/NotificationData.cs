@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>

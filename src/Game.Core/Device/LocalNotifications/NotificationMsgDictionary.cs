@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>Notification messages by message key, as assets store them.</summary>

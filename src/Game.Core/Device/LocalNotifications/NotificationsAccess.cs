@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Device.LocalNotifications;
 
 // The game's notification sender, read as GlobalState.NotificationsService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>The local notifications' section of the game configuration.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>The push token the game-services descriptor hands on once the services have started.</summary>

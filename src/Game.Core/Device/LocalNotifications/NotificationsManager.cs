@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Sdk.Notifications;
 
 namespace Game.Core.Device.LocalNotifications;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Device.LocalNotifications;
 
 /// <summary>Local notifications and the push token.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Device.Privacy;
 
 /// <summary>The game's view of the compliance SDK's data-sharing option, kept in step with the do-not-sell choice.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Device.Privacy;
 
 /// <summary>The privacy opt-out's section of the game configuration.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Updates;
 
 namespace Game.Core.Frame.Actions;

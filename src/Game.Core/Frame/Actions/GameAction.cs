@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Actions;
 
 /// <summary>One step of an <see cref="ActionQueue"/>, updated once a frame while it stands at the head.</summary>

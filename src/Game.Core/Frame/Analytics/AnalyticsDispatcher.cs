@@ -1,12 +1,5 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Platform;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Events.Dynamic;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Frame.Analytics;
 

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
-using Engine.Platform;
 
 namespace Game.Core.Frame.Assets;
 

@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>

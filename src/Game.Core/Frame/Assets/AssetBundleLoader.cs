@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>Loads the named bundles when its object wakes (or when asked) and may release them when destroyed.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>Sent after every finished bundle download.</summary>

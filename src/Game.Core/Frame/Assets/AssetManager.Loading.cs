@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Game.Core.Frame.Assets;
 
 public sealed partial class AssetManager

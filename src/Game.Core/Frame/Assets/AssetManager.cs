@@ -1,9 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>

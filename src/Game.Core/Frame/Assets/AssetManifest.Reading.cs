@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Engine.Platform;
 using Newtonsoft.Json;
 
 namespace Game.Core.Frame.Assets;

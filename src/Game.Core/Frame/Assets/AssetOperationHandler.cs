@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>

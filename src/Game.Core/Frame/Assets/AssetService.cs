@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>

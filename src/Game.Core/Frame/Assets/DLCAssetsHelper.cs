@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>Checks before feature services show art from bundles that may still have to be downloaded.</summary>

@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>An authored list of file names; nothing reads it at run time.</summary>

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Platform.Web;
-using Game.Core.Frame.Logging;
 
 namespace Game.Core.Frame.Assets;
 

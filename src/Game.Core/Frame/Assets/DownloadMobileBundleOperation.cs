@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Security.Cryptography;
-using Engine.Core;
 using Engine.Platform.Web;
-using Game.Core.Frame.Logging;
 
 namespace Game.Core.Frame.Assets;
 

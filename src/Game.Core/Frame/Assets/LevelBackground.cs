@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Assets;
 

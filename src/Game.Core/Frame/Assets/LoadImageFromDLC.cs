@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Look;
 
 namespace Game.Core.Frame.Assets;
 

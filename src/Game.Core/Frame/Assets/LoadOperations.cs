@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>Loads a bundle file; the file is resolved when the operation begins, after what it waited for.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Routines;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.Frame.Assets;
 
 public abstract partial class ManifestAssetSource

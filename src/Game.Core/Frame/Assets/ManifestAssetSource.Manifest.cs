@@ -1,8 +1,3 @@
-using CommonSdk.Data;
-using Engine.Assets;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Assets;
 
 public abstract partial class ManifestAssetSource

@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Assets;
-
 namespace Game.Core.Frame.Assets;
 
 /// <summary>The built-in resources, found by loading them.</summary>

@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Game.Core.Frame.Behaviours;
 
 public static class AnimationCurveExtensions

@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 
 namespace Game.Core.Frame.Behaviours;
 

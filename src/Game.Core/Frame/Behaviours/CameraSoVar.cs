@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-
 namespace Game.Core.Frame.Behaviours;
 
 /// <summary>A shared holder of one camera, filled by a <see cref="CameraSoVarHandler"/> and read by others.</summary>

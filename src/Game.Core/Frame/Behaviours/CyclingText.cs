@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-
 namespace Game.Core.Frame.Behaviours;
 
 /// <summary>Shows its texts one after the other, <see cref="cycleTime"/> seconds each, round and round.</summary>

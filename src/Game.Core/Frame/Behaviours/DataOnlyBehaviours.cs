@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-
 namespace Game.Core.Frame.Behaviours;
 
 /// <summary>A key and its image, set in scenes.</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Physics;
 
 namespace Game.Core.Frame.Behaviours;

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Physics;
-using Engine.UI;
 
 namespace Game.Core.Frame.Behaviours;
 

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Engine.Video;
-using Game.Core.UI.Look;
 
 namespace Game.Core.Frame.Behaviours;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.State;
-
 namespace Game.Core.Frame.Behaviours;
 
 /// <summary>The live-service events the live-event client has started and not yet shown to the player.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Behaviours;
 
 /// <summary>Removes its object at creation unless this is a development build: debug tools never reach players.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Blockades;
 
 /// <summary>A scene object's own blockade, held while it is enabled (or from its start) and released when it goes.</summary>

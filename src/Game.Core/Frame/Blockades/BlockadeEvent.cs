@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Blockades;
 
 /// <summary>The held-state changes of the blockade flags; each is sent as a new object, never pooled.</summary>

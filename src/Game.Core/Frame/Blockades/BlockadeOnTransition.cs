@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.UI.States;
 
 namespace Game.Core.Frame.Blockades;

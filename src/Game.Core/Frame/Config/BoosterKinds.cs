@@ -1,5 +1,3 @@
-using Game.Core.UI.Look;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>When a level's booster list applies; values are stored in level files.</summary>

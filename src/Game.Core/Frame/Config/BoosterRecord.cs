@@ -1,5 +1,3 @@
-using Game.Core.UI.Look;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>Warnings about configuration tables that server data left malformed.</summary>

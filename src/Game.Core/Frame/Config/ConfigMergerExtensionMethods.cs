@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using Engine.Core;
-using Game.Core.Frame.Services;
 using Newtonsoft.Json;
 
 namespace Game.Core.Frame.Config;

@@ -1,4 +1,3 @@
-using Game.Core.State.Rewards;
 using Newtonsoft.Json;
 
 namespace Game.Core.Frame.Config;

@@ -1,5 +1,3 @@
-using Engine.Json;
-using Game.Core.Frame.Root;
 using Newtonsoft.Json;
 
 namespace Game.Core.Frame.Config;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>The game's current configuration: the base record, overlaid with the server configuration.</summary>

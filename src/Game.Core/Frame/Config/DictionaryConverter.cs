@@ -1,4 +1,3 @@
-using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

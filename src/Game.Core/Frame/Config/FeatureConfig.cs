@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>The base of feature configuration assets, each named by the server key of its feature.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Config;
 

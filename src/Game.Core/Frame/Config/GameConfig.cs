@@ -1,6 +1,4 @@
-using Engine.Json;
 using Game.Core.Frame.Themes;
-using Game.Core.State.Rewards;
 
 namespace Game.Core.Frame.Config;
 

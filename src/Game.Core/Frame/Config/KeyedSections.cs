@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Json;
 
 namespace Game.Core.Frame.Config;
 

@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Frame.Config;
 
 // Dictionary types that assets can store, one per key and value pair.

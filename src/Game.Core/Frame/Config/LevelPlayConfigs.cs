@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Maths;
 
 namespace Game.Core.Frame.Config;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>Sent after every successful configuration overlay.</summary>

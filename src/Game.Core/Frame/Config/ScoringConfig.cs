@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>Score rules and the score counter.</summary>

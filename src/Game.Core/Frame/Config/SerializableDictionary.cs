@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using Engine.Json;
 
 namespace Game.Core.Frame.Config;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>What feature services ask of the asset bundles they need.</summary>

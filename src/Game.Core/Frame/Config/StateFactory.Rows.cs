@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Frame.Config;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Assets;
-
 namespace Game.Core.Frame.Definitions;
 
 /// <summary>A definition that reports its own key.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Engine.Json;
 
 namespace Game.Core.Frame.Definitions;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-
 namespace Game.Core.Frame.Definitions;
 
 /// <summary>A definition builder whose definitions carry a template: building a key copies that template.</summary>

@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Frame.Definitions;
 
 /// <summary>A data asset holding a plain list.</summary>

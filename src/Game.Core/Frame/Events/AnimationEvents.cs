@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Events;
 
 /// <summary>An effect object has finished and may be recycled.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Events;
 
 /// <summary>

@@ -1,8 +1,6 @@
-using Engine.Core;
 using Engine.Scenes;
 using Game.Core.Frame.Events.Invocation;
 using Game.Core.Frame.Pools;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Frame.Events;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Features;
 
 /// <summary>What modules declare: start-up registrations in declaration order and scene pieces by place and order.</summary>

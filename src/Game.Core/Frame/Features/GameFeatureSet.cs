@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Features;
 
 /// <summary>Feature modules in their fixed order, with what each registered and each scene's pieces by place.</summary>

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.UI.Layout;
 
 namespace Game.Core.Frame.Features;

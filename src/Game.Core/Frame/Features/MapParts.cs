@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.Frame.Features;

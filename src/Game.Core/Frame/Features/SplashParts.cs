@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Features;
 
 /// <summary>The splash scene as it is built, handed to each feature's splash pieces.</summary>

@@ -1,12 +1,6 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 
 namespace Game.Core.Frame.Logging;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Scenes;
 
 namespace Game.Core.Frame.Logging;

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.Frame.Maps;
 
 /// <summary>Entering the highest unlocked level from screens that sit below the map; the map answers it.</summary>

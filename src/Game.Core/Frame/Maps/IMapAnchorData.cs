@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Maps;
 
 /// <summary>A level node on a map: its place, and its name, which is its level number in decimal.</summary>

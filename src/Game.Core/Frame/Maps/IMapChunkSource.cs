@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Frame.Definitions;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Frame.Maps;
 

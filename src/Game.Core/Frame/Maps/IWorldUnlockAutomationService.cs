@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-using Game.Core.State;
-
 namespace Game.Core.Frame.Maps;
 
 /// <summary>The timed world unlock: the highest level the player may play now.</summary>

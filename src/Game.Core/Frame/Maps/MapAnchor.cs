@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Maps;
 
 /// <summary>A node of a map, named by its level number; the base of the map's level nodes.</summary>

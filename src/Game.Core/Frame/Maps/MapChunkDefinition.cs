@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-
 namespace Game.Core.Frame.Maps;
 
 /// <summary>One world of the map: its number, its levels and the template that draws it.</summary>

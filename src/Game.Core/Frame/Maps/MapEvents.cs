@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Maps;
 
 /// <summary>The player's highest level has gone up (heard once the map has loaded after the win).</summary>

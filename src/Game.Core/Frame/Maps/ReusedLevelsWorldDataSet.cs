@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Maps;
 
 /// <summary>Late worlds whose art borrows an earlier world's, by owner world.</summary>

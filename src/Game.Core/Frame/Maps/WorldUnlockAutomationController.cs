@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
 using RundleSdk.Bootstrap;
 
 namespace Game.Core.Frame.Maps;

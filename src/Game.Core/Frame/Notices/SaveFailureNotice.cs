@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Notices;
 
 /// <summary>Tells the player, once while it lasts, that the engine could not save their data.</summary>

@@ -1,8 +1,5 @@
 using Engine.Backends;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Look;
 
 namespace Game.Core.Frame.Notices;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Logging;
-
 namespace Game.Core.Frame.Pools;
 
 /// <summary>Breadcrumb lines of the pools, in the crash reporter's log.</summary>

@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 
 namespace Game.Core.Frame.Pools;

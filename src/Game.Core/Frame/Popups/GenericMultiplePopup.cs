@@ -1,12 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.UI.FrameworkPopups;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.Frame.Popups;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Core.Frame.Popups;
 
 /// <summary>A generic popup with one button per option, each running the action at its index.</summary>

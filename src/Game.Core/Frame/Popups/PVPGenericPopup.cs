@@ -1,5 +1,3 @@
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Services;
 using Game.Core.UI.Popup;
 
 namespace Game.Core.Frame.Popups;

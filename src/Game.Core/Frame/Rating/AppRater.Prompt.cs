@@ -1,17 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.Frame.Rating;
 
 public sealed partial class AppRater

@@ -1,15 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
-using Game.Core.State;
-
 namespace Game.Core.Frame.Rating;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Rating;
 
 /// <summary>The win sequence of a level has ended: the rating prompt may come now.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Utils;
-
 namespace Game.Core.Frame.Reflection;
 
 /// <summary>

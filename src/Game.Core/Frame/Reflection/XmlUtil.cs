@@ -1,5 +1,4 @@
 using System.Xml.Serialization;
-using Engine.Assets;
 
 namespace Game.Core.Frame.Reflection;
 

@@ -1,6 +1,4 @@
 using CommonSdk.Platform;
-using Engine.Core;
-using Engine.Platform;
 
 namespace Game.Core.Frame.Root;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
 using Sdk.Identity;
 
 namespace Game.Core.Frame.Root;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Root;
 
 /// <summary>A stopwatch on the engine's real-time clock, so that headless runs measure stepped time.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Root;
 
 /// <summary>Which game-services environment the run uses; the orchestrator wins over staging, neither means live.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Logging;
-
 namespace Game.Core.Frame.Root;
 
 /// <summary>

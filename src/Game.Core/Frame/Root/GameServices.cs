@@ -1,5 +1,4 @@
 using CommonSdk.Utils;
-using Engine.Core;
 using Game.Core.Frame.Hooks;
 using RundleSdk.Bootstrap;
 

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Root;
 
 // Load-time measurements: from the root's creation to the first finished scene load, from pressing play to that

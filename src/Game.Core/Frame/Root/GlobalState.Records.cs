@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Platform;
 using Game.Core.Frame.Hooks;
 
 namespace Game.Core.Frame.Root;

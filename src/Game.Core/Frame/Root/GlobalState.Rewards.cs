@@ -1,6 +1,3 @@
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Frame.Root;
 
 // The reward, loot-table and chest services: created once on first use and kept for the whole run.

@@ -1,16 +1,10 @@
-using Engine.Core;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Transforms;
-using Game.Core.Frame.Translation;
 using Game.Core.Frame.Updates;
-using Game.Core.State;
 
 namespace Game.Core.Frame.Root;
 

@@ -1,10 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
 using Game.Core.Frame.Screen;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 
 namespace Game.Core.Frame.Root;
 

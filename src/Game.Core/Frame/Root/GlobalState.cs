@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Routines;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using RundleSdk.Bootstrap.Log;
 
 namespace Game.Core.Frame.Root;

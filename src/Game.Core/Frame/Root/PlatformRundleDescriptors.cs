@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Core.Frame.Root;
 
 // The descriptor of each platform: its store, operating-system text, platform name, application id and locale.

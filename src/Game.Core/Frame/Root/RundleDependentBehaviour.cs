@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.Frame.Root;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using CommonSdk.Injection;
 using CommonSdk.Platform;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Scheduling;
-using Game.Core.UI.Popups;
 using Sdk.Identity;
 
 namespace Game.Core.Frame.Root;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Root;
 
 // A run may talk to another game server and services (the program's own, say) than those its descriptor names.

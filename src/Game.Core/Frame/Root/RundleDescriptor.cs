@@ -1,9 +1,5 @@
-using CommonSdk.Data;
 using CommonSdk.Injection;
 using CommonSdk.Utils;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
 using RundleSdk.Crm.V3.Ui;
 
 namespace Game.Core.Frame.Root;

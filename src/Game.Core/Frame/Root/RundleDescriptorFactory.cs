@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Platform;
-
 namespace Game.Core.Frame.Root;
 
 /// <summary>Builds the descriptor class of the running platform from a descriptor document.</summary>

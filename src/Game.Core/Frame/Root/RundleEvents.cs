@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Root;
 
 /// <summary>A notice about the game-services start, carrying the descriptor.</summary>

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Root;
 
 /// <summary>A splash animator state that advances once the game services have started; entered later, it waits for good.</summary>

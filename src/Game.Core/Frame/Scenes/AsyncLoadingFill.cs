@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
 using Engine.Scenes;
-using Engine.UI;
 
 namespace Game.Core.Frame.Scenes;
 

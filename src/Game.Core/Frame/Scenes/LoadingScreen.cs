@@ -1,8 +1,4 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Random = Engine.Maths.Random;
 
 namespace Game.Core.Frame.Scenes;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Scenes;
 
 /// <summary>The game configuration the scene flow reads: the configuration service's, else the root's base record.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Scenes;
 
 /// <summary>Dispatched at the start of every transition, whatever its target.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.Frame.Scenes;
 
 // The transition itself, one routine of the application root: ready wait, held load, minimum time, activation,

@@ -1,10 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Scenes;
 
 /// <summary>The scene service: runs transitions as routines of the application root.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Scenes;
 
 /// <summary>

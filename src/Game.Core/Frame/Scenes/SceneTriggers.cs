@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Scenes;
 
 /// <summary>Releases a held scene activation; bound to a control of the scene.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
-
 namespace Game.Core.Frame.Scenes;
 
 /// <summary>

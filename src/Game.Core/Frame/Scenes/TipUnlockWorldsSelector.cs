@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Random = Engine.Maths.Random;
 
 namespace Game.Core.Frame.Scenes;

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Scenes;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-
 namespace Game.Core.Frame.Scheduling;
 
 /// <summary>Runs a group of routines on a behaviour, one after the other or side by side.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Scheduling;
 
 public static partial class FrameUtil

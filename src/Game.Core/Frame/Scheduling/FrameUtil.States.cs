@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
-using Engine.Routines;
-
 namespace Game.Core.Frame.Scheduling;
 
 // Per-frame routines with a state record: all of them share one routine of the application root, which exists

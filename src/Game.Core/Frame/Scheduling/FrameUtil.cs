@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
-using Engine.Routines;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Scheduling;
 

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Platform;
 
 namespace Game.Core.Frame.Screen;
 

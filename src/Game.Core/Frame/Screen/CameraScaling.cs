@@ -1,6 +1,3 @@
-using Engine.Rendering;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>What the camera scalers tell the running level before they change its camera.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>Enables the behaviours that make up the portrait layout.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>Brings the camera closer on the tall 18:37 family; elsewhere it removes itself.</summary>

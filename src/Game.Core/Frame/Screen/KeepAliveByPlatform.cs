@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>Removes its scene object on platforms it is not meant for, then removes itself either way.</summary>

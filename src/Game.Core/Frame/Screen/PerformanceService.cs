@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>The performance service: registered for the scenes that carry it; it has no operations.</summary>

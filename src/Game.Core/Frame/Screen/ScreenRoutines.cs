@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>

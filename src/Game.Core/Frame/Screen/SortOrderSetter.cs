@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>Puts a mesh renderer on the sorting layer and order set in the scene.</summary>

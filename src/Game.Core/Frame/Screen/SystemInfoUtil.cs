@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Platform;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Utils;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>The platform API level out of the operating-system text.</summary>

@@ -1,7 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Screen;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>Lowers the frame rate while its scene object lives, when the configuration lets it.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>Base of scene behaviours that lay themselves out again after the orientation changes.</summary>

@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Game.Core.Frame.Screen;
 
 /// <summary>Tests of the tall phones with a notch and of particular models among them.</summary>

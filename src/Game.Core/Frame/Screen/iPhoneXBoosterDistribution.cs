@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Maths;
 
 namespace Game.Core.Frame.Screen;

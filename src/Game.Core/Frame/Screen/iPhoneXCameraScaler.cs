@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Game.Core.Frame.Screen;
 

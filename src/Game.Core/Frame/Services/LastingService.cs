@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Services;
 
 /// <summary>Builds a service's behaviour on an object of its own that outlives every scene load.</summary>

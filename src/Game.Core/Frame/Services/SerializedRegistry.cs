@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Frame.Services;
 
 /// <summary>The build's list of service interfaces and the classes that implement them, in creation order.</summary>

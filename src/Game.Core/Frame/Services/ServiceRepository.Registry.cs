@@ -1,5 +1,3 @@
-using Engine.Assets;
-
 namespace Game.Core.Frame.Services;
 
 public sealed partial class ServiceRepository

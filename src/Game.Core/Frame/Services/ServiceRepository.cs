@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Core;
 
 namespace Game.Core.Frame.Services;
 

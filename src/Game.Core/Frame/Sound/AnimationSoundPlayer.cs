@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>Plays effects that animation events name, straight through the sound service.</summary>

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>An animator state that plays an effect when it is entered or left.</summary>

@@ -1,6 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Sound;
 

@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>A piece of music: clips by asset name, one picked at random, and the clip used when none can be.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>Starts a scene's music: a frame after start, once the game services are ready, or on <see cref="Play"/>.</summary>

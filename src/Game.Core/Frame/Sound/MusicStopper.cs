@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>Stops the music whenever it is enabled, for scenes that are to be silent.</summary>

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Game.Core.Frame.Events;
 
 namespace Game.Core.Frame.Sound;
 

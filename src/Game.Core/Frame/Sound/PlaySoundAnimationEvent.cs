@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>Plays effects that animation events name, through the event bus.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>Plays an effect through the event bus: a frame after start, or on <see cref="Play"/>.</summary>

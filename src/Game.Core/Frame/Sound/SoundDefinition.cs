@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>A sound effect: its group, its limits and the clips (by asset name) one of which each play picks.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
 using Engine.Audio;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Updates;
 
 namespace Game.Core.Frame.Sound;

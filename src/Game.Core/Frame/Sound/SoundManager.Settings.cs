@@ -1,8 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
-using Game.Core.State;
-
 namespace Game.Core.Frame.Sound;
 
 public sealed partial class SoundManager

@@ -1,10 +1,6 @@
 using Engine.Audio;
-using Engine.Core;
 using Engine.Scenes;
 using Game.Core.Frame.Caching;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Frame.Sound;
 

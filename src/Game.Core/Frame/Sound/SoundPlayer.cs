@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>Plays an effect straight through the sound service: at creation, at start, or on <see cref="PlaySound"/>.</summary>

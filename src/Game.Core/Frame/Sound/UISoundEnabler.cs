@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Core.Frame.Sound;
 
 /// <summary>Gives every button and toggle among its children, inactive ones too, the click sound.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.StandIns;
 
 // Stand-ins for notices a won level leaves for features of the map not built yet (the end-of-content event),

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Services;
-using Game.Core.State;
-
 namespace Game.Core.Frame.Themes;
 
 /// <summary>The theme the splash and the popups dress in, chosen from the configuration and kept in the player state.</summary>

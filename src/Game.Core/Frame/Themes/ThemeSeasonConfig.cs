@@ -1,5 +1,3 @@
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.Frame.Themes;
 
 /// <summary>One season: a window from midnight of its starting day to midnight of its ending day, and its theme.</summary>

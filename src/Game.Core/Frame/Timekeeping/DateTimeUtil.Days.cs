@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Core.Frame.Timekeeping;
 
 public static partial class DateTimeUtil

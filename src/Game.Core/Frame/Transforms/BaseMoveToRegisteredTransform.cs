@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.Frame.Transforms;
 
 /// <summary>Base of behaviours that move their own object to a registered transform.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Transforms;
 
 /// <summary>An object moved onto the canvas registered under the usage.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Transforms;
 
 /// <summary>Shared scene transforms by usage, at most one per usage.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>A translated text handed to format listeners before it is shown; a listener may fill its placeholders.</summary>

@@ -1,7 +1,4 @@
 using Engine.Maths;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Game.Core.Frame.Translation;
 

@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>The locale identifier for the device's system language. The translation service does not use it.</summary>

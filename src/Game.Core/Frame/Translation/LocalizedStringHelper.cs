@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>Translated ordinal place texts ("1st", "2nd", …, then a generic form).</summary>

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>

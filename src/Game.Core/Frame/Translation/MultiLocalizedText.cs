@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Platform;
-using Engine.UI;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>A UI text that shows one of several translation keys, chosen by index (or by an enumeration value).</summary>

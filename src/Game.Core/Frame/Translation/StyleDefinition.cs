@@ -1,6 +1,3 @@
-using Engine.Json;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>Which font a text uses per locale: a default and at most one binding per locale.</summary>

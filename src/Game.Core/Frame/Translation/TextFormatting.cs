@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>Translation and composite formatting as the text components use them.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Platform;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Translation;
 
 public sealed partial class Translation

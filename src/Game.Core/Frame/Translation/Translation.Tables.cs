@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Assets;
 using Game.Core.Frame.Assets;
 
 namespace Game.Core.Frame.Translation;

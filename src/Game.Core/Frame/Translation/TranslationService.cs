@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Frame.Translation;
 
 /// <summary>The texts the player reads, by translation key, in the locale chosen for the run.</summary>

@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 
 namespace Game.Core.Frame.Tweens;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Particles;
 
 namespace Game.Core.Frame.Tweens;

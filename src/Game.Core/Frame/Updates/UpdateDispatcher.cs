@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Scenes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Frame.Updates;
 

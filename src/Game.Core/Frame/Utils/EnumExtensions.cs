@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Core.Frame.Utils;
 
 public static class EnumExtensions

@@ -1,8 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Platform.Web;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Frame.Utils;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Core.Frame.Utils;
 
 /// <summary>Short number texts for counters: three leading digits, then K, M or B.</summary>

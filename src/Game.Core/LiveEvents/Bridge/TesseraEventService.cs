@@ -1,4 +1,3 @@
-using Game.Core.Frame.Services;
 using Sdk.LiveEventsClient;
 
 namespace Game.Core.LiveEvents.Bridge;

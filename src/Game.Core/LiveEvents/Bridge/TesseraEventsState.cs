@@ -1,9 +1,4 @@
-using System.Collections;
-using CommonSdk.Data;
-using Engine.Core;
-using Engine.Json;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.State;
 
 namespace Game.Core.LiveEvents.Bridge;
 

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.LiveEvents.Bridge;
 
 /// <summary>The service-triggered schedule entries, a child of the user root in an entry of its own.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.LiveEvents.DailyChallenge;
 
 // The daily challenge's service, read as GlobalState.DailyChallengeService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.LiveEvents.DailyChallenge;
 
 /// <summary>The daily challenge's prices, a section of the game configuration.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.LiveEvents.DailyChallenge;
 
 /// <summary>A group reply that holds the player's group arrived.</summary>

@@ -1,6 +1,5 @@
 using Game.Core.Board.State;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Tutorials;
 
 namespace Game.Core.LiveEvents.DailyChallenge;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.LiveEvents.DailyLogin;
 
 // The daily login's service, read as GlobalState.DailyLoginService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.LiveEvents.DailyLogin;
 
 /// <summary>The daily login calendar's section of the game configuration.</summary>

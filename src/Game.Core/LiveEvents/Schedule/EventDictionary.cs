@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.LiveEvents.Schedule;
 
 /// <summary>Event schedules by event name, as assets store them.</summary>

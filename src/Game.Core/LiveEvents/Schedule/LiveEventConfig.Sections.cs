@@ -1,6 +1,3 @@
-using Engine.Json;
-using Game.Core.Frame.Config;
-
 namespace Game.Core.LiveEvents.Schedule;
 
 /// <summary>

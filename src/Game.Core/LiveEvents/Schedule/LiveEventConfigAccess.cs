@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.LiveEvents.Schedule;
 
 /// <summary>The live events' sections of the game configuration: the event calendar and the events' data.</summary>

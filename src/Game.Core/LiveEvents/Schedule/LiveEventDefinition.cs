@@ -1,6 +1,3 @@
-using Game.Core.Frame.Maps;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.LiveEvents.Schedule;
 
 /// <summary>What one event id means: the goal kind that counts it, its restrictions, texts, popups and behaviour.</summary>

@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.LiveEvents.Schedule;

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 
 namespace Game.Core.LiveEvents.Schedule;

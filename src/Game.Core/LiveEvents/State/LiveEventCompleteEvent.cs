@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.LiveEvents.State;
 
 /// <summary>A running live-event occurrence has run out of time or reached its end.</summary>

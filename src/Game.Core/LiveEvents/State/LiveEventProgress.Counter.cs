@@ -1,6 +1,3 @@
-using CommonSdk.Data;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.LiveEvents.State;
 
 // The server counter of a global record. One request is out at a time: an ok answer takes from offlineProgress

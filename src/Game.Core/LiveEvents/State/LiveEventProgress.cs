@@ -1,7 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Events;
-using Game.Core.State;
-
 namespace Game.Core.LiveEvents.State;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.LiveEvents.State;
 
 // The count-down: ten times a second every cached record takes the wall clock's time, and the game's own elapsed

@@ -1,7 +1,4 @@
-using CommonSdk.Data;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.State;
 
 namespace Game.Core.LiveEvents.State;
 

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.LiveEvents.State;
 
 /// <summary>The live events' records, a child of the user root in an entry of its own.</summary>

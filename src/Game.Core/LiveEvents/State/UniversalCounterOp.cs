@@ -1,7 +1,3 @@
-using CommonSdk.Data;
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.LiveEvents.State;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.LiveEvents.View;
 
 /// <summary>A live-event progress bar has finished its fill animation.</summary>

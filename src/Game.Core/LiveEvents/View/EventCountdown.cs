@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.LiveEvents.View;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.ResultPopups;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.LiveEvents.View;
 
 /// <summary>The level-up challenge's claimed popup has played its outro; popups that wait behind it may follow.</summary>

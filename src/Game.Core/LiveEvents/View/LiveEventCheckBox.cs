@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Animation;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.LiveEvents.View;

@@ -1,13 +1,4 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
-using Game.Core.Frame.Translation;
 using Game.Core.Quests;
 
 namespace Game.Core.LiveEvents.View;

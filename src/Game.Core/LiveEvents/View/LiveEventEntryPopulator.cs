@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.State;
 
 namespace Game.Core.LiveEvents.View;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Maps;
-
 namespace Game.Core.LiveEvents.View;
 
 /// <summary>Which running live events the events menu and its map badge count.</summary>

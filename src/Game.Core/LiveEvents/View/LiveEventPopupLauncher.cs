@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.LiveEvents.View;
 
 /// <summary>

@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.UI.Popup;
 

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.Frame.Utils;
 
 namespace Game.Core.LiveEvents.View;
 

@@ -1,11 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.LiveEvents.View;
 

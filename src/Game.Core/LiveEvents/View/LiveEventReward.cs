@@ -1,13 +1,4 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Look;
 
 namespace Game.Core.LiveEvents.View;
 

@@ -1,12 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.State;
 
 namespace Game.Core.LiveEvents.View;

@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.LiveEvents.View;
 
 /// <summary>The level-up challenge's reward on the map node of the level it waits at, with the time left; a tap shows its detail.</summary>

@@ -1,6 +1,4 @@
-using Game.Core.Frame.Config;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.State.Rewards;
 
 namespace Game.Core.MiniGames.FossilHunt;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.MiniGames.FossilHunt;
 
 /// <summary>"fossil_moves": more shots for the level being played; outside a level there is none to give them to.</summary>

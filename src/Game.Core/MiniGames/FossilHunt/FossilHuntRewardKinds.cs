@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.MiniGames.FossilHunt;
 
 /// <summary>The fossil hunt's kind: more shots for the level being played.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.FossilHunt;
 
 /// <summary>The state factory's row for the fossil hunt, and the user root's child built from it.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.FossilHunt;
 
 /// <summary>What the fossil hunt keeps across runs.</summary>

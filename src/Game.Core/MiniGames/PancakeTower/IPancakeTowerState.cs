@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.PancakeTower;
 
 /// <summary>What the pancake tower keeps across runs: spatulas, free plays, the running game and the event run's counts.</summary>

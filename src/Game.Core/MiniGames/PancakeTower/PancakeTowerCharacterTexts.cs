@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.MiniGames.PancakeTower;
 
 /// <summary>The text key of each character whose streak the tower's player chases.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Config;
 using Newtonsoft.Json;
 
 namespace Game.Core.MiniGames.PancakeTower;

@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.MiniGames.PancakeTower;
 
 /// <summary>The pancake tower's kind: its spatulas.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.PancakeTower;
 
 /// <summary>The pancake tower's own persisted entry; every setter writes only a changed value and saves it.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.PancakeTower;
 
 /// <summary>The state factory's row for the pancake tower, and the user root's child built from it.</summary>

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.State;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.MiniGames.PancakeTower;
 
 /// <summary>Spatulas of the pancake tower.</summary>

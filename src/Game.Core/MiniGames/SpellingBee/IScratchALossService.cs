@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee's second chance after a loss of the frontier level.</summary>

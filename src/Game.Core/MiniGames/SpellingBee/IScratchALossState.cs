@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>What the spelling bee's second chance keeps: the allowance and the snapshots a rescue writes back.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 
 namespace Game.Core.MiniGames.SpellingBee;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>What the spelling bee keeps across runs: pins, the cursor, pending presentations, frozen rounds, draws, kids.</summary>

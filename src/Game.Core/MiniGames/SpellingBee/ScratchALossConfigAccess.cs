@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The scratch-a-loss section of the game configuration.</summary>

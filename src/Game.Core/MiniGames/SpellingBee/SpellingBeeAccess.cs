@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 // The spelling bee's services, read as GlobalState.SpellingBee and GlobalState.ScratchALossService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The slot at which the pre-level wheel stopped; -1 without one.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee's second-chance entry, "spelling_bee_scratch_a_loss".</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee's own persisted entry, "spelling_bee".</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee's states, children of the user root in entries of their own.</summary>

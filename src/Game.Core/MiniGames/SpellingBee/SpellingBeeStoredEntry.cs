@@ -1,7 +1,3 @@
-using CommonSdk.Data;
-using Engine.Core;
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.SpellingBee;
 
 /// <summary>A spelling-bee entry of its own: every write is saved and the store committed at once.</summary>

@@ -1,6 +1,4 @@
 using Game.Core.Ads;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.MiniGames.VarazOdezi;
 

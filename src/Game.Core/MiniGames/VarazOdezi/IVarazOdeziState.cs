@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.VarazOdezi;
 
 /// <summary>What the brave birds keep across runs: the running loop, its nodes and score, the offers, the advert windows, the bar's view and the owned boosters.</summary>

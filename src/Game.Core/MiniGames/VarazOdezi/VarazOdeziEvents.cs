@@ -1,6 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.MiniGames.VarazOdezi;
 
 /// <summary>The birds' advert reward was granted; the service adds its nodes.</summary>

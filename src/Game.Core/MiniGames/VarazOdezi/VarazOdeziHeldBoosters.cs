@@ -1,6 +1,3 @@
-using Game.Core.Frame.Services;
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.VarazOdezi;
 
 /// <summary>The brave birds' extra moves: the birds' own state counts them, the booster table only reads them.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.MiniGames.VarazOdezi;
 
 /// <summary>The brave birds' kinds: the extra-moves booster and the advert's points.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Core.UI.ResultPopups;
 
 namespace Game.Core.MiniGames.VarazOdezi;

@@ -1,9 +1,4 @@
 using Game.Core.Ads;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State.Rewards;
-using Game.Core.State;
 
 namespace Game.Core.MiniGames.VarazOdezi;
 

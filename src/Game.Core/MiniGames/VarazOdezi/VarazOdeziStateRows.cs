@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.MiniGames.VarazOdezi;
 
 /// <summary>The state factory's row for VarazOdezi, and the user root's child built from it.</summary>

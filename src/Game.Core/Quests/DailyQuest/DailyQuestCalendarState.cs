@@ -1,6 +1,3 @@
-using Game.Core.Frame.Services;
-using Game.Core.State;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>One configured calendar day: its difficulty, and where it stands once the calendar is numbered.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.State;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>The record of one calendar day, under its index in the week ("0" … "6").</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>A stamp animation of the daily-quest screens has put its full stamp down.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.Quests.DailyQuest;

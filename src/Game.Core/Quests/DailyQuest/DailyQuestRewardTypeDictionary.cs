@@ -1,6 +1,4 @@
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Randomization;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.Quests.DailyQuest;

@@ -1,5 +1,3 @@
-using Engine.Json;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Randomization;
 
 namespace Game.Core.Quests.DailyQuest;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>A calendar animation of the daily-quest screens started or stopped.</summary>

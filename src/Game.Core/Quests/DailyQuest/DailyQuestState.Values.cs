@@ -1,7 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.State;
-
 namespace Game.Core.Quests.DailyQuest;
 
 public sealed partial class DailyQuestState

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Utils;
-using Game.Core.State;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>

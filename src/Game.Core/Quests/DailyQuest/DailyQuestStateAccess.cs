@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>The daily quest's state, a child of the user root in an entry of its own.</summary>

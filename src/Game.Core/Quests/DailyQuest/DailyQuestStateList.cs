@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Game.Core.State;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>

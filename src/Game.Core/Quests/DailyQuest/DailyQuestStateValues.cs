@@ -1,7 +1,3 @@
-using CommonSdk.Data;
-using Game.Core.Frame.Root;
-using Game.Core.State;
-
 namespace Game.Core.Quests.DailyQuest;
 
 // Reads of the daily quest's stored values: the entry comes back from the device and the server, so a value of

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Quests.DailyQuest;
 
 /// <summary>One calendar week: its days in order, keyed Day1, Day2, … without gaps.</summary>

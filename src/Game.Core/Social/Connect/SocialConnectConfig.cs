@@ -1,6 +1,3 @@
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.Social.Connect;
 
 /// <summary>Asks the player to log in; <see cref="callback"/> hears the login's outcome.</summary>

@@ -1,11 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Utils;
 
 namespace Game.Core.Social.Connect;

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Game.Core.Social.Inbox;
 
 /// <summary>The sender shown on gifts from the game team.</summary>

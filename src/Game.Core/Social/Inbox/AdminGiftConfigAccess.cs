@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Social.Inbox;
 
 /// <summary>The game team's gift sender, a section of the game configuration.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social.Inbox;
 
 // The inbox's service, read as GlobalState.InboxService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social.Inbox;
 
 /// <summary>The player's inbox on the game server: the messages held, sending, listing, deleting and opening them.</summary>

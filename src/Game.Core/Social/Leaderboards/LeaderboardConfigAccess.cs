@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Social.Leaderboards;
 
 /// <summary>The global leaderboard's section of the game configuration.</summary>

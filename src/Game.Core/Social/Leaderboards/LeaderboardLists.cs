@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.Social.Leaderboards;
 

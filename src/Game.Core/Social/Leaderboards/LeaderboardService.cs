@@ -1,5 +1,3 @@
-using Engine.Rendering;
-using Game.Core.Frame.Services;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Core.Social.Leaderboards;

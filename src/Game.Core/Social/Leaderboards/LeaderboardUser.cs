@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Game.Core.Frame.Translation;
 
 namespace Game.Core.Social.Leaderboards;
 

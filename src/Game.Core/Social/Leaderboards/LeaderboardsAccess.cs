@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social.Leaderboards;
 
 // The leaderboards' services, read as GlobalState.GlobalLeaderboardService and GlobalState.LeaderboardService wherever this namespace is imported.

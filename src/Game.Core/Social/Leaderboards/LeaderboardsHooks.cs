@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Social.Leaderboards;
 
 /// <summary>The global leaderboard closes the running-events list.</summary>

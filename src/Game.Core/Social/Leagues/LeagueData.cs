@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>The player's points in one league event.</summary>

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>

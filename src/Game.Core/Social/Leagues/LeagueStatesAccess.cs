@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>The player's league states, children of the user root on its synced tree.</summary>

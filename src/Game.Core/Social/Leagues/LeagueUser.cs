@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Social.Pvp;
 
 namespace Game.Core.Social.Leagues;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social.Leagues;
 
 // The leagues' service, read as GlobalState.LeaguesService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>The leagues' sections of the game configuration: scoring and the reward wheels.</summary>

@@ -1,6 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 
 namespace Game.Core.Social.Leagues;

@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>The league's kinds: a wheel spin, points, and the fixed packs of points.</summary>

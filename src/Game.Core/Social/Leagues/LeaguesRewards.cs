@@ -1,7 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.State;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>Points added to the score of the league event now running.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.State;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>

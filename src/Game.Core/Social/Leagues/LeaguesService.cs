@@ -1,5 +1,3 @@
-using Engine.Rendering;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.StandIns;
 using Game.Core.Frame.Updates;
 

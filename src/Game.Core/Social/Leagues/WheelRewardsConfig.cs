@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.Social.Leagues;
 
 /// <summary>League reward wheels.</summary>

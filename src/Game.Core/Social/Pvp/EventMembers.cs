@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Social.Pvp;
 
 /// <summary>How the server's group events name the player and place their members; the PVP events and the leagues share it.</summary>

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Services;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Core.Social.Pvp;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 using Model = Game.Core.State.Rewards.Model;
 
 namespace Game.Core.Social.Pvp;

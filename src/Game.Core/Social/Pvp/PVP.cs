@@ -1,5 +1,3 @@
-using Game.Core.Frame.Translation;
-
 namespace Game.Core.Social.Pvp;
 
 /// <summary>

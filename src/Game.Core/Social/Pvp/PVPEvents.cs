@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Core.Social.Pvp;

@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Game.Core.Frame.Definitions;
 
 namespace Game.Core.Social.Pvp;

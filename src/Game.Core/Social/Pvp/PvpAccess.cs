@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Core.Social.Pvp;
 
 // The PVP services, read as GlobalState.PVPService and GlobalState.PVPEventsService wherever this namespace is imported.

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Social.Pvp;
 
 /// <summary>The PVP event follows the live events in the running-events list.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>The profile's own kinds: coins, hearts and the spinner.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>The reward of every name the table does not hold: it shows nothing and changes nothing.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>Rolls reward chests from the "LootData" and "LootTables" assets.</summary>

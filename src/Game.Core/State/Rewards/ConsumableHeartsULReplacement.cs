@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.State.Rewards;

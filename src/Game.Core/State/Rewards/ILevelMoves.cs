@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>The shots of the level being played, as the rewards that grant more of them reach it; level play provides it.</summary>

@@ -1,5 +1,3 @@
-using Engine.Json;
-using Game.Core.Frame.Config;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.State.Rewards;

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Services;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.State.Rewards;

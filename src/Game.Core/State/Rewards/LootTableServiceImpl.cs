@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Json;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.State.Rewards;

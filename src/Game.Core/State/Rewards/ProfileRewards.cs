@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>Hearts up to the cap, one at a time through the hearts reward; <c>count</c> is ignored.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.State.Rewards;

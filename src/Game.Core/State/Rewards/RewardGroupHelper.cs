@@ -1,7 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.State.Rewards;
 

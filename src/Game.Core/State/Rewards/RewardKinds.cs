@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Frame.Reflection;
 
 namespace Game.Core.State.Rewards;

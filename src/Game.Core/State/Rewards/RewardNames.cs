@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Translation;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>What a screen calls a reward: its display name, never the id the configuration names it by.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>One build of the reward table as the registrations see it: where they add their kinds by stored name.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.State.Rewards;
 
 /// <summary>The rewards exchange's section of the game configuration.</summary>

@@ -1,4 +1,3 @@
-using Engine.Json;
 using Game.Core.Frame.Randomization;
 using Newtonsoft.Json;
 

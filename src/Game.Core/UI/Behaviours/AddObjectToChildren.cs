@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-
 namespace Game.Core.UI.Behaviours;
 
 /// <summary>Puts a copy of a template under each direct child of a parent that a filter accepts.</summary>

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Screen;
 
 namespace Game.Core.UI.Behaviours;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Behaviours;
 
 /// <summary>At start its object is active exactly in the normal game section.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.UI.Behaviours;
 
 /// <summary>Switches off every active object of the scene that carries one of the tags, at start or when asked.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.UI.Behaviours;
 
 /// <summary>Hides its object, a frame after start, outside the normal game section.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Core.UI.Behaviours;
 
 /// <summary>Runs one list of callbacks when a toggle group gets its first toggle on and another when all go off.</summary>

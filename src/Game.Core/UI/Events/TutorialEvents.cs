@@ -1,6 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Events;
 
 /// <summary>The occasions that start tutorials; the values are part of the tutorial configuration's format.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Core.UI.Features;
 
 /// <summary>A store bundle's hearts cell: the count of hearts, or for a full refill no count and no icon.</summary>

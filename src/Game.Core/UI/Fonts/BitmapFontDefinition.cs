@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Json;
-using Engine.Rendering;
-
 namespace Game.Core.UI.Fonts;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Fonts;
 

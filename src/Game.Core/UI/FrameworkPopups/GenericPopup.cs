@@ -1,7 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.UI.FrameworkPopups;
 
 /// <summary>A titled text popup with an optional header picture, an optional label for its affirmative button and an optional close button.</summary>

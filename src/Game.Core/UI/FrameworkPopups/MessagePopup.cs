@@ -1,7 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.UI.FrameworkPopups;
 
 /// <summary>A title and a text, both given as translation keys.</summary>

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.UI.FrameworkPopups;
 
 /// <summary>

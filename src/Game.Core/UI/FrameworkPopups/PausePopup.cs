@@ -1,10 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.UI.FrameworkPopups;
 
 /// <summary>

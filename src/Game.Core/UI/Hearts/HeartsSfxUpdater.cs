@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Particles;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Sound;
-using Game.Core.Frame.Utils;
 using Game.Core.UI.Hud;
 
 namespace Game.Core.UI.Hearts;

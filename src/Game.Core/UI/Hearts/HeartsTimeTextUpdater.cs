@@ -1,9 +1,3 @@
-using Engine.Rendering;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Hearts;

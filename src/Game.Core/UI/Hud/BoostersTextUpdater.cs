@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
-using Game.Core.State;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>

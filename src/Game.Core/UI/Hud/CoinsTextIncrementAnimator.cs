@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>

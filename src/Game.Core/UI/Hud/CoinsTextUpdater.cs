@@ -1,8 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
-using Game.Core.State;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>Shows the player's coins and tells when they drop, arrive as a gift or are bought.</summary>

@@ -1,12 +1,3 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Utils;
-using Game.Core.State;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>The animated coins counter: follows the player's coins and tells when they drop, arrive or are bought.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.State;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>Shows the player's hearts.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>Hearts were added; <see cref="exceededCoins"/> counts those that did not fit.</summary>

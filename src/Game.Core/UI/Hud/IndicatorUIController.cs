@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>A counter that pops in to count from one value to another, then hides; the spinner reward shows one.</summary>

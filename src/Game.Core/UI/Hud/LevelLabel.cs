@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>How a level's number is written on its labels (the pause popup, the objective title).</summary>

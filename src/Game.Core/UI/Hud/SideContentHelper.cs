@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>Level numbers of side-content maps: node N plays level N - 10, so negative numbers are side content.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>

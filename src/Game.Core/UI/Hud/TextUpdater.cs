@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Reflection;
-using Engine.Core;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Utils;
 
 namespace Game.Core.UI.Hud;
 

@@ -1,10 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.UI.Hearts;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Core.UI.States;
 using Game.Core.UI.Widgets;
 

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Utils;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>A text updater that writes into the text element of its own object, only when the text changes.</summary>

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.State;
-
 namespace Game.Core.UI.Hud;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using Engine.Backends;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Geometry;
 using Game.Core.Frame.Geometry.BSP;
 

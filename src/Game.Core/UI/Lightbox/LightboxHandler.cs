@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Screen;
 
 namespace Game.Core.UI.Lightbox;

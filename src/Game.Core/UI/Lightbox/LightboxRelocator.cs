@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Frame.Screen;
 
 namespace Game.Core.UI.Lightbox;

@@ -1,7 +1,5 @@
 using Engine.Backends;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Game.Core.UI.Lightbox;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Core.UI.Look;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.UI;
 
 namespace Game.Core.UI.Look;
 

@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Translation;
 
 namespace Game.Core.UI.Look;
 

@@ -1,6 +1,5 @@
 using Engine.Backends;
 using Engine.Maths;
-using Engine.UI;
 
 namespace Game.Core.UI.Look;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.UI.Look;
 
 public static partial class Icons

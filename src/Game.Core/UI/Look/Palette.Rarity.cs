@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.UI.Look;
 
 public static partial class Palette

@@ -1,6 +1,4 @@
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Game.Core.UI.Look;
 

@@ -1,12 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Platform;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Popup;

@@ -1,14 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Popup;
 

@@ -1,7 +1,5 @@
-using Engine.Assets;
 using Engine.Audio;
 using Game.Core.Frame.Definitions;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Popup;
 

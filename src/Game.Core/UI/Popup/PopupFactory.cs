@@ -1,10 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Frame.Definitions;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Popup;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Popup;
 
 /// <summary>A popup closed or was confirmed: running popup animations jump to their end.</summary>

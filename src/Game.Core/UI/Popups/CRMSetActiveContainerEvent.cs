@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Popups;
 
 /// <summary>Popups, tutorials and full-screen overlays switch the message container off (false) and on again (true).</summary>

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Game.Core.UI.Popups;
 
 /// <summary>A titled text popup with an optional header picture and an optional affirmative label.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.UI.Popups;
 
 /// <summary>The friends' ranking on one level that the level's popups hold under their card.</summary>

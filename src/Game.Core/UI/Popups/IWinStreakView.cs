@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.UI.Popups;
 
 /// <summary>The win streak's view that a level notice or the pre-level popup carries.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.UI.Popups;
 
 /// <summary>Builds a level leaderboard under <paramref name="parent"/> at the given fractions of it.</summary>

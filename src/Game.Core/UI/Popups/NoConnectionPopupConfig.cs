@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Popups;
 
 /// <summary>What the queue shows in place of a popup that needs a connection when the connection test fails.</summary>

@@ -1,6 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Popups;
 

@@ -1,9 +1,5 @@
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Popups;

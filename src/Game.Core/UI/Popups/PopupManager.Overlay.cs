@@ -1,8 +1,4 @@
-using System.Collections;
 using Engine.Maths;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 
 namespace Game.Core.UI.Popups;

@@ -1,5 +1,3 @@
-using Engine.Platform;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Popup;
 
 namespace Game.Core.UI.Popups;

@@ -1,8 +1,4 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Services;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Popups;
 

@@ -1,10 +1,5 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Sound;
-using Game.Core.Frame.Utils;
 using Game.Core.UI.Popup;
 
 namespace Game.Core.UI.Popups;

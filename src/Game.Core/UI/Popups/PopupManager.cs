@@ -1,12 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Platform;
-using Engine.UI;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 
 namespace Game.Core.UI.Popups;

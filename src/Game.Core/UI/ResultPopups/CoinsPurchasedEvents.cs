@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.ResultPopups;
 
 /// <summary>A purchase that brought no coins was acknowledged; the bundle-received popup closes on it.</summary>

@@ -1,12 +1,3 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Behaviours;
 
 namespace Game.Core.UI.ResultPopups;

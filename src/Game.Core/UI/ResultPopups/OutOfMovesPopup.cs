@@ -1,14 +1,6 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Behaviours;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Look;
 
 namespace Game.Core.UI.ResultPopups;
 

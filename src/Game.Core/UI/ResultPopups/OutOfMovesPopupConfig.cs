@@ -1,8 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.ResultPopups;
 

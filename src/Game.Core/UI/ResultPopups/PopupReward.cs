@@ -1,13 +1,6 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Core.UI.ResultPopups;
 

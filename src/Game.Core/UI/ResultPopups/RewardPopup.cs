@@ -1,12 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.ResultPopups;
 

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Reflection;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Core.UI.ResultPopups;

@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.ScreenBehaviours;
 
 /// <summary>

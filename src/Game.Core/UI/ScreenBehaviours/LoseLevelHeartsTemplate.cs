@@ -1,9 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Core.UI.ScreenBehaviours;
 

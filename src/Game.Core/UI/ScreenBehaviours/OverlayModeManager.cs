@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.UI.ScreenBehaviours;
 
 /// <summary>Marks the overlay-mode container and names the rectangle its overlays go into.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.ScreenBehaviours;
 
 /// <summary>One item of a store bundle: its icon and its quantity.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Settings;
 
 /// <summary>The player's identifiers on the game server, as the settings and the splash's greeting show them.</summary>

@@ -1,7 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
 
 namespace Game.Core.UI.States;
 

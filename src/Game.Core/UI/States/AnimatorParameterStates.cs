@@ -1,7 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Scheduling;
 
 namespace Game.Core.UI.States;
 

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.UI.States;
 
 /// <summary>Which state transitions a <see cref="SelectableTransitionBehaviour"/> acts on.</summary>

@@ -1,10 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Popups;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Templates;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.FrameworkPopups;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;

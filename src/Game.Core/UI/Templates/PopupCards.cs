@@ -1,8 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 using static Game.Core.UI.Layout.ViewKit;
 

@@ -1,8 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Themes;
 

@@ -1,9 +1,4 @@
-using System.Collections;
 using Engine.Backends;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Themes;
 
 namespace Game.Core.UI.Themes;

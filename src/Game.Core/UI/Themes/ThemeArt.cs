@@ -1,7 +1,5 @@
 using Engine.Backends;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Themes;
 using Game.Core.UI.Layout;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Runs its list once, a delay after it is triggered.</summary>

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Entering the animator state that carries it destroys the animator's object.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.UI.Events;
 
 namespace Game.Core.UI.Tutorials;

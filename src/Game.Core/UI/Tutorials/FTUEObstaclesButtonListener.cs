@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Frame.Screen;
 
 namespace Game.Core.UI.Tutorials;

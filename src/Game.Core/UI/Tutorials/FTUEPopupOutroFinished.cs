@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Called by the animation event at the end of a lesson popup's outro.</summary>

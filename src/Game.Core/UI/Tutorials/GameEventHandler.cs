@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Events.Dynamic;
 
 namespace Game.Core.UI.Tutorials;

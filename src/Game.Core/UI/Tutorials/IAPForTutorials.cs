@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Gives the player the <see cref="cost"/> in coins that the purchase of its lesson takes.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>A feature's say in whether tutorials start (a <see cref="Frame.Hooks.FeatureHooks{T}"/> hook); any hook that holds them back wins.</summary>

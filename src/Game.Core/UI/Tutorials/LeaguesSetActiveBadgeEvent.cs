@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Asks the map for the leagues badge to be shown (<see cref="active"/>) or removed.</summary>

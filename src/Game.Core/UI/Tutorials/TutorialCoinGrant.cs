@@ -1,8 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Gives the coins a purchase lesson spends, one frame later, reported as a purchase and as a bonus.</summary>

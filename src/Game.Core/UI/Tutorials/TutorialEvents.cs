@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Asks for one tutorial by id, without the tests a trigger goes through.</summary>

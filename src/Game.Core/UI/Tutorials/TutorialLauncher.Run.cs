@@ -1,9 +1,4 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Tutorials;
 

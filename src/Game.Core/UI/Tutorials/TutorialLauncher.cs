@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 
 namespace Game.Core.UI.Tutorials;

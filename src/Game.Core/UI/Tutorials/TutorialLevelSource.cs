@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>What the tutorial engine learns of the level being played; level play answers.</summary>

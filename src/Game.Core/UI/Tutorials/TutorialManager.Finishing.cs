@@ -1,8 +1,4 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Tutorials;
 

@@ -1,10 +1,5 @@
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Hooks;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Tutorials;
 

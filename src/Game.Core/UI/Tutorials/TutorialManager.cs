@@ -1,11 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Json;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
 using Game.Core.UI.Events;
 
 namespace Game.Core.UI.Tutorials;

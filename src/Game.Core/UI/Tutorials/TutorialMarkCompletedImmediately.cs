@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Marks its <see cref="tutorials"/> complete as soon as it starts, for lessons that count once seen.</summary>

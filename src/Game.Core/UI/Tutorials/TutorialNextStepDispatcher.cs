@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>On a lesson's step object: each time the step shows, the lesson hears its name.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>A lesson page that a page switch shows or hides.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>Hides the pre-level popup's leaderboard and close button, so the lesson can only go on to play.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>The tutorial engine: which tutorial starts on which occasion, their rewards and their completion.</summary>

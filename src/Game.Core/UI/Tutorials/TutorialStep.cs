@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.UI.Tutorials;
 
 /// <summary>A step's end, handing its exit list to the feature that owns the step, to run when it goes on.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Transforms;
 
 namespace Game.Core.UI.Utils;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-
 namespace Game.Core.UI.Utils;
 
 /// <summary>Moving an object tree to one layer, and naming an object by its place in the hierarchy.</summary>

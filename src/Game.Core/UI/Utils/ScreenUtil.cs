@@ -1,6 +1,4 @@
 using Engine.Maths;
-using Engine.Platform;
-using Engine.UI;
 
 namespace Game.Core.UI.Utils;
 

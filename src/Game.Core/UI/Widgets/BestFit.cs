@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Updates;
 
 namespace Game.Core.UI.Widgets;

@@ -1,8 +1,4 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Core.UI.Widgets;
 

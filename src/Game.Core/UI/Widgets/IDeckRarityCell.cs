@@ -1,5 +1,3 @@
-using Game.Core.State.Rewards;
-
 namespace Game.Core.UI.Widgets;
 
 /// <summary>A reward cell framed in the colours of its costume's deck rarity: the cell of a costume's parts.</summary>

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 
 namespace Game.Core.UI.Widgets;

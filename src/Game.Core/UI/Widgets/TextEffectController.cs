@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Core.UI.Widgets;
 
 /// <summary>Switches the shadow and the outline of the text on its own object; a missing one is skipped.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-
 namespace Game.Core.UI.Widgets;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Utils;
 
 namespace Game.Core.UI.Widgets;

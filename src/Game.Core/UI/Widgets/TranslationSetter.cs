@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Core.UI.Widgets;
 
 /// <summary>A label that shows the translation of its key whenever it starts or is enabled.</summary>

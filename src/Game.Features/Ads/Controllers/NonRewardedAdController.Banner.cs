@@ -1,11 +1,6 @@
-using System.Collections;
 using Engine.Maths;
-using Engine.Platform;
-using Engine.Rendering;
 using Game.Core.Ads;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
-using Game.Core.UI.Popups;
 using Game.Features.Ads.Events;
 using Game.Features.Ads.Look;
 

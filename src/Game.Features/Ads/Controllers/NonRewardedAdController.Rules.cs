@@ -1,5 +1,3 @@
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Features.Ads.Controllers;
 
 // The rules of the interstitial and of the banner: only the interstitial's critical rule draws a sample; the other

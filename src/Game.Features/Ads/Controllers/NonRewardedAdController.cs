@@ -1,16 +1,8 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Ads;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Screen;
-using Game.Core.Frame.Services;
 using Game.Core.State;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
 using Game.Features.Ads.Look;
 using Game.Gameplay.MiniGames.FossilHunt.Service;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Ads.Events;
 
 /// <summary>The answer of a device tracking-authorisation request; this platform never asks one.</summary>

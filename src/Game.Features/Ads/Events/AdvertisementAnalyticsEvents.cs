@@ -1,5 +1,4 @@
 using Game.Core.Ads.Events;
-using Game.Core.State.Rewards;
 
 namespace Game.Features.Ads.Events;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Ads.Events;
 
 /// <summary>The banner is on screen.</summary>

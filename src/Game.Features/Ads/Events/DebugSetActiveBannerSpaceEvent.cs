@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Ads.Events;
 
 /// <summary>The developer tools make room for a banner on screen, or give the room back, without any advert.</summary>

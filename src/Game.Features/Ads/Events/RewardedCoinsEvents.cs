@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Ads.Events;
 
 /// <summary>A rewarded-coins badge period has started: the map's spawner makes its badge.</summary>

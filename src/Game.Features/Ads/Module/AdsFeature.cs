@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Features;
-using Game.Core.UI.Popups;
 using Game.Features.Ads.Controllers;
 using Game.Features.Ads.Controllers.RewardedCoins;
 

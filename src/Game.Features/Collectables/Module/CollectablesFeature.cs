@@ -1,6 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Features;
-using Game.Core.UI.Look;
 using Game.Features.Collectables.View;
 
 namespace Game.Features.Collectables.Module;

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Game.Core.Collectables;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collectables.View;
 

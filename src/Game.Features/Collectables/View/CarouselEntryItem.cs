@@ -1,6 +1,4 @@
-using System.Globalization;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Collectables;
 
 namespace Game.Features.Collectables.View;

@@ -1,11 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.State;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collectables.View;
 

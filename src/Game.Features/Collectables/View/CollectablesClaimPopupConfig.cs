@@ -1,5 +1,4 @@
 using Game.Core.Collectables;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collectables.View;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Collectables;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Collectables.View;
 

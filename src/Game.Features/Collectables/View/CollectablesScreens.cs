@@ -1,9 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Templates;
 using Game.Features.Collectables.View.StandIns;
 using static Game.Core.UI.Layout.ViewKit;
 

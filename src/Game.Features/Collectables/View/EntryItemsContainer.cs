@@ -1,7 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Collectables;
-using Game.Core.UI.Layout;
 
 namespace Game.Features.Collectables.View;
 

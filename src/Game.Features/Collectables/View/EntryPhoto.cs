@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Features.Collectables.View;
 
 /// <summary>A set's photo: a background, and the character that shows once the set is claimed.</summary>

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Collectables;
-using Game.Core.UI.Look;
 using Game.Features.Collectables.Look;
 
 namespace Game.Features.Collectables.View;

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Collectables.View;
 
 /// <summary>The map's collectables button: queues the collectables popup unless input is held back.</summary>

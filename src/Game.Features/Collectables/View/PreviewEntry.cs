@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collectables;
 
 namespace Game.Features.Collectables.View;

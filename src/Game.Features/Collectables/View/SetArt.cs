@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Features.Collectables.Look;
 
 namespace Game.Features.Collectables.View;

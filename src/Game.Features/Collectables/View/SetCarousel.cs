@@ -1,12 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Collectables;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.UI.Layout;
 
 namespace Game.Features.Collectables.View;
 

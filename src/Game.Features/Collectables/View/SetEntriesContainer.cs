@@ -1,8 +1,5 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Collectables;
 using Game.Core.Frame.Logging;
-using Game.Core.Frame.Scheduling;
 
 namespace Game.Features.Collectables.View;
 

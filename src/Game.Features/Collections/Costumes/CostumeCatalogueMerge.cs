@@ -1,5 +1,4 @@
 using CommonSdk.Data;
-using Engine.Core;
 using Game.Core.Collections.Costumes;
 
 namespace Game.Features.Collections.Costumes;

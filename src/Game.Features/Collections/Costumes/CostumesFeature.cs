@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Collections.Costumes;
 
 /// <summary>The wardrobe's screens, the avatar's costume, the wardrobe button and the shopping the map hands on.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.Collections.Costumes;
 
 /// <summary>What an entry of the costume screens offers.</summary>

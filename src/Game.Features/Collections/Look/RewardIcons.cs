@@ -1,5 +1,3 @@
-using Game.Core.UI.Look;
-
 namespace Game.Features.Collections.Look;
 
 /// <summary>The drawn icon of a reward by its name in the reward table, for screens whose rewards ship no picture.</summary>

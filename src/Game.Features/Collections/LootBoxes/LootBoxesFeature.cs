@@ -1,7 +1,5 @@
 using Engine.Maths;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Features;
-using Game.Core.Frame.Services;
 using Game.Features.Collections.LootBoxes.View;
 
 namespace Game.Features.Collections.LootBoxes;

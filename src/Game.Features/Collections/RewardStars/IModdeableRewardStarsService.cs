@@ -1,5 +1,4 @@
 using Game.Core.Collections.RewardStars;
-using Game.Core.UI.Popups;
 using Game.Features.Collections.RewardStars.Mods;
 
 namespace Game.Features.Collections.RewardStars;

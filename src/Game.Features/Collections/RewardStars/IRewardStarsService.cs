@@ -1,7 +1,5 @@
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.RewardStars;
 

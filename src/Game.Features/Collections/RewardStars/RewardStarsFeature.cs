@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Collections.RewardStars;
 
 /// <summary>The reward stars' badge and its deck popup.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Collections.SeasonPass;
 
 /// <summary>A points effect's particle template has loaded for the object it names.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Features;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Collections.SeasonPass;
 
 /// <summary>The season pass's screens, its line on the pre-level popup, its map button and its map flow, made on the splash.</summary>

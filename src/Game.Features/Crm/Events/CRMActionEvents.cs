@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Crm.Events;
 
 /// <summary>A trigger check is sent.</summary>

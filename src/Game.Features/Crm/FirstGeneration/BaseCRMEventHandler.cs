@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
 using RundleSdk.Crm;
 using RundleSdk.Popup;
 using PopupView = RundleSdk.Popup.Popup;

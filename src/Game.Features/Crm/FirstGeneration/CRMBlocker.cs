@@ -1,11 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Popups;
 using Game.Features.Crm.Look;
 
 namespace Game.Features.Crm.FirstGeneration;

@@ -1,6 +1,3 @@
-using Engine.Platform;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using RundleSdk.Crm;
 
 namespace Game.Features.Crm.FirstGeneration;

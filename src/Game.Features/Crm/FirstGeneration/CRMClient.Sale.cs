@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Timekeeping;
 using RundleSdk.Crm;
 
 namespace Game.Features.Crm.FirstGeneration;

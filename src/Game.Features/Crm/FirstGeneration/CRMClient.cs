@@ -1,4 +1,3 @@
-using Engine.Core;
 using RundleSdk.Bootstrap;
 using RundleSdk.Crm;
 using PopupView = RundleSdk.Popup.Popup;

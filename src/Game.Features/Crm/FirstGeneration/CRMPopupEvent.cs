@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using RundleSdk.Crm;
 
 namespace Game.Features.Crm.FirstGeneration;

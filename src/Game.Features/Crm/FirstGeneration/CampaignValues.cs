@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Root;
-
 namespace Game.Features.Crm.FirstGeneration;
 
 /// <summary>

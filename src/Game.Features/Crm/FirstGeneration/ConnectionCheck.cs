@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Utils;
-
 namespace Game.Features.Crm.FirstGeneration;
 
 /// <summary>The connection test the campaign handlers of an engine run: the game's own, unless a test replaces it.</summary>

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Crm.FirstGeneration;
 
 public sealed partial class DeepLinkHandler

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Crm.Module;
 
 /// <summary>The sale badge on the map, and the play screen's messages on the splash.</summary>

@@ -1,11 +1,5 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Crm;
 using Game.Core.Crm.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Utils;
 
 namespace Game.Features.Crm.Placement;
 

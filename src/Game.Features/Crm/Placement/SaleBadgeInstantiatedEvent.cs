@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Crm.Placement;
 
 /// <summary>A sale badge was just created and waits to be placed on the map.</summary>

@@ -1,12 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Crm;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Layout;
 using Game.Features.Crm.Events;
 
 namespace Game.Features.Crm.Placement;

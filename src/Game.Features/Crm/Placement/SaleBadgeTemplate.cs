@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Features.Crm.Look;
 
 namespace Game.Features.Crm.Placement;

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Features.Device.Account;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 
 namespace Game.Features.Device.Account;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Device.Account;
 
 /// <summary>The player confirmed the last deletion warning.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Features.Device.Account;
 
 /// <summary>What deleting the account means; its template holds the text.</summary>

@@ -1,7 +1,4 @@
-using Engine.Core;
 using Game.Core.Device.Account;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Device.Account;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Device.Account;
 
 /// <summary>The deletion's explanation: continue shows the confirmation, cancel the first warning again.</summary>

@@ -1,11 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Features.Device.Account.Look;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Device.Account;
 

@@ -1,5 +1,4 @@
 using CommonSdk.Injection;
-using Engine.Core;
 
 namespace Game.Features.Device.Account;
 

@@ -1,6 +1,4 @@
 using Game.Core.Frame.Popups;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 using Game.Features.Device.Account.Look;
 
 namespace Game.Features.Device.Account;

@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Text;
-using Engine.Platform;
 using Engine.Platform.Web;
-using Game.Core.Frame.Root;
 using Sdk.SignIn;
 
 namespace Game.Features.Device.Account;

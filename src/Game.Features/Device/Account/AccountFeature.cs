@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Features;
-using Game.Core.Frame.Services;
-
 namespace Game.Features.Device.Account;
 
 /// <summary>The account's deletion popups, and the support handler's objects that outlive the splash.</summary>

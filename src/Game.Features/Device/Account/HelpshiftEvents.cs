@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Device.Account;
 
 /// <summary>The player's reply in a deletion conversation: whether it asks for everything to be deleted.</summary>

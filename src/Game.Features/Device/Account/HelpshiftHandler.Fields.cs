@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Core.UI.Settings;
 using RundleSdk.Bootstrap.Util;

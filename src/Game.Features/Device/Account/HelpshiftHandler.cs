@@ -1,8 +1,4 @@
-using Engine.Core;
 using Game.Core.Device.Account;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social;
 
 namespace Game.Features.Device.Account;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Features.Device.Account;
 
 public interface IAccountDeletionService : SharedService

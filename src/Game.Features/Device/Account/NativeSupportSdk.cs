@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Platform;
 
 namespace Game.Features.Device.Account;
 

@@ -1,7 +1,4 @@
-using Engine.UI;
 using Game.Core.Device;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Device.Consent;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Device.Consent;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Features.Device.Displays;
 
 /// <summary>Shows the stars the player holds on a level: the first that many places take the earned picture.</summary>

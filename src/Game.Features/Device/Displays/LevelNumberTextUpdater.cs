@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.UI.Hud;
 

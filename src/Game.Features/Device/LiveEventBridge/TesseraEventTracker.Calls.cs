@@ -1,5 +1,4 @@
 using Game.Core.LiveEvents.Bridge;
-using Game.Core.Frame.Root;
 using Sdk.LiveEventsClient;
 
 namespace Game.Features.Device.LiveEventBridge;

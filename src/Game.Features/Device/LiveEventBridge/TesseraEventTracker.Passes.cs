@@ -1,5 +1,4 @@
 using CommonSdk.Executor;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.State;
 using Sdk.LiveEventsClient;
 

@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 using Game.Core.LiveEvents.Bridge;
 using Sdk.LiveEventsClient;
 

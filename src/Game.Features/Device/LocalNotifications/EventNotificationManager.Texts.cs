@@ -1,5 +1,4 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Translation;
 
 namespace Game.Features.Device.LocalNotifications;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Core.Device.LocalNotifications;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Social.Leagues;

@@ -1,7 +1,4 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.State.Rewards;
 
 namespace Game.Features.Device.LocalNotifications;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Features.Device.LocalNotifications;
 
 /// <summary>The daily hours in which local notifications may fall due, both ends included.</summary>

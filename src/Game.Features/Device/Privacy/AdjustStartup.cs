@@ -1,8 +1,4 @@
 using CommonSdk.Platform;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Device.Privacy;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.Device.Privacy;
 
 /// <summary>Finds the attribution SDK of an engine; a platform without its plug-in has none, said once in the log.</summary>

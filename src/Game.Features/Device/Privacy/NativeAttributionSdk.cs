@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-
 namespace Game.Features.Device.Privacy;
 
 /// <summary>The attribution SDK's plug-in, reached through the engine's native bridge; it answers nothing back.</summary>

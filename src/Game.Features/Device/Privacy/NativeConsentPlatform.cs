@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Engine.Core;
-using Engine.Platform;
 
 namespace Game.Features.Device.Privacy;
 

@@ -1,8 +1,5 @@
-using Engine.Core;
 using Game.Core.Ads;
 using Game.Core.Device;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.Device.Privacy;
 

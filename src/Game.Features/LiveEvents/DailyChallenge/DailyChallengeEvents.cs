@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.LiveEvents.DailyChallenge;
 
 /// <summary>The player was enrolled in an event while the map was shown and a group was known.</summary>

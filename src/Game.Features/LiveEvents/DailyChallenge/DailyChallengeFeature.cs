@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Features;
 
 namespace Game.Features.LiveEvents.DailyChallenge;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.LiveEvents.DailyLogin;
 
 /// <summary>The daily login's popups.</summary>

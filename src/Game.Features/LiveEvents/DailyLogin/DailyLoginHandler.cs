@@ -1,15 +1,7 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Utils;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
 

@@ -1,6 +1,4 @@
-using Engine.Assets;
 using Engine.Maths;
-using Game.Core.Frame.Features;
 using Game.Gameplay.LevelPlay;
 
 namespace Game.Features.LiveEvents.Module;

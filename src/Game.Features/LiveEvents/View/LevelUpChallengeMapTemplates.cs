@@ -1,12 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
 using Game.Features.LiveEvents.Look;
-using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
 

@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Sound;
 using Game.Core.LiveEvents.View;
 
 namespace Game.Features.LiveEvents.View;

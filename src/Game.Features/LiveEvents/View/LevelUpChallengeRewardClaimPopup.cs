@@ -1,6 +1,4 @@
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.View;
 

@@ -1,10 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 
 namespace Game.Features.LiveEvents.View;
 

@@ -1,12 +1,5 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.View;
 

@@ -1,15 +1,6 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
-using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
 

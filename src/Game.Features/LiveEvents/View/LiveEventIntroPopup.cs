@@ -1,9 +1,4 @@
-using System.Globalization;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.View;
 

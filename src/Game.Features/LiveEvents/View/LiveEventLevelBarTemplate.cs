@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.LiveEvents.View;
 

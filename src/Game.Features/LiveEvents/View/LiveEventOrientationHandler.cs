@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Screen;
 
 namespace Game.Features.LiveEvents.View;

@@ -1,9 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.LiveEvents.View;
 

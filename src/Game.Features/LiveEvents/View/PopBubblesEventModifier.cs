@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
 

@@ -1,8 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
 

@@ -1,5 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
 

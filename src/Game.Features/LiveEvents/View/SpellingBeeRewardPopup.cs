@@ -1,10 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
-
 namespace Game.Features.LiveEvents.View;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Lives.Module;
 
 /// <summary>The hearts in the top bar, and the golden heart over the hearts button of the bottom row, where a player looks for more lives.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Map.LiveEvents;
 
 /// <summary>The live events' badges on the map.</summary>

@@ -1,13 +1,9 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.State;
 using Game.Core.LiveEvents.View;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Popups;
 using Game.Features.Map.SideContent;
 using static Game.Features.Map.LiveEvents.LiveEventsBadgeRules;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Events;
 using Game.Features.Map.SideContent;
 

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Pvp;
 using Game.Core.State;

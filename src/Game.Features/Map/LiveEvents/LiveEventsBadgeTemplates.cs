@@ -1,11 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Map.LiveEvents;
 

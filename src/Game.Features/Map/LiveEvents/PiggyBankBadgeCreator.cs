@@ -1,15 +1,6 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.LiveEvents;
 

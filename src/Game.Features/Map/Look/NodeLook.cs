@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Map.Look;
 

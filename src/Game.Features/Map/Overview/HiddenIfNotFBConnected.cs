@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
 
 namespace Game.Features.Map.Overview;

@@ -1,11 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
-using Game.Core.UI.Popups;
 using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Features.Map.Overview;

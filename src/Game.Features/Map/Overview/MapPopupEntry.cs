@@ -1,13 +1,3 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
 using Game.Gameplay.LevelPlay.Bonuses;
 

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
 
 namespace Game.Features.Map.Overview;

@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 
 namespace Game.Features.Map.SideContent;
 

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Map.SideContent;
 
 /// <summary>A state of a side-content map animation that shows a set progress when it is entered.</summary>

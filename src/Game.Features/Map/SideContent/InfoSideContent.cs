@@ -1,9 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Map.SideContent;

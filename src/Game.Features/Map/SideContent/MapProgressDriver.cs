@@ -1,10 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 

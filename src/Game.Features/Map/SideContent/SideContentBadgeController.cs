@@ -1,9 +1,5 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.SideContent;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Maps;
-
 namespace Game.Features.Map.SideContent;
 
 /// <summary>A node of a side-content map, named "1" to "5": loads the node button into itself when it wakes.</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.LiveEvents;
 
 namespace Game.Features.Map.SideContent;

@@ -1,7 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.SideContent;
 

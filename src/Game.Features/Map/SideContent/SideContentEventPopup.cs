@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Core.LiveEvents.View;
 
 namespace Game.Features.Map.SideContent;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Map.SideContent;
 
 /// <summary>The progress the side-content map shows; a negative progress is kept as 0.</summary>

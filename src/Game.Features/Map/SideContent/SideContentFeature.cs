@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Map.SideContent;
 
 /// <summary>The side content's driver.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Scenes;
 using Game.Core.Quests;
 using Game.Gameplay.Board.Events;
 

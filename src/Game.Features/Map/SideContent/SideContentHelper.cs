@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.UI.Hud;
 

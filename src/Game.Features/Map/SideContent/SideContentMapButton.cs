@@ -1,11 +1,3 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Map.SideContent;
 
 /// <summary>

@@ -1,13 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Maps;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.ResultPopups;
-using Game.Core.UI.Templates;
 using Game.Features.Map.Look;
 using Game.Gameplay.UI.LevelPopups;
 

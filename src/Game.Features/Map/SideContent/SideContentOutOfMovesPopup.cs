@@ -1,11 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.State;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Features.Map.SideContent;

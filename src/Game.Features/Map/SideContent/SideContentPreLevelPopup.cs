@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Map.SideContent;

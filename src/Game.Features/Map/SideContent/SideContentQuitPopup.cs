@@ -1,6 +1,4 @@
-using Game.Core.Frame.Events;
 using Game.Core.UI.FrameworkPopups;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Features.Map.SideContent;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Scenes;
-
 namespace Game.Features.Map.SideContent;
 
 /// <summary>The side-content cards show a level's stars only while first-try stars are switched off.</summary>

@@ -1,8 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Themes;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 
 namespace Game.Features.Map.Themes;

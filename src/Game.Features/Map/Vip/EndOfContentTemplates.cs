@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
-
 namespace Game.Features.Map.Vip;
 
 /// <summary>The code-built popup of a player who has won the last level while no competition of the VIP world runs.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Map.Vip;
 
 /// <summary>The VIP badge's button: the event's intro, unless input is held.</summary>

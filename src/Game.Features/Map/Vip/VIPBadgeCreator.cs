@@ -1,12 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
 using Game.Core.State;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Map.Vip;
 

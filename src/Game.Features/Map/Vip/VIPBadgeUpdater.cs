@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leaderboards;
 
 namespace Game.Features.Map.Vip;

@@ -1,7 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 
 namespace Game.Features.Map.Vip;
 

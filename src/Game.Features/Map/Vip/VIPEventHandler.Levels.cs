@@ -1,8 +1,5 @@
-using Engine.Assets;
 using Engine.Json;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Gameplay.Board.Events;
 

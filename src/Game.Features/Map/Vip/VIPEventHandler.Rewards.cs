@@ -1,6 +1,5 @@
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Social.Leaderboards;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.Vip;
 

@@ -1,17 +1,8 @@
-using Engine.Core;
 using Game.Core.Crm;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.StandIns;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Leaderboards;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Features.Map.Vip;

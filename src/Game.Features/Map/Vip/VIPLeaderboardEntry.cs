@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Social.Leaderboards;
 
 namespace Game.Features.Map.Vip;

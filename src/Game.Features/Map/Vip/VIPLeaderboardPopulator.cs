@@ -1,13 +1,6 @@
-using Engine.Core;
-using Engine.Assets;
 using Engine.Maths;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Social.Leaderboards;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.Vip;
 

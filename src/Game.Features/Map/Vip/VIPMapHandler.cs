@@ -1,9 +1,4 @@
-using Engine.Core;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.Vip;
 

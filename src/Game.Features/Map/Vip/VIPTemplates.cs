@@ -1,12 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Map.Vip;
 

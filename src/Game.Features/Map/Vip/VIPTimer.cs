@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Features.Map.Vip;
 
 /// <summary>The countdown to the end of the competition; at zero, shown for one frame, its final actions run once.</summary>

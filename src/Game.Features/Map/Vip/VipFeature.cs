@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Map.Vip;
 
 /// <summary>The VIP popups and the map's VIP badge.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.MiniGames.FossilHunt;
 
 /// <summary>The fossil hunt's analytics events.</summary>

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.State.Rewards.Model;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.MiniGames.FossilHunt;
 
 /// <summary>What the fossil popup shows: its state and the keys of its three texts with their arguments.</summary>

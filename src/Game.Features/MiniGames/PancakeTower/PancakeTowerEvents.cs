@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Features.MiniGames.PancakeTower;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.MiniGames.PancakeTower;
 
 /// <summary>The pancake tower's popups, and its overlay the map opens.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee was lost: the ladder restarts.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.MiniGames.SpellingBee;
 
 /// <summary>The spelling bee's screens, its scratch-a-loss, its driver, and the listener the map keeps for its changes.</summary>

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Features.MiniGames.SpellingBee;

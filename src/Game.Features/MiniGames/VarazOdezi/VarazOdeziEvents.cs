@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.MiniGames.VarazOdezi;
 
 /// <summary>The service has looked at the loop as the map world was set up.</summary>

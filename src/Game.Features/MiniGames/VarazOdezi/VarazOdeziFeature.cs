@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.MiniGames.VarazOdezi;
 
 /// <summary>Varaz Odezi's screens, its dialog node on the map and the controller that drives them.</summary>

@@ -1,6 +1,4 @@
-using System.Globalization;
 using CommonSdk.Data;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Features.MiniGames.VarazOdezi;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Features.MiniGames.VarazOdezi;

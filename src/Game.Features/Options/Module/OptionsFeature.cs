@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Options.Module;
 
 /// <summary>The settings popups, and the pause button's nudge once a lesson ends.</summary>

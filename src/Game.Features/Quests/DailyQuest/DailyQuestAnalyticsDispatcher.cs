@@ -1,8 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 

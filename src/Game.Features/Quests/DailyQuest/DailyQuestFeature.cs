@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Quests.DailyQuest;
 
 /// <summary>The daily quest's map button and popups.</summary>

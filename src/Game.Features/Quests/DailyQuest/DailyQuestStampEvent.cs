@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Quests.DailyQuest;
 
 /// <summary>A stamp animation of the daily-quest screens has ended.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Quests.DailyQuest;
 
 /// <summary>The calendar is being wiped: its seals play their outros.</summary>

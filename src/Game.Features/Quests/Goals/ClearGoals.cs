@@ -1,7 +1,5 @@
 using Game.Core.Board;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;
 using Game.Gameplay.Board.Events;

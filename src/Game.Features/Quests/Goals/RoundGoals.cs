@@ -1,8 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;

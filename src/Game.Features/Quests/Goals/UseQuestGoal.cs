@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;
 using Game.Gameplay.Board.Events;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Features;
-using Game.Core.Frame.Services;
-
 namespace Game.Features.Quests.Module;
 
 /// <summary>The quests' tracker, which outlives every load, and their map button and popups.</summary>

@@ -1,5 +1,3 @@
-using Engine.Platform;
-using Game.Core.Frame.Events;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.Restrictions;

@@ -1,6 +1,4 @@
 using Game.Core.Board.Events;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
 using Game.Core.Quests;
 using Game.Gameplay.Board.PowerUps;
 

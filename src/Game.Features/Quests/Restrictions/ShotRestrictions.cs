@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Core.Quests;
 using Game.Gameplay.Board.Events;
 

@@ -1,8 +1,5 @@
 using Game.Core.Board;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Quests;
 using Game.Gameplay.Board.Events;
 

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Utils;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

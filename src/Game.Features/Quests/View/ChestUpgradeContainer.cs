@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

@@ -1,12 +1,4 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collectables;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Quests.View;
 

@@ -1,9 +1,4 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collectables;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.State.Rewards;
 
 namespace Game.Features.Quests.View;
 

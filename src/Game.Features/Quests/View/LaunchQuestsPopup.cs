@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Quests.View;
 
 /// <summary>The map's quest button: queues the quests popup unless input is held back.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Features.Quests.View;
 
 /// <summary>The map quest button's period timer, with a bar that empties over the period's last hours.</summary>

@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

@@ -1,7 +1,3 @@
-using Engine.UI;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Quests.View;
 
 /// <summary>The popup of the quests and collections tabs; it opens on the quests tab for the quests type.</summary>

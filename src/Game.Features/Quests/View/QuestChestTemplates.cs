@@ -1,11 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.UI.States;
 using static Game.Core.UI.Layout.ViewKit;
-using Game.Core.UI.Look;
 using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;

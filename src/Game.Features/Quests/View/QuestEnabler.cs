@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

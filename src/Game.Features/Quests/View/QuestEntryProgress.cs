@@ -1,11 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

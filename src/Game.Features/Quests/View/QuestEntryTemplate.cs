@@ -1,12 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using static Game.Core.UI.Layout.ViewKit;
-using Game.Core.UI.Look;
 using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;

@@ -1,15 +1,6 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Definitions;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
-using Game.Core.Frame.Utils;
 using Game.Core.Quests;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Levels;
 
 namespace Game.Features.Quests.View;

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

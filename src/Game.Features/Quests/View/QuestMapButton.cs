@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 

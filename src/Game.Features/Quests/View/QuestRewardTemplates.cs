@@ -1,12 +1,7 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Collectables;
 using Game.Core.UI.Hud;
 using static Game.Core.UI.Layout.ViewKit;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
 using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;

@@ -1,13 +1,7 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Popups;
 using static Game.Core.UI.Layout.ViewKit;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
 using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.View;

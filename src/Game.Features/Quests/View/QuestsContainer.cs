@@ -1,14 +1,6 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Quests;
 using Game.Core.State;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.LevelPlay;
 
 namespace Game.Features.Quests.View;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.View;

@@ -1,7 +1,4 @@
-using Engine.Animation;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 

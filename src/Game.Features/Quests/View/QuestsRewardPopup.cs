@@ -1,7 +1,4 @@
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Quests;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Quests.View;
 

@@ -1,5 +1,4 @@
 using Game.Core.Quests;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Quests.View;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 using Game.Core.Quests;
 using Game.Core.State;
 using Game.Core.UI.Hud;

@@ -1,14 +1,5 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.Quests;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Quests.View;
 

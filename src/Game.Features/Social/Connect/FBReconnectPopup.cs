@@ -1,8 +1,4 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Connect;
 

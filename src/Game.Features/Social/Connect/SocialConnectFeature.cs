@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Social.Connect;
 
 /// <summary>The social login's popups.</summary>

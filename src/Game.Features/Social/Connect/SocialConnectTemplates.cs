@@ -1,12 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
-
 namespace Game.Features.Social.Connect;
 
 /// <summary>The code-built templates of the connect, reconnect and logging-in popups.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Social.Connect;
 
 /// <summary>Waits for the outcome of a login the player started.</summary>

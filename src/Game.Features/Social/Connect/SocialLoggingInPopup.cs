@@ -1,11 +1,4 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Connect;
 

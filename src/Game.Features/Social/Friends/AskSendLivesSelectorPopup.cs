@@ -1,10 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
-using Game.Core.UI.Popups;
 using Game.Features.Social.Inbox;
 
 namespace Game.Features.Social.Friends;

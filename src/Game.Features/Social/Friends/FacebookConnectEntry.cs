@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Social.Connect;
 
 namespace Game.Features.Social.Friends;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Core.Social;
 
 namespace Game.Features.Social.Friends;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Features;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Social.Friends;
 
 /// <summary>The friends' popups and their ranking on the level's popups.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Social;
 
 namespace Game.Features.Social.Friends;

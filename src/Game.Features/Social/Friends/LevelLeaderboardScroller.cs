@@ -1,11 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Friends;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social.Inbox;
 using Newtonsoft.Json;
 using RundleSdk.Bootstrap.Log;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Social.Leaderboards;
 
 /// <summary>The map's badge area has just been given a badge: the leagues one or the global leaderboard one.</summary>

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.Social;
 using Game.Core.Social.Leaderboards;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Social.Leaderboards;
 
 /// <summary>A new top list of the global leaderboard is held.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Platform.Web;
-using Engine.Rendering;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leaderboards;
 using Game.Core.Social.Pvp;
 

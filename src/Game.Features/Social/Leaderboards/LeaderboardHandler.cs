@@ -1,7 +1,4 @@
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Leaderboards;
 using Newtonsoft.Json;
 using RundleSdk.Bootstrap.Log;

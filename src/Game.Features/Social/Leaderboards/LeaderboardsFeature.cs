@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Social.Leaderboards;
 
 /// <summary>The global leaderboard's popups and its map button.</summary>

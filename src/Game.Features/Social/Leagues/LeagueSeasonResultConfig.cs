@@ -1,5 +1,4 @@
 using Game.Core.Social.Leagues;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Leagues;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Social.Leagues;
 
 /// <summary>The player was enrolled in a new league season.</summary>

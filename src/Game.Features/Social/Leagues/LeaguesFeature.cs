@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Social.Leagues;
 
 /// <summary>The leagues' popups, their enrolment on the map and the points beside the HUD.</summary>

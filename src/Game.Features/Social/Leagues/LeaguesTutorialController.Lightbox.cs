@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Frame.Screen;
-using Game.Core.UI.Tutorials;
 using Game.Features.Social.Leagues.Tutorial;
 using Game.Features.Social.Leagues.View;
 

@@ -1,16 +1,7 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Screen;
 using Game.Core.Social.Leagues;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 using Game.Features.Social.Leagues.Tutorial;
 
 namespace Game.Features.Social.Leagues;

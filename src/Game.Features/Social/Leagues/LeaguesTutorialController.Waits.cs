@@ -1,8 +1,4 @@
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Game.Features.Social.Leagues.View;
 using Game.Features.Social.Leagues.View.Popups;
 

@@ -1,9 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Social.Leagues;
 
 /// <summary>

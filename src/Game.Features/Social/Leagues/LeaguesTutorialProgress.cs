@@ -1,5 +1,3 @@
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Social.Leagues;
 
 /// <summary>The leagues tutorial's progress as <see cref="LeaguesTutorialController"/> keeps it.</summary>

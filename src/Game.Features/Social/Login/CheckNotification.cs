@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Core.Social.Inbox;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Features.Social.Login;
 
 /// <summary>The hint at the reward for connecting: shown only to a player who has never connected the social network.</summary>

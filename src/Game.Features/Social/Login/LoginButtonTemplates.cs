@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Social.Login;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 
 namespace Game.Features.Social.Login;

@@ -1,10 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social;
 
 namespace Game.Features.Social.Login;

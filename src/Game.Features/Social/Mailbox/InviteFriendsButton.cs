@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
 using Game.Core.Social.Connect;
 using Game.Features.Social.Inbox;

@@ -1,14 +1,6 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.Social.Inbox;
 using Game.Core.State;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Mailbox;
 

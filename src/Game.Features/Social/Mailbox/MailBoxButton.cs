@@ -1,10 +1,5 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 using Game.Core.Social;
 using Game.Core.Social.Inbox;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Mailbox;
 

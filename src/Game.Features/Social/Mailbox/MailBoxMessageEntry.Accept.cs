@@ -1,13 +1,7 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.Social.Inbox;
 using Game.Core.Social.Leagues;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Popups;
 using Game.Features.Social.Inbox;
 using Game.Features.Social.Leagues.View;
 using Game.Features.Social.Login;

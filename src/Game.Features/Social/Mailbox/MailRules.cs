@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social.Leagues;
 
 namespace Game.Features.Social.Mailbox;

@@ -1,6 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Features;
-using Game.Core.UI.Look;
 using Game.Features.Social.Login;
 
 namespace Game.Features.Social.Mailbox;

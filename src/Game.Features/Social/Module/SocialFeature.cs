@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-using Game.Core.UI.Look;
 using Game.Features.Social.Login;
 
 namespace Game.Features.Social.Module;

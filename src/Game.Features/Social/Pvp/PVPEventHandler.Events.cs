@@ -1,10 +1,6 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Assets;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Features.Social.Pvp;

@@ -1,7 +1,4 @@
-using Engine.Rendering;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Core.Social.Pvp;
 

@@ -1,6 +1,4 @@
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Features.Social.Pvp;

@@ -1,11 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Updates;
 using Game.Core.Social.Pvp;
 using Game.Core.State;

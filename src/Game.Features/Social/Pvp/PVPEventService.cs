@@ -1,7 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Leagues;
 using Game.Core.Social.Pvp;

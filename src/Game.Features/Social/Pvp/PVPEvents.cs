@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Social.Pvp;
 
 /// <summary>The waiting intermediate rewards have been paid.</summary>

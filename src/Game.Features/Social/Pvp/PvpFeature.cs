@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Social.Pvp;
 
 /// <summary>PVP's popups and portrait files, its enrolment on the map, its leaderboard badge and its world hints.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.UI.Look;
-
 namespace Game.Features.Store.Look;
 
 /// <summary>The store's own drawings: a pile of coins for a coin pack.</summary>

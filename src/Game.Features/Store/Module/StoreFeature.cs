@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Store.Module;
 
 /// <summary>The store's and the bundles' popups, and the bundle pack and cascade sale badges on the map.</summary>

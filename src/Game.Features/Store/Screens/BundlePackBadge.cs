@@ -1,14 +1,5 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
 using Game.Core.State;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Store;
 using Offers = Game.Core.Store.StorePopup;
 

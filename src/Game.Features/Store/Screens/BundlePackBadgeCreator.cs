@@ -1,15 +1,7 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
 using Game.Core.State;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Store;
 using Offers = Game.Core.Store.StorePopup;
 

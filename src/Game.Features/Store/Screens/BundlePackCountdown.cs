@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>The time left until the end of a store item's bundle window (its first data record's end date).</summary>

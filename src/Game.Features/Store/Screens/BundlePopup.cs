@@ -1,17 +1,6 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
 using Game.Gameplay.Store;
 using Offers = Game.Core.Store.StorePopup;
 

@@ -1,7 +1,4 @@
-using Game.Core.Frame.Events;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Store.Screens;
 

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>The cascade sale's map badge: a tap queues the sale's popup; it goes when the popup closes on a sale no longer offered.</summary>

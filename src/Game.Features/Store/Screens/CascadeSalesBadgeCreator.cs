@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>Places the cascade sale's badge on the map when the sale is offered, in the normal game section only.</summary>

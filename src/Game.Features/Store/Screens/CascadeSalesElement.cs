@@ -1,19 +1,6 @@
-using Engine.Animation;
-using Engine.Assets;
 using Engine.Audio;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Store.Screens;
 

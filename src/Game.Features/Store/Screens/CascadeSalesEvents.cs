@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>The cascade-sale popup was closed.</summary>

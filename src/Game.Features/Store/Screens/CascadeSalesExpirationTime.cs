@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>The cascade sale's time left, read every frame; below 0 it runs <see cref="OnTimeExpire"/> once and goes.</summary>

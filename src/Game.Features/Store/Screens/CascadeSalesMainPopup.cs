@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.Store.Screens;
 

@@ -1,11 +1,4 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Store.Screens;
 

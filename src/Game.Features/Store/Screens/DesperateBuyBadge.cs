@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Timekeeping;
 using Offers = Game.Core.Store.StorePopup;
 
 namespace Game.Features.Store.Screens;

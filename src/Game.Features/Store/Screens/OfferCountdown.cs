@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>

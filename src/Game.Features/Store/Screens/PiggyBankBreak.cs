@@ -1,11 +1,4 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Store.Screens;
 

@@ -1,17 +1,6 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Store.Screens;
 

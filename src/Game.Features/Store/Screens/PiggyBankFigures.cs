@@ -1,4 +1,3 @@
-using Game.Core.Frame.Config;
 using Game.Core.LiveEvents;
 
 namespace Game.Features.Store.Screens;

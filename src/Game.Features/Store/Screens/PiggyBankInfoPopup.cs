@@ -1,11 +1,5 @@
 using Game.Core.LiveEvents;
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.Schedule;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Store.Screens;
 

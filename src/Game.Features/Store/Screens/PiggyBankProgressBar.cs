@@ -1,8 +1,4 @@
-using System.Globalization;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
 

@@ -1,15 +1,5 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Store.Screens;
 

@@ -1,12 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Store.Look;
 
 namespace Game.Features.Store.Screens;

@@ -1,17 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Store.Screens;
 

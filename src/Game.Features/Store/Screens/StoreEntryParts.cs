@@ -1,13 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>What the store rows share: the input check of every press and the small fills.</summary>

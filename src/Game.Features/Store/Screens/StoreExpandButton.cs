@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Translation;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>The store list's "more"/"less" button: a press asks for the other list mode.</summary>

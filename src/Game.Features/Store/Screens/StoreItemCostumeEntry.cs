@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
 using Game.Core.Store;
 
 namespace Game.Features.Store.Screens;

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Store;
 using Game.Core.UI.Features;
 

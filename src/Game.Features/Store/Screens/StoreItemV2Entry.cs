@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Translation;
 using Game.Core.Store;
 using Game.Core.UI.Features;
 using Game.Core.UI.ScreenBehaviours;

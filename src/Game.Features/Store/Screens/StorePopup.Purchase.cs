@@ -1,14 +1,6 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Collections.Costumes.Popups;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Offers = Game.Core.Store.StorePopup;
 
 namespace Game.Features.Store.Screens;

@@ -1,16 +1,7 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.Store;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
 using Offers = Game.Core.Store.StorePopup;
 
 namespace Game.Features.Store.Screens;

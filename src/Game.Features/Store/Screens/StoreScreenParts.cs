@@ -1,11 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.UI.Features;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 using Game.Features.Store.Look;
 using static Game.Core.UI.Layout.ViewKit;
 

@@ -1,17 +1,6 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.UI.Behaviours;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popup;
-using Game.Core.UI.ResultPopups;
 using Game.Core.UI.ScreenBehaviours;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Store.Screens;
 

@@ -1,12 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
-using Game.Core.UI.Popups;
 using Offers = Game.Core.Store.StorePopup;
 
 namespace Game.Features.Store.Screens;

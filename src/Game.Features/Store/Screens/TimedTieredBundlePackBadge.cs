@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Features.Store.Screens;
 
 /// <summary>A tier's badge during a sale: the discount and the sale's countdown; without a sale, or when it ends, the untimed badge takes its place.</summary>

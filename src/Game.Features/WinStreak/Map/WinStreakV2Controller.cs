@@ -1,9 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.State;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Slideouts;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Features;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.WinStreak.Module;
 
 /// <summary>The win streak's views in the level's notice and pre-level popups.</summary>

@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.Ads.Look;
 
 namespace Game.Gameplay.Ads.Controllers;

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 

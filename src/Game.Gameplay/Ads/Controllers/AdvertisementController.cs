@@ -1,16 +1,9 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Board.State;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 using Game.Core.State;
 using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Boosters;
 
 namespace Game.Gameplay.Ads.Controllers;

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Root;
 using Game.Core.State;
 
 namespace Game.Gameplay.Ads.Controllers;

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Gameplay.Board.Events;
 

@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
 using Game.Core.Frame.Definitions;
 
 namespace Game.Gameplay.Board.Animations;

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Services;
 
 namespace Game.Gameplay.Board.Animations;
 

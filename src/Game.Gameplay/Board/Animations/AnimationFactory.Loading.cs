@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Services;
 
 namespace Game.Gameplay.Board.Animations;
 

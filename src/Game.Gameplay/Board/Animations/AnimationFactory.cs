@@ -1,10 +1,6 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Particles;
 using Engine.Scenes;
 using Game.Core.Frame.Definitions;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Pools;
 using Game.Gameplay.Board.Sequences;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.Board.Animations;
 
 /// <summary>The scene's animation service: forwards to the factory once it has arrived, and fails before.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Animations;
 
 /// <summary>Lets an effect's own animation release whoever plays it blocking.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.Board.Animations;
 
 /// <summary>Fills the effect pool one frame after the scene starts, so the first pops make no new objects.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Search;
 

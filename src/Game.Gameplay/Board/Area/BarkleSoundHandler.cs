@@ -1,7 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Area;

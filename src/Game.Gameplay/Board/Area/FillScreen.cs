@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.Frame.Root;
 
 namespace Game.Gameplay.Board.Area;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Area;
 
 /// <summary>The game view has moved (a camera pan): the active game area should look again at what it covers.</summary>

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-using Game.Core.Frame.Utils;
 using Game.Core.UI.Hud;
 
 namespace Game.Gameplay.Board.Area;

@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Rendering;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Definitions;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Levels;
 
 namespace Game.Gameplay.Board.Boosters;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Gameplay.Board.Boosters;
 
 /// <summary>Every booster definition of the game, looked up by kind or by name.</summary>

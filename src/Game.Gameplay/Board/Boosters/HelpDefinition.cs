@@ -1,6 +1,4 @@
-using Engine.Assets;
 using Game.Core.Board;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Definitions;
 using Game.Gameplay.Board.PowerUps;
 

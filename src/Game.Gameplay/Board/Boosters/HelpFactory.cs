@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Gameplay.Board.Boosters;

@@ -1,5 +1,3 @@
-using Engine.Assets;
-
 namespace Game.Gameplay.Board.Boosters;
 
 /// <summary>What the in-level help popup shows of one obstacle, booster or power-up.</summary>

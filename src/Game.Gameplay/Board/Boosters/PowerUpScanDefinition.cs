@@ -1,5 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Json;
 using Engine.Maths;
 using Newtonsoft.Json;

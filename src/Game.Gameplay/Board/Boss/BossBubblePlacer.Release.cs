@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Boss;

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Loading.StandIns;
 using Game.Gameplay.Board.Objects;
 

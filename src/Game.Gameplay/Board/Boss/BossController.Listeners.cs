@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Boss.States;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Goals;

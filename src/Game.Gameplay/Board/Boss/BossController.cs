@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Sound;
 using Game.Core.UI.Events;
 using Game.Gameplay.Board.Boss.Paths;
 using Game.Gameplay.Board.Events;

@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Boss;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Boss.Paths;
 
 namespace Game.Gameplay.Board.Boss;

@@ -1,13 +1,6 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Screen;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Goals;
 

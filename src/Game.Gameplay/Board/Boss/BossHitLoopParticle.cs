@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Boss;
 
 /// <summary>An effect that sits on the first shield icon of the boss HUD.</summary>

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Game.Gameplay.Board.Boss;
 

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
-
 namespace Game.Gameplay.Board.Boss;
 
 /// <summary>Lets the launcher character cry out when the boss escapes; run by an animation event.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Gameplay.Board.Modifiers;
 

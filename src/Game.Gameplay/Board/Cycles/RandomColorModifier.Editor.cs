@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Look;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Board;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Obstacles.Colours;

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Area;

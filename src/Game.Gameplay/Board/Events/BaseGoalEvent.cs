@@ -1,6 +1,5 @@
 using Game.Core.Board;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Goals;
 
 namespace Game.Gameplay.Board.Events;

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Events;
 
 namespace Game.Gameplay.Board.Events;
 

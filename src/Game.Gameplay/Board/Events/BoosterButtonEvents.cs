@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Events;
 
 /// <summary>An in-level or level-modifier booster activated: booster buttons are switched on.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Events;
 
 /// <summary>The phases of the end of a round, in the values their event carries.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
 using Game.Core.UI.ResultPopups;
 
 namespace Game.Gameplay.Board.Events;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Events;
 
 /// <summary>The season pass was bought.</summary>

@@ -1,10 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.PowerUps;
 

@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Game.Gameplay.Board.Glove;
 
 /// <summary>On the look's last animator state: entering it ends the glove's effect.</summary>

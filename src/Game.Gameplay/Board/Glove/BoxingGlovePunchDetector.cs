@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
-
 namespace Game.Gameplay.Board.Glove;
 
 /// <summary>On the glove's fist: reports the solid collider it strikes, or the culling boundary; other triggers are ignored.</summary>

@@ -1,9 +1,4 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Animations;

@@ -1,10 +1,3 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Physics;
-using Engine.Routines;
-using Game.Core.Frame.Sound;
-
 namespace Game.Gameplay.Board.Glove;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using Engine.Platform;
 using Game.Core.Board;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Boss;
 using Game.Gameplay.Board.Boss.Paths;
 using Game.Gameplay.Board.Events;

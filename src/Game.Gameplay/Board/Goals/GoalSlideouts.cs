@@ -1,11 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Slideouts;
 using Game.Gameplay.Board.Look;
 

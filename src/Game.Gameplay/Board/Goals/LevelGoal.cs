@@ -1,11 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Board.Slideouts;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels.Model;

@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Levels.Model;
 
 namespace Game.Gameplay.Board.Goals;

@@ -1,6 +1,4 @@
-
 using Game.Core.Board;
-using Game.Core.Frame.Config;
 
 namespace Game.Gameplay.Board.Goals;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Platform;
 using Game.Gameplay.Board.Levels.Model;
 
 namespace Game.Gameplay.Board.Levels;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.Board.Levels;
 
 /// <summary>

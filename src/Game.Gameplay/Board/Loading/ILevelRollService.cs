@@ -1,5 +1,3 @@
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.Board.Loading;
 
 /// <summary>The level roll, which level play provides: the seed that fills a level's random bubbles.</summary>

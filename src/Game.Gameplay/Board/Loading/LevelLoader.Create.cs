@@ -1,8 +1,6 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Graph;
 using Game.Core.Board.Grid;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.PowerUps;
 

@@ -1,8 +1,3 @@
-using Engine.Platform;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Goals;
 using Game.Gameplay.Board.Queues;

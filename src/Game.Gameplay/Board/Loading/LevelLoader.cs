@@ -1,8 +1,5 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Graph;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.Loading.StandIns;

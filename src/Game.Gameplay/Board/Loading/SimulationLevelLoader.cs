@@ -1,8 +1,5 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Json;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.Ropes;
 

@@ -1,5 +1,4 @@
 using Engine.Backends;
-using Engine.Rendering;
 
 namespace Game.Gameplay.Board.Looks;
 

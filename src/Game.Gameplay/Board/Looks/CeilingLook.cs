@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Looks;

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Looks;

@@ -1,7 +1,5 @@
-using Engine.Assets;
 using Engine.Json;
 using Game.Core.Board;
-using Game.Core.Frame.Root;
 
 namespace Game.Gameplay.Board.Modifiers;
 

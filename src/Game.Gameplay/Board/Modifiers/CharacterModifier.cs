@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Modifiers;

@@ -1,10 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.Look;

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Modifiers;

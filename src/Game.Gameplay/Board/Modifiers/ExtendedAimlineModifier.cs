@@ -1,6 +1,4 @@
 using Game.Core.Board.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Levels;
 
 namespace Game.Gameplay.Board.Modifiers;

@@ -1,7 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.MiniGames.FossilHunt;
 

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Levels;
 
 namespace Game.Gameplay.Board.Modifiers;

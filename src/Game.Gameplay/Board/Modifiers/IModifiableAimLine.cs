@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-
 namespace Game.Gameplay.Board.Modifiers;
 
 /// <summary>The running aim line as the level modifiers see it: the extended-aim-line modifier hands it its settings.</summary>

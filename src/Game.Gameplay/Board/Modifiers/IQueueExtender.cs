@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Modifiers;
 
 /// <summary>The level's queue extender as the extended-queue modifier reaches it: it opens the extra queue slot.</summary>

@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.Frame.Root;
 
 namespace Game.Gameplay.Board.Modifiers;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Ropes;
 using Game.Gameplay.Board.Look;

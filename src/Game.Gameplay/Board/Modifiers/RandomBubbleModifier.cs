@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Modifiers;

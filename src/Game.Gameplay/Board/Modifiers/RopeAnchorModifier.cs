@@ -1,5 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Definitions;

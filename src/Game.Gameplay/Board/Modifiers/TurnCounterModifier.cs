@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Modifiers;

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Objects;

@@ -1,5 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Frame.Pools;
 
 namespace Game.Gameplay.Board.Objects;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Objects;
 
 /// <summary>The parts of an object attached to a bubble that follow the bubble's activation.</summary>

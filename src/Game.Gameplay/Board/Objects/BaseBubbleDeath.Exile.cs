@@ -1,5 +1,3 @@
-using System.Collections;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Objects;

@@ -1,9 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Sequences;

@@ -1,8 +1,4 @@
-using Engine.Animation;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Gameplay.Board.Objects;
 

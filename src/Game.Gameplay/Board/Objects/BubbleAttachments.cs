@@ -1,9 +1,5 @@
-using Engine.Core;
-using Engine.Physics;
 using Game.Core.Board;
 using Game.Core.Board.Graph;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Objects;

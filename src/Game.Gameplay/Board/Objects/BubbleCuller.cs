@@ -1,11 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Random = Engine.Maths.Random;
 
 namespace Game.Gameplay.Board.Objects;

@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Objects;

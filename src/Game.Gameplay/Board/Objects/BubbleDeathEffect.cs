@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Objects;
 
 /// <summary>An animation effect of a death: the animation kind and the object it is spawned under.</summary>

@@ -1,8 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Updates;
 using Game.Gameplay.Board.Definitions;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
-
 namespace Game.Gameplay.Board.Objects;
 
 /// <summary>The components every plain board bubble template carries, for the templates built in code.</summary>

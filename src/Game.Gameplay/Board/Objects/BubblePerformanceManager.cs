@@ -1,8 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Ropes;
 
 namespace Game.Gameplay.Board.Objects;

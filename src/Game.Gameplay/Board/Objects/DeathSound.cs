@@ -1,6 +1,5 @@
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
-using Game.Core.Frame.Sound;
 
 namespace Game.Gameplay.Board.Objects;
 

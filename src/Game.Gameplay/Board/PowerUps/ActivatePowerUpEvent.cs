@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 
 namespace Game.Gameplay.Board.PowerUps;
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Animations;
 
 namespace Game.Gameplay.Board.PowerUps;

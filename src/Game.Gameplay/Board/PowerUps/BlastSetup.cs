@@ -1,7 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Search;
 

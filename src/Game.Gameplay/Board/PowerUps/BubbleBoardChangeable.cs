@@ -1,8 +1,4 @@
-using Engine.Animation;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.PowerUps;

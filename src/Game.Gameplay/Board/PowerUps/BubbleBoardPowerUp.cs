@@ -1,7 +1,5 @@
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.PowerUps;

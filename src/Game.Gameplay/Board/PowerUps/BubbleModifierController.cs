@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Look;
 

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Objects;

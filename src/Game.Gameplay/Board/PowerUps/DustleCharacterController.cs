@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.PowerUps;
 
 /// <summary>A power-up character with a dust cloud that its animation shows and hides.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Gameplay.Board.PowerUps;
 
 /// <summary>

@@ -1,9 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Events;

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Engine.Assets;
-using Engine.Core;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Boosters;
 

@@ -1,8 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.PowerUps;

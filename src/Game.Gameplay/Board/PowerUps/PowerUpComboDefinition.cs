@@ -1,8 +1,6 @@
-using Engine.Assets;
 using Engine.Json;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Boosters;
 

@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Engine.Json;
 using Game.Core.Board;
 using Game.Gameplay.Board.Animations;

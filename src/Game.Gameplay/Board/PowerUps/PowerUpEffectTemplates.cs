@@ -1,10 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
-using Game.Core.Frame.Transforms;
-using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Animations.Events;
 using Game.Gameplay.Board.Definitions;

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Routines;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.PowerUps;

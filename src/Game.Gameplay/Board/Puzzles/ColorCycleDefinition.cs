@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Utils;
 
 namespace Game.Gameplay.Board.Puzzles;
 

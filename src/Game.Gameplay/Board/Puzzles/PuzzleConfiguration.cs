@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Queues;

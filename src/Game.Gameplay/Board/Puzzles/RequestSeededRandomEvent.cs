@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Puzzles;
 
 /// <summary>Asks whoever listens for the seed of a level's random bubbles; -1 means no one gave one.</summary>

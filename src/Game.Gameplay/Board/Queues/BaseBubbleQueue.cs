@@ -1,10 +1,6 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Queues;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Boss;
 
 namespace Game.Gameplay.Board.Queues;

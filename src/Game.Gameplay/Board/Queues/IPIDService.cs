@@ -1,7 +1,4 @@
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 
 namespace Game.Gameplay.Board.Queues;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Queues;
 
 /// <summary>The launcher's row of queued-bubble slots as the queue extender sees it: an extension adds a slot.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Core.Board.Reactions;
 
 namespace Game.Gameplay.Board.Reactions;

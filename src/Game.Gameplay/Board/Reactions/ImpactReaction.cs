@@ -1,11 +1,6 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 
 namespace Game.Gameplay.Board.Reactions;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Routines;
 using Game.Core.Board.Reactions;
 
 namespace Game.Gameplay.Board.Reactions;

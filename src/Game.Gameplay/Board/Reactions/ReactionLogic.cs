@@ -1,8 +1,4 @@
-using Engine.Core;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Reactions;

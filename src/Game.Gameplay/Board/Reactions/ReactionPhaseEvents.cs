@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Reactions;
 
 /// <summary>A reaction phase began; the scheduler's blockade is already held.</summary>

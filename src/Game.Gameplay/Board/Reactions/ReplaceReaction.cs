@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
 using Game.Gameplay.Board.Definitions;

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Reactions;

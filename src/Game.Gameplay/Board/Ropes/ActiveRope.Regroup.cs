@@ -1,6 +1,4 @@
-using System.Collections;
 using Game.Core.Board;
-using Game.Core.Frame.Scheduling;
 
 namespace Game.Gameplay.Board.Ropes;
 

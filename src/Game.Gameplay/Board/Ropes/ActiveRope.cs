@@ -1,12 +1,4 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Physics;
-using Engine.Routines;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Gameplay.Board.Reactions;
 using Game.Gameplay.Board.Search;
 

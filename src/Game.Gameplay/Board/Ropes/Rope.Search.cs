@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 
 namespace Game.Gameplay.Board.Ropes;
 

@@ -1,11 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Routines;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Ropes;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.Obstacles.Poppers;

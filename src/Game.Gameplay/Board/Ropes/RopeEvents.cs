@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Ropes;
 
 /// <summary>Base of the pooled events about one tie; handlers read <see cref="joint"/> only while they are called.</summary>

@@ -1,7 +1,4 @@
-using Engine.Core;
-using Engine.Physics;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Ropes;

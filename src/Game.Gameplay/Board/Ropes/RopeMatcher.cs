@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
 using Game.Core.Board;
 using Game.Core.Board.Events;
 using Game.Gameplay.Board.Objects;

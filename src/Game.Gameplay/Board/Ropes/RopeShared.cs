@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Gameplay.Board.Objects;
 

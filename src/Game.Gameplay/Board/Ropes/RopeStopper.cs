@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Ropes;
 
 /// <summary>Marks its object's rope as a stopper when the object starts, then removes itself.</summary>

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Platform;
 using Game.Gameplay.Board.Sequences;
 
 namespace Game.Gameplay.Board.Ropes;

@@ -1,10 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Pools;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Updates;
 
 namespace Game.Gameplay.Board.Ropes;

@@ -1,8 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
 using Game.Gameplay.Board.Sequences;
 using Game.Gameplay.Board.Look;
 

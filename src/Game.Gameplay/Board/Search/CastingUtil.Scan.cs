@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Boosters;
 
 namespace Game.Gameplay.Board.Search;

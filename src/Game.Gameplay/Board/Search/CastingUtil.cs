@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 
 namespace Game.Gameplay.Board.Search;
 

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Sequences;
 
 /// <summary>

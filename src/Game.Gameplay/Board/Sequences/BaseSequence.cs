@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 
 namespace Game.Gameplay.Board.Sequences;

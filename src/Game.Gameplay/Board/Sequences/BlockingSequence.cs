@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Gameplay.Board.Sequences;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Game.Core.UI.States;
 
 namespace Game.Gameplay.Board.Sequences;

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Particles;
-using Engine.Rendering;
 
 namespace Game.Gameplay.Board.Sequences;
 

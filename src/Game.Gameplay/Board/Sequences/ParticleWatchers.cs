@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Sequences;
 
 /// <summary>Reports its object as a finished sequence item once its particles have died out.</summary>

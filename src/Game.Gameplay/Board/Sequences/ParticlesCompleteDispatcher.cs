@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Particles;
 
 namespace Game.Gameplay.Board.Sequences;

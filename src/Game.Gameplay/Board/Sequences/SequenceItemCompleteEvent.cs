@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Sequences;
 
 /// <summary>An object's part of a sequence has ended; sequences listen for it, so items need not know them.</summary>

@@ -1,12 +1,5 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Game.Core.Board.Slideouts;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Gameplay.Board.Slideouts;
 

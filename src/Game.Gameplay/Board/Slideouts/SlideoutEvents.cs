@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Slideouts;
 
 /// <summary>A notice has been created and shown.</summary>

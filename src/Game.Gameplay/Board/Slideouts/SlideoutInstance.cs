@@ -1,9 +1,4 @@
-using Engine.Core;
 using Game.Core.Board.State;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Gameplay.Board.Slideouts;

@@ -1,5 +1,4 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
 
 namespace Game.Gameplay.Collections.Costumes;
 

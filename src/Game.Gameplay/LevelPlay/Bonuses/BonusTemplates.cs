@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
 /// <summary>The code-built art of the level bonuses that ship with their bundles: the first-try win, the golden node and the out-of-moves motivator.</summary>

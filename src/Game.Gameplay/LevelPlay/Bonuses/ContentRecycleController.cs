@@ -1,8 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.UI.Popup;
 using Game.Gameplay.LevelPlay.Look;
 

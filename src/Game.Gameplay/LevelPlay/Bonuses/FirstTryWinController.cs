@@ -1,7 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Gameplay.Board.Events;
 

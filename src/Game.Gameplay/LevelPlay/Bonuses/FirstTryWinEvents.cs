@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
 /// <summary>A first win wrote the level's stars; the reward stars collect them.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
 /// <summary>The first-try win's help and confirmation popups: the level, and whether it is a hard one when known.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
 /// <summary>

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

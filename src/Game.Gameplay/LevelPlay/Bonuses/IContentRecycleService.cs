@@ -1,6 +1,4 @@
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Services;
 using Game.Core.State;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

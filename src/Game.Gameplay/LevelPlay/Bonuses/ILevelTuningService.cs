@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Core.State;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

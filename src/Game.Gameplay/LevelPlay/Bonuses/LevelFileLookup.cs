@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Levels;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Maps;
 

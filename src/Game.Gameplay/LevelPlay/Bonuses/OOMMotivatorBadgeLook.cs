@@ -1,7 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

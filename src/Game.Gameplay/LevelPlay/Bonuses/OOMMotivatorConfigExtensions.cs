@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
 /// <summary>The configuration's question to its service, asked from level play where the service lives.</summary>

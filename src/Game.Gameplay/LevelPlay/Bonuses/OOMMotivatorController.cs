@@ -1,8 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.State;
 

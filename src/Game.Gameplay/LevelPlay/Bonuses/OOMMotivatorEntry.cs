@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

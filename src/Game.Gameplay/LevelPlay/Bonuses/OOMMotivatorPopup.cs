@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Services;
 using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 

@@ -1,4 +1,3 @@
-using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

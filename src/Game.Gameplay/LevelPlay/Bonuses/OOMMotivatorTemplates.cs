@@ -1,11 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Services;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 

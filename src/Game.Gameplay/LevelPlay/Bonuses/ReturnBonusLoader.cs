@@ -1,16 +1,6 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.Routines;
 using Game.Core.Board.State;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Assets;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Slideouts;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;

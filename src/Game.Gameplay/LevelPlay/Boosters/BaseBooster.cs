@@ -1,10 +1,4 @@
 using Engine.Audio;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.UI.Boosters;
 

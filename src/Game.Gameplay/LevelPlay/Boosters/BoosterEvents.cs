@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.LevelPlay.Boosters;
 
 /// <summary>A booster button was tapped.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.UI.Boosters;
 

@@ -1,12 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Routines;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Animations.Events;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

@@ -1,13 +1,6 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;

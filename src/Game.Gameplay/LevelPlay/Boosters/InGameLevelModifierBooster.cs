@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.UI.Boosters;

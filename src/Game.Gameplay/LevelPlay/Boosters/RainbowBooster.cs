@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.LevelPlay.Boosters;

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Modifiers;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Gameplay.LevelPlay.Difficulty;
 
 /// <summary>The configured feedback actions, in order, and the no-help action that answers when none matches.</summary>

@@ -1,10 +1,7 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Graph;
-using Game.Core.Frame.Config;
 
 namespace Game.Gameplay.LevelPlay.Difficulty;
 

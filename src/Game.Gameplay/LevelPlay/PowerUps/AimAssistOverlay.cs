@@ -1,9 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.LevelPlay.Boosters;

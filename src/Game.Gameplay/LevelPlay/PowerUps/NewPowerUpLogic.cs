@@ -1,8 +1,5 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Board;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.UI.Boosters;
 

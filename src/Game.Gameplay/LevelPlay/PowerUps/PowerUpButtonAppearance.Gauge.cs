@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Tweens;
 
 namespace Game.Gameplay.LevelPlay.PowerUps;

@@ -1,14 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Pools;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.Frame.Tweens;
 using Game.Gameplay.Board.Events;
 

@@ -1,9 +1,5 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

@@ -1,13 +1,6 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Loading;
 using Game.Gameplay.Board.PowerUps;

@@ -1,10 +1,5 @@
-using Engine.Animation;
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Sequences;
 

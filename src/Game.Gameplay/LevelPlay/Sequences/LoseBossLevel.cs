@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Scenes;
 using Game.Gameplay.LevelPlay.Look;
 

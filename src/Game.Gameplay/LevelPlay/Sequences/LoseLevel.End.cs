@@ -1,12 +1,7 @@
 using Game.Core.Crm;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Crm;
 using Game.Gameplay.MiniGames.SpellingBee;
 using Game.Gameplay.Store;

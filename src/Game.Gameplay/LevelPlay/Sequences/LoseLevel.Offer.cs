@@ -1,13 +1,7 @@
-using System.Globalization;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay.Bonuses;

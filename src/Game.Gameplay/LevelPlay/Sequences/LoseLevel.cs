@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Game.Core.Board.State;
 using Game.Core.Crm;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.UI.ResultPopups;
 using Game.Gameplay.Board.Events;

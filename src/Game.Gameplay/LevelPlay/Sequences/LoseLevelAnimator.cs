@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-
 namespace Game.Gameplay.LevelPlay.Sequences;
 
 /// <summary>

@@ -1,15 +1,7 @@
-using System.Collections;
-using Engine.Routines;
 using Game.Core.Board.State;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Crm;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
 using Game.Core.Frame.StandIns;
 using Game.Core.Social.Leagues;
 using Game.Core.State;

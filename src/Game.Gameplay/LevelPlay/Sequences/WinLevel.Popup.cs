@@ -1,11 +1,5 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
 using Game.Core.LiveEvents;
 using Game.Core.Social.Leagues;
-using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.FossilHunt;
 using Game.Gameplay.MiniGames.FossilHunt.Service;
 using Game.Gameplay.UI.LevelPopups;

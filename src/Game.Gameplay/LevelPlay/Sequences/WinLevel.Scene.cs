@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.LevelPlay.Sequences;
 
 // How a level scene places its win sequence with its graph.

@@ -1,10 +1,6 @@
-using Engine.Core;
 using Game.Core.Board.Reactions;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Rating;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.Social.Leagues;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Reactions;

@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Config;
-
 namespace Game.Gameplay.LevelPlay.Sequences;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.LevelPlay.Sequences;
 
 /// <summary>A won level has given back its heart and its loss; heard by the golden node.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Gameplay.LevelPlay.Sequences;
 
 /// <summary>

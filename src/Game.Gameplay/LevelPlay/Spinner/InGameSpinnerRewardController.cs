@@ -1,14 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Transforms;
 
 namespace Game.Gameplay.LevelPlay.Spinner;
 

@@ -1,9 +1,4 @@
 using Game.Core.Social.Leagues;
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Core.UI.Events;
 using Game.Core.UI.Hud;
 using Game.Gameplay.Board.Slideouts;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.LevelPlay.Spinner;
 
 public sealed partial class InGameSpinnerRewarder

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Core.State.Rewards;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Levels;

@@ -1,11 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Core.Social.Leagues;
 using Game.Core.UI.Events;
 using Game.Gameplay.Board.Boosters;

@@ -1,11 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Sound;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Layout;
 using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Spinner;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Translation;
 using Game.Core.State.Rewards;
 
 namespace Game.Gameplay.LevelPlay.Spinner;

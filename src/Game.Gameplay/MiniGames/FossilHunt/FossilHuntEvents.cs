@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.MiniGames.FossilHunt;
 
 /// <summary>The fossil bubble of the running level popped or fell.</summary>

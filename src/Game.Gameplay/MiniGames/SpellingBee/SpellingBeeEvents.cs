@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.MiniGames.SpellingBee;
 
 /// <summary>Asks the spelling bee for its second chance; it answers with one <see cref="SpellingBeeScratchALossResultEvent"/>.</summary>

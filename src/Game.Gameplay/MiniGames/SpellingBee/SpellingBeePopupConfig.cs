@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.MiniGames.SpellingBee;
 
 /// <summary>

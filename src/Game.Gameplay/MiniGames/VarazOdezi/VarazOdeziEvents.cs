@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.MiniGames.VarazOdezi;
 
 /// <summary>A level loaded with the birds' extra-moves booster among its pre-level boosters.</summary>

@@ -1,6 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Updates;
 using Game.Gameplay.Board.Events;
 

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Shot.Aim.StandIns;
 using Game.Gameplay.Shot.Look;

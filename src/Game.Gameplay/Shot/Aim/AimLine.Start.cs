@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
-
 namespace Game.Gameplay.Shot.Aim;
 
 public sealed partial class AimLine

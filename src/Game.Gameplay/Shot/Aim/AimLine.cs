@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Modifiers;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Config;
 
 namespace Game.Gameplay.Shot.Aim;
 

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 
 namespace Game.Gameplay.Shot.Aim;
 

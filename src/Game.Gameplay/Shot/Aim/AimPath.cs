@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board;
 
 namespace Game.Gameplay.Shot.Aim;

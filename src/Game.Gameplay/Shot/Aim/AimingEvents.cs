@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Shot.Aim;
 
 /// <summary>The player started aiming on the panel (or came back onto it with the press held).</summary>

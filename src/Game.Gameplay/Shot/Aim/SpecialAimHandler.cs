@@ -1,10 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Updates;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Shot.Camera;

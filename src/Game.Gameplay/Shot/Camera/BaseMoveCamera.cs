@@ -1,11 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Routines;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Events;

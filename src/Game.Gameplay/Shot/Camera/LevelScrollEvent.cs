@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Shot.Camera;
 
 /// <summary>The level view started (true) or stopped (false) scrolling: the level intro and the camera pans send it.</summary>

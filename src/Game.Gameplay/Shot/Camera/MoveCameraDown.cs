@@ -1,8 +1,4 @@
-using System.Collections;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Routines;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.Camera;

@@ -1,6 +1,3 @@
-using Engine.Rendering;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.Dispenser;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.Dispenser;

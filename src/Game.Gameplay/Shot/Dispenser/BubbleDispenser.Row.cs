@@ -1,7 +1,4 @@
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Board;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

@@ -1,17 +1,7 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.Routines;
 using Game.Core.Board;
 using Game.Core.Board.Queues;
 using Game.Core.Board.State;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Transforms;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Queues;
 using Game.Gameplay.Shot.Aim;

@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Shot.EndOfRound;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using Game.Core.Board.Events;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Reflection;
 using Game.Core.State;
 using Game.Gameplay.Board.Events;

@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.EndOfRound;

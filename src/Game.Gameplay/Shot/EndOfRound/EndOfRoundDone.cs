@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.EndOfRound;

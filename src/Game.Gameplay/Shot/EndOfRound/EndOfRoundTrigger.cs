@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.EndOfRound;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Modifiers;
 
 namespace Game.Gameplay.Shot.Launch;

@@ -1,8 +1,4 @@
 using Engine.Maths;
-using Engine.Physics;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.PowerUps;

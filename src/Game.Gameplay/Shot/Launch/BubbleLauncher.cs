@@ -1,14 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Shot.Aim;

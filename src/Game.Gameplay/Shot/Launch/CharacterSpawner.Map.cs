@@ -1,7 +1,4 @@
-using System.Globalization;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 
 namespace Game.Gameplay.Shot.Launch;

@@ -1,13 +1,5 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Collections.Costumes;
 

@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.UI.Templates;
-
 namespace Game.Gameplay.Shot.Launch;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Game.Core.Board.Events;
-using Game.Core.Frame.Events;
 using Game.Core.State;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Shot.Aim;

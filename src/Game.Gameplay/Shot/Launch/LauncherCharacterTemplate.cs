@@ -1,9 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Shot.Look;
 
 namespace Game.Gameplay.Shot.Launch;

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Shot.Look;
 
 namespace Game.Gameplay.Shot.Notices;

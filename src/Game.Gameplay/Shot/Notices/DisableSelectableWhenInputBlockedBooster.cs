@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.Notices;

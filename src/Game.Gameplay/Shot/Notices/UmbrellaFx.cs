@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Tweens;
 using Game.Gameplay.Board.Events;
 

@@ -1,11 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

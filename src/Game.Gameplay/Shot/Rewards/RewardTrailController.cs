@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Sound;
 
 namespace Game.Gameplay.Shot.Rewards;
 

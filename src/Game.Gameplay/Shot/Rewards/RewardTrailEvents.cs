@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Shot.Rewards;
 
 /// <summary>A reward trail arrived and started its end effect.</summary>

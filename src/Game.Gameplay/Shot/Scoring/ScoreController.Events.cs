@@ -1,6 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leagues;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Core.Board;
 using Game.Core.Board.Events;
 using Game.Core.Board.State;

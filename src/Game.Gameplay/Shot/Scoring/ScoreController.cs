@@ -1,12 +1,6 @@
-using Engine.Core;
-using Engine.Routines;
 using Game.Core.Board;
 using Game.Core.Board.Events;
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Core.Social.Leagues;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;

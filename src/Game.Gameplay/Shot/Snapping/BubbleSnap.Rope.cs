@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.Ropes;
 

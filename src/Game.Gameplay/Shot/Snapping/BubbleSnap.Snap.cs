@@ -1,12 +1,7 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.Reactions;
 using Game.Gameplay.Board.Ropes;

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;

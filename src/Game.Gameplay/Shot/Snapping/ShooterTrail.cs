@@ -1,7 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Shot.Snapping;

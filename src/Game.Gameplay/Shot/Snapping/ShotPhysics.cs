@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
 using Game.Gameplay.Board;
 
 namespace Game.Gameplay.Shot.Snapping;

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board;
 
 namespace Game.Gameplay.Shot.Snapping;

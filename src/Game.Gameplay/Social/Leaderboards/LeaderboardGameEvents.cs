@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Social.Leaderboards;
 
 /// <summary>A level was won and the next scene has loaded.</summary>

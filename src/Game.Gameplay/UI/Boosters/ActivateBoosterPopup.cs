@@ -1,7 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.UI.Boosters;
 
 /// <summary>Confirms the use of an owned in-level booster; the booster that opened it owns both actions.</summary>

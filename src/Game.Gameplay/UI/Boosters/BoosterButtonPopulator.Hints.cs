@@ -1,8 +1,4 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.Slideouts;
 using Game.Gameplay.LevelPlay.Boosters;

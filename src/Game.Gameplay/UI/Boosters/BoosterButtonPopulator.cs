@@ -1,9 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State;
 using Game.Gameplay.Board.Boosters;

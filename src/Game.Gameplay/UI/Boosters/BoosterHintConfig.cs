@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Boosters;
 
 namespace Game.Gameplay.UI.Boosters;

@@ -1,14 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Platform;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Screen;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
 using Game.Gameplay.LevelPlay.Boosters;
 
 namespace Game.Gameplay.UI.Boosters;

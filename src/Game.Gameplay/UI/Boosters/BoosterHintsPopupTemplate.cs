@@ -1,10 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Gameplay.UI.Boosters;
 

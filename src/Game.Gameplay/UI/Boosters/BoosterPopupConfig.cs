@@ -1,4 +1,3 @@
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Boosters;
 
 namespace Game.Gameplay.UI.Boosters;

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
-using Game.Core.UI.Look;
 using Game.Gameplay.UI.Look;
 
 namespace Game.Gameplay.UI.Boosters;

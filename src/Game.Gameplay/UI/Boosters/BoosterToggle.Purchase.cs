@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.UI.Utils;
 
 namespace Game.Gameplay.UI.Boosters;

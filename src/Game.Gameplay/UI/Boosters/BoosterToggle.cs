@@ -1,14 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.Store;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Store;

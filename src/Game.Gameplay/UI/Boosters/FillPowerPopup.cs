@@ -1,17 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Widgets;
 
 namespace Game.Gameplay.UI.Boosters;
 

@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.Boosters;
 

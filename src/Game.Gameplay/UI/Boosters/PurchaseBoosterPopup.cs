@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.UI.Boosters;
 
 /// <summary>Sells a booster the player lacks for coins; its affirmative button buys it once the popup has closed.</summary>

@@ -1,10 +1,4 @@
-using Engine.Core;
 using Game.Core.Crm;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.Boosters;
 

@@ -1,12 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 
 namespace Game.Gameplay.UI.Boosters;
 

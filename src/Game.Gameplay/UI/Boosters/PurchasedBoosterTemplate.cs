@@ -1,8 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Gameplay.UI.Boosters;
 

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Transforms;
 using Game.Core.UI.Hud;
 using Game.Gameplay.Board.Events;
 

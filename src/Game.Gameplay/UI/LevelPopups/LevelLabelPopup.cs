@@ -1,6 +1,4 @@
-using Game.Core.Frame.Translation;
 using Game.Core.UI.FrameworkPopups;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.LevelPopups;
 

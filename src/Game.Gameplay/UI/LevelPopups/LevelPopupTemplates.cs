@@ -1,14 +1,5 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.UI.Boosters;
 
 namespace Game.Gameplay.UI.LevelPopups;

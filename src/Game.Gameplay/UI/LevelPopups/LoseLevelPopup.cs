@@ -1,6 +1,3 @@
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.UI.LevelPopups;
 
 /// <summary>

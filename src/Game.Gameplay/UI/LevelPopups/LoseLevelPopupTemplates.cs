@@ -1,8 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.ScreenBehaviours;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 
 namespace Game.Gameplay.UI.LevelPopups;
 

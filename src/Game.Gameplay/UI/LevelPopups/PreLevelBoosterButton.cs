@@ -1,11 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.Frame.Utils;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.Boosters;
 
 namespace Game.Gameplay.UI.LevelPopups;

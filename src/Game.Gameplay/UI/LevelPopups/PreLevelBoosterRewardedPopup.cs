@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-
 namespace Game.Gameplay.UI.LevelPopups;
 
 /// <summary>

@@ -1,9 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Themes;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Core.UI.Themes;
 
 namespace Game.Gameplay.UI.LevelPopups;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Levels.Model;
 
 namespace Game.Gameplay.UI.LevelPopups;

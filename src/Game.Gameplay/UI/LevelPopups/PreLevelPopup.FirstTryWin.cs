@@ -1,7 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Frame.Behaviours;
-using Game.Core.Frame.Services;
 using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Gameplay.UI.LevelPopups;

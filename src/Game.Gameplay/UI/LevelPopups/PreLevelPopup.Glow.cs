@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Themes;
 
 namespace Game.Gameplay.UI.LevelPopups;

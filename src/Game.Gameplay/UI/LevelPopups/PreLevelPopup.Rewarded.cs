@@ -1,6 +1,4 @@
 using Game.Core.Ads;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Ads.Controllers.PreLevel;
 
 namespace Game.Gameplay.UI.LevelPopups;

@@ -1,8 +1,4 @@
-using Engine.Assets;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.LevelPopups;
 

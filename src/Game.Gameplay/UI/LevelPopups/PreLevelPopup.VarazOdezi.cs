@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Gameplay.UI.LevelPopups;

@@ -1,14 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Levels.Model;
 
 namespace Game.Gameplay.UI.LevelPopups;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.UI.LevelPopups;
 
 /// <summary>The level about to be entered: what the pre-level popup shows and the scene its play button loads.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.LevelPopups;
 

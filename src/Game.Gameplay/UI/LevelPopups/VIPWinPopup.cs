@@ -1,6 +1,3 @@
-using Game.Core.Frame.Scheduling;
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.UI.LevelPopups;
 
 /// <summary>The VIP section's win popup: it goes on by itself after <see cref="closeDelay"/> seconds.</summary>

@@ -1,16 +1,9 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Crm;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.LevelPopups;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Gameplay.UI.LevelPopups;
 
 /// <summary>A won level's result: its stars and score beside the best on the level, and the league points.</summary>

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Core.LiveEvents.View;
 
 namespace Game.Gameplay.UI.LevelPopups;

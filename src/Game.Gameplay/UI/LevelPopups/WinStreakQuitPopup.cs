@@ -1,8 +1,4 @@
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
-using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 
 namespace Game.Gameplay.UI.LevelPopups;

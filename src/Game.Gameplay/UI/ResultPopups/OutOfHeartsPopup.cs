@@ -1,14 +1,6 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Crm;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Core.Social.Connect;
-using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.ResultPopups;
 

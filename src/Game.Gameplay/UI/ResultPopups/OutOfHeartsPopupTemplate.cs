@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 
 namespace Game.Gameplay.UI.ResultPopups;
 

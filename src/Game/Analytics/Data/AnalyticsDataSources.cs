@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Frame.Analytics;
-using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;
 

@@ -1,5 +1,4 @@
 using Game.Core.Frame.Analytics;
-using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;
 

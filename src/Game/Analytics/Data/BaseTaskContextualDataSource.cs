@@ -1,5 +1,4 @@
 using Game.Analytics.Data.Readings;
-using Game.Core.Frame.Analytics.Events;
 using static Game.Analytics.Data.Readings.AnalyticsReadings;
 
 namespace Game.Analytics.Data;

@@ -1,9 +1,5 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using Game.Core.Frame.Analytics;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;
 

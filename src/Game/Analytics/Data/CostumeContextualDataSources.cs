@@ -1,5 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-
 namespace Game.Analytics.Data;
 
 // The costume offered by a store item the player tapped.

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Scenes;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 
 namespace Game.Analytics.Data;

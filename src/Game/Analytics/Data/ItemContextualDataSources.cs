@@ -1,9 +1,6 @@
 using Game.Analytics.Data.Readings;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.Quests;
 using Game.Core.Store;
 using Game.Features.Ads.Events;

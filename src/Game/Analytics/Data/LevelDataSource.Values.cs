@@ -1,10 +1,5 @@
-using System.Globalization;
 using Game.Core.Board;
 using Game.Core.Board.State;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Bonuses;

@@ -1,10 +1,6 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Board;
 using Game.Core.Board.Events;
 using Game.Core.Board.Grid;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Boss;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Events;

@@ -1,7 +1,5 @@
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
 using Game.Features.Ads.Events;
 
 namespace Game.Analytics.Data;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Game.Analytics.Data.Readings;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Quests;
 
 namespace Game.Analytics.Data;

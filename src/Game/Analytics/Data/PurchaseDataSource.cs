@@ -1,8 +1,5 @@
 using System.Text.RegularExpressions;
 using Game.Analytics.Data.Readings;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.Store;
 using Game.Gameplay.Board.Events;

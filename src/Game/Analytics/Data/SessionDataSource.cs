@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Game.Analytics.Data.Readings;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 
 namespace Game.Analytics.Data;

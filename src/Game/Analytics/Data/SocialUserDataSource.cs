@@ -1,7 +1,4 @@
 using Game.Analytics.Data.Readings;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 
 namespace Game.Analytics.Data;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Timekeeping;
 using static Game.Analytics.Data.Readings.AnalyticsReadings;
 

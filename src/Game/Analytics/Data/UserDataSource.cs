@@ -1,6 +1,4 @@
 using Game.Analytics.Data.Readings;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.Store;
 
 namespace Game.Analytics.Data;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Analytics.Trackers;
 
 /// <summary>Reports the player's A/B test groups once, when the first scene load after its start has finished.</summary>

@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Maths;
 using Game.Core.Board;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;

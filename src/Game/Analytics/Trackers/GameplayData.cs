@@ -1,5 +1,4 @@
 using Engine.Json;
-using Engine.Maths;
 using Game.Core.Board;
 
 namespace Game.Analytics.Trackers;

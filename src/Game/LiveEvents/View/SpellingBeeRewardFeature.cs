@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.LiveEvents.View;
 
 /// <summary>The spelling bee's reward popups.</summary>

@@ -1,9 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
 using Game.Features.LiveEvents.View;
 using Game.UI.ResultPopups;
 using Game.Core.UI.Look;

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Features;
 using Game.Core.UI.ResultPopups;
 using Game.Features.Ads.Controllers;
 using Game.Features.Map.SideContent;

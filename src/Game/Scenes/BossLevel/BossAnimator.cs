@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Boss;
 using Game.Gameplay.Board.Boss.States;
 

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
 using Game.Gameplay.Board.Definitions;
 using Game.Scenes.Levels.Look;
 

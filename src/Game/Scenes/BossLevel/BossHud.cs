@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Scenes;
 using Game.Gameplay.Board.Boss;
 using Game.Scenes.Levels.Look;

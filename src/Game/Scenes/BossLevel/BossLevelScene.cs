@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Scenes;
-using Game.Core.Frame.Scenes;
 using Game.Core.Scenes;
 using Game.Gameplay.Board.Boss;
 using Game.Gameplay.LevelPlay;

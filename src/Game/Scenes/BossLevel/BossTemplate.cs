@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Physics;
 using Game.Core.Frame.Sound;
 using Game.Gameplay.Board;

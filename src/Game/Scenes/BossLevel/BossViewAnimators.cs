@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Rendering;
 using Game.Gameplay.Board.Animations.Events;
 using Game.Scenes.Levels.Look;
 

@@ -1,9 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Gameplay.Board.Boosters;
 using Game.Tools.LevelEditor;

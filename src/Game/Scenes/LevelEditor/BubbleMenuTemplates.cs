@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor.Menu;
 using Game.Tools.LevelEditor.Ui;
 using Game.Scenes.LevelEditor.Look;

@@ -1,5 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Gameplay.Board.Modifiers;
 using Game.Tools.LevelEditor;

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
 using Game.Scenes.LevelEditor.Look;

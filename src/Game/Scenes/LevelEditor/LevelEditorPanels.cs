@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.UI.Look;
 
 namespace Game.Scenes.LevelEditor;

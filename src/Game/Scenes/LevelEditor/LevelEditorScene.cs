@@ -1,10 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.Scenes;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Gameplay.LevelPlay;
 using Game.Tools.LevelEditor;

@@ -1,6 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;

@@ -1,8 +1,4 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Behaviours;
-using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Scenes.LevelEditor.Look;
 

@@ -1,9 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Inspector;

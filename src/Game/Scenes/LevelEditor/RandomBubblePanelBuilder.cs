@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Preview;
 using Game.Scenes.LevelEditor.Look;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Features;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Scenes.Levels;

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Game.Scenes.Levels;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
 using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Levels;

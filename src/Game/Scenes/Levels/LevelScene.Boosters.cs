@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Boosters;
 using Game.Gameplay.UI.Boosters;

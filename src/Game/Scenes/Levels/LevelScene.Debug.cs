@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Tools.Debug.Cheats;
 using Game.Tools.Debug.Display;
 using Game.Tools.Debug.Paths;

@@ -1,7 +1,4 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Frame.Behaviours;
-using Game.Core.UI.Layout;
 using Game.UI.Callbacks;
 using static Game.Core.Scenes.SplashLayout;
 

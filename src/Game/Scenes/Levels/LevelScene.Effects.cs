@@ -1,9 +1,5 @@
-using Engine.Assets;
 using Engine.Audio;
-using Engine.Core;
-using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Shot.Notices;

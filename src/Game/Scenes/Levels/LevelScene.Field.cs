@@ -1,7 +1,4 @@
-using Engine.Core;
-using Engine.Maths;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Core.Frame.Assets;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Area;

@@ -1,14 +1,5 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Board.Area;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Features;
-using Game.Core.Frame.Transforms;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.UI.Hud;
 using Game.Gameplay.UI.Hud.Level;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Utils;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.PowerUps;

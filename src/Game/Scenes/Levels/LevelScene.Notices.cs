@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Gameplay.Board.Slideouts;
 
 namespace Game.Scenes.Levels;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.UI.FrameworkPopups;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Look;

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
 using Game.Gameplay.LevelPlay;
 using Game.UI.Callbacks;
 using static Game.Core.Scenes.SplashLayout;

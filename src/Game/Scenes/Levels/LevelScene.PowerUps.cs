@@ -1,9 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Transforms;
 using Game.Core.Scenes;
 using Game.Gameplay.Board.Loading;
 using Game.Gameplay.Board.Objects;

@@ -1,9 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Core.Scenes;
 using Game.Gameplay.Shot.Aim;
 using Game.Gameplay.Shot.Aim.View;

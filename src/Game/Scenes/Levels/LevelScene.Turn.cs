@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Features;
 using Game.Core.Scenes;
 using Game.Core.UI.Fonts;
 using Game.Gameplay.LevelPlay;

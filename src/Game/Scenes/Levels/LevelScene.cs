@@ -1,11 +1,4 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.Scenes;
-using Engine.UI;
-using Game.Core.Frame.Features;
 using Game.Core.Frame.Pools;
-using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Updates;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Loading;

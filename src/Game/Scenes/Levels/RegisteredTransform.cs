@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
-
 namespace Game.Scenes.Levels;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Game.Scenes.Look;
 
 /// <summary>The splash's own colours: its night ground, the row of bubbles in the board's colours, the intro's picture.</summary>

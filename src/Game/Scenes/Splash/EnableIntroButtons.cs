@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Scenes.Splash;
 
 /// <summary>The splash's buttons state: asks the splash loader to show its start controls.</summary>

@@ -1,8 +1,5 @@
-using Engine.Animation;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
 
 namespace Game.Scenes.Splash;
 

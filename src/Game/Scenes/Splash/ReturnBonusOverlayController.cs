@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
 using Game.Gameplay.LevelPlay.Bonuses;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Scenes.Splash;
 
 /// <summary>Marks the object whose asset loads the splash measures; it has no behaviour of its own.</summary>

@@ -1,7 +1,4 @@
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Social;
 using Game.Gameplay.LevelPlay.Bonuses;

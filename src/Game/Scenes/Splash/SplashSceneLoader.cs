@@ -1,12 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Utils;
 using Game.Core.Store;
 using Game.Features.Social;

@@ -1,8 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Slideouts;
 
 namespace Game.Scenes.Splash;

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Sound;
 

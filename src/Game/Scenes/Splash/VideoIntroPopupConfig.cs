@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Scenes.Splash;
 
 /// <summary>The intro video shown on a first run; the back key does not skip it.</summary>

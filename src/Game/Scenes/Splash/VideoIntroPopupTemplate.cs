@@ -1,11 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
 using Game.Scenes.Look;
 
 namespace Game.Scenes.Splash;

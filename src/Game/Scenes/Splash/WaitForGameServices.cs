@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Scenes.Splash;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Tools.Automation.Companion;
 using Game.Tools.Automation.Driver;
 using Game.Tools.Automation.UserState;

@@ -1,11 +1,3 @@
-using System.Globalization;
-using System.Reflection;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-
 namespace Game.Tools.Debug;
 
 /// <summary>

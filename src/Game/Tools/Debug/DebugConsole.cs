@@ -1,7 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
-using Engine.Platform;
-using Engine.UI;
 
 namespace Game.Tools.Debug;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Board.Definitions;
 using Game.Gameplay.Board.Definitions;
 

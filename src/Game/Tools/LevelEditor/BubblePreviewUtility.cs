@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board.Grid;
 
 namespace Game.Tools.LevelEditor;

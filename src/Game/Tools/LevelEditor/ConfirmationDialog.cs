@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor;
 
 /// <summary>A yes-or-no question before a destructive command; either answer closes it before its action runs.</summary>

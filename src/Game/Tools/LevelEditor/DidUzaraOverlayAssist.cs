@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.LevelEditor;
 
 /// <summary>Enters a power-up area mark in the editor's overlay list while it lives, so the marks can be shown or hidden.</summary>

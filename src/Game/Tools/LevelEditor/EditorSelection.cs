@@ -1,9 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Tools.LevelEditor.Actions;
 using Game.Tools.LevelEditor.Input;
 using Game.Scenes.LevelEditor.Look;

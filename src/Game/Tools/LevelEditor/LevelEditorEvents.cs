@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-
 namespace Game.Tools.LevelEditor;
 
 /// <summary>The tool changed (also when the same tool was chosen again).</summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
-using Engine.Core;
-using Engine.Platform;
 using Game.Gameplay.Board.Levels;
 
 namespace Game.Tools.LevelEditor;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Tools.LevelEditor;
 
 /// <summary>Keeps the editor's level, by file name and as level JSON, while a test play runs in the level scene.</summary>

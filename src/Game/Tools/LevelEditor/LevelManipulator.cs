@@ -1,11 +1,6 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Core.Frame.Definitions;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;

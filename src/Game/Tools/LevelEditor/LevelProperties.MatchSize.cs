@@ -1,6 +1,4 @@
-using System.Globalization;
 using Engine.Json;
-using Engine.Platform;
 using Game.Core.Board;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
 using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor;

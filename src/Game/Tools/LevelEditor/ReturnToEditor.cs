@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Scenes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.LevelPlay;
 

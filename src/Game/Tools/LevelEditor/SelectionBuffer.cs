@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.LevelEditor;
 
 /// <summary>A behaviour of the editor scene that works on the designer's selection.</summary>

@@ -1,4 +1,3 @@
-using Game.Core.UI.Popups;
 using Game.Features.Options;
 
 namespace Game.UI.Callbacks;

@@ -1,8 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 
 namespace Game.UI.Callbacks;
 

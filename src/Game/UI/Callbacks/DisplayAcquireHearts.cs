@@ -1,10 +1,5 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 
 namespace Game.UI.Callbacks;
 

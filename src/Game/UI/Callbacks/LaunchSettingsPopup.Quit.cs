@@ -1,12 +1,6 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Bonuses;

@@ -1,10 +1,5 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 using Game.Gameplay.LevelPlay;
 
 namespace Game.UI.Callbacks;

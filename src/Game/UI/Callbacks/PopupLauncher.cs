@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.UI.Callbacks;
 
 /// <summary>A button that opens one popup type, in front of the queue or at its end.</summary>

@@ -1,9 +1,5 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 
 namespace Game.UI.Callbacks;
 

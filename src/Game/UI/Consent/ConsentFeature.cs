@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.UI.Consent;
 
 /// <summary>The consent popups.</summary>

@@ -1,10 +1,5 @@
-using Engine.Core;
-using Engine.Maths;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Device.Consent;
 using Game.Features.LiveEvents.DailyChallenge.View;
 using Game.Features.Social.Pvp.View;

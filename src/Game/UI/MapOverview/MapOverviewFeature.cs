@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.UI.MapOverview;
 
 /// <summary>The worlds overview's popup with its world rows and friends' pictures.</summary>

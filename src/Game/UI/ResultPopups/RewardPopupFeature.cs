@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.UI.ResultPopups;
 
 /// <summary>The reward popup and the costume part's popup it opens.</summary>

@@ -1,9 +1,4 @@
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Core.UI.ResultPopups;
-using Game.Core.UI.Templates;
 using Game.Features.Companions;
 using Game.Core.UI.Look;
 

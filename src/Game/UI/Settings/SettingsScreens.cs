@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.UI.Look;
 using Game.Features.Device.UI.Social;
 using Game.Features.Options;

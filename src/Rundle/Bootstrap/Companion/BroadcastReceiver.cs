@@ -1,7 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 

@@ -1,5 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
 using Engine.Maths;
 
 namespace RundleSdk.Bootstrap.Companion;

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Bootstrap.Companion;
 
 /// <summary>The keys of companion messages and the tests and selections made on them.</summary>

@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.Net.Sockets;
-using System.Text;
 using RundleSdk.Bootstrap.Log;
 
 namespace RundleSdk.Bootstrap.Companion;

@@ -1,7 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using CommonSdk.Data;
-using Engine.Core;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.Bootstrap.Log;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.Bootstrap.System;
 
 namespace RundleSdk.Bootstrap.Log;

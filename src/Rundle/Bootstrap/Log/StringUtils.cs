@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using Md5 = System.Security.Cryptography.MD5;
 
 namespace RundleSdk.Bootstrap.Log;

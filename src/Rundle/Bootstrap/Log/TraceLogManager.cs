@@ -1,6 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
-using Engine.Core;
 using Engine.Platform;
 using RundleSdk.Bootstrap.Util;
 

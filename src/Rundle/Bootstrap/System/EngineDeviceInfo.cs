@@ -1,4 +1,3 @@
-using Engine.Core;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Id;

@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Platform.Web;
 using Engine.Routines;
 using RundleSdk.Net;

@@ -1,7 +1,6 @@
 using System.Net.NetworkInformation;
 using CommonSdk.Injection;
 using CommonSdk.Platform;
-using Engine.Core;
 using Engine.Platform;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine.Core;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace RundleSdk.Bootstrap.System;
 
 /// <summary>Raises its step event once per physics step, with one arguments object reused for every step.</summary>

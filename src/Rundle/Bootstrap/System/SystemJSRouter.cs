@@ -1,4 +1,3 @@
-using Engine.Core;
 using RundleSdk.Net;
 
 namespace RundleSdk.Bootstrap.System;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Bootstrap.Util;
 
 /// <summary>The game-services SDK's exception, with an optional numeric code (0 unless a constructor sets it).</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Bootstrap.Util;
 
 /// <summary>The state of a worker; a concrete worker provides the four operations.</summary>

@@ -1,5 +1,4 @@
 using CommonSdk.Platform;
-using Engine.Core;
 using Engine.Platform;
 
 namespace RundleSdk.Bootstrap.Util;

@@ -1,6 +1,4 @@
 using System.Collections.Specialized;
-using System.Globalization;
-using CommonSdk.Data;
 
 namespace RundleSdk.Bootstrap.Util;
 

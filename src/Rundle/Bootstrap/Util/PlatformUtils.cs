@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace RundleSdk.Bootstrap.Util;
 
 /// <summary>The platform facts the descriptor builder and the client information read.</summary>

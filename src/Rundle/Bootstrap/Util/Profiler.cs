@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace RundleSdk.Bootstrap.Util;
 
 /// <summary>Memory figures the metrics service samples.</summary>

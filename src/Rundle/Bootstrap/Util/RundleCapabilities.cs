@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Bootstrap.Util;
 
 /// <summary>What a host declares of itself: a data tree with "platform" (text) and "deviceInfo" (dictionary).</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using RundleSdk.Popup;
 
 namespace RundleSdk.Bootstrap.Util;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Bootstrap.Util;
 
 /// <summary>Tolerant formatting for log messages and comparisons of loosely typed values.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.MsgPack;
 using RundleSdk.MsgPack.Io;
 

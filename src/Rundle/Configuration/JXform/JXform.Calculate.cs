@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using System.Text;
-
 namespace RundleSdk.Configuration.JXform;
 
 public sealed partial class JXform

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.MsgPack;
 
 namespace RundleSdk.Configuration.JXform;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-using CommonSdk.Data;
 using RundleSdk.MsgPack;
 
 namespace RundleSdk.Configuration.JXform;

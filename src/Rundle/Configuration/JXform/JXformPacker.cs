@@ -1,5 +1,3 @@
-using System.Text;
-using CommonSdk.Data;
 using RundleSdk.Configuration.JXform.MsgPack;
 using RundleSdk.MsgPack.Io;
 using Facade = RundleSdk.MsgPack.MessagePack;

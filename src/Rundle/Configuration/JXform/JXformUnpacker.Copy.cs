@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Globalization;
 using RundleSdk.MsgPack;
 using RundleSdk.MsgPack.Io;
 

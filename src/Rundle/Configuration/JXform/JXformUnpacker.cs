@@ -1,7 +1,3 @@
-using System.Buffers.Binary;
-using System.Globalization;
-using System.Text;
-using CommonSdk.Data;
 using RundleSdk.Configuration.JXform.MsgPack;
 using RundleSdk.MsgPack;
 using RundleSdk.MsgPack.Io;

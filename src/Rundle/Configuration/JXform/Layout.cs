@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace RundleSdk.Configuration.JXform;
 
 /// <summary>The spacing of the text rendering: line breaks, spaces and four-space indents when pretty, nothing otherwise.</summary>

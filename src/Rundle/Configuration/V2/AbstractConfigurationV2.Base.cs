@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Net;
 

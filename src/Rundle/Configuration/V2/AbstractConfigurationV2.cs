@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;

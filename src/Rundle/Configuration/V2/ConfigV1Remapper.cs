@@ -1,6 +1,3 @@
-using System.Collections;
-using CommonSdk.Data;
-
 namespace RundleSdk.Configuration.V2;
 
 /// <summary>

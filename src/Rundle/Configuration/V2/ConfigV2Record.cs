@@ -1,4 +1,3 @@
-using System.Globalization;
 using RundleSdk.Bootstrap.Log;
 
 namespace RundleSdk.Configuration.V2;

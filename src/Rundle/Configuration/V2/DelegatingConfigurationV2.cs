@@ -1,5 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Net;

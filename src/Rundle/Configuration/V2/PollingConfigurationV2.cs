@@ -1,5 +1,3 @@
-using System.Globalization;
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Net;
 using RundleSdk.State;

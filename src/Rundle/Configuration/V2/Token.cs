@@ -1,4 +1,3 @@
-using System.Collections;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
 

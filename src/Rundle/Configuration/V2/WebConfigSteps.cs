@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Configuration.V2;
 
 /// <summary>

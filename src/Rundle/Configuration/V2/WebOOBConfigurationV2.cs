@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Net;
 using RundleSdk.State;

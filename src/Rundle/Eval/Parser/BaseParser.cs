@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Text.RegularExpressions;
-
 namespace RundleSdk.Eval.Parser;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace RundleSdk.Eval.Parser;
 
 /// <summary>"&amp;&amp;" before "||"; both operands are always read.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
-
 namespace RundleSdk.Eval.Parser;
 
 /// <summary>Compares two numbers, two strings or two booleans; any other pair fails the evaluation.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Text;
-using System.Text.RegularExpressions;
-using CommonSdk.Data;
-
 namespace RundleSdk.Eval.Parser;
 
 /// <summary>

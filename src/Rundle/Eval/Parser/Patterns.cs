@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace RundleSdk.Eval.Parser;
 
 /// <summary>The evaluator's patterns; each has a match time-out, so a hostile rule text cannot stall a match.</summary>

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace RundleSdk.MsgPack.Io;
 
 /// <summary>An <see cref="Input"/> over a readable stream, with an 8-byte look-ahead buffer reused for every number.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace RundleSdk.MsgPack.Templates;
 
 /// <summary>A builder of one container kind, which takes no member list or member map.</summary>

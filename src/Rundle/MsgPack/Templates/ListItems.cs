@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace RundleSdk.MsgPack.Templates;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace RundleSdk.MsgPack.Templates;
 
 /// <summary>A list travels as an array of its items; a read or conversion into a given list replaces its content.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.MsgPack.Templates;
 
 /// <summary>One packer write, one unpacker read and one data-tree conversion for a primitive type.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace RundleSdk.MsgPack.Templates;
 
 public sealed partial class ReflectionClassTemplate

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Net.Async;
 
 /// <summary>The server's error record of a feature operation: its code, class and message.</summary>

@@ -1,6 +1,4 @@
 using RundleSdk.Bootstrap.Util;
-using System.Globalization;
-using CommonSdk.Data;
 
 namespace RundleSdk.Net.Async;
 

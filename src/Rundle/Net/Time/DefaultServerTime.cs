@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.System;
 using Environment = RundleSdk.Bootstrap.Environment;
 

@@ -1,6 +1,4 @@
-using CommonSdk.Data;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace RundleSdk.Popup.Asset;
 

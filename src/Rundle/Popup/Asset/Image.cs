@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-using Engine.Rendering;
 using Engine.UI.Immediate;
 
 namespace RundleSdk.Popup.Asset;

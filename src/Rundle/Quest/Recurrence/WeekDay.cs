@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Quest.Recurrence;
 
 /// <summary>A weekday code with an ordinal: 0 every such day of the period, n &gt; 0 the n-th, n &lt; 0 the n-th from the end.</summary>

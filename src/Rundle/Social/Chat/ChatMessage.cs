@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Social.Chat;
 
 /// <summary>One chat message and its wire form; every key is optional when read.</summary>

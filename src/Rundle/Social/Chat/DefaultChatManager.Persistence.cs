@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Social.Chat;
 
 public sealed partial class DefaultChatManager

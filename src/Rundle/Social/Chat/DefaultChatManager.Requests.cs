@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Net;
 
 namespace RundleSdk.Social.Chat;

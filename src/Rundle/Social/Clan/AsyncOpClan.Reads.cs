@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Social.Clan;
 
 public sealed partial class AsyncOpClan

@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.Social.Pvp;

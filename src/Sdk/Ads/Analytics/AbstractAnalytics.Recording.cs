@@ -1,6 +1,3 @@
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
 
 namespace Sdk.Ads.Analytics;

@@ -1,11 +1,4 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-using Engine.Core;
 using Sdk.Ads.Caps;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Opportunities;
 
 namespace Sdk.Ads.Analytics;
 

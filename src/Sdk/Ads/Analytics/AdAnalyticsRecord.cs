@@ -1,7 +1,4 @@
 using System.Text.Json.Serialization;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
 
 namespace Sdk.Ads.Analytics;

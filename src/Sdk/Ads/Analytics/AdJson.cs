@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using CommonSdk.Data;
 
 namespace Sdk.Ads.Analytics;
 

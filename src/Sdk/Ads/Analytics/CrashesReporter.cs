@@ -1,5 +1,4 @@
 using CommonSdk.Data.Storage;
-using CommonSdk.Logging;
 
 namespace Sdk.Ads.Analytics;
 

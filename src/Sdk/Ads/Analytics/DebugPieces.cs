@@ -1,6 +1,3 @@
-using CommonSdk.Logging;
-using Sdk.Ads.Mediation;
-
 namespace Sdk.Ads.Analytics;
 
 /// <summary>Long debug texts in pieces of at most 400 characters; built only while Debug is on.</summary>

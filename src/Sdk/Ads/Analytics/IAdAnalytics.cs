@@ -1,6 +1,3 @@
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-
 namespace Sdk.Ads.Analytics;
 
 public interface IAdAnalytics

@@ -1,6 +1,4 @@
-using CommonSdk.Executor;
 using Sdk.Ads.Caps;
-using Sdk.Ads.Opportunities;
 
 namespace Sdk.Ads.Analytics;
 

@@ -1,8 +1,3 @@
-using CommonSdk.Data;
-using CommonSdk.Logging;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-
 namespace Sdk.Ads.Analytics;
 
 /// <summary>A record found for an event: the key it lives under and whether it is a background load's record.</summary>

@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 using Sdk.Ads.Caps;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
 
 namespace Sdk.Ads.Analytics;
 

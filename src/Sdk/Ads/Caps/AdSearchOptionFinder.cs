@@ -1,11 +1,3 @@
-using CommonSdk.Data;
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-using Engine.Core;
-using Sdk.Ads.Config;
-using Sdk.Ads.Opportunities;
-using Sdk.Ads.Service;
-
 namespace Sdk.Ads.Caps;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using CommonSdk.Extensions;
-using Engine.Platform;
-
 namespace Sdk.Ads.Caps;
 
 /// <summary>Where the ads SDK keeps its files, under the application's persistent data path.</summary>

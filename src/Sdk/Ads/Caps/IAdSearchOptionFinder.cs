@@ -1,6 +1,3 @@
-using Sdk.Ads.Config;
-using Sdk.Ads.Service;
-
 namespace Sdk.Ads.Caps;
 
 /// <summary>Whether a trigger may serve an advert, with what search options, and how many it has served.</summary>

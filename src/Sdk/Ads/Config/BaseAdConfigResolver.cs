@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-
 namespace Sdk.Ads.Config;
 
 /// <summary>The events of a resolver; handlers are combined with compare-and-swap so they may be added from any thread.</summary>

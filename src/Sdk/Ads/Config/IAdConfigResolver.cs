@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace Sdk.Ads.Config;
 
 /// <summary>Delivers the ad configuration and tells its subscribers whether that worked.</summary>

@@ -1,5 +1,3 @@
-using CommonSdk.Executor;
-
 namespace Sdk.Ads.Config;
 
 /// <summary>Answers every resolution with the configuration it was given, raising the success event each time.</summary>

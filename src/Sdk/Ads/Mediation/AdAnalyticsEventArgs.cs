@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.Ads.Mediation;
 
 /// <summary>One advert analytics event, from the mediation service or from the SDK itself.</summary>

@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.Ads.Mediation;
 
 /// <summary>The impression of a shown advert, as the mediation service reports it.</summary>

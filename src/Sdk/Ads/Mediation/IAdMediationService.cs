@@ -1,7 +1,3 @@
-using CommonSdk.Executor;
-using Sdk.Ads.Config;
-using Sdk.Ads.Service;
-
 namespace Sdk.Ads.Mediation;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.Ads.Opportunities;
 
 /// <summary>One occasion of asking for an advert of a type: its targeting and the player's choice.</summary>

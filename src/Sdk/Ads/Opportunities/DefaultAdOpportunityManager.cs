@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.Ads.Opportunities;
 
 public sealed class DefaultAdOpportunityManager(IAdOpportunityTargetingEvaluator evaluator) : IAdOpportunityManager

@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.Ads.Opportunities;
 
 /// <summary>At most one open opportunity per ad type, its targeting, the player's choice and the four events.</summary>

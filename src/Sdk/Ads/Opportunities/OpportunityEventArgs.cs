@@ -1,5 +1,3 @@
-using Sdk.Ads.Mediation;
-
 namespace Sdk.Ads.Opportunities;
 
 /// <summary>An event of the opportunity manager, carrying the opportunity it concerns.</summary>

@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Sdk.Ads.Config;
 
 namespace Sdk.Ads.Opportunities;
 

@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.Ads.Opportunities;
 
 public sealed class TargetingPredicateArgs(AdType adType, Dictionary<string, object?>? data = null)

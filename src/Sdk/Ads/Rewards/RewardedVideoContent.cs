@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
 
 namespace Sdk.Ads.Rewards;
 

@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace Sdk.Ads.Rewards;
 
 public interface IRewardedVideoContentProvider

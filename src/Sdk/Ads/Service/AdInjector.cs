@@ -1,10 +1,5 @@
-using CommonSdk.Extensions;
-using CommonSdk.Injection;
 using Sdk.Ads.Analytics;
 using Sdk.Ads.Caps;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
 using Sdk.Compliance;
 using Sdk.Identity;

@@ -1,8 +1,3 @@
-using CommonSdk.Executor;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Opportunities;
-
 namespace Sdk.Ads.Service;
 
 public sealed partial class AdService

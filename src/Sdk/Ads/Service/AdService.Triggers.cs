@@ -1,8 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
 
 namespace Sdk.Ads.Service;

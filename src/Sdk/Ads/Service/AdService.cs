@@ -1,10 +1,5 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
 using Sdk.Ads.Analytics;
 using Sdk.Ads.Caps;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
 
 namespace Sdk.Ads.Service;

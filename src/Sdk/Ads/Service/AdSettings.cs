@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.Ads.Service;
 
 public enum BannerPosition

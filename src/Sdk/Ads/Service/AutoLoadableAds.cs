@@ -1,5 +1,3 @@
-using Sdk.Ads.Opportunities;
-
 namespace Sdk.Ads.Service;
 
 /// <summary>An advert loaded once, right after the service becomes initialised.</summary>

@@ -1,7 +1,3 @@
-using CommonSdk.Injection;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-
 namespace Sdk.Ads.Service;
 
 /// <summary>The static entry of the ads SDK.</summary>

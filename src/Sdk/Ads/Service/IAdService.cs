@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using Sdk.Ads.Config;
-using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
 
 namespace Sdk.Ads.Service;

@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-
 namespace Sdk.Ads.Service;
 
 public interface IUserIdResolver

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using CommonSdk.Logging;
 
 namespace Sdk.MediationBridge.Agent;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Sdk.MediationBridge.Agent;
 
 /// <summary>What the plug-in tells about the advert behind a notice.</summary>

@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.MediationBridge.Placements;
 
 /// <summary>Picks the mediation placement of a request from the configured placements.</summary>

@@ -1,6 +1,3 @@
-using CommonSdk.Logging;
-using Sdk.Ads.Config;
-
 namespace Sdk.MediationBridge.Placements;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Sdk.Ads.Config;
-
 namespace Sdk.MediationBridge.Placements;
 
 /// <summary>The finder's lazy orderings; every ordering is stable, so equal values keep the configured order.</summary>

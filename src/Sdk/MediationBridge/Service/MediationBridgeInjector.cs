@@ -1,6 +1,3 @@
-using CommonSdk.Injection;
-using Sdk.Ads.Mediation;
-using Sdk.MediationBridge.Agent;
 using Sdk.MediationBridge.Placements;
 using Sdk.MediationBridge.Units;
 using Lazy = CommonSdk.Utils;

@@ -1,11 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Injection;
-using CommonSdk.Logging;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Service;
-using Sdk.MediationBridge.Agent;
 using Sdk.MediationBridge.Placements;
 using Sdk.MediationBridge.Units;
 

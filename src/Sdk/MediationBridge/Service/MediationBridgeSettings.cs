@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.MediationBridge.Service;
 
 /// <summary>The bridge's settings: the common ones only; the app key comes with the ads settings.</summary>

@@ -1,11 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Extensions;
-using CommonSdk.Logging;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Service;
-using Sdk.MediationBridge.Agent;
-
 namespace Sdk.MediationBridge.Units;
 
 /// <summary>What the three units share: completed results and analytics notices raised with the unit as sender.</summary>

@@ -1,10 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.Ads.Service;
-using Sdk.MediationBridge.Agent;
-
 namespace Sdk.MediationBridge.Units;
 
 /// <summary>

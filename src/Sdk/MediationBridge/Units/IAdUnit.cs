@@ -1,6 +1,3 @@
-using CommonSdk.Executor;
-using Sdk.Ads.Service;
-
 namespace Sdk.MediationBridge.Units;
 
 /// <summary>One advert format over the mediation plug-in: every request is a future that ends at once or at the plug-in's notice.</summary>

@@ -1,8 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-using Sdk.Ads.Config;
-using Sdk.MediationBridge.Agent;
-
 namespace Sdk.MediationBridge.Units;
 
 /// <summary>Interstitials: the full-screen rules without a reward.</summary>

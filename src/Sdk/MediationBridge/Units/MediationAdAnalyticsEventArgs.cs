@@ -1,8 +1,3 @@
-using System.Globalization;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.MediationBridge.Agent;
-
 namespace Sdk.MediationBridge.Units;
 
 /// <summary>An analytics notice of an ad unit; the bridge service adds the placement metadata.</summary>

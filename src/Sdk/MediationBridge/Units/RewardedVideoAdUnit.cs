@@ -1,9 +1,3 @@
-using CommonSdk.Executor;
-using CommonSdk.Logging;
-using Sdk.Ads.Config;
-using Sdk.Ads.Mediation;
-using Sdk.MediationBridge.Agent;
-
 namespace Sdk.MediationBridge.Units;
 
 /// <summary>Rewarded videos: loaded only when asked; a show is rewarded when the reward notice comes before the close.</summary>

@@ -1,5 +1,4 @@
 using Sdk.PluginCore;
-using Sdk.Store.Client;
 
 namespace Sdk.Store.Analytics;
 

@@ -1,5 +1,3 @@
-using Sdk.Store.Client;
-
 namespace Sdk.Store.Analytics;
 
 public static class PriceUtils

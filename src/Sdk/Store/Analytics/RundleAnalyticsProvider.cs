@@ -1,8 +1,5 @@
-using CommonSdk.Data;
-using Engine.Platform;
 using RundleSdk.Analytics;
 using Sdk.PluginCore;
-using Sdk.Store.Client;
 using RundleApi = RundleSdk.Bootstrap.Rundle;
 
 namespace Sdk.Store.Analytics;

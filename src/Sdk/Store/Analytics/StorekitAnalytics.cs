@@ -1,5 +1,4 @@
 using Sdk.PluginCore;
-using Sdk.Store.Client;
 using IRundleProvider = Sdk.Store.Services.IRundleProvider;
 using NullRundleProvider = Sdk.Store.Services.NullRundleProvider;
 

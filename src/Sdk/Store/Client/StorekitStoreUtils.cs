@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Sdk.Store.Client;
 
 public static class StorekitStoreUtils

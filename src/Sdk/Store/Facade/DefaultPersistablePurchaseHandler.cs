@@ -1,5 +1,3 @@
-using CommonSdk.Extensions;
-using Sdk.Store.Client;
 using Sdk.Store.Services;
 
 namespace Sdk.Store.Facade;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Sdk.Store.Client;
-
 namespace Sdk.Store.Facade;
 
 public sealed partial class DefaultStorekitStore

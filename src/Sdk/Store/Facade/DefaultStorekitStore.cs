@@ -1,5 +1,3 @@
-using System.Globalization;
-using Sdk.Store.Client;
 using Sdk.Store.Services;
 
 namespace Sdk.Store.Facade;

@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.Store.Facade;
 
 /// <summary>The static entry of the purchase facade.</summary>

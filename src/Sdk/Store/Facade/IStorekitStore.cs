@@ -1,5 +1,3 @@
-using Sdk.Store.Client;
-
 namespace Sdk.Store.Facade;
 
 /// <summary>The purchase facade: buys by product id and keeps what a purchase grants until the grant is done.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Sdk.Store.Client;
 
 namespace Sdk.Store.Facade;
 

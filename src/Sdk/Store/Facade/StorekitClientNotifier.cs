@@ -1,5 +1,3 @@
-using Sdk.Store.Client;
-
 namespace Sdk.Store.Facade;
 
 /// <summary>The facade's listeners, called in the order of addition; one that throws stops that dispatch.</summary>

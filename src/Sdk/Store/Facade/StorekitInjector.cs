@@ -1,8 +1,5 @@
 using CommonSdk.Data.Storage;
-using CommonSdk.Injection;
-using Engine.Platform;
 using Sdk.Store.Analytics;
-using Sdk.Store.Client;
 using Sdk.Store.Fake;
 using Sdk.Store.Services;
 using Lazy = CommonSdk.Utils;

@@ -1,8 +1,5 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Json;
 using Sdk.Store.Analytics;
-using Sdk.Store.Client;
 using Sdk.Store.Services;
 using EngineRandom = Engine.Maths.Random;
 

@@ -1,5 +1,3 @@
-using Sdk.Store.Client;
-
 namespace Sdk.Store.Fake;
 
 /// <summary>The awkward cases the fake store produces on request; each simulation fires once and is cleared.</summary>

@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Engine.Core;
-using Engine.Platform;
-using Sdk.Store.Client;
 
 namespace Sdk.Store.Native;
 

@@ -1,5 +1,3 @@
-using Sdk.Store.Client;
-
 namespace Sdk.Store.Native;
 
 /// <summary>The client's view of the native billing plug-in; outcomes come back as plug-in events.</summary>

@@ -1,6 +1,4 @@
-using CommonSdk.Data;
 using Engine.Json;
-using Sdk.Store.Client;
 
 namespace Sdk.Store.Native;
 

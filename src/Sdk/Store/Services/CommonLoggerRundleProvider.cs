@@ -1,5 +1,3 @@
-using CommonSdk.Logging;
-
 namespace Sdk.Store.Services;
 
 /// <summary>Logs through the common SDK; no configuration, so receipt validation stays on.</summary>

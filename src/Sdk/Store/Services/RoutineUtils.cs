@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
-using Engine.Core;
 using Engine.Routines;
 
 namespace Sdk.Store.Services;

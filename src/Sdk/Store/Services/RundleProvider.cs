@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace Sdk.Store.Services;
 
 /// <summary>The plug-in core's provider, with the receipt-validation switch read from "storekit.validateReceipt".</summary>

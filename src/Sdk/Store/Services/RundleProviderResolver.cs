@@ -1,5 +1,3 @@
-using CommonSdk.Injection;
-
 namespace Sdk.Store.Services;
 
 public static class RundleProviderResolver

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Routines;
-using Sdk.Store.Client;
 using Sdk.Store.Services;
 
 namespace Sdk.Store.Strategies;

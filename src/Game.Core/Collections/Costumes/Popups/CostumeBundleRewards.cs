@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Collections.Costumes.Popups;
 
 /// <summary>What a bought costume bundle announces: its first costume, with the other contents and then its coins listed.</summary>

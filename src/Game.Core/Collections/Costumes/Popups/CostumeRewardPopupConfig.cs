@@ -1,6 +1,4 @@
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Config;
-using Game.Core.UI.Popups;
 
 namespace Game.Core.Collections.Costumes.Popups;
 

@@ -1,11 +1,6 @@
-using Engine.Core;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Widgets;
 

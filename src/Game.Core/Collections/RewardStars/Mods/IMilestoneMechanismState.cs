@@ -1,5 +1,3 @@
-using Game.Core.State;
-
 namespace Game.Core.Collections.RewardStars.Mods;
 
 /// <summary>The milestone being worked towards; changes are committed by the caller.</summary>

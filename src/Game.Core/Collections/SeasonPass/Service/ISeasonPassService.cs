@@ -1,6 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 
 namespace Game.Core.Collections.SeasonPass.Service;
 

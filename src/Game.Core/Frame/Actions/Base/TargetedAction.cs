@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Actions.Base;
 
 /// <summary>An action that works on the object whose queue it was last added to.</summary>

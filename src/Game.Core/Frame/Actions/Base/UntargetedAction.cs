@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Actions.Base;
 
 /// <summary>An action that needs nothing of the object whose queue runs it.</summary>

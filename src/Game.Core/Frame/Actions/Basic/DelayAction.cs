@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Frame.Actions.Base;
 
 namespace Game.Core.Frame.Actions.Basic;

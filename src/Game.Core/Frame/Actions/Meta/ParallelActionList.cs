@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Core.Frame.Actions.Meta;
 
 /// <summary>Runs its actions side by side and is done when all of them are.</summary>

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-
 namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>The player received <see cref="amount"/> of a bonus <see cref="item"/>.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>A level began.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>A social action from the place <see cref="socialRef"/> names.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Analytics.Events;
 
 /// <summary>An event of a task of some kind; a quest rating or a daily-quest difficulty when the task has one.</summary>

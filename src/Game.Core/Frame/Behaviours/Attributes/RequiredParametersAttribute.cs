@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-using Engine.Animation;
 
 namespace Game.Core.Frame.Behaviours.Attributes;
 

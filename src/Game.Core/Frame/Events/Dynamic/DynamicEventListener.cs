@@ -1,6 +1,4 @@
 using CommonSdk.Json;
-using Engine.Core;
-using Engine.Platform;
 
 namespace Game.Core.Frame.Events.Dynamic;
 

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.Frame.Maps.Vip;
 
 /// <summary>The list of levels of the end-of-content event (the text asset "EndOfContentLevels").</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Core.Frame.Maps.Vip;
 
 /// <summary>A leaderboard answer of the end-of-content event arrived, or its fetch failed.</summary>

@@ -1,7 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
-
 namespace Game.Core.Frame.Maps.Vip;
 
 /// <summary>The ways into and out of the end-of-content event's world and its popups.</summary>

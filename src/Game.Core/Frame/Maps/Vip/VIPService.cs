@@ -1,4 +1,3 @@
-using Game.Core.Frame.Services;
 using Game.Core.Frame.StandIns;
 
 namespace Game.Core.Frame.Maps.Vip;

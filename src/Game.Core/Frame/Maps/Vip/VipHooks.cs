@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-
 namespace Game.Core.Frame.Maps.Vip;
 
 /// <summary>The VIP event's place in the running-events list, after the leagues.</summary>

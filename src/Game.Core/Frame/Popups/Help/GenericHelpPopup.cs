@@ -1,8 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 
 namespace Game.Core.Frame.Popups.Help;

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Core.Frame.Popups.Help;
 
 /// <summary>A paged help popup; it shows the popup it was opened from again when it closes.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Core.State.Rewards.Model;
 
 /// <summary>A reward name with an amount, as rewards pass between features.</summary>

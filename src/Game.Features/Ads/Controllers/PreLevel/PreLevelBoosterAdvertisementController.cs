@@ -1,8 +1,4 @@
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Ads.Controllers.PreLevel;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.UI.LevelPopups;

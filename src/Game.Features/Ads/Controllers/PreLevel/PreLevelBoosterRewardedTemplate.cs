@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.UI.Templates;
 using Game.Gameplay.Ads.Controllers;
 using Game.Gameplay.UI.LevelPopups;
 

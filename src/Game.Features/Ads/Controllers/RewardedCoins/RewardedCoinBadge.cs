@@ -1,10 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Ads;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Utils;
 using Game.Features.Ads.Events;
 

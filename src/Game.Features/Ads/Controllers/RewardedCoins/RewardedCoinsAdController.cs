@@ -1,9 +1,4 @@
-using Engine.Core;
 using Game.Core.Ads;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Ads.Controllers.RewardedCoins;
 

@@ -1,10 +1,5 @@
-using Engine.UI;
 using Game.Core.Ads;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 using Game.Features.Ads.Events;
 
 namespace Game.Features.Ads.Controllers.RewardedCoins;

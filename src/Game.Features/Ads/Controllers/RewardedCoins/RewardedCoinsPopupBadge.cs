@@ -1,6 +1,4 @@
-using Engine.Assets;
 using Game.Core.Ads;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Ads.Controllers.RewardedCoins;
 

@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Ads;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Features.Ads.Controllers.RewardedCoins;
 using Game.Features.Ads.Events;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
 using Game.Core.State;
 
 namespace Game.Features.Collectables.View.StandIns;

@@ -1,6 +1,5 @@
 using Engine.Maths;
 using Game.Core.Collections.Costumes;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.Costumes.Look;
 

@@ -1,11 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.Look;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Collections.Costumes.Popups;
 

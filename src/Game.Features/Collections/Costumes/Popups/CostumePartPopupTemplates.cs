@@ -1,15 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.Look;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Collections.Costumes.Popups;
 

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-
 namespace Game.Features.Collections.Costumes.Popups;
 
 /// <summary>A costume's parts bar: fills from the parts held before to those held now over <see cref="fillTime"/>, counting up.</summary>

@@ -1,13 +1,5 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 using Game.Features.Collections.RewardStars.View;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Collections.Costumes.Popups;
 

@@ -1,9 +1,5 @@
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 using Game.Features.Collections.RewardStars.View;
 
 namespace Game.Features.Collections.Costumes.Popups;

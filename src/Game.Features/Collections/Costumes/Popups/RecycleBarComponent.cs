@@ -1,13 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Features.Collections.RewardStars.View;
 
 namespace Game.Features.Collections.Costumes.Popups;

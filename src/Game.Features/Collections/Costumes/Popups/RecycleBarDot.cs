@@ -1,9 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.Costumes.Popups;
 

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Store;
 using Sdk.Store.Client;
 

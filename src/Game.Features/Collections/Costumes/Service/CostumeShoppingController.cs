@@ -1,10 +1,5 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.State;
 using Game.Core.Store;
 

@@ -1,9 +1,5 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Store;
 
 namespace Game.Features.Collections.Costumes.Service;

@@ -1,7 +1,5 @@
 using CommonSdk.Data;
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Collections.Costumes.Service;
 

@@ -1,10 +1,6 @@
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Collections.Costumes;
 

@@ -1,9 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.Costumes.View;
 

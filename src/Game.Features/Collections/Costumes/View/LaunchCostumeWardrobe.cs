@@ -1,13 +1,4 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.Costumes.View;
 

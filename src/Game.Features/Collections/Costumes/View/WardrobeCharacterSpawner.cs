@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.UI.Utils;
 using Game.Gameplay.Board;
 using Game.Gameplay.LevelPlay.Bonuses;

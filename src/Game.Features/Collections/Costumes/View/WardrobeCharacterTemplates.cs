@@ -1,9 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Layout;
 
 using Game.Features.Collections.Costumes.Look;
 

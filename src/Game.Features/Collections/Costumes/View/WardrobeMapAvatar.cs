@@ -1,9 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Collections.Costumes;
 
 namespace Game.Features.Collections.Costumes.View;

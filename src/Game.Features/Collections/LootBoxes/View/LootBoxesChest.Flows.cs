@@ -3,14 +3,6 @@ using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.LootBoxes.View;
 

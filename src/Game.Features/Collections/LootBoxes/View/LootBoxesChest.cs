@@ -1,11 +1,5 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Ads;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.LootBoxes.View;
 

@@ -1,10 +1,4 @@
-using Engine.Core;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.LootBoxes.View;
 

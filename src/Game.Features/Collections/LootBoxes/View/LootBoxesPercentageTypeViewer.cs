@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.LootBoxes;
 
 namespace Game.Features.Collections.LootBoxes.View;

@@ -1,12 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Translation;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Layout;
 
 namespace Game.Features.Collections.LootBoxes.View;
 

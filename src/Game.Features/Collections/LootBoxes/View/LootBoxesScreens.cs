@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
 using static Game.Core.UI.Layout.ViewKit;
 
 namespace Game.Features.Collections.LootBoxes.View;

@@ -1,13 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Popup;
 
 namespace Game.Features.Collections.LootBoxes.View;
 

@@ -1,5 +1,4 @@
 using Game.Core.Collections.RewardStars.Mods;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.Collections.RewardStars.Mods;
 

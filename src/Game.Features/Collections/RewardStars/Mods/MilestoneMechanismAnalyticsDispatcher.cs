@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Collections.RewardStars.Mods;
 
 /// <summary>The milestones' tutorial reports being shown and closed.</summary>

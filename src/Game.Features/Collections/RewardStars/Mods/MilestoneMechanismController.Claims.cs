@@ -1,6 +1,4 @@
 using Game.Core.Collections.RewardStars;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.RewardStars.Mods;
 

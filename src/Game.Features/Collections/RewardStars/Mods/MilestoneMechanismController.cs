@@ -1,9 +1,5 @@
-using Engine.Core;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars.Mods;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.State;
 
 namespace Game.Features.Collections.RewardStars.Mods;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Collections.RewardStars.Mods;
 
 /// <summary>A moddable service has started; every mod of its kind plugs its delegates into it now.</summary>

@@ -1,8 +1,5 @@
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Logging;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
 
 namespace Game.Features.Collections.RewardStars.Service;
 

@@ -1,13 +1,5 @@
-using Engine.Core;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.State;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 using Game.Features.Collections.RewardStars.Mods;
 using Game.Gameplay.LevelPlay.Bonuses;
 

@@ -1,14 +1,5 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Device;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Look;
 using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.RewardStars.View;

@@ -1,13 +1,7 @@
-using System.Globalization;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.RewardStars.View;
 

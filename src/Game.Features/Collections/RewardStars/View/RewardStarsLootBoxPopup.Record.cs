@@ -1,7 +1,6 @@
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Features.Collections.RewardStars.View;

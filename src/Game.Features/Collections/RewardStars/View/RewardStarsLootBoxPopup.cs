@@ -1,17 +1,7 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Device;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.RewardStars.View;
 

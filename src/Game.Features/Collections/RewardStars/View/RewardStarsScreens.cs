@@ -1,12 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Device;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
 using Game.Features.Collections.Look;
 using static Game.Core.UI.Layout.ViewKit;
 

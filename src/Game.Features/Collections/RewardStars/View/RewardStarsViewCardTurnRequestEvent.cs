@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Collections.RewardStars.View;
 
 /// <summary>The player tapped a card of the deck.</summary>

@@ -1,6 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Collections.SeasonPass.Service;
 

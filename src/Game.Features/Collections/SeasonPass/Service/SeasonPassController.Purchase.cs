@@ -1,8 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Collections.SeasonPass;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Services;
 using Game.Core.State;
 using Game.Core.Store;
 

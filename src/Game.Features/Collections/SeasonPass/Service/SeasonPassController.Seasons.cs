@@ -1,8 +1,4 @@
-using System.Globalization;
 using Game.Core.Collections.SeasonPass;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 
 namespace Game.Features.Collections.SeasonPass.Service;
 

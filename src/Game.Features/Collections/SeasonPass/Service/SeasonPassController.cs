@@ -1,15 +1,8 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Device;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.State;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 
 namespace Game.Features.Collections.SeasonPass.Service;
 

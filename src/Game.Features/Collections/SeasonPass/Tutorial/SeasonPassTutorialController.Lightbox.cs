@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Popups;
 using Game.Features.Collections.SeasonPass.View;
 
 namespace Game.Features.Collections.SeasonPass.Tutorial;

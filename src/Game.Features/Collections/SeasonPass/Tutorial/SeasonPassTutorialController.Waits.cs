@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
 
 namespace Game.Features.Collections.SeasonPass.Tutorial;

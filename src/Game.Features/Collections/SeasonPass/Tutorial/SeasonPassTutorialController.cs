@@ -1,9 +1,4 @@
-using Engine.Core;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Tutorials;
 using Game.Features.Collections.SeasonPass.View;
 
 namespace Game.Features.Collections.SeasonPass.Tutorial;

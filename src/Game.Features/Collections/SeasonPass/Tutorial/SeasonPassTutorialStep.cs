@@ -1,5 +1,3 @@
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Collections.SeasonPass.Tutorial;
 
 /// <summary>One step of the season pass's first-time tutorial.</summary>

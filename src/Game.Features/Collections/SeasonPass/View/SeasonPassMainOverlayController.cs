@@ -1,12 +1,5 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.SeasonPass.View;
 

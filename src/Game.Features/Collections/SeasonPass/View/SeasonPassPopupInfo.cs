@@ -1,11 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.State.Rewards.Model;
 using Game.Gameplay.LevelPlay.Bonuses;
 

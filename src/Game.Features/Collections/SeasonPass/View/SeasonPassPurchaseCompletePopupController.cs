@@ -1,9 +1,5 @@
-using Engine.Core;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.SeasonPass.View;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Collections.SeasonPass.View;
 
 /// <summary>The store's success acknowledged; its button leads on to the rewards that came with the pass.</summary>

@@ -1,12 +1,6 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Features.Collections.SeasonPass.View;

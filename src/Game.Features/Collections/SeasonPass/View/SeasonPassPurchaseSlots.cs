@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-
 namespace Game.Features.Collections.SeasonPass.View;
 
 /// <summary>The rewards that come with the pass, one reward slot each in configuration order.</summary>

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
-
 namespace Game.Features.Collections.SeasonPass.View;
 
 /// <summary>The rewards of one claim, one cell each; closing it tells the season-pass tutorial they were given.</summary>

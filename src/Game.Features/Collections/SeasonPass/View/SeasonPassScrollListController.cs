@@ -1,12 +1,4 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.Collections.SeasonPass.View;
 

@@ -1,12 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Look;
 using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.SeasonPass.View;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.Collections.SeasonPass.View;
 
 /// <summary>A view whose look is set by its current state; a state is made new at every transition.</summary>

@@ -1,13 +1,5 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Look;
 using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.SeasonPass.View;

@@ -1,7 +1,4 @@
 using Game.Core.Collections.SeasonPass;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
 using Game.Core.Collections.Costumes;
 
 namespace Game.Features.Collections.SeasonPass.View;

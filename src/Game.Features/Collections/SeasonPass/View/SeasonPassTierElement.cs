@@ -1,13 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.SeasonPass.View;
 

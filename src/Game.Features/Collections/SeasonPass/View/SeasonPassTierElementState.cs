@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Features.Collections.SeasonPass.View;
 
 /// <summary>A status of a tier element: what it shows and what its buttons do.</summary>

@@ -1,13 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.State.Rewards;
-
 namespace Game.Features.Collections.SeasonPass.View;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.SeasonPass.View;

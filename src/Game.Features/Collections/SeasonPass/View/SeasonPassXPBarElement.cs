@@ -1,9 +1,5 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.Collections.SeasonPass.View;
 

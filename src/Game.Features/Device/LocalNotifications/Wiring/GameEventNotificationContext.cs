@@ -1,8 +1,5 @@
-using Engine.Core;
 using Game.Core.Collections.Costumes;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.FossilHunt;

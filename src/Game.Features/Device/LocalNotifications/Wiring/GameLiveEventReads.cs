@@ -1,6 +1,4 @@
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 

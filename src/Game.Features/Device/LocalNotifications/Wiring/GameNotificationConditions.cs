@@ -1,11 +1,6 @@
-using Engine.Core;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.Quests;
 

@@ -1,8 +1,6 @@
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;
 

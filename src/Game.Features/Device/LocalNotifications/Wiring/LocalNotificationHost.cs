@@ -1,11 +1,4 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
 using Game.Core.Device.LocalNotifications;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 
 namespace Game.Features.Device.LocalNotifications.Wiring;
 

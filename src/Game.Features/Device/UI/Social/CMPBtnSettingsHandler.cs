@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
 using Game.Features.Device.Privacy;
 
 namespace Game.Features.Device.UI.Social;

@@ -1,7 +1,4 @@
-using Game.Core.Frame.Assets;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Pvp;
 using RundleSdk.Bootstrap.Util;
 

@@ -1,7 +1,4 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using RundleSdk.Bootstrap.Util;
 

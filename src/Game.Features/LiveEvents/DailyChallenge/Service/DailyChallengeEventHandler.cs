@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Rendering;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Pvp;
 using Game.Core.State;

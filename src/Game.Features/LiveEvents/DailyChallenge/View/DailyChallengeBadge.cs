@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.LiveEvents.DailyChallenge.View;
 
 /// <summary>The daily challenge's part of an events-menu entry: its ready banner and the way into the event popup.</summary>

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.View;
 

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View;

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Features.LiveEvents.DailyChallenge.View;
 
 /// <summary>One reward of a daily-challenge grid: the icon named after the reward type, and the amount.</summary>

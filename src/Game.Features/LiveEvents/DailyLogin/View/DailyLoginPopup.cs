@@ -1,17 +1,5 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.DailyLogin.View;
 

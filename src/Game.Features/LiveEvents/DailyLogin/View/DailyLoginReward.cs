@@ -1,9 +1,4 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.DailyLogin.View;
 

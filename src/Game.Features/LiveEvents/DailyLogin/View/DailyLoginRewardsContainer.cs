@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Particles;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents.DailyLogin;
 
 namespace Game.Features.LiveEvents.DailyLogin.View;

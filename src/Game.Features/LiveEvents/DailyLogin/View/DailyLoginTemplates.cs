@@ -1,17 +1,6 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.LiveEvents.Look;
-using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.DailyLogin.View;
 

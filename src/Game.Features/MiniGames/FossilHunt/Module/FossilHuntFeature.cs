@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.MiniGames.FossilHunt.Module;
 
 /// <summary>The fossil hunt's pop handler in every level and its popups.</summary>

@@ -1,7 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
 using Game.Gameplay.MiniGames.FossilHunt;
 
 namespace Game.Features.MiniGames.FossilHunt.Sequence;

@@ -1,11 +1,5 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Frame.Popups.Help;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.MiniGames.FossilHunt;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.FossilHunt.Sequence;
 

@@ -1,11 +1,7 @@
 using Engine.Platform.Web;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.FossilHunt;
 
 namespace Game.Features.MiniGames.FossilHunt.Sequence;

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Transforms;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.State.Rewards.Model;

@@ -1,13 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Definitions;
 using Game.Features.MiniGames.FossilHunt.Look;
-using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.FossilHunt.Sequence;
 

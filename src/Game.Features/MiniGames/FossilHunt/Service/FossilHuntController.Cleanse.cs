@@ -1,9 +1,7 @@
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
 using Game.Core.MiniGames.FossilHunt;
-using Game.Core.State.Rewards;
 using Game.Gameplay.MiniGames.FossilHunt;
 
 namespace Game.Features.MiniGames.FossilHunt.Service;

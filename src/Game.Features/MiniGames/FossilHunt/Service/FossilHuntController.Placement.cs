@@ -1,8 +1,6 @@
 using Game.Core.Ads;
 using Game.Core.Board;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Gameplay.Board.Levels;
 

@@ -1,12 +1,7 @@
-using Engine.Core;
 using Engine.Platform.Web;
 using Game.Core.Ads;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.State;
-using Game.Core.State.Rewards;
 using Game.Gameplay.MiniGames.FossilHunt;
 using Game.Gameplay.MiniGames.FossilHunt.Service;
 

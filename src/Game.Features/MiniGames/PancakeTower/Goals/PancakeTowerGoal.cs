@@ -1,4 +1,3 @@
-using Game.Core.Frame.Maps;
 using Game.Core.Quests;
 using Game.Core.Quests.Goals;
 

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.Look;
 

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.State.Rewards.Model;

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;

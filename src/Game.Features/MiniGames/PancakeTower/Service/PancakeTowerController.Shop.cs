@@ -1,10 +1,6 @@
 using Engine.Platform.Web;
 using Game.Core.Ads;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.PancakeTower;
-using Game.Core.State.Rewards;
 
 namespace Game.Features.MiniGames.PancakeTower.Service;
 

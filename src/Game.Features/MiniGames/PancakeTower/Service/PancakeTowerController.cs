@@ -1,10 +1,5 @@
-using Engine.Core;
 using Game.Core.Ads;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.State;

@@ -1,11 +1,6 @@
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.State;
-using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.SpellingBee;
 
 namespace Game.Features.MiniGames.SpellingBee.ScratchALoss;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Utils;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.State;
 using Game.Gameplay.MiniGames.SpellingBee;

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.MiniGames.SpellingBee.ScratchALoss;
 
 /// <summary>The offer of a second chance after a lost frontier level.</summary>

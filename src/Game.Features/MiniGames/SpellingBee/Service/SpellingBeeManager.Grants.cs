@@ -1,6 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests.DailyQuest;
 

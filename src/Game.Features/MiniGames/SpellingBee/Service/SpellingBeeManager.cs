@@ -1,8 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.MiniGames.SpellingBee;

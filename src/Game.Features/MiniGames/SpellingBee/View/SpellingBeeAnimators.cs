@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Game.Features.MiniGames.SpellingBee.View;
 
 /// <summary>The small animator graphs of the ladder's code-built pieces.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Translation;
-
 namespace Game.Features.MiniGames.SpellingBee.View;
 
 /// <summary>The last node of a page: the round's chest, or in the last round the event's final reward.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.SpellingBee.Look;
 
 namespace Game.Features.MiniGames.SpellingBee.View;

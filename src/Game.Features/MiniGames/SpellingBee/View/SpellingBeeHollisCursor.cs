@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
 using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Features.MiniGames.SpellingBee.View;

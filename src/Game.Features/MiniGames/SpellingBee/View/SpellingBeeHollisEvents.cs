@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.MiniGames.SpellingBee.View;
 
 /// <summary>Hollis starts walking to the ladder's new node.</summary>

@@ -1,8 +1,4 @@
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.MiniGames.SpellingBee.View;
 

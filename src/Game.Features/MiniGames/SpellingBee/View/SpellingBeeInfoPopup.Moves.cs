@@ -1,7 +1,4 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.SpellingBee;
 
 namespace Game.Features.MiniGames.SpellingBee.View;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Routines;
-
 namespace Game.Features.MiniGames.SpellingBee.View;
 
 // The bubble naming the round's next pin level by letter; hidden once no pin is left in the round.

@@ -1,17 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.SpellingBee;
 
 namespace Game.Features.MiniGames.SpellingBee.View;

@@ -1,11 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.SpellingBee.Look;
 using Game.Gameplay.MiniGames.SpellingBee;
 

@@ -1,11 +1,5 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
 using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Features.MiniGames.SpellingBee.View;

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.UI.Layout;
 using Game.Features.MiniGames.SpellingBee.Look;
 
 namespace Game.Features.MiniGames.SpellingBee.View;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.MiniGames.SpellingBee.View;
 
 /// <summary>One node of a ladder page: the place Hollis stands on it and the marks of a pin level.</summary>

@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Gameplay.MiniGames.SpellingBee;

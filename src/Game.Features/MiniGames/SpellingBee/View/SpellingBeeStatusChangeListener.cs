@@ -1,9 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.MiniGames.SpellingBee;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.MiniGames.SpellingBee.View;
 
 /// <summary>The paths of the spelling bee's code-built popups, registered together.</summary>

@@ -1,8 +1,6 @@
 using Engine.Platform.Web;
 using Game.Core.Ads;
 using Game.Core.Ads.Events;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State;
 

@@ -1,7 +1,4 @@
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Features.MiniGames.VarazOdezi.Service;

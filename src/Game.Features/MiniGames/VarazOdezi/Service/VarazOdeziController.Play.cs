@@ -1,7 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Gameplay.Board.Events;
 

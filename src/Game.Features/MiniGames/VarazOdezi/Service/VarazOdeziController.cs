@@ -1,10 +1,4 @@
-using Engine.Core;
 using Game.Core.Ads;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.State;
 

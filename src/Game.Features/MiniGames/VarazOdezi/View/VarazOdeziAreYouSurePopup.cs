@@ -1,9 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.MiniGames.VarazOdezi;
-using Game.Core.UI.Popup;
 using Game.Features.MiniGames.VarazOdezi.Service;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.VarazOdezi.Look;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;

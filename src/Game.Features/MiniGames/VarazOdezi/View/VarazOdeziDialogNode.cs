@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.MiniGames.VarazOdezi.View;
 
 /// <summary>A popup of the brave birds, in their own group.</summary>

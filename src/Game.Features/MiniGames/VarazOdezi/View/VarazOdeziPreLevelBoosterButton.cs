@@ -1,9 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.VarazOdezi;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;

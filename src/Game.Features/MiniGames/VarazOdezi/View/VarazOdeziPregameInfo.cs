@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-
 namespace Game.Features.MiniGames.VarazOdezi.View;
 
 /// <summary>One point of the progress bar: its fill and the reward marks its status asks for.</summary>

@@ -1,7 +1,5 @@
 using Game.Core.Ads;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;
 

@@ -1,15 +1,6 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Ads;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.MiniGames.VarazOdezi;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;
 

@@ -1,9 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Device;
-using Game.Core.UI.Layout;
 using Game.Features.MiniGames.VarazOdezi.Look;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;

@@ -1,10 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board.State;
 using Game.Core.Device;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Events;
 

@@ -1,13 +1,5 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
-using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.VarazOdezi;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;

@@ -1,11 +1,4 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
 using static Game.Core.UI.Layout.ViewKit;
 using Game.Features.Quests.Look;
 

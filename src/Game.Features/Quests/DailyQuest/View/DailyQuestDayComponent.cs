@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Sound;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 

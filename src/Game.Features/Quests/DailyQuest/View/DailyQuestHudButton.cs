@@ -1,11 +1,4 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.Quests;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Quests.DailyQuest.View;
 

@@ -1,14 +1,6 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Device;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Sound;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Quests.DailyQuest.View;
 

@@ -1,15 +1,5 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Device;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using static Game.Features.Quests.DailyQuest.View.DailyQuestTodayTemplates;
 using static Game.Core.UI.Layout.ViewKit;
 using Game.Features.Quests.Look;

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Quests.DailyQuest.View;
 
 /// <summary>Which today panel the popup shows.</summary>

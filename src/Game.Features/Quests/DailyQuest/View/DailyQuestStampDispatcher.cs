@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.Quests.DailyQuest;
 
 namespace Game.Features.Quests.DailyQuest.View;

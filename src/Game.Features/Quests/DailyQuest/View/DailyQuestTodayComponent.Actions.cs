@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Animation;
 using Game.Core.Crm;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Crm;
 
 namespace Game.Features.Quests.DailyQuest.View;

@@ -1,16 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Quests.DailyQuest.View;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Quests;
 
 namespace Game.Features.Quests.DailyQuest.View;

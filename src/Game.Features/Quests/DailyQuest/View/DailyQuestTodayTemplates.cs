@@ -1,14 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Widgets;
 using static Game.Core.UI.Layout.ViewKit;
-using Game.Core.UI.Look;
 using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;

@@ -1,15 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
-using Game.Core.UI.Popup;
 
 namespace Game.Features.Quests.DailyQuest.View;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Quests.DailyQuest.View;
 
 /// <summary>The trophy popup at the calendar's end; the back key never closes it.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.Quests.DailyQuest.View;
 
 /// <summary>Sits beside the trophy popup's big stamp animator and hands the animation's show calls to the popup.</summary>

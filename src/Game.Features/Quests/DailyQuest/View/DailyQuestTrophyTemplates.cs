@@ -1,10 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using static Game.Features.Quests.DailyQuest.View.DailyQuestCalendarTemplates;
 using Game.Features.Quests.Look;
 

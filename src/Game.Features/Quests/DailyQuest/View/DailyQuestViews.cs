@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Features.Quests.DailyQuest.View;
 
 /// <summary>Registers the daily quest's code-built calendar and trophy templates, unless a scene registered its own.</summary>

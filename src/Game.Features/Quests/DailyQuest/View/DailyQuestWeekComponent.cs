@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.Quests.DailyQuest;
 
 namespace Game.Features.Quests.DailyQuest.View;

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Config;
 using Game.Core.Quests.DailyQuest;
 
 namespace Game.Features.Quests.DailyQuest.View;

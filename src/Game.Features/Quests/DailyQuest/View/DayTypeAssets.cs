@@ -1,9 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 

@@ -1,11 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leaderboards;
 using Game.Core.Social.Leagues;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 using Game.Features.Social.Leagues;
 using Game.Features.Social.Leagues.View.Popups;
 

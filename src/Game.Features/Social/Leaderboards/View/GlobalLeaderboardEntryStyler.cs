@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-
 namespace Game.Features.Social.Leaderboards.View;
 
 /// <summary>A global leaderboard row whose look tells the player's own row from the others'.</summary>

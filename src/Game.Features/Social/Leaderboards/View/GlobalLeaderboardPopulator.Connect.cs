@@ -1,6 +1,3 @@
-using System.Collections;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Social.Leaderboards.View;
 
 public partial class GlobalLeaderboardPopulator

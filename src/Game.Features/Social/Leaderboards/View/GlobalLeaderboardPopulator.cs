@@ -1,12 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Device;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Social;
 using Game.Core.Social.Leaderboards;
 using RundleSdk.Bootstrap.Util;

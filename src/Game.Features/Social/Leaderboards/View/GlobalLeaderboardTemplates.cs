@@ -1,12 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Social.Friends;
 using Game.Features.Social.Leagues.View;
 using Game.Features.Social.Look;

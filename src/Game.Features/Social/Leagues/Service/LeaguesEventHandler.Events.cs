@@ -1,7 +1,5 @@
 using Game.Core.Device.LocalNotifications;
 using Game.Core.Frame.Reflection;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Leagues;
 using Game.Core.Social.Pvp;
 using RundleSdk.Bootstrap.Util;

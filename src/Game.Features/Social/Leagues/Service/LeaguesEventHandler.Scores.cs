@@ -1,4 +1,3 @@
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Social.Pvp;
 using Game.Gameplay.Board.Events;
 

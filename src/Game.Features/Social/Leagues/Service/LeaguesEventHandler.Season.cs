@@ -1,10 +1,6 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Utils;
 using Game.Core.LiveEvents.View;
 using Game.Core.Social.Leagues;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Features.Social.Leagues.Service;

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Social.Leagues.Tutorial;
 
 /// <summary>A launched leagues tutorial part: places its controller under the run's tutorial launcher, then goes.</summary>

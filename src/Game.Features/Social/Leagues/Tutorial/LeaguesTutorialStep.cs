@@ -1,5 +1,3 @@
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Social.Leagues.Tutorial;
 
 /// <summary>The end of a leagues tutorial step, carrying the step's exit actions to its controller.</summary>

@@ -1,13 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
-using Game.Core.UI.Widgets;
 using Game.Features.Social.Leagues.Look;
 using static Game.Features.Social.Leagues.LeaguesTutorialController;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Features.Social.Leagues.Tutorial;
 
 /// <summary>

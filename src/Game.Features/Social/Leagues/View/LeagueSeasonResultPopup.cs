@@ -1,11 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Social.Leagues.View;
 
 /// <summary>The season-result popup (306): the tier's badge and wheel art, the player's row by outcome, and the outcome's texts.</summary>

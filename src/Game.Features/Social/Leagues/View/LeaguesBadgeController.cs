@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Store;
 
 namespace Game.Features.Social.Leagues.View;

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
 using Game.Core.Social.Leagues;
 using Game.Features.Social.Pvp.View;

@@ -1,9 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View;

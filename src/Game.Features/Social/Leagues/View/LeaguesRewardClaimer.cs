@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leagues;
 
 namespace Game.Features.Social.Leagues.View;

@@ -1,10 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Social.Leagues.View;
 

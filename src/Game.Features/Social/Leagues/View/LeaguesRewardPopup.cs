@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-using Game.Core.UI.ResultPopups;
-
 namespace Game.Features.Social.Leagues.View;
 
 /// <summary>The final reward of a season: one reward cell per reward, the tier's badge art chosen by the animator's "rank".</summary>

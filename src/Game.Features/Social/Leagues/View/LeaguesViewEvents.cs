@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Social.Leagues.View;
 
 /// <summary>The leagues wheel starts to turn.</summary>

@@ -1,10 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
-
 namespace Game.Features.Social.Leagues.View;
 
 /// <summary>The code-built season reward popup (307): the reward cells in a row and the tier's "rank" on its animator.</summary>

@@ -1,8 +1,4 @@
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.State.Rewards;
 
 namespace Game.Features.Social.Leagues.View;
 

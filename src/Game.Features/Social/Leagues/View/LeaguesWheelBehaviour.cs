@@ -1,12 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Core.Social.Leagues;
-using Game.Core.State.Rewards;
 using Game.Core.Store;
 
 namespace Game.Features.Social.Leagues.View;

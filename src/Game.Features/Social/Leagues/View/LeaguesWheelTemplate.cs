@@ -1,9 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View;

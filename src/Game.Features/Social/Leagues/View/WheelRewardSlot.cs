@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.State.Rewards;
-
 namespace Game.Features.Social.Leagues.View;
 
 /// <summary>One place on the leagues wheel: the reward it holds, its icon and quantity, lit while it is picked.</summary>

@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Pvp.View;
 

@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-
 namespace Game.Features.Social.Pvp.View;
 
 /// <summary>A tournament row or widget whose look follows its place and whether it is the player's own.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;

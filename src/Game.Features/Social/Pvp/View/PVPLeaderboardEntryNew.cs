@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Translation;
 using Game.Core.Social.Pvp;
 using Game.Features.Social.Look;
 

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Social.Pvp.View;
 
 /// <summary>The tournament popups put in front of the queue, for the buttons that open them.</summary>

@@ -1,14 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Popups;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Pvp.View;

@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Social.Pvp.View;
 

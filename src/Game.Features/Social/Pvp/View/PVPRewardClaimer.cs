@@ -1,7 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Pvp.View;
 

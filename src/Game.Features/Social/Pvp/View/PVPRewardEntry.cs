@@ -1,5 +1,3 @@
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;

@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Translation;
 using Game.Core.Social.Pvp;
 
 namespace Game.Features.Social.Pvp.View;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.View;
 using Game.Core.Social.Pvp;
 

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Widgets;
 using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Pvp.View;

@@ -1,9 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Social.Pvp.View;
 

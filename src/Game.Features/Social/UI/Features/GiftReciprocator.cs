@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Features.Social.Inbox;
 
 namespace Game.Features.Social.UI.Features;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Features.Social.UI.Features;
 
 /// <summary>The gifts the map sends back to friends.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 using Game.Core.State.Rewards;

@@ -1,12 +1,8 @@
 using Game.Core.Ads;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 using Game.Core.State.Rewards;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.UI.LevelPopups;
 

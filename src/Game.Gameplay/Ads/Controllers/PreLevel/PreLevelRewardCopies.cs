@@ -1,4 +1,3 @@
-using Game.Core.Frame.Config;
 using Game.Core.State.Rewards;
 using Game.Gameplay.Board.Boosters;
 

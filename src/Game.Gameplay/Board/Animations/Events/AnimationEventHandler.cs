@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Gameplay.Board.Animations.Events;
 
 /// <summary>Runs the actions bound to a name when an animation event calls <see cref="TriggerEvent"/> with it.</summary>

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Random = Engine.Maths.Random;
 
 namespace Game.Gameplay.Board.Animations.Events;

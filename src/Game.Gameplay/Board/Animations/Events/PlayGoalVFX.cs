@@ -1,7 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
-
 namespace Game.Gameplay.Board.Animations.Events;
 
 /// <summary>On entry, plays the effect of the rescue goal's icon: the trigger "PlayVFX" of the animator above it.</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Gameplay.Board.Animations.Events;

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Animations.Events;

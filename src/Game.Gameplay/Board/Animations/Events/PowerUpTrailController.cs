@@ -1,11 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Updates;
 using Game.Gameplay.Board.Events;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Frame.Behaviours;
 
 namespace Game.Gameplay.Board.Animations.Events;

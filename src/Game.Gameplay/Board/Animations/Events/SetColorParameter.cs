@@ -1,6 +1,4 @@
-using Engine.Animation;
 using Game.Core.Board;
-using Game.Core.Frame.Scheduling;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Animations.Events;

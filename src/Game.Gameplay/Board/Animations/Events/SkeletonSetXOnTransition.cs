@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Game.Core.UI.States;
 using Game.Gameplay.Board.PowerUps;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-
 namespace Game.Gameplay.Board.Animations.Events;
 
 /// <summary>Lights a star: the image two levels up shows <see cref="activeStar"/>.</summary>

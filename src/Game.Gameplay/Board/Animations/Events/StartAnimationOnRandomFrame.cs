@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Random = Engine.Maths.Random;
 
 namespace Game.Gameplay.Board.Animations.Events;

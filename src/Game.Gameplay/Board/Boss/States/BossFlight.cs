@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
-
 namespace Game.Gameplay.Board.Boss.States;
 
 /// <summary>What the boss's state behaviours share: the boss itself and the configured flight.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.Board.Reactions;

@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 
 namespace Game.Gameplay.Board.Boss.States;

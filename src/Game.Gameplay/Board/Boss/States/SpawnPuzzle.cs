@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Game.Gameplay.Board.Boss.States;
 
 /// <summary>Releases the current puzzle from the boss and sets "PuzzleSpawned" when it is in place.</summary>

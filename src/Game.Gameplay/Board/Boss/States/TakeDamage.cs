@@ -1,6 +1,3 @@
-using Engine.Animation;
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Boss.States;
 
 /// <summary>Takes one shield and shows the damage look it leaves.</summary>

@@ -1,12 +1,5 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Tweens;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Modifiers;

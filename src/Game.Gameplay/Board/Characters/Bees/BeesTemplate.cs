@@ -1,8 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
-using Game.Core.Frame.Sound;
 using Game.Core.Frame.Tweens;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Modifiers;

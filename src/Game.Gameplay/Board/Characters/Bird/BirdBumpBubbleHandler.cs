@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Game.Core.Frame.Root;
 
 namespace Game.Gameplay.Board.Characters.Bird;
 

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 
 namespace Game.Gameplay.Board.Characters.Bird;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Boss.Paths;
 
 namespace Game.Gameplay.Board.Characters.Bird;

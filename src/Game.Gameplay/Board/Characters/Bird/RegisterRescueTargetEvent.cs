@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Gameplay.Board.Characters.Bird;
 
 /// <summary>A bird has started in its bubble and wants a landing spot.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Gameplay.Board.Characters.Bird;
 
 /// <summary>

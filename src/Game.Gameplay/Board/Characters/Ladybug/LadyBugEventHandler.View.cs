@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Characters.Ladybug;

@@ -1,12 +1,5 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Characters.Ladybug;

@@ -1,10 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Obstacles.Colours;

@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Board;
 
 namespace Game.Gameplay.Board.Characters.PaperAirplane;

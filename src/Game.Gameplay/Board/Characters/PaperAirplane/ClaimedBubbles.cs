@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Characters.PaperAirplane;

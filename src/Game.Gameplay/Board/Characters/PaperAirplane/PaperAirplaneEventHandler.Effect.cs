@@ -1,12 +1,5 @@
-using System.Collections;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Routines;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Characters.PaperAirplane;

@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board;
 using Game.Gameplay.Board.Objects;

@@ -1,12 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 

@@ -1,9 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Look;
 

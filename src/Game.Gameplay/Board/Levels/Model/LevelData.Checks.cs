@@ -1,10 +1,5 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Json;
-using Engine.Platform;
 using Game.Core.Board;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Definitions;
 
 namespace Game.Gameplay.Board.Levels.Model;

@@ -1,10 +1,6 @@
 using CommonSdk.Data;
 using CommonSdk.Utils;
-using Engine.Core;
 using Engine.Json;
-using Engine.Platform;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leaderboards;
 
 namespace Game.Gameplay.Board.Levels.Model;

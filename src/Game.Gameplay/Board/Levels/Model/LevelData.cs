@@ -1,5 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Goals;
 using Game.Gameplay.Board.Puzzles;
 using Game.Gameplay.Board.Queues;

@@ -1,5 +1,4 @@
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;
 

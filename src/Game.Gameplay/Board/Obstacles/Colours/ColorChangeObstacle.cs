@@ -1,8 +1,4 @@
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.Puzzles;

@@ -1,9 +1,5 @@
-using Engine.Animation;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Gameplay.Board.Look;
 

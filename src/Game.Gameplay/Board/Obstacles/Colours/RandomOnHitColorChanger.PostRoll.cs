@@ -1,7 +1,4 @@
-using System.Collections;
 using Game.Core.Board;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Animations;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;

@@ -1,13 +1,8 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Events;
 using Game.Core.Board.Reactions;
 using Game.Core.Board.State;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;

@@ -1,9 +1,6 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
 using Game.Core.Board.State;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 using Random = Engine.Maths.Random;
 

@@ -1,10 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.Reactions;

@@ -1,10 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
 using Game.Core.Board;
-using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;

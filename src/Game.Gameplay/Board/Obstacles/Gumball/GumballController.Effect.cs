@@ -1,9 +1,6 @@
 using Game.Core.Board;
 using Game.Core.Board.Events;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Obstacles.Gumball;

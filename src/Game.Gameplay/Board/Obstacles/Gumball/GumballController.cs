@@ -1,11 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Events;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 

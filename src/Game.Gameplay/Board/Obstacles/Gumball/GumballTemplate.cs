@@ -1,11 +1,6 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Templates;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Objects;

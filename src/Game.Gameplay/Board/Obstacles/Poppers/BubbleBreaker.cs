@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Physics;
 using Game.Core.Board;
 using Game.Gameplay.Board.Objects;
 

@@ -1,6 +1,5 @@
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Search;
 
 namespace Game.Gameplay.Board.Obstacles.Poppers;

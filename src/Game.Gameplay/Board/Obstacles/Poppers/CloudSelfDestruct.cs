@@ -1,7 +1,5 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Scheduling;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.Search;
 

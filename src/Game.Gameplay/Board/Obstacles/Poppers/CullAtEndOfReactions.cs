@@ -1,9 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.Reactions;
 

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Gameplay.Board.Obstacles.Poppers;

@@ -1,4 +1,3 @@
-using Engine.Physics;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Obstacles.Poppers;

@@ -1,7 +1,5 @@
-using Engine.Physics;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 

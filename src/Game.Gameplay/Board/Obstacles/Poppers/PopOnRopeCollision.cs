@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
 using Game.Gameplay.Board.Objects;

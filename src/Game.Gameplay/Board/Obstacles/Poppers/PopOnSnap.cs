@@ -1,8 +1,5 @@
-using Engine.Animation;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Scheduling;
 using Game.Gameplay.Board.Objects;
 
 namespace Game.Gameplay.Board.Obstacles.Poppers;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Gameplay.Board.Obstacles.Specials;
 
 /// <summary>A click on this object's button destroys the target once.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Routines;
-
 namespace Game.Gameplay.Board.Obstacles.Specials;
 
 /// <summary>

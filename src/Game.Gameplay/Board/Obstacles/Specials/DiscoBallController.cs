@@ -1,8 +1,6 @@
 using Game.Core.Board;
 using Game.Core.Board.Events;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.PowerUps;

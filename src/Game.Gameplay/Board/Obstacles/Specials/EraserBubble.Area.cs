@@ -1,11 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Physics;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Objects;
 

@@ -1,8 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Blockades;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Objects;
 

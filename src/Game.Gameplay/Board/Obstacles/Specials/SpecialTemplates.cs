@@ -1,7 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Core.Board.Grid;

@@ -1,15 +1,6 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Reactions;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Tweens;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Objects;

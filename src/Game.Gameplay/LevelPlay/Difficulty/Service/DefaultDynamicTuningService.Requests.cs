@@ -1,6 +1,5 @@
 using System.Text;
 using CommonSdk.Data;
-using Engine.Platform;
 using Engine.Platform.Web;
 
 namespace Game.Gameplay.LevelPlay.Difficulty.Service;

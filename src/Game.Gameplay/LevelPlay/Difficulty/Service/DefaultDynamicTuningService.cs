@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Frame.Timekeeping;
 
 namespace Game.Gameplay.LevelPlay.Difficulty.Service;

@@ -1,5 +1,4 @@
 using CommonSdk.Data;
-using Game.Core.Frame.Config;
 using Newtonsoft.Json;
 
 namespace Game.Gameplay.LevelPlay.Difficulty.Service;

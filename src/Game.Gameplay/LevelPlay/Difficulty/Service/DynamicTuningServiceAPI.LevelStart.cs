@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Game.Gameplay.LevelPlay.Difficulty.Service;
 
 public static partial class DynamicTuningServiceAPI

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Root;
 using Newtonsoft.Json;
 using RundleSdk.Bootstrap;
 using Sdk.Identity;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Platform;
-
 namespace Game.Gameplay.LevelPlay.Difficulty.Service;
 
 /// <summary>One request to evaluate a tuning function; it carries its own default answer and is answered exactly once.</summary>

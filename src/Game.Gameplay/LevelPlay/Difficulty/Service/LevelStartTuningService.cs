@@ -1,6 +1,3 @@
-using Engine.Platform;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.Queues;
 using Game.Gameplay.LevelPlay.Bonuses;

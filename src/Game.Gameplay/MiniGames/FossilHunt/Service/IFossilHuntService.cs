@@ -1,6 +1,4 @@
 using Game.Core.Board;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.State.Rewards;
 using Game.Gameplay.Board.Levels;

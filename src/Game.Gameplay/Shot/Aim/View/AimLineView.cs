@@ -1,6 +1,5 @@
 using Engine.Backends;
 using Engine.Maths;
-using Engine.Rendering;
 
 namespace Game.Gameplay.Shot.Aim.View;
 

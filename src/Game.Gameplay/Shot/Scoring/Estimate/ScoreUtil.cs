@@ -1,8 +1,5 @@
-using Engine.Platform;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;

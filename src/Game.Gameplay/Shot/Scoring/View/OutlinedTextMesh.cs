@@ -1,6 +1,5 @@
 using Engine.Backends;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Gameplay.Shot.Look;
 
 namespace Game.Gameplay.Shot.Scoring.View;

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Routines;
 using Game.Core.Board;
 using Game.Core.UI.Behaviours;
 using Game.Gameplay.Board.Objects;

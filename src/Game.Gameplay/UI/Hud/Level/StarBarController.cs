@@ -1,12 +1,7 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.UI;
 using Game.Core.Board.State;
 using Game.Core.Frame.Screen;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.LevelPlay.Bonuses;
 

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.PowerUps;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Levels;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.UI.Events;
 using Game.Gameplay.Board.Events;
 

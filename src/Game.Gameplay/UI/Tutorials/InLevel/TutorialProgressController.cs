@@ -1,7 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Events.Dynamic;
-using Game.Core.Frame.Root;
 using Game.Core.UI.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.PowerUps;

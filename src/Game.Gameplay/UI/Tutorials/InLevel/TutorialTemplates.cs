@@ -1,11 +1,5 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
-using Game.Core.UI.Look;
 using Game.Gameplay.UI.Look;
 
 namespace Game.Gameplay.UI.Tutorials.InLevel;

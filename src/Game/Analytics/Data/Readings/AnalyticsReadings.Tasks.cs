@@ -1,9 +1,6 @@
 using Game.Core.Collectables;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Quests;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.Social.Leagues;
 using Game.Features.MiniGames.PancakeTower.Service;

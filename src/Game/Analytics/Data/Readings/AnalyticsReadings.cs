@@ -1,7 +1,4 @@
-using Engine.Core;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.Social.Leaderboards;
 using Game.Core.Social;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Collections.SeasonPass.Tutorial;
 
 /// <summary>The season pass's tutorial.</summary>

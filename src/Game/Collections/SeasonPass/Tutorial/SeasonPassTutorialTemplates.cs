@@ -1,9 +1,5 @@
-using Engine.Core;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
-using Game.Core.UI.Widgets;
 using Game.Features.Collections.SeasonPass.Service;
 using Game.Features.Collections.SeasonPass.Tutorial;
 using Game.Features.Collections.SeasonPass.View;

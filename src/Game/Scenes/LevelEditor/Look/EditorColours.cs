@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Game.Scenes.LevelEditor.Look;
 
 /// <summary>The level editor's colours by role: a development tool's dark panels, light fields and buttons.</summary>

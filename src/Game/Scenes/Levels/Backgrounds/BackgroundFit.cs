@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Area;
 using Game.Scenes.Levels.Look;
 

@@ -1,9 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Look;

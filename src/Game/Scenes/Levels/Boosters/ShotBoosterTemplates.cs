@@ -1,10 +1,4 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
 using Game.Core.Board;
 using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Animations;

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Templates;
 using Game.Gameplay.LevelPlay.PowerUps;
 
 namespace Game.Scenes.Levels.PowerUps;

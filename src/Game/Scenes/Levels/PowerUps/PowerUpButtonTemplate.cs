@@ -1,11 +1,4 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Transforms;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Obstacles.Colours;
 using Game.Gameplay.Board.PowerUps;

@@ -1,10 +1,4 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Board;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Animations.Events;
 using Game.Gameplay.Board.Obstacles.Colours;
 using Game.Gameplay.Board.PowerUps;

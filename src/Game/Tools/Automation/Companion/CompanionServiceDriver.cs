@@ -1,7 +1,4 @@
 using System.Net.Sockets;
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Events;
 using Game.Tools.Automation.Transport;
 using RundleSdk.Bootstrap.Companion;
 

@@ -1,5 +1,3 @@
-using System.Reflection;
-using Engine.Platform;
 using Game.Tools.Automation.Driver.Records;
 using Game.Tools.Automation.Driver.Reflection;
 using Game.Tools.Automation.Driver.Scene;

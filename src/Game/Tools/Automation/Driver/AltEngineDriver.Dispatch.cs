@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Game.Tools.Automation.Driver.Commands;
 using Game.Tools.Automation.Transport;
 

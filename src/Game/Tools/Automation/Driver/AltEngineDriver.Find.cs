@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Tools.Automation.Driver.Records;
 using Game.Tools.Automation.Driver.Scene;
 using Newtonsoft.Json;

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Maths;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Tools.Automation.Driver.Records;
 using Game.Tools.Automation.Driver.Scene;
 using Newtonsoft.Json;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Tools.Automation.Driver.Commands;
 using Game.Tools.Automation.Driver.Reflection;
 using Game.Tools.Automation.Transport;

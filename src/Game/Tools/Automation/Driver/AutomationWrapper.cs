@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
 using Game.Tools.Automation.Transport;
 
 namespace Game.Tools.Automation.Driver;

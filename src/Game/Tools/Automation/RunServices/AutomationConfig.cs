@@ -1,6 +1,4 @@
 using CommonSdk.Platform;
-using Engine.Core;
-using Engine.Platform;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tools.Automation.RunServices;

@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Text;
-using Engine.Platform;
 
 namespace Game.Tools.Automation.Transport;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CommonSdk.Data;
 
 namespace Game.Tools.Automation.UserState;

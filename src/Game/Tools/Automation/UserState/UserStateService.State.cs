@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Tools.Automation.Transport;
 
 namespace Game.Tools.Automation.UserState;

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-using Game.Core.Frame.Events;
 using Game.Tools.Automation.Transport;
 
 namespace Game.Tools.Automation.UserState;

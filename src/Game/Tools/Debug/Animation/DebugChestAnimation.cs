@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Platform;
-
 namespace Game.Tools.Debug.Animation;
 
 /// <summary>Logs every state its animator enters, for following a chest animation.</summary>

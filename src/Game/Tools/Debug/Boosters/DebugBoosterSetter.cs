@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-
 namespace Game.Tools.Debug.Boosters;
 
 /// <summary>A debug row that shows and edits the player's count of one booster; every edit that parses is written.</summary>

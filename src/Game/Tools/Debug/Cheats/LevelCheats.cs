@@ -1,5 +1,4 @@
 using Game.Core.Board.State;
-using Game.Core.Frame.Root;
 using Game.Gameplay.LevelPlay.Sequences;
 using Game.Gameplay.Shot.Dispenser;
 

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Transforms;
 using Game.Gameplay.LevelPlay.Sequences;
 
 namespace Game.Tools.Debug.Cheats;

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Game.Core.Board.State;
-using Game.Core.Frame.Root;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Sequences;
 

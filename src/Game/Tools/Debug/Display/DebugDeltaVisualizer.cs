@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Tools.Debug.Display;
 
 /// <summary>Lists the remote configuration's labels the game services report, one a line.</summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Platform;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.LevelPlay.Bonuses;
 

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.Debug.Events;
 
 /// <summary>One debug panel of the event carousel; the carousel shows its unavailable sign while this is not available.</summary>

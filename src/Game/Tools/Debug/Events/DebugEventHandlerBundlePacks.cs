@@ -1,6 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 
 namespace Game.Tools.Debug.Events;

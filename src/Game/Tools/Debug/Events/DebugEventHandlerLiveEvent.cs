@@ -1,5 +1,4 @@
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 
 namespace Game.Tools.Debug.Events;

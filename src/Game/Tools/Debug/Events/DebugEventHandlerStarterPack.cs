@@ -1,6 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Tools.Debug.Events;
 
 /// <summary>The starter pack's panel: the configured starter bundle, the time left in its popup cycle and a skip to the next.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 
 namespace Game.Tools.Debug.Events;

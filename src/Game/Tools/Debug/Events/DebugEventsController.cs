@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-
 namespace Game.Tools.Debug.Events;
 
 /// <summary>A carousel of the debug panels below it: one shows at a time, with the unavailable sign over one that is not available.</summary>

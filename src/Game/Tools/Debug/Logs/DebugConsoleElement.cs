@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Platform;
-using Engine.UI;
 using Game.Tools.Debug.Look;
 
 namespace Game.Tools.Debug.Logs;

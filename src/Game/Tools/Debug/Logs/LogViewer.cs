@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Root;
-
 namespace Game.Tools.Debug.Logs;
 
 /// <summary>Shows the engine log kept by the root when it starts: one line per record, oldest first.</summary>

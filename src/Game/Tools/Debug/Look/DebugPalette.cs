@@ -1,5 +1,3 @@
-using Engine.Maths;
-
 namespace Game.Tools.Debug.Look;
 
 /// <summary>The development tools' signal colours: plain red and green, as a tester expects them.</summary>

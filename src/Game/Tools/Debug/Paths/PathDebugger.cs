@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
 using Engine.Physics;
 using Game.Gameplay.Shot.Snapping;
 

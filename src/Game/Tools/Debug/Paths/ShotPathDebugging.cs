@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Tools.Debug.Paths;

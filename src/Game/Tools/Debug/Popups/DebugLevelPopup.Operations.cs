@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Features.Ads.Events;
 using Game.Gameplay.Shot.Dispenser;
 using Game.Tools.Debug.Cheats;

@@ -1,11 +1,5 @@
 using Game.Tools.Debug.Look;
-using System.Globalization;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board.State;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Boss;
 using Game.Gameplay.Board.Queues;
 using Game.Gameplay.LevelPlay;

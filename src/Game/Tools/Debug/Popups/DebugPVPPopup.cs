@@ -1,10 +1,5 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Pvp;
-using Game.Core.UI.Popups;
 
 namespace Game.Tools.Debug.Popups;
 

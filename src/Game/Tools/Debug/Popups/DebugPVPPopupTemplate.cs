@@ -1,9 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using static Game.Tools.Debug.Popups.DebugLevelPopupTemplate;
 
 namespace Game.Tools.Debug.Popups;

@@ -1,5 +1,4 @@
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
 
 namespace Game.Tools.Debug.Popups;

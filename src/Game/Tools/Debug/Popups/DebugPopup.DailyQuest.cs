@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Tools.Debug.Popups;
 
 /// <summary>The daily quest's progress and its calendar, moved on by days.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Features.Device.Account;

@@ -1,6 +1,4 @@
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
 using Game.Core.State;

@@ -1,9 +1,5 @@
 using Game.Core.Collections.RewardStars;
-using System.Globalization;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 using Game.Features.Collections.RewardStars.View.Badge;
 
 namespace Game.Tools.Debug.Popups;

@@ -1,15 +1,6 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Platform;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Quests;
 using Game.Core.State;
 using Game.Core.UI.Popup;
-using Game.Core.UI.Popups;
 
 namespace Game.Tools.Debug.Popups;
 

@@ -1,5 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Tools.Debug.Logs;
 
 namespace Game.Tools.Debug.Popups;

@@ -1,14 +1,5 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Templates;
 using Game.Tools.Debug.Boosters;
 using Game.Tools.Debug.Display;
 using Game.Tools.Debug.Events;

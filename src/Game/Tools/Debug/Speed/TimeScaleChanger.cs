@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-
 namespace Game.Tools.Debug.Speed;
 
 /// <summary>The game-speed switch of the debug tools.</summary>

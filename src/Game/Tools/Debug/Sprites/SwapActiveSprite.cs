@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-
 namespace Game.Tools.Debug.Sprites;
 
 /// <summary>Steps its sprite renderer through a list of sprites, one a swap, round and round.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.Debug.Sprites;
 
 /// <summary>Swaps every active sprite swapper on its object and below, in hierarchy order.</summary>

@@ -1,5 +1,4 @@
 using Engine.Json;
-using Game.Core.Frame.Config;
 
 namespace Game.Tools.Debug.Tooling;
 

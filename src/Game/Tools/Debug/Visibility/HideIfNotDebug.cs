@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-
 namespace Game.Tools.Debug.Visibility;
 
 /// <summary>Keeps its object only while the configuration shows the debug buttons; decided once, when it starts.</summary>

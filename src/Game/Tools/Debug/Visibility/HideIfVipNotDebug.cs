@@ -1,5 +1,3 @@
-using Game.Core.Frame.Config;
-
 namespace Game.Tools.Debug.Visibility;
 
 /// <summary>Keeps its object only while the configuration shows the VIP debug buttons.</summary>

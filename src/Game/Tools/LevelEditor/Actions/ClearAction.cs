@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.LevelEditor.Actions;
 
 /// <summary>Empties the whole board on screen; the position is not used.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.LevelEditor.Actions;
 
 /// <summary>Opens two empty rows at the position's row; the alternate removes that row and the next.</summary>

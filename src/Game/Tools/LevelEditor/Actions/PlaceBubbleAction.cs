@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor.Actions;

@@ -1,8 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
-
 namespace Game.Tools.LevelEditor.Boosters;
 
 /// <summary>One toggle per offered booster type, at most one on; shown only while its picker is open.</summary>

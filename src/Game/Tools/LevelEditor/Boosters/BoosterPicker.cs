@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Boosters;
 using Game.Tools.LevelEditor.Ui;
 

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Levels.Model;
 

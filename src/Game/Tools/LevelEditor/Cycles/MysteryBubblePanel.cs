@@ -1,10 +1,4 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Cycles;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Puzzles;

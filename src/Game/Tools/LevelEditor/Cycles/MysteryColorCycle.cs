@@ -1,7 +1,3 @@
-using System.Reflection;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Gameplay.Board.Puzzles;
 using Game.Scenes.LevelEditor.Look;

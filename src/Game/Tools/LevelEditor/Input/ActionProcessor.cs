@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Tools.LevelEditor.Menu;
 
 namespace Game.Tools.LevelEditor.Input;

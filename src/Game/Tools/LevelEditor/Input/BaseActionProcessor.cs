@@ -1,5 +1,3 @@
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board.Grid;
 
 namespace Game.Tools.LevelEditor.Input;

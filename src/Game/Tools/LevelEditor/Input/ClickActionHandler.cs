@@ -1,6 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
-using Engine.UI;
 using Game.Tools.LevelEditor.Menu;
 
 namespace Game.Tools.LevelEditor.Input;

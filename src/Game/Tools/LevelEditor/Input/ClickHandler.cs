@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Input;
 
 /// <summary>A control with one action for the left button and another for the right.</summary>

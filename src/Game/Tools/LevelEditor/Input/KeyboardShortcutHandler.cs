@@ -1,8 +1,5 @@
 using Engine.Backends;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 
 namespace Game.Tools.LevelEditor.Input;
 

@@ -1,7 +1,4 @@
 using Engine.Backends;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor.Input;

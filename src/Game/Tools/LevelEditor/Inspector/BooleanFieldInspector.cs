@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Inspector;
 
 /// <summary>A flag shown in a toggle; every change of the toggle writes the property.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Inspector;
 
 /// <summary>A callback property shown as a button; the button runs the callback the property held when the field was made.</summary>

@@ -1,7 +1,4 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Frame.Utils;
 
 namespace Game.Tools.LevelEditor.Inspector;

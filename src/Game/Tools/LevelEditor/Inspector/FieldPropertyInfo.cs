@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Game.Tools.LevelEditor.Inspector;
 
 /// <summary>What one inspector field edits: a property of a record, the element of an array property, and how it is labelled.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Tools.LevelEditor.Inspector;
 
 /// <summary>A single-precision property, or element of an array of them; NaN and the infinities are refused, as the level file cannot hold them.</summary>

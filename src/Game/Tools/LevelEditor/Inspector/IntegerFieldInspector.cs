@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Tools.LevelEditor.Inspector;
 
 /// <summary>A 32-bit whole number property, or element of an array of them.</summary>

@@ -1,7 +1,3 @@
-using System.Reflection;
-using Engine.Assets;
-using Engine.Core;
-
 namespace Game.Tools.LevelEditor.Inspector;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Maths;
-using Engine.Platform;
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Inspector;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Frame.Reflection;
 using Game.Scenes.LevelEditor.Look;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor.Menu;

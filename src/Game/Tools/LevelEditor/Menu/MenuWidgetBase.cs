@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Root;
 
 namespace Game.Tools.LevelEditor.Menu;
 

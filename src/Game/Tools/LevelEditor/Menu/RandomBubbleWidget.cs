@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Actions;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Gameplay.Board.Modifiers;
 

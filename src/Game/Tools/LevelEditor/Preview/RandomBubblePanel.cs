@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.RandomGroups;

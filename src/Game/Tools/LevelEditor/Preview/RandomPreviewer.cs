@@ -1,8 +1,4 @@
-using System.Globalization;
-using Engine.Rendering;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Puzzles;

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Board;
-using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Levels;
 
 namespace Game.Tools.LevelEditor.RandomGroups;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Routines;
 using Game.Core.Board;
 using Game.Gameplay.Board.Puzzles;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Maths;
-using Engine.UI;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Ui;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Levels;

@@ -1,6 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
 using Game.Scenes.LevelEditor.Look;

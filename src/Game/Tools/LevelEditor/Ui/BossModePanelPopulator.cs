@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Scheduling;
 
 namespace Game.Tools.LevelEditor.Ui;

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Gameplay.Board;
 using Game.Scenes.LevelEditor.Look;
 

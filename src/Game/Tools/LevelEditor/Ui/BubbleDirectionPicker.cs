@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Gameplay.Board;
 
 namespace Game.Tools.LevelEditor.Ui;

@@ -1,7 +1,3 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>One dot in each colour bubble's colour, lined up with the colour weight columns.</summary>

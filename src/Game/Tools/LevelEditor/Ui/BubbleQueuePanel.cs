@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Utils;
 using Game.Gameplay.Board.Queues;
 

@@ -1,7 +1,4 @@
 using System.Runtime.CompilerServices;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
 using Game.Core.Board.Definitions;
 using Game.Gameplay.Board.Definitions;
 

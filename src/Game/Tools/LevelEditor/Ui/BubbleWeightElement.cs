@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.Ui;

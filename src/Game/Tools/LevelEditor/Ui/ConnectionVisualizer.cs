@@ -1,7 +1,4 @@
-using Engine.Maths;
-using Engine.UI;
 using Game.Core.Board;
-using Game.Core.Frame.Events;
 using Game.Tools.LevelEditor.Actions;
 
 namespace Game.Tools.LevelEditor.Ui;

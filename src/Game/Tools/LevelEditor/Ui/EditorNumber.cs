@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>How the editor's number fields read what was typed.</summary>

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
-using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Modifiers;
 
 namespace Game.Tools.LevelEditor.Ui;

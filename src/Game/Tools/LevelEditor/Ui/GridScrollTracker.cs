@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>A strip that follows the grid's scrolling within one row pitch and jumps back by a whole pitch.</summary>

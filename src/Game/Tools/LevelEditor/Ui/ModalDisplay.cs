@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>The palette's place for panels that belong to one choice, such as the boxing glove's attributes.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
 using Game.Tools.LevelEditor.Actions;
 
 namespace Game.Tools.LevelEditor.Ui;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>The row labels beside the grid: enough to fill the strip's height, numbered from the top row in view.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>A tool button: a click makes <see cref="type"/> the manipulator's tool.</summary>

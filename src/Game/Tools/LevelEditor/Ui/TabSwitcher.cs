@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Core.Frame.Scheduling;
 
 namespace Game.Tools.LevelEditor.Ui;

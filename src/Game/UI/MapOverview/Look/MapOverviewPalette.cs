@@ -1,4 +1,3 @@
-using Engine.Maths;
 using Game.Core.UI.Look;
 
 namespace Game.UI.MapOverview.Look;

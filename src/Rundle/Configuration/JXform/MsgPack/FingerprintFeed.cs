@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Configuration.JXform.MsgPack;
 
 /// <summary>The fingerprint of a fingerprinting stream and the switch that suspends feeding it.</summary>

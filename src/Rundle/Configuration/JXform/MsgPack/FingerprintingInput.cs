@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Configuration.JXform.MsgPack;
 
 /// <summary>A byte source that feeds every byte it consumes into a fingerprint, once and in order, while enabled.</summary>

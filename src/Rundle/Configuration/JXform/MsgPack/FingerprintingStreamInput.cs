@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using CommonSdk.Data;
 using RundleSdk.MsgPack.Io;
 
 namespace RundleSdk.Configuration.JXform.MsgPack;

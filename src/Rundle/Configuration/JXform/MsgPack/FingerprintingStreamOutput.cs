@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.MsgPack.Io;
 
 namespace RundleSdk.Configuration.JXform.MsgPack;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.RegularExpressions;
 using RundleSdk.Expr;
 
 namespace RundleSdk.Crm.V3.Actions;

@@ -1,4 +1,3 @@
-using CommonSdk.Data;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Crm.V3.Analytics;
 using RundleSdk.Crm.V3.Tracking;

@@ -1,5 +1,3 @@
-using CommonSdk.Data;
-
 namespace RundleSdk.Crm.V3.Tracking;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Platform.Web;
-using Engine.Rendering;
 using Engine.Routines;
 using Engine.Video;
 using RundleSdk.Bootstrap.Util;

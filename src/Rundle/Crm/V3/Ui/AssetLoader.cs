@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Rendering;
 using Engine.Video;
 
 namespace RundleSdk.Crm.V3.Ui;

@@ -1,4 +1,3 @@
-using Engine.Core;
 using RundleSdk.Crm.V3.Ui.Containers;
 
 namespace RundleSdk.Crm.V3.Ui;

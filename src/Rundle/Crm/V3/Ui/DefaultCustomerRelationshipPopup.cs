@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Platform;
 using RundleSdk.Crm.V3.Ui.Containers;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using RundleSdk.Crm.V3.Ui.Containers;
 using RundleSdk.Crm.V3.Ui.Containers.Behaviours;

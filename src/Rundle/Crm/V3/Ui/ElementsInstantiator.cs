@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Maths;
 using RundleSdk.Bootstrap.Util;
 

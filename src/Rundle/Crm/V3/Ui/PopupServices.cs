@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Video;
 
 namespace RundleSdk.Crm.V3.Ui;

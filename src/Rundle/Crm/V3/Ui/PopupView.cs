@@ -1,12 +1,10 @@
 using Engine.Backends;
-using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Crm.V3.Ui.Animation;
 using RundleSdk.Crm.V3.Ui.Containers;
 using RundleSdk.Crm.V3.Ui.Containers.Behaviours;
-using CommonSdk.Data;
 using DataTree = CommonSdk.Data.Data;
 
 namespace RundleSdk.Crm.V3.Ui;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.UI;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm.V3.Ui.Containers;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace RundleSdk.Social.Inbox.V2;
 
 /// <summary>Reads one field of a server message, keeping the current value when the key is missing or unreadable.</summary>

@@ -1,20 +1,8 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.Costumes.Popups;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Look;
 using Game.Core.UI.Utils;
 using Game.Gameplay.Board;
 using Game.Gameplay.LevelPlay.Bonuses;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Collections.Costumes.View.Popups;
 

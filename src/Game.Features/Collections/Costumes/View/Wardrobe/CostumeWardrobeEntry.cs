@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 
 /// <summary>A slot of the first wardrobe: the costume's thumbnail and marks, or a coming-soon card.</summary>

@@ -1,14 +1,7 @@
-using System.Globalization;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.Costumes.Popups;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Popups.Help;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 

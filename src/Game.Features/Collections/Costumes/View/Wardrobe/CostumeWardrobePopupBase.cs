@@ -1,8 +1,4 @@
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Sound;
-using Game.Core.Frame.Translation;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 

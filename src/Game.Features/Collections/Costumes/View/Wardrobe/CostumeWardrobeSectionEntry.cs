@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Root;
-
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 
 /// <summary>A slot of the sectioned wardrobe: a first wardrobe's slot that also shows the parts held and the offer banner.</summary>

@@ -1,11 +1,5 @@
-using System.Collections;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 

@@ -1,8 +1,4 @@
-using Engine.Assets;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Utils;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;

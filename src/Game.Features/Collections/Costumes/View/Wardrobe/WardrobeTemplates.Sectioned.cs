@@ -1,13 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
-using Game.Core.Frame.Sound;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.Look;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;

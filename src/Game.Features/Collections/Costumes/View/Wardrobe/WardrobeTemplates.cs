@@ -1,13 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Popups.Help;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 

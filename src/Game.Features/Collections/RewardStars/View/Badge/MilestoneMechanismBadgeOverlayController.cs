@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
-
 namespace Game.Features.Collections.RewardStars.View.Badge;
 
 /// <summary>The overlay's line of how many stars the next milestone still needs.</summary>

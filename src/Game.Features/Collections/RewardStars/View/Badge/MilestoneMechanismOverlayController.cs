@@ -1,9 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Tutorials;
 using Game.Features.Collections.RewardStars.Mods;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;

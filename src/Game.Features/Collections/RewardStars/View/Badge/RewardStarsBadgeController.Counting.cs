@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Routines;
 using Game.Core.Collections.RewardStars;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;
 

@@ -1,13 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Collections.LootBoxes;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;
 

@@ -1,11 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Tutorials;
-
 namespace Game.Features.Collections.RewardStars.View.Badge;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Services;
-
 namespace Game.Features.Collections.RewardStars.View.Badge;
 
 /// <summary>The reward stars' help: how decks are earned, with the counter against the threshold.</summary>

@@ -1,10 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
-using Game.Core.UI.Widgets;
 using Game.Features.Collections.Look;
 using Game.Features.Collections.RewardStars.Mods;
 

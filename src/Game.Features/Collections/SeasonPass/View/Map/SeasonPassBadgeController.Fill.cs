@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Routines;
-
 namespace Game.Features.Collections.SeasonPass.View.Map;
 
 public sealed partial class SeasonPassBadgeController

@@ -1,12 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Collections.SeasonPass;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Collections.SeasonPass.View.Map;
 

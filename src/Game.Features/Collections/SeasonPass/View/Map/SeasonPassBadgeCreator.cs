@@ -1,8 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 
 namespace Game.Features.Collections.SeasonPass.View.Map;
 

@@ -1,10 +1,5 @@
-using Engine.Core;
 using Game.Core.Collections.SeasonPass.Service;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
 using Game.Core.Store;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Features.Collections.SeasonPass.View.Map;

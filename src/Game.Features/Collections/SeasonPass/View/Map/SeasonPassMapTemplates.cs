@@ -1,11 +1,4 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.SeasonPass.View.Map;
 

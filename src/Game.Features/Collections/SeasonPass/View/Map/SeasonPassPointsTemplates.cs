@@ -1,8 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.UI;
-using Game.Core.UI.Look;
 using Game.Features.Collections.Look;
 using Game.Gameplay.Shot.Rewards;
 

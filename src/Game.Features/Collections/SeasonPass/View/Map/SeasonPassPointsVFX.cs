@@ -1,14 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Particles;
-using Engine.Routines;
 using Game.Core.Collections.SeasonPass;
-using Game.Core.Frame.Assets;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Gameplay.Shot.Rewards;
 

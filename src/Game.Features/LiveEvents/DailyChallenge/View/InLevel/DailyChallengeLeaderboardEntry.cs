@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-
 namespace Game.Features.LiveEvents.DailyChallenge.View.InLevel;
 
 /// <summary>One row of the level's standings list.</summary>

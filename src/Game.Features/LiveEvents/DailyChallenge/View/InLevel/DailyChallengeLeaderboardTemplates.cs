@@ -1,11 +1,4 @@
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
 using Game.Features.LiveEvents.DailyChallenge.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.InLevel;

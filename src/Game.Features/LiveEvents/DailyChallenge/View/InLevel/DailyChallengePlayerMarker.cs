@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.InLevel;
 

@@ -1,12 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Particles;
-using Engine.Routines;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Reactions;
 

@@ -1,9 +1,5 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Features.LiveEvents.DailyChallenge.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;

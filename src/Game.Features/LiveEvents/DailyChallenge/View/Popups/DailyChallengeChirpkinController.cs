@@ -1,10 +1,4 @@
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Sound;
 using Game.Core.UI.Utils;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;

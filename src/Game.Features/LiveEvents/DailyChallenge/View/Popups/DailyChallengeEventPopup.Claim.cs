@@ -1,8 +1,4 @@
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 

@@ -1,13 +1,5 @@
-using System.Globalization;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 

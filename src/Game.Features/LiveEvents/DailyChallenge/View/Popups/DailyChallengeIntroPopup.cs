@@ -1,7 +1,3 @@
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 
 /// <summary>

@@ -1,10 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 

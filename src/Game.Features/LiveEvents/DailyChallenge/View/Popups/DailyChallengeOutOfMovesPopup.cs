@@ -1,11 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;

@@ -1,12 +1,3 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.LiveEvents.DailyChallenge.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;

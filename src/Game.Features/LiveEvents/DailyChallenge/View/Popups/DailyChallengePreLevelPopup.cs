@@ -1,12 +1,4 @@
-using Engine.Assets;
-using Engine.Core;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.UI.LevelPopups;
 

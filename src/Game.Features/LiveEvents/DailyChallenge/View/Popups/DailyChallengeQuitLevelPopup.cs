@@ -1,11 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents.DailyChallenge;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Game.Core.Device;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.UI;
 using Game.Core.State.Rewards.Model;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;

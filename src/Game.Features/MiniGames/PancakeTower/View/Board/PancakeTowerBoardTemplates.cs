@@ -1,13 +1,5 @@
-using Engine.Animation;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.PancakeTower.Look;
-using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;
 

@@ -1,9 +1,5 @@
-using System.Collections;
-using Engine.Routines;
-using Game.Core.Frame.Root;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Core.State.Rewards.Model;
-using Game.Core.UI.Popups;
 using Game.Features.MiniGames.PancakeTower.View.Popups;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;

@@ -1,6 +1,4 @@
-using Game.Core.Frame.Root;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
 using Game.Core.Device;
-using Game.Core.Frame.Root;
 using Game.Core.State.Rewards.Model;
 using Game.Features.MiniGames.PancakeTower.Service;
 

@@ -1,12 +1,5 @@
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.Device;
-using Game.Core.Frame.Blockades;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
 using Game.Core.Frame.Transforms;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Events;

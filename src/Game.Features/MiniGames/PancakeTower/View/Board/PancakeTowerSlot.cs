@@ -1,12 +1,5 @@
-using System.Collections;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Maths;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Device;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Core.State.Rewards.Model;
 using Game.Features.MiniGames.PancakeTower.Look;

@@ -1,6 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Sound;
-
 namespace Game.Features.MiniGames.PancakeTower.View.Board;
 
 /// <summary>

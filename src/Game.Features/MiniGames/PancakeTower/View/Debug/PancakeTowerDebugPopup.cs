@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popup;
 using Game.Features.MiniGames.PancakeTower.Service;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Debug;

@@ -1,11 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
-using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Debug;
 

@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Core.Frame.Popups.Help;
-using Game.Core.Frame.Services;
 using Game.Features.MiniGames.PancakeTower.Service;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Help;

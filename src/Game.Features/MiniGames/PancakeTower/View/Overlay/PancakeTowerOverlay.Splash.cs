@@ -1,11 +1,5 @@
-using System.Collections;
-using Engine.Routines;
-using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Popups.Help;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.UI.Events;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Overlay;
 

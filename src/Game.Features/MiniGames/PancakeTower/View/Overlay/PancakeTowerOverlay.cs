@@ -1,12 +1,5 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Sound;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Popups;
 using Game.Features.MiniGames.PancakeTower.Service;
 using Game.Features.MiniGames.PancakeTower.View.Board;
 

@@ -1,18 +1,9 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Behaviours;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Sound;
 using Game.Core.LiveEvents.View;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.PancakeTower.View.Board;
 using Game.Features.MiniGames.PancakeTower.View.Debug;
 using Game.Features.MiniGames.PancakeTower.View.Help;
 using Game.Features.MiniGames.PancakeTower.Look;
-using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Overlay;
 

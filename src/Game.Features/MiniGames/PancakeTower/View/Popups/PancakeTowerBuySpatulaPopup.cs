@@ -1,13 +1,6 @@
-using System.Globalization;
 using Engine.Platform.Web;
-using Engine.UI;
 using Game.Core.Ads;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.MiniGames.PancakeTower;
-using Game.Core.UI.Popups;
 using Game.Features.MiniGames.PancakeTower.Service;
 using Game.Features.MiniGames.PancakeTower.View.Board;
 

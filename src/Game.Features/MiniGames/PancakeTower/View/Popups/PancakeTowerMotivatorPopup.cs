@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
 using Game.Core.State.Rewards.Model;
 using Game.Features.MiniGames.PancakeTower.View.Board;
 

@@ -1,13 +1,6 @@
-using Engine.Assets;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.PancakeTower.View.Board;
 using Game.Features.MiniGames.PancakeTower.Look;
-using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Popups;
 

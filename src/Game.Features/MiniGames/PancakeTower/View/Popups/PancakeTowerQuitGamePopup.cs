@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Root;
-using Game.Core.UI.Popups;
-
 namespace Game.Features.MiniGames.PancakeTower.View.Popups;
 
 /// <summary>The claim: quit keeping what was won, or play on; after the last stage, the congratulation.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.MiniGames.PancakeTower.View.Popups;
 
 /// <summary>The claim popup: a quit that keeps what was won so far, or the congratulation of a won game.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.UI;
 using Game.Features.MiniGames.PancakeTower.View.Board;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Popups;

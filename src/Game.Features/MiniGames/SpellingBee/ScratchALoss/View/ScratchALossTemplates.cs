@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.SpellingBee.Look;
 
 namespace Game.Features.MiniGames.SpellingBee.ScratchALoss.View;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Features.MiniGames.SpellingBee.ScratchALoss.View;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Events;
-
 namespace Game.Features.MiniGames.SpellingBee.ScratchALoss.View;
 
 /// <summary>The offer: a video for a second chance, or the spelling bee is lost.</summary>

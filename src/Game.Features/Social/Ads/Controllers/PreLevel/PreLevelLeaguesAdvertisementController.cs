@@ -1,10 +1,6 @@
-using Engine.Core;
 using Engine.Maths;
-using Game.Core.Frame.Events;
 using Game.Core.Frame.Randomization;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leagues;
-using Game.Core.State.Rewards;
 using Game.Core.Store;
 using Game.Features.Social.Leagues;
 using Game.Features.Social.Leagues.View;

@@ -1,7 +1,5 @@
-using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Engine.UI;
 using Game.Features.Social.Leagues.Look;
 using Game.Gameplay.Shot.Rewards;
 

@@ -1,10 +1,4 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
 using Engine.Particles;
-using Engine.Routines;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leagues;
 using Game.Features.Social.Leaderboards;
 using Game.Gameplay.Shot.Rewards;

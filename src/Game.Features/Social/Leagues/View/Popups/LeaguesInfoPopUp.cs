@@ -1,12 +1,4 @@
-using Engine.Core;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Maps;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Social.Leagues;
-using Game.Core.UI.Popups;
-using Game.Core.UI.Tutorials;
 
 namespace Game.Features.Social.Leagues.View.Popups;
 

@@ -1,5 +1,3 @@
-using Game.Core.UI.Popups;
-
 namespace Game.Features.Social.Leagues.View.Popups;
 
 /// <summary>The leagues information popup's set-up: whether its "new" tab shows.</summary>

@@ -1,8 +1,4 @@
-using Game.Core.Frame.Maps;
 using Game.Core.Frame.Maps.Vip;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Services;
-using Game.Core.UI.Popups;
 
 namespace Game.Features.Social.Leagues.View.Popups;
 

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
 using Game.Core.Frame.Behaviours;
 
 namespace Game.Features.Social.Leagues.View.Popups;

@@ -1,12 +1,3 @@
-using System.Collections;
-using Engine.Assets;
-using Engine.Core;
-using Engine.UI;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Services;
-using Game.Core.Frame.Translation;
 using Game.Core.Social;
 using Game.Core.Social.Leagues;
 using Game.Core.Store;

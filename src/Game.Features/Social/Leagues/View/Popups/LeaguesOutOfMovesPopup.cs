@@ -1,7 +1,4 @@
-using Engine.UI;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leagues;
-using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Social.Leagues.View.Popups;
 

@@ -1,12 +1,4 @@
-using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
-using Game.Core.Frame.Translation;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Look;
-using Game.Core.UI.ResultPopups;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View.Popups;

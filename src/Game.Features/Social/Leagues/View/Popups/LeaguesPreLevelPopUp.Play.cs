@@ -1,8 +1,4 @@
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Core.Social.Leagues;
-using Game.Core.State.Rewards;
 using Game.Gameplay.LevelPlay.Spinner;
 
 namespace Game.Features.Social.Leagues.View.Popups;

@@ -1,11 +1,5 @@
 using Game.Core.Crm;
-using Game.Core.Frame.Analytics.Events;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Utils;
 using Game.Core.MiniGames.SpellingBee;
-using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Crm;
 using Game.Gameplay.LevelPlay.Spinner;

@@ -1,16 +1,7 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Core.Frame.Behaviours;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.Social.Leagues;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Social.Leagues.View.Popups;

@@ -1,14 +1,7 @@
 using Game.Core.Social.Leagues;
-using System.Collections;
-using System.Globalization;
-using Engine.Core;
-using Engine.Routines;
-using Engine.UI;
 using Game.Core.Board.State;
 using Game.Core.Crm;
-using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
-using Game.Core.UI.Popups;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Social.Leagues.View.Popups;

@@ -1,5 +1,3 @@
-using Game.Core.Frame.Features;
-
 namespace Game.Collections.Costumes.View.Popups;
 
 /// <summary>The costume reward popups.</summary>

@@ -1,9 +1,5 @@
-using Engine.Core;
 using Game.Core.Frame.Translation;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.View;
 using Game.Features.Collections.Costumes.View.Popups;
 using Game.Features.Store.Collections.Costumes.View.Popups;

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Tools.Automation.Driver.Commands;
 
 /// <summary>The command events of the automation driver, every one made with the registry; one registry per engine.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Reflection;
 using Newtonsoft.Json;
 
 namespace Game.Tools.Automation.Driver.Reflection;

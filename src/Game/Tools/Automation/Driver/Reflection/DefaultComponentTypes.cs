@@ -1,7 +1,3 @@
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core.UI.Widgets;
-
 namespace Game.Tools.Automation.Driver.Reflection;
 
 /// <summary>The game's own component types that automation runs read and drive; keep this list short.</summary>

@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Game.Tools.Automation.Driver.Scene;
 
 /// <summary>The clip playing on an animator's first layer, through any override of its controller.</summary>

@@ -1,9 +1,4 @@
-using Engine.Core;
-using Engine.Maths;
 using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.UI;
 using Game.Tools.Automation.Driver.Records;
 
 namespace Game.Tools.Automation.Driver.Scene;

@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
-
 namespace Game.Tools.Automation.Driver.Scene;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
 using Engine.UI;

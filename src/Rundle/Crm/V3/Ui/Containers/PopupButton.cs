@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using RundleSdk.Bootstrap.Util;
 using DataTree = CommonSdk.Data.Data;
 

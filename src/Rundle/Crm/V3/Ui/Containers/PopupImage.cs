@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace RundleSdk.Crm.V3.Ui.Containers;
 
 /// <summary>An "img" element; loading sets its sprite.</summary>

@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using DataTree = CommonSdk.Data.Data;
 
 namespace RundleSdk.Crm.V3.Ui.Containers;

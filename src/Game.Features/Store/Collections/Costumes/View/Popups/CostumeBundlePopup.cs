@@ -1,7 +1,4 @@
 using Game.Core.Collections.Costumes.Popups;
-using Game.Core.Frame.Config;
-using Game.Core.Frame.Events;
-using Game.Core.Frame.Root;
 using Game.Features.Store.Screens;
 
 namespace Game.Features.Store.Collections.Costumes.View.Popups;

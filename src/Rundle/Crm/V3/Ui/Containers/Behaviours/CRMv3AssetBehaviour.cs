@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace RundleSdk.Crm.V3.Ui.Containers.Behaviours;
 
 /// <summary>The handle through which a popup view shows, hides, disposes and switches one of its widgets.</summary>

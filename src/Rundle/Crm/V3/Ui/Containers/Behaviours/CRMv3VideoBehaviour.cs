@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 using Engine.Video;
 

@@ -1,0 +1,28 @@
+// The engine and framework namespaces many files of this project use, imported once; a feature namespace is
+// imported by each file that names it.
+global using Engine.Animation;
+global using Engine.Assets;
+global using Engine.Core;
+global using Engine.Physics;
+global using Engine.Platform;
+global using Engine.Rendering;
+global using Engine.Routines;
+global using Engine.UI;
+global using Game.Core.Frame.Analytics.Events;
+global using Game.Core.Frame.Blockades;
+global using Game.Core.Frame.Config;
+global using Game.Core.Frame.Events;
+global using Game.Core.Frame.Root;
+global using Game.Core.Frame.Scheduling;
+global using Game.Core.Frame.Services;
+global using Game.Core.Frame.Sound;
+global using Game.Core.Frame.Transforms;
+global using Game.Core.Frame.Translation;
+global using Game.Core.Frame.Utils;
+global using Game.Core.UI.Layout;
+global using Game.Core.UI.Look;
+global using Game.Core.UI.Popups;
+global using Game.Core.UI.Templates;
+global using Game.Core.UI.Widgets;
+global using System.Collections;
+global using System.Globalization;

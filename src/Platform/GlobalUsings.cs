@@ -1,0 +1,7 @@
+// The engine and framework namespaces many files of this project use, imported once; a feature namespace is
+// imported by each file that names it.
+global using Engine.Core;
+global using Engine.Platform;
+global using Engine.Rendering;
+global using System.Globalization;
+global using System.Text.Json;
