@@ -21,15 +21,10 @@ public sealed partial class User
         ("notifications", static (u, _, _) => u.notifications = u.BuildStateHandler<Notifications>()),
         ("sessions", static (u, _, _) => u.sessions = u.BuildStateHandler<Sessions>()),
         ("quests", static (u, _, _) => u.quests = u.BuildStateHandler<Quests>()),
-        ("advertisement", static (u, _, _) => u.advertisement = u.BuildStateHandler<AdvertisementState>()),
-        ("pvp", static (u, _, _) => u.pvp = u.BuildStateHandler<PVPState>()),
         ("vip", static (u, _, _) => u.vip = u.BuildStateHandler<VIPState>()),
-        ("globalLeaderboard", static (u, _, _) => u.globalLeaderboard = u.BuildStateHandler<GlobalLeaderboardState>()),
         ("bundlePack", static (u, _, _) => u.bundlePack = u.BuildStateHandler<BundlePackState>()),
         ("consumableHearts", static (u, _, _) => u.consumableHearts = u.BuildStateHandler<ConsumableHeartsState>()),
         ("featuresVersionsState", static (u, _, _) => u.featuresVersionsState = u.BuildStateHandler<FeaturesVersionsState>()),
-        ("siwa", static (u, _, _) => u.siwa = u.BuildStateHandler<SIWAState>()),
-        ("rewardedCoins", static (u, _, _) => u.rewardedCoins = u.BuildStateHandler<RewardedCoinsState>()),
         ("pendingSurfaceEvents", static (u, _, _) => u.pendingSurfaceEvents = u.BuildStateHandler<PendingSurfaceEventsState>()),
         ("firstTryWin", static (u, top, f) => u.firstTryWin = u.ByName<IFirstTryWinState>(top, f.firstTryWinState, null)),
         ("oomMotivator", static (u, top, f) => u.oomMotivator = u.ByName<IOOMMotivatorState>(top, f.oomMotivatorState, "oomMotivator")),
@@ -69,23 +64,13 @@ public sealed partial class User
 
     public Quests quests { get; private set; } = null!;
 
-    public AdvertisementState advertisement { get; private set; } = null!;
-
-    public PVPState pvp { get; private set; } = null!;
-
     public VIPState vip { get; private set; } = null!;
-
-    public GlobalLeaderboardState globalLeaderboard { get; private set; } = null!;
 
     public BundlePackState bundlePack { get; private set; } = null!;
 
     public ConsumableHeartsState consumableHearts { get; private set; } = null!;
 
     public FeaturesVersionsState featuresVersionsState { get; private set; } = null!;
-
-    public SIWAState siwa { get; private set; } = null!;
-
-    public RewardedCoinsState rewardedCoins { get; private set; } = null!;
 
     public IPendingSurfaceEventsState pendingSurfaceEvents { get; private set; } = null!;
 

@@ -87,9 +87,6 @@ public interface UserStateService : SharedService
     /// <summary>The player was enrolled in a daily challenge while the map showed; the events badge shows its pip.</summary>
     bool newDailyChallengeEvent { get; set; }
 
-    /// <summary>The PVP event the player is in and whether its final reward is settled.</summary>
-    PVPState pvp { get; }
-
     /// <summary>The player was enrolled in a PVP event while the map showed; the events badge shows its pip.</summary>
     bool newPVPEvent { get; set; }
 

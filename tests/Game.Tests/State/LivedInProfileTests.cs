@@ -1,4 +1,5 @@
 using CommonSdk.Data;
+using Game.Core.Ads;
 using Game.Core.Collections.Costumes;
 using Game.Core.Collections.RewardStars;
 using Game.Core.Collections.RewardStars.Mods;
@@ -12,7 +13,10 @@ using Game.Core.MiniGames.PancakeTower;
 using Game.Core.MiniGames.SpellingBee;
 using Game.Core.MiniGames.VarazOdezi;
 using Game.Core.Quests.DailyQuest;
+using Game.Core.Social;
+using Game.Core.Social.Leaderboards;
 using Game.Core.Social.Leagues;
+using Game.Core.Social.Pvp;
 using Game.Core.State;
 using Game.Core.Collections.LootBoxes;
 using Game.Core.Store;

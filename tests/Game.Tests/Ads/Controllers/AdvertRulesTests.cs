@@ -1,4 +1,5 @@
 using Engine.Platform.Web;
+using Game.Core.Ads;
 using Game.Core.Board.State;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Ads;
 using Game.Features.Ads.Controllers.PreLevel;
 using Game.Features.Social.Ads.Controllers.PreLevel;
 using Game.Gameplay.Ads.Controllers.PreLevel;

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
