@@ -8,6 +8,11 @@ namespace Game.Core.State;
 /// <summary>The store's bundle-pack bookkeeping: what was bought and shown last, and each bundle's cycle and flags.</summary>
 public sealed partial class BundlePackState : PersistableStateHandler
 {
+    /// <summary>The entry's name in the player's store, kept from when the state sat with the profile's own parts.</summary>
+    public const string StoredEntryKey = "Game.State.BundlePackState";
+
+    public override string EntryKey => StoredEntryKey;
+
     [StateValue("last_bundle_pack_purchased_sku", "")] public partial string LastBundlePackPurchasedSku { get; set; }
 
     [StateValue("last_bundle_pack_shown_sku", "")] public partial string LastBundlePackShown { get; set; }
