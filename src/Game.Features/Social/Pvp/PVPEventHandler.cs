@@ -8,7 +8,6 @@ using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Updates;
 using Game.Core.Social.Pvp;
-using Game.Core.State;
 using RundleSdk.Social.Pvp;
 
 namespace Game.Features.Social.Pvp;

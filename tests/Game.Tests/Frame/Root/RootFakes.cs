@@ -6,6 +6,7 @@ using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.Social.Leagues;
+using Game.Core.Social.Pvp;
 using Game.Core.State;
 using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Tests.Social.Leagues;

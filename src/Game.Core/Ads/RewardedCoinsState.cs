@@ -1,4 +1,6 @@
-namespace Game.Core.State;
+using Game.Core.State;
+
+namespace Game.Core.Ads;
 
 /// <summary>The rewarded-coins badges the player claimed: how many on the day of the last one, and when that was.</summary>
 public sealed partial class RewardedCoinsState : PersistableStateHandler

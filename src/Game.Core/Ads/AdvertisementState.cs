@@ -1,6 +1,7 @@
 using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.Ads;
 
 /// <summary>When the player saw adverts: the last pre-level advert and the count seen today.</summary>
 public sealed partial class AdvertisementState : PersistableStateHandler

@@ -1,4 +1,6 @@
-namespace Game.Core.State;
+using Game.Core.State;
+
+namespace Game.Core.Social.Pvp;
 
 /// <summary>The player-versus-player tournament the player is in and whether its final reward was claimed.</summary>
 public sealed partial class PVPState : PersistableStateHandler

@@ -1,4 +1,6 @@
-namespace Game.Core.State;
+using Game.Core.State;
+
+namespace Game.Core.Social;
 
 /// <summary>The name the platform's account sign-in reported for the player.</summary>
 public sealed partial class SIWAState : PersistableStateHandler

@@ -1,6 +1,7 @@
 using Game.Core.Frame.Root;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.Social.Leaderboards;
 
 /// <summary>The global leaderboard event the player is in.</summary>
 public sealed partial class GlobalLeaderboardState : PersistableStateHandler
