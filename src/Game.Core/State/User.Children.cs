@@ -13,8 +13,6 @@ public sealed partial class User
     [
         ("levels", static (u, top, _) => u.levels = u.BuildStateHandlerWithCallback<Levels>(top, u.UpdateAndNotifyListenersCallback)),
         ("social", static (u, top, _) => u.social = u.BuildStateHandlerWithCallback<Social>(top, u.UpdateAndNotifyListenersCallback)),
-        ("dailyChallengeHandler", static (u, top, _) => u.dailyChallengeHandler = u.BuildStateHandlerWithCallback<DailyChallengeState>(top, u.UpdateAndNotifyListenersCallback)),
-        ("dailyChallengeAuxHandler", static (u, top, _) => u.dailyChallengeAuxHandler = u.BuildStateHandlerWithCallback<AuxDailyChallengeState>(top, u.UpdateAndNotifyListenersCallback)),
         ("settings", static (u, _, _) => u.settings = u.BuildStateHandler<Settings>()),
         ("purchasables", static (u, _, _) => u.purchasables = u.BuildStateHandler<Purchasables>()),
         ("tutorials", static (u, _, _) => u.tutorials = u.BuildStateHandler<Tutorials>()),
@@ -47,10 +45,6 @@ public sealed partial class User
     public Levels levels { get; private set; } = null!;
 
     public Social social { get; private set; } = null!;
-
-    public DailyChallengeState dailyChallengeHandler { get; private set; } = null!;
-
-    public AuxDailyChallengeState dailyChallengeAuxHandler { get; private set; } = null!;
 
     public Settings settings { get; private set; } = null!;
 

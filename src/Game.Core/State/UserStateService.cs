@@ -78,12 +78,6 @@ public interface UserStateService : SharedService
     /// <summary>Whether the player allows local notifications; none where the state keeps no such choice.</summary>
     Notifications? notifications => null;
 
-    /// <summary>The current and the previous daily challenge event.</summary>
-    AuxDailyChallengeState dailyChallengeAuxHandler { get; }
-
-    /// <summary>The player's side of every daily-challenge event by event id.</summary>
-    DailyChallengeState dailyChallengeHandler { get; }
-
     /// <summary>The player was enrolled in a daily challenge while the map showed; the events badge shows its pip.</summary>
     bool newDailyChallengeEvent { get; set; }
 

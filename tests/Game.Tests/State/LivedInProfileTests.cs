@@ -7,6 +7,7 @@ using Game.Core.Collections.SeasonPass;
 using Game.Core.Device.Account;
 using Game.Core.LiveEvents.Bridge;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.State;
 using Game.Core.MiniGames.FossilHunt;
 using Game.Core.MiniGames.PancakeTower;

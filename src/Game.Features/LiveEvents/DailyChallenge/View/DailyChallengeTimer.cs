@@ -1,5 +1,6 @@
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.View;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View;
