@@ -3,6 +3,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.Social.Leagues;

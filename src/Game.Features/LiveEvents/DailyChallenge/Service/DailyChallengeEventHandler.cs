@@ -6,7 +6,6 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Pvp;
-using Game.Core.State;
 using Game.Gameplay.Board.Events;
 using RundleSdk.Social.Pvp;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.LiveEvents.DailyChallenge;
 
 /// <summary>
 /// The player's side of one daily-challenge event: the highest level unlocked, the play cooldown, the best score

@@ -1,7 +1,8 @@
 using CommonSdk.Data;
 using Game.Core.Frame.Root;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.LiveEvents.DailyChallenge;
 
 /// <summary>The player's side of every daily-challenge event by event id; synced under "dailyChallenge".</summary>
 public sealed class DailyChallengeState : StateHandler
