@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.Store;
 
 namespace Game.Core.State;
 
@@ -39,7 +40,7 @@ public sealed partial class BundlePackState : PersistableStateHandler
     public long GetBundlePackActiveCycle(string id) => GetValue("bundle_pack_active_cycle" + id, 0L);
 
     public void SetActiveBundlePackForCurrentCycle(string id) =>
-        SetValue("bundle_pack_active_cycle" + id, DateTimeUtil.GetBundlePackCycle(), save: true);
+        SetValue("bundle_pack_active_cycle" + id, StoreCycles.GetBundlePackCycle(), save: true);
 
     public void ResetBundlePackCycle(string id) => SetValue("bundle_pack_active_cycle" + id, 0L, save: true);
 

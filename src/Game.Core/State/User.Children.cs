@@ -20,7 +20,6 @@ public sealed partial class User
         ("sessions", static (u, _, _) => u.sessions = u.BuildStateHandler<Sessions>()),
         ("quests", static (u, _, _) => u.quests = u.BuildStateHandler<Quests>()),
         ("vip", static (u, _, _) => u.vip = u.BuildStateHandler<VIPState>()),
-        ("bundlePack", static (u, _, _) => u.bundlePack = u.BuildStateHandler<BundlePackState>()),
         ("consumableHearts", static (u, _, _) => u.consumableHearts = u.BuildStateHandler<ConsumableHeartsState>()),
         ("featuresVersionsState", static (u, _, _) => u.featuresVersionsState = u.BuildStateHandler<FeaturesVersionsState>()),
         ("pendingSurfaceEvents", static (u, _, _) => u.pendingSurfaceEvents = u.BuildStateHandler<PendingSurfaceEventsState>()),
@@ -59,8 +58,6 @@ public sealed partial class User
     public Quests quests { get; private set; } = null!;
 
     public VIPState vip { get; private set; } = null!;
-
-    public BundlePackState bundlePack { get; private set; } = null!;
 
     public ConsumableHeartsState consumableHearts { get; private set; } = null!;
 

@@ -115,9 +115,6 @@ public interface UserStateService : SharedService
     /// <summary>The tutorials the player completed.</summary>
     Tutorials tutorials { get; }
 
-    /// <summary>The bundle-pack feature's state.</summary>
-    BundlePackState bundlePack { get; }
-
     /// <summary>The daily counter of rewarded videos for hearts.</summary>
     ConsumableHeartsState consumableHearts { get; }
 
@@ -150,8 +147,8 @@ public interface UserStateService : SharedService
     /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
     int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 
-    /// <summary>Records the bundle as bought last and counts one purchase within that offer window.</summary>
-    void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
+    /// <summary>Counts one purchase of the bundle within that offer window (the store's accessor also records it as bought last).</summary>
+    void CountBundleItemPurchase(string bundleId, string startDate, string endDate);
 
     /// <summary>Starts the bundle's purchase count within that offer window from 0 again.</summary>
     void ResetPurchaseCount(string bundleId, string startDate, string endDate);

@@ -2,6 +2,7 @@ using Game.Core.Ads;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
+using Game.Core.Store;
 
 namespace Game.Tests.State;
 

@@ -4,7 +4,6 @@ using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Translation;
 using Game.Core.State;
 using Game.Core.Store;
@@ -39,7 +38,7 @@ public class BundlePackBadge : Behaviour
         {
             if (StoreEntryParts.HaveCertainConfig(storeItem, d => d.considerAsLastBundleWhenUserPurchaseIt))
             {
-                var cycle = DateTimeUtil.GetBundlePackCycle();
+                var cycle = StoreCycles.GetBundlePackCycle();
                 if (packs.LastBundleCycle != cycle && storeItem.data is [var d, ..])
                 {
                     GlobalState.User!.ResetPurchaseCount(id, Offers.Text(d.startDate), Offers.Text(d.endDate));

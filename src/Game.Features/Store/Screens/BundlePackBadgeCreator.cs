@@ -4,7 +4,6 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
 using Game.Core.State;
@@ -92,7 +91,7 @@ public sealed class BundlePackBadgeCreator : Behaviour
             return;
         }
 
-        var popupCycle = DateTimeUtil.GetStarterPackPopupCycle();
+        var popupCycle = StoreCycles.GetStarterPackPopupCycle();
         var starter = v2.starterPackBundle ?? "";
         if (popupCycle != packs.LastStarterPackPopupCycle && (packs.LastStarterPackPopupCycle == 0 || BackFromLevel())
             && candidates.Any(c => c.bundleIDV2 == starter))
@@ -248,7 +247,7 @@ public sealed class BundlePackBadgeCreator : Behaviour
 
         var d = pack.data is [var first, ..] ? first : default;
         var (prev, next) = (d.previousBundleSku ?? "", d.nextBundleSku ?? "");
-        if (d.notInSameCycle && packs.LastBundleCycle > 0 && DateTimeUtil.GetBundlePackCycle() == packs.LastBundleCycle)
+        if (d.notInSameCycle && packs.LastBundleCycle > 0 && StoreCycles.GetBundlePackCycle() == packs.LastBundleCycle)
         {
             return;
         }

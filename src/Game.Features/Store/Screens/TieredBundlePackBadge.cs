@@ -4,8 +4,8 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Routines;
 using Game.Core.Frame.Config;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents;
+using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Offers = Game.Core.Store.StorePopup;
 
@@ -34,7 +34,7 @@ public class TieredBundlePackBadge : BundlePackBadge
             boysPerBadgeType[child.Name.ToLowerInvariant()] = child;
         }
 
-        var cycle = DateTimeUtil.GetBundlePackCycle();
+        var cycle = StoreCycles.GetBundlePackCycle();
         if (Packs is { } packs && cycle != packs.LastTieredBundlePopupCycle && BundlePackBadgeCreator.BackFromLevel())
         {
             if (GetPopupTypeFromKidBadgeType(storeItem.kidBadgeType) is { } type)
@@ -93,7 +93,7 @@ public class TieredBundlePackBadge : BundlePackBadge
         while (true)
         {
             yield return wait;
-            if (Packs is { } packs && packs.LastBundleCycle != DateTimeUtil.GetBundlePackCycle())
+            if (Packs is { } packs && packs.LastBundleCycle != StoreCycles.GetBundlePackCycle())
             {
                 SceneObject.Destroy(SceneObject);
                 yield break;

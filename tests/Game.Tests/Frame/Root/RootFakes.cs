@@ -202,7 +202,7 @@ internal sealed class FakeUser : UserStateService
     public T? Child<T>()
         where T : class => typeof(T) == typeof(LiveEventState)
             ? events as T
-            : new object[] { league, leaguesScoreState, bank, tesseraScheduledEvents, pendingPurchase }.OfType<T>().FirstOrDefault();
+            : new object[] { league, leaguesScoreState, bank, tesseraScheduledEvents, pendingPurchase, bundlePack, pvp, dailyChallengeHandler, dailyChallengeAuxHandler }.OfType<T>().FirstOrDefault();
 
     /// <summary>The VIP section's losses, which the real state keeps in its VIP entry.</summary>
     public long VipTimesLost { get; set; }
@@ -224,7 +224,7 @@ internal sealed class FakeUser : UserStateService
 
     public int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate) => 0;
 
-    public void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate)
+    public void CountBundleItemPurchase(string bundleId, string startDate, string endDate)
     {
     }
 

@@ -1,7 +1,6 @@
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Store;
@@ -30,7 +29,7 @@ public sealed partial class CostumesController
             return;
         }
 
-        var cycle = DateTimeUtil.GetCostumePackPopupCycle();
+        var cycle = StoreCycles.GetCostumePackPopupCycle();
         if (cycle == user.bundlePack.LastCostumePackPopupCycle)
         {
             return;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Core.Store;
 
 namespace Game.Tools.Debug.Events;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Timekeeping;
+using Game.Core.Store;
 
 namespace Game.Tools.Debug.Events;
 
@@ -28,7 +28,7 @@ public sealed class DebugEventHandlerTieredBundles : DebugEventHandlerBundlePack
 
     protected override void Update()
     {
-        var cycle = DateTimeUtil.GetBundlePackCycle();
+        var cycle = StoreCycles.GetBundlePackCycle();
         if (txtCurrentCycle is not null && cycle != shownCycle)
         {
             shownCycle = cycle;

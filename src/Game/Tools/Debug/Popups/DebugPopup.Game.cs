@@ -3,6 +3,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 using Game.Core.LiveEvents.DailyLogin;
+using Game.Core.Store;
 using Game.Features.Device.Account;
 
 namespace Game.Tools.Debug.Popups;
