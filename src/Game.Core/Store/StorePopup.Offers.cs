@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
-using Game.Core.State;
 
 namespace Game.Core.Store;
 

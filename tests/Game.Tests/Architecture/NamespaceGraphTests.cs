@@ -24,8 +24,8 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     // The tier's root namespace is its assembly's name; core's goal at depth 2 is a cycle of at most 3 and at most 6 mutual pairs.
     public static TheoryData<string, int, int, int> Ceilings => new()
     {
-        { "Game.Core", 2, 10, 4 },
-        { "Game.Core", 3, 59, 46 },
+        { "Game.Core", 2, 3, 3 },
+        { "Game.Core", 3, 42, 44 },
         { "Game.Gameplay", 2, 6, 4 },
         { "Game.Gameplay", 3, 23, 26 },
         { "Game.Features", 2, 0, 0 },

@@ -5,7 +5,6 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Store;

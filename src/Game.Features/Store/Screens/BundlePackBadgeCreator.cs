@@ -6,7 +6,6 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Store;

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Offers = Game.Core.Store.StorePopup;

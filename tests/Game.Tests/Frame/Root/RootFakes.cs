@@ -9,6 +9,7 @@ using Game.Core.LiveEvents.State;
 using Game.Core.Social.Leagues;
 using Game.Core.Social.Pvp;
 using Game.Core.State;
+using Game.Core.Store;
 using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Tests.Social.Leagues;
 

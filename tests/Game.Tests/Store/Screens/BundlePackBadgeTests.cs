@@ -4,7 +4,6 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Features.LiveEvents.DailyLogin;
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Gameplay.Store;
 using Game.Features.Store.Screens;

@@ -2,9 +2,9 @@ using System.Globalization;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
-using Game.Core.Store;
+using Game.Core.State;
 
-namespace Game.Core.State;
+namespace Game.Core.Store;
 
 /// <summary>The store's bundle-pack bookkeeping: what was bought and shown last, and each bundle's cycle and flags.</summary>
 public sealed partial class BundlePackState : PersistableStateHandler
