@@ -10,23 +10,15 @@ public sealed partial class User
     [
         ("levels", static (u, top, _) => u.levels = u.BuildStateHandlerWithCallback<Levels>(top, u.UpdateAndNotifyListenersCallback)),
         ("social", static (u, top, _) => u.social = u.BuildStateHandlerWithCallback<Social>(top, u.UpdateAndNotifyListenersCallback)),
-        ("dailyChallengeHandler", static (u, top, _) => u.dailyChallengeHandler = u.BuildStateHandlerWithCallback<DailyChallengeState>(top, u.UpdateAndNotifyListenersCallback)),
-        ("dailyChallengeAuxHandler", static (u, top, _) => u.dailyChallengeAuxHandler = u.BuildStateHandlerWithCallback<AuxDailyChallengeState>(top, u.UpdateAndNotifyListenersCallback)),
         ("settings", static (u, _, _) => u.settings = u.BuildStateHandler<Settings>()),
         ("purchasables", static (u, _, _) => u.purchasables = u.BuildStateHandler<Purchasables>()),
         ("tutorials", static (u, _, _) => u.tutorials = u.BuildStateHandler<Tutorials>()),
         ("notifications", static (u, _, _) => u.notifications = u.BuildStateHandler<Notifications>()),
         ("sessions", static (u, _, _) => u.sessions = u.BuildStateHandler<Sessions>()),
         ("quests", static (u, _, _) => u.quests = u.BuildStateHandler<Quests>()),
-        ("advertisement", static (u, _, _) => u.advertisement = u.BuildStateHandler<AdvertisementState>()),
-        ("pvp", static (u, _, _) => u.pvp = u.BuildStateHandler<PVPState>()),
         ("vip", static (u, _, _) => u.vip = u.BuildStateHandler<VIPState>()),
-        ("globalLeaderboard", static (u, _, _) => u.globalLeaderboard = u.BuildStateHandler<GlobalLeaderboardState>()),
-        ("bundlePack", static (u, _, _) => u.bundlePack = u.BuildStateHandler<BundlePackState>()),
         ("consumableHearts", static (u, _, _) => u.consumableHearts = u.BuildStateHandler<ConsumableHeartsState>()),
         ("featuresVersionsState", static (u, _, _) => u.featuresVersionsState = u.BuildStateHandler<FeaturesVersionsState>()),
-        ("siwa", static (u, _, _) => u.siwa = u.BuildStateHandler<SIWAState>()),
-        ("rewardedCoins", static (u, _, _) => u.rewardedCoins = u.BuildStateHandler<RewardedCoinsState>()),
         ("pendingSurfaceEvents", static (u, _, _) => u.pendingSurfaceEvents = u.BuildStateHandler<PendingSurfaceEventsState>()),
         ("firstTryWin", static (u, top, f) => u.firstTryWin = u.ByName<IFirstTryWinState>(top, f.firstTryWinState, null)),
         ("oomMotivator", static (u, top, f) => u.oomMotivator = u.ByName<IOOMMotivatorState>(top, f.oomMotivatorState, "oomMotivator")),
@@ -50,10 +42,6 @@ public sealed partial class User
 
     public Social social { get; private set; } = null!;
 
-    public DailyChallengeState dailyChallengeHandler { get; private set; } = null!;
-
-    public AuxDailyChallengeState dailyChallengeAuxHandler { get; private set; } = null!;
-
     public Settings settings { get; private set; } = null!;
 
     public Purchasables purchasables { get; private set; } = null!;
@@ -66,23 +54,11 @@ public sealed partial class User
 
     public Quests quests { get; private set; } = null!;
 
-    public AdvertisementState advertisement { get; private set; } = null!;
-
-    public PVPState pvp { get; private set; } = null!;
-
     public VIPState vip { get; private set; } = null!;
-
-    public GlobalLeaderboardState globalLeaderboard { get; private set; } = null!;
-
-    public BundlePackState bundlePack { get; private set; } = null!;
 
     public ConsumableHeartsState consumableHearts { get; private set; } = null!;
 
     public FeaturesVersionsState featuresVersionsState { get; private set; } = null!;
-
-    public SIWAState siwa { get; private set; } = null!;
-
-    public RewardedCoinsState rewardedCoins { get; private set; } = null!;
 
     public IPendingSurfaceEventsState pendingSurfaceEvents { get; private set; } = null!;
 

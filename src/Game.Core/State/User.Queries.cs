@@ -32,12 +32,8 @@ public sealed partial class User
     public int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate) =>
         GetValue(BundleLimitKey(bundleId, startDate, endDate), 0);
 
-    public void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate)
-    {
-        var count = GetBundleItemPurchaseLimit(bundleId, startDate, endDate);
-        bundlePack.SetBundleLastPurchase(bundleId);
-        SetValue(BundleLimitKey(bundleId, startDate, endDate), count + 1, save: true);
-    }
+    public void CountBundleItemPurchase(string bundleId, string startDate, string endDate) =>
+        SetValue(BundleLimitKey(bundleId, startDate, endDate), GetBundleItemPurchaseLimit(bundleId, startDate, endDate) + 1, save: true);
 
     public void ResetPurchaseCount(string bundleId, string startDate, string endDate) =>
         SetValue(BundleLimitKey(bundleId, startDate, endDate), 0, save: true);

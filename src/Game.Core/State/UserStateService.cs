@@ -75,17 +75,8 @@ public interface UserStateService : SharedService
     /// <summary>Whether the player allows local notifications; none where the state keeps no such choice.</summary>
     Notifications? notifications => null;
 
-    /// <summary>The current and the previous daily challenge event.</summary>
-    AuxDailyChallengeState dailyChallengeAuxHandler { get; }
-
-    /// <summary>The player's side of every daily-challenge event by event id.</summary>
-    DailyChallengeState dailyChallengeHandler { get; }
-
     /// <summary>The player was enrolled in a daily challenge while the map showed; the events badge shows its pip.</summary>
     bool newDailyChallengeEvent { get; set; }
-
-    /// <summary>The PVP event the player is in and whether its final reward is settled.</summary>
-    PVPState pvp { get; }
 
     /// <summary>The player was enrolled in a PVP event while the map showed; the events badge shows its pip.</summary>
     bool newPVPEvent { get; set; }
@@ -121,9 +112,6 @@ public interface UserStateService : SharedService
     /// <summary>The tutorials the player completed.</summary>
     Tutorials tutorials { get; }
 
-    /// <summary>The bundle-pack feature's state.</summary>
-    BundlePackState bundlePack { get; }
-
     /// <summary>The daily counter of rewarded videos for hearts.</summary>
     ConsumableHeartsState consumableHearts { get; }
 
@@ -156,8 +144,8 @@ public interface UserStateService : SharedService
     /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
     int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 
-    /// <summary>Records the bundle as bought last and counts one purchase within that offer window.</summary>
-    void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
+    /// <summary>Counts one purchase of the bundle within that offer window (the store's accessor also records it as bought last).</summary>
+    void CountBundleItemPurchase(string bundleId, string startDate, string endDate);
 
     /// <summary>Starts the bundle's purchase count within that offer window from 0 again.</summary>
     void ResetPurchaseCount(string bundleId, string startDate, string endDate);

@@ -37,7 +37,7 @@ public static partial class StorePopup
         if (item.duration <= 0)
         {
             var active = packs.GetBundlePackActiveCycle(id);
-            return active != 0 && DateTimeUtil.GetBundlePackCycle() > active;
+            return active != 0 && StoreCycles.GetBundlePackCycle() > active;
         }
 
         if (GetBundleTimeRemaining(item) > 0)

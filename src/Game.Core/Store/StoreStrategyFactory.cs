@@ -77,7 +77,7 @@ public static class StoreStrategyFactory
         }
 
         var packs = User?.bundlePack;
-        var cycle = DateTimeUtil.GetBundlePackCycle();
+        var cycle = StoreCycles.GetBundlePackCycle();
         if (Data(item).notInSameCycle && packs is not null && packs.LastBundleCycle != 0 && packs.LastBundleCycle == cycle)
         {
             return cycle == packs.GetBundlePackActiveCycle(RegularId(item));

@@ -101,7 +101,7 @@ public abstract partial class AbstractStoreManager
         }
         else if (id.Length > 0 && id == v2.desperatePackBundle)
         {
-            if (!Game.Core.State.BundlePackState.IsPurchased(StarterOf(v2)))
+            if (!Game.Core.Store.BundlePackState.IsPurchased(StarterOf(v2)))
             {
                 StorePopup.ForceStarterPackBundlePurchase();
             }

@@ -25,7 +25,7 @@ public sealed class NamespaceGraphTests(ITestOutputHelper output)
     public static TheoryData<string, int, int, int> Ceilings => new()
     {
         { "Game.Core", 2, 3, 3 },
-        { "Game.Core", 3, 43, 45 },
+        { "Game.Core", 3, 42, 44 },
         { "Game.Gameplay", 2, 6, 4 },
         { "Game.Gameplay", 3, 23, 26 },
         { "Game.Features", 2, 0, 0 },

@@ -1,5 +1,5 @@
 using CommonSdk.Data;
-using Game.Core.State;
+using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.State;
 

@@ -1,4 +1,3 @@
-using Game.Core.Frame.Reflection;
 using Game.Core.State;
 using RundleSdk.State;
 using TestSupport;
@@ -24,8 +23,9 @@ public sealed class EntryRig : IDisposable
     }
 
     /// <summary>The data of the stored entry of <typeparamref name="T"/>; null while it was never saved.</summary>
-    public Dictionary<string, object?>? Stored<T>() =>
-        Store.GetValue(FormerNames.Of(typeof(T)))?["d"] as Dictionary<string, object?>;
+    public Dictionary<string, object?>? Stored<T>()
+        where T : PersistableStateHandler, new() =>
+        Store.GetValue(new T().EntryKey)?["d"] as Dictionary<string, object?>;
 
     public void Dispose() => Host.Dispose();
 }

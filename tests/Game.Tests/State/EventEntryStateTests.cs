@@ -1,3 +1,4 @@
+using Game.Core.Social.Pvp;
 using Game.Core.State;
 
 namespace Game.Tests.State;

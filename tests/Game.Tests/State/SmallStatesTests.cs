@@ -1,6 +1,8 @@
+using Game.Core.Ads;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
+using Game.Core.Store;
 
 namespace Game.Tests.State;
 

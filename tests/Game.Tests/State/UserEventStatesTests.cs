@@ -1,6 +1,9 @@
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Reflection;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.Social.Leaderboards;
 using Game.Core.Social.Leagues;
+using Game.Core.Social.Pvp;
 using Game.Core.State;
 
 namespace Game.Tests.State;

@@ -3,6 +3,7 @@ using Game.Core.Frame.Reflection;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
+using Game.Core.Store;
 using Game.Gameplay.LevelPlay.Bonuses;
 using User = Game.Core.State.User;
 

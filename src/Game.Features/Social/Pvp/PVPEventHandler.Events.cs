@@ -118,7 +118,7 @@ public sealed partial class PVPEventHandler
         }
     }
 
-    private void Enrol(Dictionary<string, PVP.Event> events, Game.Core.State.PVPState stored)
+    private void Enrol(Dictionary<string, PVP.Event> events, Game.Core.Social.Pvp.PVPState stored)
     {
         if (events.Count == 0 || GlobalState.User is not { } user)
         {

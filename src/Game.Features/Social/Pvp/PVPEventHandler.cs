@@ -1,6 +1,5 @@
 using Game.Core.Frame.Updates;
 using Game.Core.Social.Pvp;
-using Game.Core.State;
 using RundleSdk.Social.Pvp;
 
 namespace Game.Features.Social.Pvp;

@@ -1,4 +1,3 @@
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Gameplay.Store;
 using Offers = Game.Core.Store.StorePopup;
@@ -30,7 +29,7 @@ public class BundlePackBadge : Behaviour
         {
             if (StoreEntryParts.HaveCertainConfig(storeItem, d => d.considerAsLastBundleWhenUserPurchaseIt))
             {
-                var cycle = DateTimeUtil.GetBundlePackCycle();
+                var cycle = StoreCycles.GetBundlePackCycle();
                 if (packs.LastBundleCycle != cycle && storeItem.data is [var d, ..])
                 {
                     GlobalState.User!.ResetPurchaseCount(id, Offers.Text(d.startDate), Offers.Text(d.endDate));

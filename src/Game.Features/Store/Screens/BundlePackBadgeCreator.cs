@@ -1,6 +1,5 @@
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Core.LiveEvents.StandIns;
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Gameplay.Store;
 using Offers = Game.Core.Store.StorePopup;
@@ -84,7 +83,7 @@ public sealed class BundlePackBadgeCreator : Behaviour
             return;
         }
 
-        var popupCycle = DateTimeUtil.GetStarterPackPopupCycle();
+        var popupCycle = StoreCycles.GetStarterPackPopupCycle();
         var starter = v2.starterPackBundle ?? "";
         if (popupCycle != packs.LastStarterPackPopupCycle && (packs.LastStarterPackPopupCycle == 0 || BackFromLevel())
             && candidates.Any(c => c.bundleIDV2 == starter))
@@ -240,7 +239,7 @@ public sealed class BundlePackBadgeCreator : Behaviour
 
         var d = pack.data is [var first, ..] ? first : default;
         var (prev, next) = (d.previousBundleSku ?? "", d.nextBundleSku ?? "");
-        if (d.notInSameCycle && packs.LastBundleCycle > 0 && DateTimeUtil.GetBundlePackCycle() == packs.LastBundleCycle)
+        if (d.notInSameCycle && packs.LastBundleCycle > 0 && StoreCycles.GetBundlePackCycle() == packs.LastBundleCycle)
         {
             return;
         }

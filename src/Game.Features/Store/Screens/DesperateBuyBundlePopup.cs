@@ -1,4 +1,3 @@
-using Game.Core.State;
 using Game.Core.Store;
 using Offers = Game.Core.Store.StorePopup;
 

@@ -1,4 +1,5 @@
 using Game.Core.LiveEvents;
+using Game.Core.Store;
 using Offers = Game.Core.Store.StorePopup;
 
 namespace Game.Features.Store.Screens;
@@ -26,7 +27,7 @@ public class TieredBundlePackBadge : BundlePackBadge
             boysPerBadgeType[child.Name.ToLowerInvariant()] = child;
         }
 
-        var cycle = DateTimeUtil.GetBundlePackCycle();
+        var cycle = StoreCycles.GetBundlePackCycle();
         if (Packs is { } packs && cycle != packs.LastTieredBundlePopupCycle && BundlePackBadgeCreator.BackFromLevel())
         {
             if (GetPopupTypeFromKidBadgeType(storeItem.kidBadgeType) is { } type)
@@ -85,7 +86,7 @@ public class TieredBundlePackBadge : BundlePackBadge
         while (true)
         {
             yield return wait;
-            if (Packs is { } packs && packs.LastBundleCycle != DateTimeUtil.GetBundlePackCycle())
+            if (Packs is { } packs && packs.LastBundleCycle != StoreCycles.GetBundlePackCycle())
             {
                 SceneObject.Destroy(SceneObject);
                 yield break;

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.State;
 using Game.Features.Ads;
 using Game.Features.Ads.Events;

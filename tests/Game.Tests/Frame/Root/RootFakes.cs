@@ -3,10 +3,13 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.LiveEvents.State;
 using Game.Core.Social.Leagues;
+using Game.Core.Social.Pvp;
 using Game.Core.State;
+using Game.Core.Store;
 using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Tests.Social.Leagues;
 
@@ -200,7 +203,7 @@ internal sealed class FakeUser : UserStateService
     public T? Child<T>()
         where T : class => typeof(T) == typeof(LiveEventState)
             ? events as T
-            : new object[] { league, leaguesScoreState, bank, tesseraScheduledEvents, pendingPurchase }.OfType<T>().FirstOrDefault();
+            : new object[] { league, leaguesScoreState, bank, tesseraScheduledEvents, pendingPurchase, bundlePack, pvp, dailyChallengeHandler, dailyChallengeAuxHandler }.OfType<T>().FirstOrDefault();
 
     /// <summary>The VIP section's losses, which the real state keeps in its VIP entry.</summary>
     public long VipTimesLost { get; set; }
@@ -222,7 +225,7 @@ internal sealed class FakeUser : UserStateService
 
     public int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate) => 0;
 
-    public void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate)
+    public void CountBundleItemPurchase(string bundleId, string startDate, string endDate)
     {
     }
 

@@ -1,6 +1,7 @@
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
+using Game.Core.Store;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;
@@ -73,15 +74,15 @@ public sealed class DateTimeUtilTests : IDisposable
         store.starterPackPopupCycleDuration = 86_400;
         clock.Now = DateTimeOffset.FromUnixTimeSeconds(10 * 86_400 + 5);
 
-        Assert.Equal(240, DateTimeUtil.GetBundlePackCycle());
-        Assert.Equal(10, DateTimeUtil.GetStarterPackPopupCycle());
+        Assert.Equal(240, StoreCycles.GetBundlePackCycle());
+        Assert.Equal(10, StoreCycles.GetStarterPackPopupCycle());
         Assert.Equal(3595, DateTimeUtil.GetRemainingTimeToNextCycle(3600));
 
         // The offset renumbers the cycles; the next one still begins at the next multiple of the duration.
         user.bundlePack.DebugCycle = 2;
-        Assert.Equal(242, DateTimeUtil.GetBundlePackCycle());
-        Assert.Equal(2, DateTimeUtil.GetCycle(0));
-        Assert.Equal(2, DateTimeUtil.GetCostumePackPopupCycle());
+        Assert.Equal(242, StoreCycles.GetBundlePackCycle());
+        Assert.Equal(2, StoreCycles.GetCycle(0));
+        Assert.Equal(2, StoreCycles.GetCostumePackPopupCycle());
         Assert.Equal(3595, DateTimeUtil.GetRemainingTimeToNextCycle(3600));
         Assert.Equal(0, DateTimeUtil.GetRemainingTimeToNextCycle(0));
     }

@@ -1,6 +1,7 @@
 using CommonSdk.Data;
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 

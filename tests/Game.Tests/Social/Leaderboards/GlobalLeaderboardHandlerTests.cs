@@ -1,5 +1,6 @@
 using Game.Core.Quests.DailyQuest;
 using Game.Core.Social;
+using Game.Core.Social.Leaderboards;
 using Game.Features.Social;
 using Game.Features.Social.Leaderboards;
 using Game.Gameplay.Social.Leaderboards;

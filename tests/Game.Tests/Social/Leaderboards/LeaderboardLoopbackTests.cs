@@ -1,4 +1,5 @@
 using CommonSdk.Data;
+using Game.Core.Social.Leaderboards;
 using Game.Features.Social.Leaderboards;
 using Game.Gameplay.Social.Leaderboards;
 using Game.TestSupport;

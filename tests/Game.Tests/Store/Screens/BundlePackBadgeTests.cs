@@ -2,10 +2,8 @@ using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Core.Frame.Timekeeping;
 using Game.Core.LiveEvents.DailyLogin;
 using Game.Features.LiveEvents.DailyLogin;
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Gameplay.Store;
 using Game.Features.Store.Screens;
@@ -42,7 +40,7 @@ public sealed class BundlePackBadgeTests : IDisposable
 
     private BundlePackState Packs => rig.Offers.User.bundlePack;
 
-    private long Cycle => DateTimeUtil.GetBundlePackCycle();
+    private long Cycle => StoreCycles.GetBundlePackCycle();
 
     private static StoreItem Tier(string id, BundleData data, string prev = "", string next = "") =>
         OfferRig.Bundle(id, ItemType.TieredBundle, data with { previousBundleSku = prev, nextBundleSku = next, startDate = 10, endDate = 20 });
@@ -151,7 +149,7 @@ public sealed class BundlePackBadgeTests : IDisposable
     {
         rig.Offers.Config.storesV2.starterPackPopupCycleDuration = 3600;
         rig.Offers.Table(OfferRig.Bundle(OfferRig.Starter, ItemType.StarterPack, OfferRig.Open));
-        var cycle = DateTimeUtil.GetStarterPackPopupCycle();
+        var cycle = StoreCycles.GetStarterPackPopupCycle();
         Packs.LastStarterPackPopupCycle = storedFromNow == 0 && previous == "Map" ? 0 : cycle + storedFromNow;
         scenes.PreviousScene = previous;
 
@@ -218,7 +216,7 @@ public sealed class BundlePackBadgeTests : IDisposable
     public void Any_purchase_takes_the_starter_badge_and_a_bought_bundle_loses_its_badge_until_the_next_frames_check()
     {
         rig.Offers.Table(OfferRig.Bundle(OfferRig.Starter, ItemType.StarterPack, OfferRig.Open), Tier("tier", OfferRig.Open), OfferRig.Bundle("coins", ItemType.SimpleItem));
-        Packs.LastStarterPackPopupCycle = DateTimeUtil.GetStarterPackPopupCycle();
+        Packs.LastStarterPackPopupCycle = StoreCycles.GetStarterPackPopupCycle();
         Creator();
         var starter = BundlePackBadgeCreator.allBadges[OfferRig.Starter];
         var tier = BundlePackBadgeCreator.allBadges["tier"];

@@ -1,7 +1,6 @@
 using Game.Core.Frame.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
-using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using Game.Features.Store;

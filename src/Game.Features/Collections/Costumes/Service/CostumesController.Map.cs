@@ -26,7 +26,7 @@ public sealed partial class CostumesController
             return;
         }
 
-        var cycle = DateTimeUtil.GetCostumePackPopupCycle();
+        var cycle = StoreCycles.GetCostumePackPopupCycle();
         if (cycle == user.bundlePack.LastCostumePackPopupCycle)
         {
             return;

@@ -1,6 +1,5 @@
 using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.Social.Pvp;
-using Game.Core.State;
 using Game.Gameplay.Board.Events;
 using RundleSdk.Social.Pvp;
 

@@ -1,3 +1,4 @@
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Core.LiveEvents.View;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View;

@@ -1,3 +1,4 @@
+using Game.Core.Ads;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 using Game.Core.State.Rewards;

@@ -1,3 +1,4 @@
+using Game.Core.Store;
 namespace Game.Tools.Debug.Events;
 
 /// <summary>The starter pack's panel: the configured starter bundle, the time left in its popup cycle and a skip to the next.</summary>

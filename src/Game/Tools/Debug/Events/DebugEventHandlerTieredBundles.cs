@@ -1,4 +1,4 @@
-using Game.Core.Frame.Timekeeping;
+using Game.Core.Store;
 
 namespace Game.Tools.Debug.Events;
 
@@ -25,7 +25,7 @@ public sealed class DebugEventHandlerTieredBundles : DebugEventHandlerBundlePack
 
     protected override void Update()
     {
-        var cycle = DateTimeUtil.GetBundlePackCycle();
+        var cycle = StoreCycles.GetBundlePackCycle();
         if (txtCurrentCycle is not null && cycle != shownCycle)
         {
             shownCycle = cycle;

@@ -1,5 +1,6 @@
 using Game.Core.Frame.Screen;
 using Game.Core.LiveEvents.DailyLogin;
+using Game.Core.Store;
 using Game.Features.Device.Account;
 
 namespace Game.Tools.Debug.Popups;

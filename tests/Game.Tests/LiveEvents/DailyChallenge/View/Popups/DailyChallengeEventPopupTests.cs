@@ -2,6 +2,7 @@ using CommonSdk.Data;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Features.LiveEvents.DailyChallenge;
 using Game.Features.LiveEvents.DailyChallenge.View.Popups;

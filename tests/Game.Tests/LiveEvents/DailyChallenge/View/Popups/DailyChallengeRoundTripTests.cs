@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.Goals;
 using Game.Core.Frame.Assets;

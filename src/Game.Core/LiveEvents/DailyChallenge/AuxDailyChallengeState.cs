@@ -1,4 +1,4 @@
-namespace Game.Core.State;
+namespace Game.Core.LiveEvents.DailyChallenge;
 
 /// <summary>Which daily-challenge event is current and which came before it; synced under "dailyChallengeAux".</summary>
 public sealed partial class AuxDailyChallengeState : StateHandler

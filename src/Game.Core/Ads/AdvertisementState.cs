@@ -1,8 +1,13 @@
-namespace Game.Core.State;
+namespace Game.Core.Ads;
 
 /// <summary>When the player saw adverts: the last pre-level advert and the count seen today.</summary>
 public sealed partial class AdvertisementState : PersistableStateHandler
 {
+    /// <summary>The entry's name in the player's store, kept from when the state sat with the profile's own parts.</summary>
+    public const string StoredEntryKey = "Game.State.AdvertisementState";
+
+    public override string EntryKey => StoredEntryKey;
+
     private const string SeenTodayKey = "current_ads_seen_today";
 
     /// <summary>Not stored.</summary>

@@ -1,4 +1,4 @@
-namespace Game.Core.State;
+namespace Game.Core.LiveEvents.DailyChallenge;
 
 /// <summary>
 /// The player's side of one daily-challenge event: the highest level unlocked, the play cooldown, the best score

@@ -1,8 +1,13 @@
-namespace Game.Core.State;
+namespace Game.Core.Store;
 
 /// <summary>The store's bundle-pack bookkeeping: what was bought and shown last, and each bundle's cycle and flags.</summary>
 public sealed partial class BundlePackState : PersistableStateHandler
 {
+    /// <summary>The entry's name in the player's store, kept from when the state sat with the profile's own parts.</summary>
+    public const string StoredEntryKey = "Game.State.BundlePackState";
+
+    public override string EntryKey => StoredEntryKey;
+
     [StateValue("last_bundle_pack_purchased_sku", "")] public partial string LastBundlePackPurchasedSku { get; set; }
 
     [StateValue("last_bundle_pack_shown_sku", "")] public partial string LastBundlePackShown { get; set; }
@@ -29,7 +34,7 @@ public sealed partial class BundlePackState : PersistableStateHandler
     public long GetBundlePackActiveCycle(string id) => GetValue("bundle_pack_active_cycle" + id, 0L);
 
     public void SetActiveBundlePackForCurrentCycle(string id) =>
-        SetValue("bundle_pack_active_cycle" + id, DateTimeUtil.GetBundlePackCycle(), save: true);
+        SetValue("bundle_pack_active_cycle" + id, StoreCycles.GetBundlePackCycle(), save: true);
 
     public void ResetBundlePackCycle(string id) => SetValue("bundle_pack_active_cycle" + id, 0L, save: true);
 

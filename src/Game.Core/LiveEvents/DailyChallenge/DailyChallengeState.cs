@@ -1,4 +1,4 @@
-namespace Game.Core.State;
+namespace Game.Core.LiveEvents.DailyChallenge;
 
 /// <summary>The player's side of every daily-challenge event by event id; synced under "dailyChallenge".</summary>
 public sealed class DailyChallengeState : StateHandler
@@ -13,7 +13,7 @@ public sealed class DailyChallengeState : StateHandler
 
     /// <summary>The data of the player's current event when it has any; looking does not make it.</summary>
     public DailyChallengeData? current =>
-        GlobalState.User is { dailyChallengeAuxHandler.currentEventID: { Length: > 0 } id } && ContainsEvent(id) ? this[id] : null;
+        GlobalState.User?.Child<AuxDailyChallengeState>() is { currentEventID: { Length: > 0 } id } && ContainsEvent(id) ? this[id] : null;
 
     /// <summary>The data of <paramref name="eventID"/>; its dictionary is made on first use, without saving.</summary>
     /// <exception cref="ArgumentException">The id is empty: it would name the dictionary of every event.</exception>
