@@ -39,14 +39,7 @@ public static class FeatureHooks<T>
             throw new InvalidOperationException($"A feature hook is an interface; {typeof(T).FullName} is not.");
         }
 
-        return [.. HookTypes.Concrete.Where(typeof(T).IsAssignableFrom).Select(t => (T)Activator.CreateInstance(t)!)];
+        return [.. Registrations.Of<T>()];
     }
 }
 
-/// <summary>The classes a hook can be made of, read once over the tier assemblies.</summary>
-internal static class HookTypes
-{
-    public static readonly Type[] Concrete = [.. GameAssemblies.All.SelectMany(a => a.GetTypes())
-        .Where(t => t is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && t.GetConstructor(Type.EmptyTypes) is not null)
-        .OrderBy(t => t.FullName, StringComparer.Ordinal)];
-}

@@ -10,7 +10,7 @@ namespace Game.Core.UI.ResultPopups;
 /// </summary>
 public abstract class RewardPresenter
 {
-    private static readonly Lazy<IReadOnlyList<RewardPresenter>> Found = new(() => Registrations.Of<RewardPresenter>(GameAssemblies.All));
+    private static readonly Lazy<IReadOnlyList<RewardPresenter>> Found = new(() => Registrations.Of<RewardPresenter>());
 
     /// <summary>Every presenter of the game's assemblies, by full name.</summary>
     public static IReadOnlyList<RewardPresenter> All => Found.Value;
